@@ -1,0 +1,13 @@
+using System.CommandLine;
+
+namespace Corvane.Dev;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var bench = new Command("bench", "Measures the game and its server.");
+        var root = new RootCommand("Corvane's developer build.") { bench };
+        return root.Parse(args).Invoke();
+    }
+}
