@@ -1,0 +1,121 @@
+namespace Corvane.Server;
+
+/// <summary>The one server behind the game: rooms for online matches, and the hub's backend.</summary>
+public sealed class ServerHost : IAsyncDisposable, IDisposable
+{
+    public const string DEFAULT_URL = "http://127.0.0.1:47800";
+    public const string HEALTH_PATH = "/health";
+
+    private readonly WebApplication m_App;
+    private bool m_IsDataTemporary;
+    private bool m_IsStopped;
+
+    private ServerHost(WebApplication app)
+    {
+        m_App = app;
+        Address = app.Urls.First();
+        DataFolder = app.Services.GetRequiredService<ServerFolders>().Data;
+    }
+
+    /// <summary>The first address that the server listens on, without a closing slash.</summary>
+    public string Address { get; }
+
+    public string DataFolder { get; }
+
+    public IServiceProvider Services => m_App.Services;
+
+    /// <summary>Starts from a command line: <c>--urls</c>, <c>--data</c> and any other setting as <c>--Name value</c>.</summary>
+    /// <param name="replaceServices">Runs last, so that a test can put in its own clock or log.</param>
+    public static async Task<ServerHost> StartAsync(
+        string[] arguments,
+        Action<IServiceCollection>? replaceServices = null
+    )
+    {
+        var builder = CreateBuilder(arguments);
+        AddServices(builder);
+        replaceServices?.Invoke(builder.Services);
+
+        var app = builder.Build();
+        MapEndpoints(app);
+        await app.StartAsync();
+        return new ServerHost(app);
+    }
+
+    /// <summary>Starts on a free loopback port with a data folder that goes when the server does.</summary>
+    public static ServerHost StartTemporary(
+        Action<IServiceCollection>? replaceServices = null,
+        params string[] arguments
+    )
+    {
+        var data = Directory.CreateTempSubdirectory("corvane-server-").FullName;
+        string[] all =
+        [
+            "--urls",
+            "http://127.0.0.1:0",
+            "--data",
+            data,
+            "--Logging:LogLevel:Default",
+            "Error",
+            .. arguments,
+        ];
+
+        // On the pool, since the caller may be a device's main thread, which only resumes tasks when it is stepped.
+        var host = Task.Run(() => StartAsync(all, replaceServices)).GetAwaiter().GetResult();
+        host.m_IsDataTemporary = true;
+        return host;
+    }
+
+    public Task WaitForShutdownAsync() => m_App.WaitForShutdownAsync();
+
+    public void Dispose() => Task.Run(async () => await DisposeAsync()).GetAwaiter().GetResult();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (m_IsStopped)
+        {
+            return;
+        }
+
+        m_IsStopped = true;
+        await m_App.StopAsync();
+        await m_App.DisposeAsync();
+        if (m_IsDataTemporary)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+
+    private static WebApplicationBuilder CreateBuilder(string[] arguments)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder
+            .Configuration.AddInMemoryCollection(
+                new Dictionary<string, string?>
+                {
+                    ["urls"] = DEFAULT_URL,
+                    ["data"] = ServerFolders.DefaultData,
+                    // Below a warning the framework logs each request's address, and a mailed link is a secret.
+                    ["Logging:LogLevel:Microsoft"] = "Warning",
+                }
+            )
+            .AddEnvironmentVariables("CORVANE_")
+            .AddCommandLine(arguments);
+        builder.Logging.AddConfiguration(builder.Configuration.GetSection("Logging"));
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(builder.Configuration["urls"]!);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        return builder;
+    }
+
+    private static void AddServices(WebApplicationBuilder builder)
+    {
+        builder.Services.AddRouting();
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(ServerFolders.Create(builder.Configuration["data"]!));
+    }
+
+    private static void MapEndpoints(WebApplication app)
+    {
+        app.MapGet(HEALTH_PATH, () => "Corvane");
+    }
+}
