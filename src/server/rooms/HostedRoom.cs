@@ -1,0 +1,213 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Rooms;
+
+namespace Corvane.Server;
+
+/// <summary>One room. Each change is made and posted under one lock, which gives the room its single order.</summary>
+internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOptions limits, TimeProvider clock)
+{
+    private const int MAX_PROPERTIES = 16;
+    private const int MAX_PROPERTY_BYTES = 64 << 10;
+
+    private readonly Lock m_Lock = new();
+    private readonly List<Place> m_Places = [];
+    private readonly Dictionary<string, object?> m_Properties = [];
+
+    // Longest connected first: the line of succession.
+    private readonly List<Peer> m_Active = [];
+    private RoomSettings m_Settings = options.Settings;
+    private Peer? m_Master;
+    private long m_EmptySince;
+
+    public string Name => name;
+    public bool IsVisible => options.IsVisible;
+
+    /// <summary>Lets a newcomer in, or says why not.</summary>
+    public RoomNotice.JoinRefused? Admit(Peer peer)
+    {
+        lock (m_Lock)
+        {
+            if (!m_Settings.IsOpen || (m_Active.Count == 0 && m_Places.Count > 0))
+            {
+                return new RoomNotice.JoinRefused(JoinError.ROOM_CLOSED, "The room is closed");
+            }
+
+            if (m_Places.Count >= Math.Clamp(options.MaxMembers, 1, RoomProtocol.MAX_MEMBERS))
+            {
+                return new RoomNotice.JoinRefused(JoinError.ROOM_FULL, "The room is full");
+            }
+
+            m_Places.Add(new Place(peer.UserId, peer.Token, peer.NickName));
+            Seat(peer, m_Places[^1]);
+            return null;
+        }
+    }
+
+    public bool HoldsPlaceFor(RejoinTicket ticket)
+    {
+        lock (m_Lock)
+        {
+            return FindPlace(ticket.UserId) is { } place
+                && CryptographicOperations.FixedTimeEquals(
+                    MemoryMarshal.AsBytes(place.Token.AsSpan()),
+                    MemoryMarshal.AsBytes(ticket.Token.AsSpan())
+                );
+        }
+    }
+
+    /// <summary>Gives a member its place back, whether or not the room is open.</summary>
+    public void Readmit(Peer peer)
+    {
+        lock (m_Lock)
+        {
+            var place = FindPlace(peer.UserId)!;
+
+            // A client often knows that its connection is dead before the service does.
+            if (place.Peer is { } stale)
+            {
+                Unseat(stale, isPlaceHeld: true);
+                stale.CutOff();
+            }
+
+            Seat(peer, place);
+        }
+    }
+
+    public void Release(Peer peer, bool mayReturn)
+    {
+        lock (m_Lock)
+        {
+            Unseat(peer, mayReturn && m_Settings.PlayerTtlMs != 0);
+        }
+    }
+
+    /// <summary>Gives up the places held for too long. True when the room itself has had its time.</summary>
+    public bool Expire()
+    {
+        lock (m_Lock)
+        {
+            while (m_Places.Find(IsOverdue) is { } place)
+            {
+                m_Places.Remove(place);
+                AnnounceDeparture(place.UserId, isPlaceHeld: false);
+            }
+
+            var ttl = m_Settings.EmptyRoomTtlMs is >= 0 and < RoomProtocol.MAX_EMPTY_ROOM_TTL_MS
+                ? m_Settings.EmptyRoomTtlMs
+                : RoomProtocol.MAX_EMPTY_ROOM_TTL_MS;
+            return m_Active.Count == 0 && (m_Places.Count == 0 || HasPassed(m_EmptySince, ttl));
+        }
+    }
+
+    /// <summary>Carries out a member's command. One that the member has no right to is ignored.</summary>
+    public void Obey(Peer sender, RoomCommand command)
+    {
+        lock (m_Lock)
+        {
+            if (sender.Room != this)
+            {
+                return;
+            }
+
+            switch (command)
+            {
+                case RoomCommand.RaiseEvent raised when Payload.IsPlain(raised.Content):
+                    Broadcast(new RoomNotice.EventRaised(raised.Code, raised.Content, sender.UserId));
+                    break;
+                case RoomCommand.ClaimMaster when limits.AllowMasterClaims:
+                    m_Master = sender;
+                    Broadcast(new RoomNotice.MasterChanged(sender.UserId));
+                    break;
+                case RoomCommand.SetProperty write when sender == m_Master && CanStore(write):
+                    m_Properties[write.Key] = write.Value;
+                    Broadcast(new RoomNotice.PropertyChanged(write.Key, write.Value), except: sender);
+                    break;
+                case RoomCommand.ChangeSettings { Settings: { } settings } when sender == m_Master:
+                    m_Settings = settings;
+                    Broadcast(new RoomNotice.SettingsChanged(settings), except: sender);
+                    break;
+                case RoomCommand.Kick kick when sender == m_Master:
+                    FindPlace(kick.UserId)?.Peer?.Post(new RoomNotice.Kicked());
+                    break;
+            }
+        }
+    }
+
+    private void Seat(Peer peer, Place place)
+    {
+        place.Peer = peer;
+        peer.Room = this;
+        m_Active.Add(peer);
+        m_Master ??= peer;
+
+        RoomMember[] members = [.. m_Places.Select(each => each.ToMember())];
+        peer.Post(new RoomNotice.Joined(name, m_Settings, m_Master.UserId, members, new(m_Properties)));
+        Broadcast(new RoomNotice.MemberEntered(place.ToMember()), except: peer);
+    }
+
+    private void Unseat(Peer peer, bool isPlaceHeld)
+    {
+        var place = FindPlace(peer.UserId)!;
+        place.Peer = null;
+        place.EmptySince = m_EmptySince = clock.GetTimestamp();
+        peer.Room = null;
+        m_Active.Remove(peer);
+        if (!isPlaceHeld)
+        {
+            m_Places.Remove(place);
+        }
+
+        if (m_Master == peer)
+        {
+            m_Master = m_Active.FirstOrDefault();
+        }
+
+        AnnounceDeparture(peer.UserId, isPlaceHeld);
+    }
+
+    private void AnnounceDeparture(string userId, bool isPlaceHeld)
+    {
+        if (m_Master is not null)
+        {
+            Broadcast(new RoomNotice.MemberLeft(userId, isPlaceHeld, m_Master.UserId));
+        }
+    }
+
+    private void Broadcast(RoomNotice notice, Peer? except = null)
+    {
+        foreach (var peer in m_Active)
+        {
+            if (peer != except)
+            {
+                peer.Post(notice);
+            }
+        }
+    }
+
+    private bool CanStore(RoomCommand.SetProperty write) =>
+        Payload.IsName(write.Key)
+        && Payload.IsPlain(write.Value)
+        && Payload.SizeOf(write.Value) <= MAX_PROPERTY_BYTES
+        && (m_Properties.Count < MAX_PROPERTIES || m_Properties.ContainsKey(write.Key));
+
+    private Place? FindPlace(string userId) => m_Places.Find(place => place.UserId == userId);
+
+    private bool IsOverdue(Place place) =>
+        place.Peer is null
+        && m_Settings.PlayerTtlMs != RoomProtocol.FOREVER
+        && HasPassed(place.EmptySince, m_Settings.PlayerTtlMs);
+
+    private bool HasPassed(long since, int milliseconds) => clock.GetElapsedTime(since).TotalMilliseconds >= milliseconds;
+
+    /// <summary>A member's place, which outlives its connection for the room's time-to-live.</summary>
+    private sealed class Place(string userId, string token, string nickName)
+    {
+        public string UserId => userId;
+        public string Token => token;
+        public Peer? Peer { get; set; }
+        public long EmptySince { get; set; }
+
+        public RoomMember ToMember() => new(userId, nickName, IsInactive: Peer is null);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Threading.Channels;
+using Rooms;
+
+namespace Corvane.Server;
+
+/// <summary>
+/// One connection. Rooms post to its outbox and never wait for it, so a client that floods or stops reading
+/// loses its own connection and holds up nobody else.
+/// </summary>
+internal sealed class Peer(Hello hello, Action abort, RoomServiceOptions limits, TimeProvider clock)
+{
+    private const int MAX_BATCH_BYTES = 64 << 10;
+
+    private readonly Channel<RoomNotice> m_Outbox = Channel.CreateUnbounded<RoomNotice>(
+        new UnboundedChannelOptions { SingleReader = true }
+    );
+    private int m_BacklogBytes;
+    private double m_AllowanceBytes = limits.BurstBytes;
+    private long m_LastSendTime = clock.GetTimestamp();
+    private volatile bool m_IsCutOff;
+
+    public string GameVersion => hello.GameVersion;
+    public string NickName => hello.NickName;
+    public string UserId { get; set; } = RandomNumberGenerator.GetHexString(24, lowercase: true);
+    public string Token { get; set; } = RandomNumberGenerator.GetHexString(48, lowercase: true);
+    public HostedRoom? Room { get; set; }
+    public bool IsCutOff => m_IsCutOff;
+
+    public void Post(RoomNotice notice)
+    {
+        if (Interlocked.Add(ref m_BacklogBytes, Payload.Weigh(notice)) > limits.MaxBacklogBytes)
+        {
+            CutOff();
+        }
+
+        m_Outbox.Writer.TryWrite(notice);
+    }
+
+    /// <summary>Charges a batch to this client's allowance, which refills with time.</summary>
+    public bool CanAfford(RoomCommand?[] batch)
+    {
+        var now = clock.GetTimestamp();
+        var refill = clock.GetElapsedTime(m_LastSendTime, now).TotalSeconds * limits.BytesPerSecond;
+        m_LastSendTime = now;
+        m_AllowanceBytes = Math.Min(limits.BurstBytes, m_AllowanceBytes + refill) - batch.Sum(Payload.Weigh);
+        return m_AllowanceBytes >= 0;
+    }
+
+    public void CutOff()
+    {
+        m_IsCutOff = true;
+        if (m_Outbox.Writer.TryComplete())
+        {
+            abort();
+        }
+    }
+
+    /// <summary>The outbox in order, taking together whatever piled up during the last write.</summary>
+    public async IAsyncEnumerable<RoomNotice[]> ReadBatches([EnumeratorCancellation] CancellationToken cancel)
+    {
+        var batch = new List<RoomNotice>();
+        while (await m_Outbox.Reader.WaitToReadAsync(cancel))
+        {
+            var bytes = 0;
+            while (bytes < MAX_BATCH_BYTES && m_Outbox.Reader.TryRead(out var notice))
+            {
+                batch.Add(notice);
+                bytes += Payload.Weigh(notice);
+            }
+
+            Interlocked.Add(ref m_BacklogBytes, -bytes);
+            yield return [.. batch];
+            batch.Clear();
+        }
+    }
+}

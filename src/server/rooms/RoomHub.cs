@@ -1,0 +1,53 @@
+using Microsoft.AspNetCore.SignalR;
+using Rooms;
+
+namespace Corvane.Server;
+
+/// <summary>The room service's two methods. It relays what it is given and knows nothing of the game.</summary>
+public sealed class RoomHub(RoomDirectory directory) : Hub
+{
+    private Peer? Peer
+    {
+        get => Context.Features.Get<Peer>();
+        set => Context.Features.Set(value);
+    }
+
+    [HubMethodName(RoomProtocol.OPEN_METHOD)]
+    public IAsyncEnumerable<RoomNotice[]> Open(Hello? hello, CancellationToken cancel)
+    {
+        if (Peer is not null || hello is not { NickName.Length: <= Payload.MAX_NAME_LENGTH } || !Payload.IsName(hello.GameVersion))
+        {
+            Context.Abort();
+            return AsyncEnumerable.Empty<RoomNotice[]>();
+        }
+
+        Peer = directory.Connect(hello, Context.Abort);
+        return Peer.ReadBatches(cancel);
+    }
+
+    [HubMethodName(RoomProtocol.SEND_METHOD)]
+    public void Send(RoomCommand?[]? batch)
+    {
+        if (Peer is not { IsCutOff: false } peer || batch is null || !peer.CanAfford(batch))
+        {
+            Peer?.CutOff();
+            Context.Abort();
+            return;
+        }
+
+        foreach (var command in batch.OfType<RoomCommand>())
+        {
+            directory.Obey(peer, command);
+        }
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        if (Peer is { } peer)
+        {
+            directory.Disconnect(peer);
+        }
+
+        return Task.CompletedTask;
+    }
+}

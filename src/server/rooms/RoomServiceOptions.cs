@@ -1,0 +1,21 @@
+namespace Corvane.Server;
+
+/// <summary>The room service's settings, read from the configuration section "Rooms".</summary>
+public sealed class RoomServiceOptions
+{
+    public const string SECTION = "Rooms";
+
+    /// <summary>For development: any member may make itself master.</summary>
+    public bool AllowMasterClaims { get; set; }
+
+    /// <summary>The largest batch of commands. A match's four histories take a tenth of it.</summary>
+    public int MaxMessageBytes { get; set; } = 1 << 20;
+
+    /// <summary>How much a client may send at once, and then per second, before it is cut off.</summary>
+    public int BurstBytes { get; set; } = 4 << 20;
+
+    public int BytesPerSecond { get; set; } = 256 << 10;
+
+    /// <summary>How far a client may fall behind: more than its three room mates can send in a burst.</summary>
+    public int MaxBacklogBytes { get; set; } = 16 << 20;
+}
