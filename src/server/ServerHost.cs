@@ -112,10 +112,12 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         builder.Services.AddRouting();
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(ServerFolders.Create(builder.Configuration["data"]!));
+        builder.Services.AddRooms();
     }
 
     private static void MapEndpoints(WebApplication app)
     {
         app.MapGet(HEALTH_PATH, () => "Corvane");
+        app.MapRooms();
     }
 }

@@ -37,7 +37,8 @@ public sealed partial class RoomClient
     }
 
     /// <summary>Sends a text or a byte array to every active member, this one included.</summary>
-    public bool RaiseEvent(byte code, object content) => SendIf(Room is not null, new RoomCommand.RaiseEvent(code, content));
+    public bool RaiseEvent(byte code, object content) =>
+        SendIf(Room is not null, new RoomCommand.RaiseEvent(code, content));
 
     /// <summary>Master only. The writer's own listener hears of the change inside this call.</summary>
     public bool SetProperty(string key, object? value)

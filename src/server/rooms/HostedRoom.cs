@@ -87,6 +87,12 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
     {
         lock (m_Lock)
         {
+            // A socket that is stuck in a write takes long to report its end, and the room need not wait for that.
+            while (m_Active.Find(peer => peer.IsCutOff) is { } stuck)
+            {
+                Unseat(stuck, isPlaceHeld: m_Settings.PlayerTtlMs != 0);
+            }
+
             while (m_Places.Find(IsOverdue) is { } place)
             {
                 m_Places.Remove(place);
@@ -198,7 +204,8 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
         && m_Settings.PlayerTtlMs != RoomProtocol.FOREVER
         && HasPassed(place.EmptySince, m_Settings.PlayerTtlMs);
 
-    private bool HasPassed(long since, int milliseconds) => clock.GetElapsedTime(since).TotalMilliseconds >= milliseconds;
+    private bool HasPassed(long since, int milliseconds) =>
+        clock.GetElapsedTime(since).TotalMilliseconds >= milliseconds;
 
     /// <summary>A member's place, which outlives its connection for the room's time-to-live.</summary>
     private sealed class Place(string userId, string token, string nickName)

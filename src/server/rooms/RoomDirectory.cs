@@ -104,7 +104,9 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProv
     }
 
     private void Welcome(Peer peer) =>
-        peer.Post(new RoomNotice.Welcome(peer.UserId, peer.Token, unchecked((int)clock.GetUtcNow().ToUnixTimeMilliseconds())));
+        peer.Post(
+            new RoomNotice.Welcome(peer.UserId, peer.Token, unchecked((int)clock.GetUtcNow().ToUnixTimeMilliseconds()))
+        );
 
     private RoomNotice.JoinRefused? Join(Peer peer, RoomCommand.Join join)
     {

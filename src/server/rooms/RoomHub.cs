@@ -15,7 +15,11 @@ public sealed class RoomHub(RoomDirectory directory) : Hub
     [HubMethodName(RoomProtocol.OPEN_METHOD)]
     public IAsyncEnumerable<RoomNotice[]> Open(Hello? hello, CancellationToken cancel)
     {
-        if (Peer is not null || hello is not { NickName.Length: <= Payload.MAX_NAME_LENGTH } || !Payload.IsName(hello.GameVersion))
+        if (
+            Peer is not null
+            || hello is not { NickName.Length: <= Payload.MAX_NAME_LENGTH }
+            || !Payload.IsName(hello.GameVersion)
+        )
         {
             Context.Abort();
             return AsyncEnumerable.Empty<RoomNotice[]>();

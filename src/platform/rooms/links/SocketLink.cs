@@ -111,8 +111,10 @@ public sealed class SocketLink : IRoomLink
         {
             _ when m_IsWelcome => DisconnectCause.ConnectionLost,
             OperationCanceledException => DisconnectCause.ConnectTimedOut,
-            SocketException { SocketErrorCode: SocketError.HostNotFound or SocketError.TryAgain or SocketError.NoData } =>
-                DisconnectCause.NameLookupFailed,
+            SocketException
+            {
+                SocketErrorCode: SocketError.HostNotFound or SocketError.TryAgain or SocketError.NoData
+            } => DisconnectCause.NameLookupFailed,
             _ => DisconnectCause.ConnectFailed,
         };
 }

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Microsoft.Extensions.DependencyInjection;
+using Rooms;
+
+namespace Corvane.Server.Tests;
+
+/// <summary>A real server on loopback, with a clock that a test can put forward, and the clients that talk to it.</summary>
+internal sealed class RoomTestBed : TimeProvider, IDisposable
+{
+    public const string VERSION = "1.0";
+    public static readonly RoomOptions PRIVATE = new(new RoomSettings(), IsVisible: false, MaxMembers: 4);
+
+    private readonly ServerHost m_Server;
+    private readonly List<Visitor> m_Visitors = [];
+    private TimeSpan m_Skipped;
+
+    public RoomTestBed(params string[] arguments) =>
+        m_Server = ServerHost.StartTemporary(services => services.AddSingleton<TimeProvider>(this), arguments);
+
+    public Uri Address => new(m_Server.Address);
+    public int RoomCount => m_Server.Services.GetRequiredService<RoomDirectory>().RoomCount;
+
+    public override long GetTimestamp() => base.GetTimestamp() + (long)(m_Skipped.TotalSeconds * TimestampFrequency);
+
+    public void Skip(TimeSpan time) => m_Skipped += time;
+
+    public Visitor Connect(string name, string version = VERSION)
+    {
+        var visitor = new Visitor(Address, name);
+        m_Visitors.Add(visitor);
+        visitor.Client.Connect(version);
+        Until(() => visitor.Client.IsReady);
+        return visitor;
+    }
+
+    public Visitor Enter(string name, JoinMode mode = JoinMode.JoinOrCreate, string version = VERSION)
+    {
+        var visitor = Connect(name, version);
+        visitor.Client.Join(mode, "1234", PRIVATE with { IsVisible = mode == JoinMode.Matchmake });
+        Until(() => visitor.Client.State != ClientState.Joining);
+        return visitor;
+    }
+
+    /// <summary>A locked room whose places are held for a minute, as in a match, with nothing heard yet.</summary>
+    public Visitor[] StartMatch(params string[] names)
+    {
+        Visitor[] members = [.. names.Select(name => Enter(name))];
+        members[0].Client.ChangeSettings(_ => new RoomSettings(IsOpen: false, 60_000, 60_000));
+        Settle(members[0]);
+        Array.ForEach(members, member => member.Heard.Clear());
+        return members;
+    }
+
+    /// <summary>Returns once every member has heard all that happened in the room before this call.</summary>
+    public void Settle(Visitor sender)
+    {
+        var mark = Guid.NewGuid().ToString();
+        sender.Client.RaiseEvent(Visitor.MARK_CODE, mark);
+        Until(() =>
+            m_Visitors.All(each => each.Client.Room?.Name != sender.Client.Room!.Name || each.LastMark == mark)
+        );
+    }
+
+    public void Drop(Visitor visitor)
+    {
+        visitor.Client.Disconnect();
+        Until(() => visitor.Client.State == ClientState.Disconnected);
+    }
+
+    public void Rejoin(Visitor visitor)
+    {
+        Assert.True(visitor.Client.ReconnectAndRejoin());
+        Until(() => visitor.Client.IsReady);
+    }
+
+    public void Until(Func<bool> isDone)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!isDone())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "The wait timed out");
+            m_Visitors.ForEach(visitor => visitor.Client.Dispatch());
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        m_Visitors.ForEach(visitor => visitor.Client.Dispose());
+        m_Server.Dispose();
+    }
+}
+
+/// <summary>A client that writes down what it hears.</summary>
+internal sealed class Visitor : IRoomListener
+{
+    public const byte MARK_CODE = 199;
+
+    public Visitor(Uri server, string name) =>
+        Client = new RoomClient(server, this, () => Environment.TickCount64) { NickName = name, ObeysKicks = true };
+
+    public RoomClient Client { get; }
+    public List<string> Heard { get; } = [];
+    public string? LastMark { get; private set; }
+
+    public void OnConnected() => Heard.Add("connected");
+
+    public void OnDisconnected(DisconnectCause cause) => Heard.Add($"disconnected {cause}");
+
+    public void OnJoinedRoom(Room room) => Heard.Add("joined");
+
+    public void OnJoinFailed(short code, string message) => Heard.Add($"refused {code}");
+
+    public void OnLeftRoom() => Heard.Add("left");
+
+    public void OnMemberEntered(RoomMember member) => Heard.Add($"{member.NickName} entered");
+
+    public void OnMemberLeft(RoomMember member) => Heard.Add($"{member.NickName} left");
+
+    public void OnMasterSwitched(RoomMember master) => Heard.Add($"{master.NickName} is master");
+
+    public void OnPropertyChanged(string key, object? value) => Heard.Add($"{key}={value}");
+
+    public void OnEvent(byte code, object? content, string senderId)
+    {
+        if (code == MARK_CODE)
+        {
+            LastMark = (string?)content;
+        }
+        else
+        {
+            Heard.Add($"{Client.Room!.FindMember(senderId)!.NickName}: {content}");
+        }
+    }
+}
