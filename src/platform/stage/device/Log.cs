@@ -1,0 +1,56 @@
+namespace Stage;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+public readonly record struct LogEntry(LogKind Kind, string Message, Exception? Exception = null);
+
+/// <summary>The current device's log. It goes to whoever listens: the executable prints it.</summary>
+public static class Log
+{
+    public static event Action<LogEntry>? Written
+    {
+        add => PerDevice.Get<State>().Listeners += value;
+        remove => PerDevice.Get<State>().Listeners -= value;
+    }
+
+    /// <summary>Switched off, the log still reports exceptions and <see cref="Alert"/>s.</summary>
+    public static bool IsEnabled
+    {
+        get => PerDevice.Get<State>().IsEnabled;
+        set => PerDevice.Get<State>().IsEnabled = value;
+    }
+
+    public static void Info(string message) => WriteIfEnabled(LogKind.Info, message);
+
+    public static void Warning(string message) => WriteIfEnabled(LogKind.Warning, message);
+
+    public static void Error(string message) => WriteIfEnabled(LogKind.Error, message);
+
+    /// <summary>An error that the player has to hear of even with the log off, such as a file that was not saved.</summary>
+    public static void Alert(string message) => Write(new LogEntry(LogKind.Error, message));
+
+    public static void Exception(Exception exception) =>
+        Write(new LogEntry(LogKind.Exception, exception.ToString(), exception));
+
+    private static void WriteIfEnabled(LogKind kind, string message)
+    {
+        if (IsEnabled)
+        {
+            Write(new LogEntry(kind, message));
+        }
+    }
+
+    private static void Write(LogEntry entry) => PerDevice.Get<State>().Listeners?.Invoke(entry);
+
+    private sealed class State
+    {
+        public bool IsEnabled { get; set; } = true;
+        public Action<LogEntry>? Listeners { get; set; }
+    }
+}

@@ -1,0 +1,132 @@
+namespace Stage;
+
+/// <summary>A device's scenes. Loads and unloads take effect between frames, in the order they were asked for.</summary>
+public sealed class SceneManager
+{
+    private readonly Device m_Device;
+    private readonly Dictionary<string, SceneRecipe> m_Recipes = [];
+    private readonly List<Scene> m_Open = [];
+    private readonly Queue<SceneOperation> m_Operations = new();
+    private readonly Queue<Element> m_Destroyed = new();
+
+    internal SceneManager(Device device)
+    {
+        m_Device = device;
+        Persistent = new Scene(device, "Persistent") { SharesContext = true };
+        m_Open.Add(Persistent);
+    }
+
+    /// <summary>Raised when a scene has been activated.</summary>
+    public event Action<Scene>? Opened;
+
+    /// <summary>The scene that outlives every load; its context is the project-wide one.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>The open scenes from the bottom up, the persistent one first.</summary>
+    public IReadOnlyList<Scene> Open => m_Open;
+
+    /// <summary>Changes whenever an element is added, removed, reordered, shown or hidden.</summary>
+    public int Version { get; internal set; }
+
+    public void Register(SceneRecipe recipe) => m_Recipes[recipe.Path] = recipe;
+
+    /// <summary>Adds a last step to a registered scene.</summary>
+    public void Extend(string path, Action<Scene> step) =>
+        Register(RecipeOf(path) with { Steps = [.. RecipeOf(path).Steps, step] });
+
+    public bool IsOpen(string path) => m_Open.Exists(scene => scene.Path == path);
+
+    public SceneOperation Load(string path, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        var recipe = RecipeOf(path);
+        var scene = new Scene(m_Device, path) { SharesContext = recipe.SharesContext };
+        return Enqueue([.. recipe.Steps.Select(step => (Action)(() => step(scene)))], () => Activate(scene, mode));
+    }
+
+    public SceneOperation Unload(string path) => Enqueue([], () => Close(scene => scene.Path == path));
+
+    /// <summary>Builds and opens a scene within the call, for tests and the gallery.</summary>
+    public Scene OpenNow(Action<Scene> build, SceneLoadMode mode = SceneLoadMode.Additive)
+    {
+        using var scope = m_Device.Enter();
+        var scene = new Scene(m_Device, "Scene") { SharesContext = true };
+        build(scene);
+        Activate(scene, mode);
+        return scene;
+    }
+
+    /// <summary>The first component of a type in any open scene, or null.</summary>
+    public T? Find<T>()
+        where T : class => m_Open.Select(scene => scene.Root.FindBelow<T>()).FirstOrDefault(found => found != null);
+
+    public IEnumerable<T> FindAll<T>()
+        where T : class => m_Open.SelectMany(scene => scene.Root.FindAllBelow<T>());
+
+    /// <summary>A service as the topmost open scene that has it would be given it.</summary>
+    public T Resolve<T>(string? id = null)
+        where T : class => (m_Open.FindLast(scene => scene.Context.Has<T>(id)) ?? Persistent).Context.Resolve<T>(id);
+
+    internal void AdvanceOperations()
+    {
+        if (m_Operations.TryPeek(out var operation))
+        {
+            operation.Advance();
+            if (operation.IsOver)
+            {
+                m_Operations.Dequeue();
+            }
+        }
+    }
+
+    internal void Tick()
+    {
+        for (var i = 0; i < m_Open.Count; i++)
+        {
+            m_Open[i].Context.Tick();
+        }
+    }
+
+    internal void DestroyAtEndOfFrame(Element element) => m_Destroyed.Enqueue(element);
+
+    internal void RemoveDestroyed()
+    {
+        while (m_Destroyed.TryDequeue(out var element))
+        {
+            element.DestroyNow();
+        }
+    }
+
+    internal void CloseAll() => Close(_ => true);
+
+    private SceneRecipe RecipeOf(string path) =>
+        m_Recipes.GetValueOrDefault(path) ?? throw new ArgumentException($"There is no scene at {path}.");
+
+    private SceneOperation Enqueue(IReadOnlyList<Action> steps, Action finish)
+    {
+        var operation = new SceneOperation(steps, finish);
+        m_Operations.Enqueue(operation);
+        return operation;
+    }
+
+    private void Activate(Scene scene, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+        {
+            Close(open => open != Persistent);
+        }
+
+        scene.Context.Parent = m_Open.FindLast(open => open.SharesContext)!.Context;
+        m_Open.Add(scene);
+        scene.Open();
+        Opened?.Invoke(scene);
+    }
+
+    private void Close(Predicate<Scene> isLeaving)
+    {
+        while (m_Open.FindLast(isLeaving) is { } scene)
+        {
+            scene.Close();
+            m_Open.Remove(scene);
+        }
+    }
+}
