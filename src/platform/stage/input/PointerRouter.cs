@@ -87,7 +87,7 @@ public sealed class PointerRouter : IFrameSystem
         {
             for (var i = 0; i < element.Components.Count; i++)
             {
-                if (element.Components[i] is THandler and { IsRunning: true })
+                if (element.Components[i] is { IsRunning: true } and THandler)
                 {
                     return element;
                 }
@@ -169,7 +169,7 @@ public sealed class PointerRouter : IFrameSystem
     {
         for (var i = 0; i < element?.Components.Count; i++)
         {
-            if (element.Components[i] is THandler handler and { IsRunning: true })
+            if (element.Components[i] is { IsRunning: true } and THandler handler)
             {
                 Guard.Run((send, handler, m_Pointer), static call => call.send(call.handler, call.m_Pointer));
             }
