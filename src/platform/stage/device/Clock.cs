@@ -14,6 +14,7 @@ public sealed class Clock
     public float RealDelta { get; private set; }
     public double Now { get; private set; }
     public double RealNow { get; private set; }
+    public float FixedStepProgress => (float)(m_UnsteppedSeconds / Time.FIXED_STEP);
 
     internal void Advance(float seconds)
     {

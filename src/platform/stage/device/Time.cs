@@ -11,6 +11,9 @@ public static class Time
     public static float RealNow => (float)Device.Current.Clock.RealNow;
     public static int Frame => Device.Current.Clock.Frame;
 
+    /// <summary>How far this frame lies between the last fixed step and the next, from 0 to 1.</summary>
+    public static float FixedStepProgress => Device.Current.Clock.FixedStepProgress;
+
     /// <summary>How fast game time runs: 0 pauses it.</summary>
     public static float Scale
     {
