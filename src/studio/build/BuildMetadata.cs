@@ -3,6 +3,8 @@ using System.Text;
 /// <summary>Describes this build. A release pipeline stamps the change, machine, time and branch.</summary>
 public static class BuildMetadata
 {
+    public const string PRODUCT_NAME = "Corvane";
+    public const string APPLICATION_IDENTIFIER = "com.Velmora.Corvane";
     public const string PERFORCE_CHANGELIST = "1";
     public const string BUILD_MACHINE = "local";
     public const string BUILD_TIMESTAMP = "2026-12-26_00-00-00";
