@@ -13,13 +13,18 @@ public abstract class Achievements
 
     private static List<Achievements> Handlers => PerDevice.Get<Installed>().Handlers;
 
-    public static void Init(List<Achievement> achievements, List<AchievementStat> achievementStats, List<Achievements> achievementHandlers)
+    public static void Init(
+        List<Achievement> achievements,
+        List<AchievementStat> achievementStats,
+        List<Achievements> achievementHandlers
+    )
     {
         PerDevice.Get<Installed>().Handlers = achievementHandlers;
         Handlers.ForEach(handler => handler._Init(achievements, achievementStats));
     }
 
-    public static void GainAchievement(string achievementId) => Handlers.ForEach(handler => handler._GainAchievement(achievementId));
+    public static void GainAchievement(string achievementId) =>
+        Handlers.ForEach(handler => handler._GainAchievement(achievementId));
 
     public static void ResetAchievementStatProgress(string achievementStatId) =>
         Handlers.ForEach(handler => handler._ResetAchievementStatProgress(achievementStatId));
@@ -27,7 +32,8 @@ public abstract class Achievements
     public static void IncrementAchievementStatProgress(string achievementStatId, int increment) =>
         Handlers.ForEach(handler => handler._IncrementAchievementStatProgress(achievementStatId, increment));
 
-    public static int GetAchievementMaxValue(string achievementId) => Handlers.FirstOrDefault()?._GetAchievement(achievementId)?.MaxValue ?? 0;
+    public static int GetAchievementMaxValue(string achievementId) =>
+        Handlers.FirstOrDefault()?._GetAchievement(achievementId)?.MaxValue ?? 0;
 
     protected virtual void _Init(List<Achievement> achievements, List<AchievementStat> achievementStats)
     {
@@ -46,7 +52,8 @@ public abstract class Achievements
         achievement.Achieved = true;
     }
 
-    protected virtual void _ResetAchievementStatProgress(string achievementStatId) => _GetAchievementStat(achievementStatId)?.Progress = 0;
+    protected virtual void _ResetAchievementStatProgress(string achievementStatId) =>
+        _GetAchievementStat(achievementStatId)?.Progress = 0;
 
     protected virtual void _IncrementAchievementStatProgress(string achievementStatId, int increment)
     {
@@ -76,9 +83,11 @@ public abstract class Achievements
     /// <summary>Tells the platform's service that a milestone has been passed.</summary>
     protected abstract void _NotifyAchievementStatProgress(string achievement, int progress, int maxProgress);
 
-    protected Achievement? _GetAchievement(string achievementId) => m_Achievements.Find(achievement => achievement.Id == achievementId);
+    protected Achievement? _GetAchievement(string achievementId) =>
+        m_Achievements.Find(achievement => achievement.Id == achievementId);
 
-    protected AchievementStat? _GetAchievementStat(string achievementStatId) => m_AchievementStats.Find(stat => stat.Id == achievementStatId);
+    protected AchievementStat? _GetAchievementStat(string achievementStatId) =>
+        m_AchievementStats.Find(stat => stat.Id == achievementStatId);
 
     private sealed class Installed
     {

@@ -11,9 +11,12 @@ public class AnalyticsEvent(string name)
 
     /// <summary>The parameters as the service receives them: every value as text.</summary>
     public IEnumerable<KeyValuePair<string, string>> TextParameters =>
-        Parameters.Select(pair => KeyValuePair.Create(pair.Key, Convert.ToString(pair.Value, CultureInfo.InvariantCulture) ?? ""));
+        Parameters.Select(pair =>
+            KeyValuePair.Create(pair.Key, Convert.ToString(pair.Value, CultureInfo.InvariantCulture) ?? "")
+        );
 
-    public override string ToString() => $"'{Name}', parameters: '{string.Join(", ", TextParameters.Select(pair => $"{pair.Key}: {pair.Value}"))}'";
+    public override string ToString() =>
+        $"'{Name}', parameters: '{string.Join(", ", TextParameters.Select(pair => $"{pair.Key}: {pair.Value}"))}'";
 
     public virtual AnalyticsEvent AddParameter(string name, object? value)
     {

@@ -35,14 +35,24 @@ public sealed class AnalyticsService
     {
         // The check is asked for while the application is still being put together; answer once it runs.
         await Task.Yield();
-        return TryWrite(() => Directory.CreateDirectory(Folder)) ? DependencyStatus.Available : DependencyStatus.UnavailablePermission;
+        return TryWrite(() => Directory.CreateDirectory(Folder))
+            ? DependencyStatus.Available
+            : DependencyStatus.UnavailablePermission;
     }
 
     public void Send(string name, IEnumerable<KeyValuePair<string, string>> parameters)
     {
         if (IsCollectionEnabled)
         {
-            var line = JsonConvert.SerializeObject(new { time = DateTime.UtcNow, name, parameters = parameters.ToDictionary(), keys = CustomKeys });
+            var line = JsonConvert.SerializeObject(
+                new
+                {
+                    time = DateTime.UtcNow,
+                    name,
+                    parameters = parameters.ToDictionary(),
+                    keys = CustomKeys,
+                }
+            );
             TryWrite(() => Append(line));
         }
     }

@@ -22,7 +22,10 @@ public static class MobileAnalyticsEventHandlers
         Log.Info($"Sending screen change {change.SceneName}/{change.ScreenName}");
         AnalyticsService.Current.Send(
             "screen_view",
-            [new(AnalyticsService.SCREEN_CLASS_PARAMETER, change.SceneName), new(AnalyticsService.SCREEN_NAME_PARAMETER, change.ScreenName)]
+            [
+                new(AnalyticsService.SCREEN_CLASS_PARAMETER, change.SceneName),
+                new(AnalyticsService.SCREEN_NAME_PARAMETER, change.ScreenName),
+            ]
         );
     }
 }

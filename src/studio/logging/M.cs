@@ -22,7 +22,8 @@ public static class M
     /// <summary>Loads the stored switches. Call it on the main thread, before any logging.</summary>
     public static void Init(string buildMachineName) => Channels.Load(buildMachineName);
 
-    public static void Log(string channel, string message) => Write(Stage.Log.Info, channel, message, canBeSuppressed: true);
+    public static void Log(string channel, string message) =>
+        Write(Stage.Log.Info, channel, message, canBeSuppressed: true);
 
     public static void LogWarning(string channel, string message) =>
         Write(Stage.Log.Warning, channel, message, DisabledChannelsSuppressWarnings);
@@ -30,7 +31,8 @@ public static class M
     public static void LogError(string channel, string message) =>
         Write(Stage.Log.Error, channel, message, DisabledChannelsSuppressErrors);
 
-    public static void LogF(string channel, string format, params object?[] args) => Log(channel, string.Format(format, args));
+    public static void LogF(string channel, string format, params object?[] args) =>
+        Log(channel, string.Format(format, args));
 
     public static void LogWarningF(string channel, string format, params object?[] args) =>
         LogWarning(channel, string.Format(format, args));
@@ -60,7 +62,8 @@ public static class M
         }
     }
 
-    private static string BuildMessage(string message, string channel) => channel == "" ? message : $"[{channel}] {message}";
+    private static string BuildMessage(string message, string channel) =>
+        channel == "" ? message : $"[{channel}] {message}";
 
     private static IEnumerable<string> ParentsOf(string channel)
     {

@@ -52,7 +52,9 @@ public static class StringArrayPreference
         }
 
         var body = text[(bar + 1)..];
-        return lengths.Sum(length => length) <= body.Length ? Cut(body, lengths) : Refuse($"Corrupt preference file for {key}");
+        return lengths.Sum(length => length) <= body.Length
+            ? Cut(body, lengths)
+            : Refuse($"Corrupt preference file for {key}");
     }
 
     private static string[] Cut(string body, byte[] lengths)

@@ -35,9 +35,11 @@ public static class MobileNotificationUtils
 
     public static void OpenNotificationSettings() => Bridge.OpenNotificationSettings();
 
-    public static Task RequestPermissionAsync(Func<Task> pushPermissionRequest) => Bridge.RequestPermissionAsync(pushPermissionRequest);
+    public static Task RequestPermissionAsync(Func<Task> pushPermissionRequest) =>
+        Bridge.RequestPermissionAsync(pushPermissionRequest);
 
-    public static bool TryGetNotificationIntentExtras([NotNullWhen(true)] out JObject? extras) => Bridge.TryGetNotificationIntentExtras(out extras);
+    public static bool TryGetNotificationIntentExtras([NotNullWhen(true)] out JObject? extras) =>
+        Bridge.TryGetNotificationIntentExtras(out extras);
 
     private sealed class Installed
     {

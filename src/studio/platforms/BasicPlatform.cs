@@ -14,7 +14,8 @@ public abstract class BasicPlatform : Platform
 
     public override List<string>? GetFriendIds() => [];
 
-    public override string ProfanityFilter(string input, EFilterTextContext context, string sourcePlayerId = "") => input;
+    public override string ProfanityFilter(string input, EFilterTextContext context, string sourcePlayerId = "") =>
+        input;
 
     public override void InviteFriend(string id, string extra) { }
 

@@ -22,7 +22,9 @@ public abstract class EditorPlatform : BasicPlatform
         base._Init();
         for (var i = 0; i < FRIEND_COUNT; i++)
         {
-            m_TestFriends.Add(new PlatformFriend($"editor_friend_{i}", $"Editor Friend {i + 1}", null, i < ONLINE_FRIEND_COUNT, ""));
+            m_TestFriends.Add(
+                new PlatformFriend($"editor_friend_{i}", $"Editor Friend {i + 1}", null, i < ONLINE_FRIEND_COUNT, "")
+            );
         }
     }
 }

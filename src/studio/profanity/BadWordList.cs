@@ -40,13 +40,16 @@ public sealed partial class BadWordList
     public bool IsFoundIn(string text) => WordsOf(text).SelectMany(Readings).Any(IsBad);
 
     private bool IsBad(string word) =>
-        m_WholeWords.Contains(word) || m_Anywhere.Exists(m_Innocent.Aggregate(word, (rest, innocent) => rest.Replace(innocent, " ")).Contains);
+        m_WholeWords.Contains(word)
+        || m_Anywhere.Exists(m_Innocent.Aggregate(word, (rest, innocent) => rest.Replace(innocent, " ")).Contains);
 
     private static IEnumerable<string> WordsOf(string text)
     {
         var plain = Accents().Replace(WithoutBrokenCharacters(text).Normalize(NormalizationForm.FormKD), "");
         Regex[] ways = [Word(), CapitalisedPart(), DisguisedWord(), SpacedOutWord()];
-        return ways.SelectMany(way => way.Matches(plain)).Select(match => match.Value).Where(word => word.Any(char.IsLetter));
+        return ways.SelectMany(way => way.Matches(plain))
+            .Select(match => match.Value)
+            .Where(word => word.Any(char.IsLetter));
     }
 
     private static IEnumerable<string> Readings(string word)
@@ -55,10 +58,12 @@ public sealed partial class BadWordList
         return [letters, Stretch().Replace(letters, "$1"), Stretch().Replace(letters, "$1$1")];
     }
 
-    private static char Undisguised(char character) => LOOK_ALIKES.IndexOf(character) is >= 0 and var index ? LOOKED_LIKE[index] : character;
+    private static char Undisguised(char character) =>
+        LOOK_ALIKES.IndexOf(character) is >= 0 and var index ? LOOKED_LIKE[index] : character;
 
     // Normalising refuses half a surrogate pair, which a name cut off at its length limit can end in.
-    private static string WithoutBrokenCharacters(string text) => string.Concat(text.Where(character => character < '\ud800' || character is > '\udfff' and < '\ufffe'));
+    private static string WithoutBrokenCharacters(string text) =>
+        string.Concat(text.Where(character => character < '\ud800' || character is > '\udfff' and < '\ufffe'));
 
     [GeneratedRegex(@"\p{Mn}")]
     private static partial Regex Accents();

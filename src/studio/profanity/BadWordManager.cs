@@ -14,5 +14,8 @@ public sealed class BadWordManager
 
     /// <summary>Whether the text holds a word of the named sources, or of any source when none is named.</summary>
     public bool Contains(string text, params string[] sourceNames) =>
-        IsEnabled && s_Sources.Any(source => (sourceNames is [] || sourceNames.Contains(source.Key)) && source.Value.IsFoundIn(text));
+        IsEnabled
+        && s_Sources.Any(source =>
+            (sourceNames is [] || sourceNames.Contains(source.Key)) && source.Value.IsFoundIn(text)
+        );
 }

@@ -9,7 +9,8 @@ namespace Vosk.Storage;
 public abstract class PersistentStorage
 {
     private static PersistentStorage Handler =>
-        PerDevice.Get<Installed>().Handler ?? throw new InvalidOperationException("The platform has not installed a storage handler yet.");
+        PerDevice.Get<Installed>().Handler
+        ?? throw new InvalidOperationException("The platform has not installed a storage handler yet.");
 
     public static void Init(PersistentStorage persistentStorageHandler)
     {

@@ -17,7 +17,8 @@ public sealed class RoutineExecutor : Singleton<RoutineExecutor>
         return handle;
     }
 
-    public void StopRoutine(IEnumerator routine) => StopRoutine(m_Handles.TryGetValue(routine, out var handle) ? handle : null);
+    public void StopRoutine(IEnumerator routine) =>
+        StopRoutine(m_Handles.TryGetValue(routine, out var handle) ? handle : null);
 
     public void StopRoutine(Routine? handle) => handle?.Stop();
 
@@ -25,7 +26,8 @@ public sealed class RoutineExecutor : Singleton<RoutineExecutor>
     public void GlobalStopAllRoutines() => StopAllRoutines();
 
     /// <summary>Starts a routine whose own exceptions go to <paramref name="onError"/>; those of nested routines do not.</summary>
-    public Routine StartThrowingRoutine(IEnumerator routine, Action<Exception> onError) => StartRoutine(RunThrowingIterator(routine, onError));
+    public Routine StartThrowingRoutine(IEnumerator routine, Action<Exception> onError) =>
+        StartRoutine(RunThrowingIterator(routine, onError));
 
     private static IEnumerator RunThrowingIterator(IEnumerator routine, Action<Exception> onError)
     {

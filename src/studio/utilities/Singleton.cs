@@ -13,7 +13,9 @@ public abstract class Singleton<T> : Component
             var slot = PerDevice.Get<Slot>();
             if (slot.ApplicationIsQuitting)
             {
-                Log.Warning($"[Singleton] Instance '{typeof(T).FullName}' already destroyed on application quit. Won't create again - returning null.");
+                Log.Warning(
+                    $"[Singleton] Instance '{typeof(T).FullName}' already destroyed on application quit. Won't create again - returning null."
+                );
             }
 
             lock (slot)
@@ -30,7 +32,9 @@ public abstract class Singleton<T> : Component
         var found = Device.Current.Scenes.FindAll<T>().Where(each => each.Element.IsActiveInScene).ToList();
         if (found.Count > 1)
         {
-            Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
+            Log.Error(
+                "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it."
+            );
         }
 
         return found.FirstOrDefault();
@@ -40,7 +44,9 @@ public abstract class Singleton<T> : Component
     {
         var instance = new T();
         var element = Device.Current.Scenes.Persistent.Add(new Element($"(singleton) {typeof(T).FullName}", instance));
-        Log.Info($"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '{element}' was created with DontDestroyOnLoad.");
+        Log.Info(
+            $"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '{element}' was created with DontDestroyOnLoad."
+        );
         return instance;
     }
 

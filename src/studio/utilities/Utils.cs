@@ -24,7 +24,8 @@ public static class Utils
 
     public static int ToInt(this Enum value) => (int)(object)value;
 
-    public static bool Contains(string? source, string toCheck, StringComparison comparison) => source?.Contains(toCheck, comparison) ?? false;
+    public static bool Contains(string? source, string toCheck, StringComparison comparison) =>
+        source?.Contains(toCheck, comparison) ?? false;
 
     public static Colour GetClearWhite(this Colour _) => Colour.White.WithAlpha(0);
 

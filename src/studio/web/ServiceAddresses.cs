@@ -29,7 +29,7 @@ public static class ServiceAddresses
     public static string Terms => Setting("/legal/terms");
     public static string Privacy => Setting("/legal/privacy");
     public static string Support => Setting("/support");
-    public static string StorePage => Setting("/store/Corvane");
+    public static string StorePage => Setting("https://store.example.com/corvane");
 
     private static Dictionary<string, string> Replaced => PerDevice.Get<Replacements>().ByName;
 
@@ -54,7 +54,11 @@ public static class ServiceAddresses
 
         try
         {
-            foreach (var (name, address) in JsonConvert.DeserializeObject<Dictionary<string, string?>>(File.ReadAllText(path)) ?? [])
+            foreach (
+                var (name, address) in JsonConvert.DeserializeObject<Dictionary<string, string?>>(
+                    File.ReadAllText(path)
+                ) ?? []
+            )
             {
                 if (!string.IsNullOrEmpty(address))
                 {

@@ -11,17 +11,21 @@ public static class Web
     private const float PING_POLL_SECONDS = 0.1f;
 
     /// <summary>Reports whether our server answers. The target and time-out belong to the ping, which this does not use.</summary>
-    public static void CheckConnection(Action<bool> callback, string pingTarget, float timeout) => Start(GoogleWebRequest(callback));
+    public static void CheckConnection(Action<bool> callback, string pingTarget, float timeout) =>
+        Start(GoogleWebRequest(callback));
 
     public static void GetTexture(string url, Action<EncodedTexture> callback, Action<string>? errCallback = null) =>
         Start(EngineWebRequestTextureEnumerator(url, callback, errCallback));
 
-    public static void LoadTexture(string url, Action<EncodedTexture> callback) => Start(LoadTextureEnumerator(url, callback, null));
+    public static void LoadTexture(string url, Action<EncodedTexture> callback) =>
+        Start(LoadTextureEnumerator(url, callback, null));
 
-    public static void UploadTexture(string url, EncodedTexture tex, Action? callback = null) => Start(UploadTextureEnumerator(url, tex, callback));
+    public static void UploadTexture(string url, EncodedTexture tex, Action? callback = null) =>
+        Start(UploadTextureEnumerator(url, tex, callback));
 
     /// <summary>Sends nothing: no service of ours takes a form.</summary>
-    public static void SendPostRequest(string url, Dictionary<string, string> postData) => Start(EngineWebRequestPostEnumerator(url, postData));
+    public static void SendPostRequest(string url, Dictionary<string, string> postData) =>
+        Start(EngineWebRequestPostEnumerator(url, postData));
 
     /// <summary>The reachability check.</summary>
     public static IEnumerator GoogleWebRequest(Action<bool> callback)
@@ -51,24 +55,40 @@ public static class Web
         callback(HasReply());
     }
 
-    public static IEnumerator EngineWebRequestTextureEnumerator(string url, Action<EncodedTexture> cb, Action<string>? errCallback) =>
+    public static IEnumerator EngineWebRequestTextureEnumerator(
+        string url,
+        Action<EncodedTexture> cb,
+        Action<string>? errCallback
+    ) =>
         DownloadTexture(
             url,
             cb,
             error =>
             {
-                Log.Error(error is null ? $"Texture request {url} returned no valid texture" : $"Texture request {url} failed: {error}");
+                Log.Error(
+                    error is null
+                        ? $"Texture request {url} returned no valid texture"
+                        : $"Texture request {url} failed: {error}"
+                );
                 errCallback?.Invoke(error ?? "Not a valid texture");
             }
         );
 
-    public static IEnumerator LoadTextureEnumerator(string url, Action<EncodedTexture> callback, Action<string>? errCallback) =>
+    public static IEnumerator LoadTextureEnumerator(
+        string url,
+        Action<EncodedTexture> callback,
+        Action<string>? errCallback
+    ) =>
         DownloadTexture(
             url,
             callback,
             error =>
             {
-                Log.Error(error is null ? $"WebUtils {url} did not return a valid texture" : $"WebUtils {url} returned error: {error}");
+                Log.Error(
+                    error is null
+                        ? $"WebUtils {url} did not return a valid texture"
+                        : $"WebUtils {url} returned error: {error}"
+                );
                 errCallback?.Invoke(error ?? "Did not return a valid texture");
             }
         );
@@ -103,7 +123,8 @@ public static class Web
 
     // A server on this computer can be reached with every cable pulled out.
     private static bool IsWorthTrying(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && (address.IsLoopback || NetworkInterface.GetIsNetworkAvailable());
+        Uri.TryCreate(url, UriKind.Absolute, out var address)
+        && (address.IsLoopback || NetworkInterface.GetIsNetworkAvailable());
 
     /// <param name="onFailed">Is given the request's error, or null when what came back was no picture.</param>
     private static IEnumerator DownloadTexture(string url, Action<EncodedTexture> onLoaded, Action<string?> onFailed)

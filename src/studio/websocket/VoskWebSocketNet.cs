@@ -118,7 +118,10 @@ public sealed class VoskWebSocketNet(
         var message = new ArrayBufferWriter<byte>();
         try
         {
-            while (await socket.ReceiveAsync(message.GetMemory(RECEIVE_BUFFER_SIZE), m_Abort.Token) is { MessageType: not WebSocketMessageType.Close } part)
+            while (
+                await socket.ReceiveAsync(message.GetMemory(RECEIVE_BUFFER_SIZE), m_Abort.Token)
+                    is { MessageType: not WebSocketMessageType.Close } part
+            )
             {
                 message.Advance(part.Count);
                 if (part.EndOfMessage)

@@ -19,7 +19,10 @@ public sealed class CorvaneAnalytics
         }
 
         // The platform has started the service already.
-        var options = new Dictionary<string, string> { [MobileAnalyticsHandler.SKIP_SERVICE_START_OPTION] = bool.TrueString };
+        var options = new Dictionary<string, string>
+        {
+            [MobileAnalyticsHandler.SKIP_SERVICE_START_OPTION] = bool.TrueString,
+        };
         Log.Info("Starting analytics");
         m_AnalyticsSystem = new AnalyticsSystem();
         m_AnalyticsSystem.Init(new() { [new MobileAnalyticsHandler()] = options });
@@ -30,11 +33,14 @@ public sealed class CorvaneAnalytics
     {
         if (analyticsEvent.Parameters.Count > MAX_PARAMETERS)
         {
-            Log.Error($"Analytics event {analyticsEvent.Name} exceeds param limit {MAX_PARAMETERS}: {analyticsEvent.Parameters.Count}");
+            Log.Error(
+                $"Analytics event {analyticsEvent.Name} exceeds param limit {MAX_PARAMETERS}: {analyticsEvent.Parameters.Count}"
+            );
         }
 
         m_AnalyticsSystem?.LogEvent(analyticsEvent);
     }
 
-    public void LogButtonClick(string buttonName) => LogEvent(new AnalyticsEvent("CorvaneButtonClick").AddParameter("ButtonName", buttonName));
+    public void LogButtonClick(string buttonName) =>
+        LogEvent(new AnalyticsEvent("CorvaneButtonClick").AddParameter("ButtonName", buttonName));
 }

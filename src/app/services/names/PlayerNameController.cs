@@ -35,5 +35,7 @@ public sealed class PlayerNameController(StorageManager storageManager, Platform
     private string PlatformName() => m_PlayerName != "" ? m_PlayerName : PlayerName = platform.GetDisplayName();
 
     private string StoredName() =>
-        storageManager.HasKey(PLAYER_NAME_PREF_STRING) ? storageManager.GetString(PLAYER_NAME_PREF_STRING) : PlayerName = NameGenerator.GenerateName();
+        storageManager.HasKey(PLAYER_NAME_PREF_STRING)
+            ? storageManager.GetString(PLAYER_NAME_PREF_STRING)
+            : PlayerName = NameGenerator.GenerateName();
 }

@@ -13,7 +13,13 @@ public sealed class PreferencesSaveGameSystem<T>(Serializer<T> serializer, strin
     /// <summary>Saves to disk at once. A save with no name is named after the time.</summary>
     public void SaveGame(T saveData, string? name)
     {
-        var key = keyPrefix + (string.IsNullOrEmpty(name) ? DateTime.Now.ToString("yyyy-MM-dd.HH-mm-ss", CultureInfo.InvariantCulture) : name);
+        var key =
+            keyPrefix
+            + (
+                string.IsNullOrEmpty(name)
+                    ? DateTime.Now.ToString("yyyy-MM-dd.HH-mm-ss", CultureInfo.InvariantCulture)
+                    : name
+            );
         var text = Convert.ToBase64String(serializer.Serialize(saveData));
         SetSaveNames(GetSaveNames().Union([key]));
         Preferences.SetString(key, text);
@@ -21,7 +27,9 @@ public sealed class PreferencesSaveGameSystem<T>(Serializer<T> serializer, strin
     }
 
     public T? LoadGame(string name) =>
-        SaveExists(name) ? serializer.Deserialize(Convert.FromBase64String(Preferences.GetString(keyPrefix + name, ""))) : default;
+        SaveExists(name)
+            ? serializer.Deserialize(Convert.FromBase64String(Preferences.GetString(keyPrefix + name, "")))
+            : default;
 
     public void DeleteGame(string name)
     {
@@ -37,5 +45,6 @@ public sealed class PreferencesSaveGameSystem<T>(Serializer<T> serializer, strin
     /// <summary>The full key of every save, in the order they were first written.</summary>
     public string[] GetSaveNames() => StoredList.Split(Preferences.GetString(SAVE_KEYS_LIST_KEY, ""));
 
-    private static void SetSaveNames(IEnumerable<string> keys) => Preferences.SetString(SAVE_KEYS_LIST_KEY, StoredList.Join(keys));
+    private static void SetSaveNames(IEnumerable<string> keys) =>
+        Preferences.SetString(SAVE_KEYS_LIST_KEY, StoredList.Join(keys));
 }

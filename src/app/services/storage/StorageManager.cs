@@ -12,11 +12,13 @@ public sealed class StorageManager
 
     public void SetInt(string key, int value) => PersistentStorage.SetInt(Prefixed(key), value);
 
-    public float GetFloat(string key, float defaultValue = 0) => PersistentStorage.GetFloat(Prefixed(key), defaultValue);
+    public float GetFloat(string key, float defaultValue = 0) =>
+        PersistentStorage.GetFloat(Prefixed(key), defaultValue);
 
     public void SetFloat(string key, float value) => PersistentStorage.SetFloat(Prefixed(key), value);
 
-    public string GetString(string key, string defaultValue = "") => PersistentStorage.GetString(Prefixed(key), defaultValue);
+    public string GetString(string key, string defaultValue = "") =>
+        PersistentStorage.GetString(Prefixed(key), defaultValue);
 
     public void SetString(string key, string value) => PersistentStorage.SetString(Prefixed(key), value);
 
@@ -26,7 +28,8 @@ public sealed class StorageManager
 
     public string[] GetStringArray(string key) => PersistentStorage.GetStringArray(Prefixed(key));
 
-    public void SetStringArray(string key, IEnumerable<string> value) => PersistentStorage.SetStringArray(Prefixed(key), value);
+    public void SetStringArray(string key, IEnumerable<string> value) =>
+        PersistentStorage.SetStringArray(Prefixed(key), value);
 
     public T[] GetEnumArray<T>(string key)
         where T : struct, Enum => PersistentStorage.GetEnumArray<T>(Prefixed(key));

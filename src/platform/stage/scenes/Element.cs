@@ -165,7 +165,8 @@ public sealed partial class Element
 
     public override string ToString() => Path;
 
-    internal void DestroyNow()
+    /// <summary>Removes the element and everything below it within this call.</summary>
+    public void DestroyNow()
     {
         if (Scene == null)
         {

@@ -22,7 +22,9 @@ public sealed class BinarySerializer<T> : Serializer<T>
         {
             writer.Write((byte)SerializationRecordType.BinaryObjectString);
             writer.Write(ROOT_OBJECT);
-            writer.Write(data as string ?? throw new NotSupportedException($"Only texts can be stored, not {typeof(T)}."));
+            writer.Write(
+                data as string ?? throw new NotSupportedException($"Only texts can be stored, not {typeof(T)}.")
+            );
         }
 
         writer.Write((byte)SerializationRecordType.MessageEnd);
