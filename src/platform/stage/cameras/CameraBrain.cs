@@ -1,0 +1,127 @@
+namespace Stage;
+
+/// <summary>Moves the camera on its element to the live virtual camera, gliding whenever that changes.</summary>
+public sealed class CameraBrain : Component
+{
+    // The oldest comes first and each later one fades in over all before it, so a glide that is cut short keeps its speed.
+    private readonly List<Glide> m_Glides = [];
+    private VirtualCamera? m_Override;
+    private float? m_NextBlendSeconds;
+
+    /// <summary>Raised once a frame, when the camera has taken its place.</summary>
+    public event Action? Moved;
+
+    public event Action? BlendEnded;
+
+    public static CameraBrain? Main => Roster<CameraBrain>.Members is [.., var last] ? last : null;
+
+    public float BlendSeconds { get; set; } = 1f;
+    public Ease BlendEase { get; set; } = Ease.InOutSine;
+    public bool IsBlending => m_Glides.Count > 1;
+    public VirtualCamera? Live => m_Glides is [.., var last] ? last.Camera : null;
+
+    /// <summary>Makes a camera live, active or not, until <see cref="Release"/>: a cutscene's shot.</summary>
+    public void Override(VirtualCamera camera, float? blendSeconds = null) =>
+        (m_Override, m_NextBlendSeconds) = (camera, blendSeconds);
+
+    public void Release(float? blendSeconds = null) => (m_Override, m_NextBlendSeconds) = (null, blendSeconds);
+
+    /// <summary>Makes the next frame show the live camera at once.</summary>
+    public void Cut() => m_Glides.Clear();
+
+    protected internal override void OnEnable()
+    {
+        Roster<CameraBrain>.Members.Add(this);
+        PerDevice.Get<Stepper>();
+    }
+
+    protected internal override void OnDisable() => Roster<CameraBrain>.Members.Remove(this);
+
+    private static VirtualCamera? Foremost()
+    {
+        VirtualCamera? best = null;
+        foreach (var camera in Roster<VirtualCamera>.Members)
+        {
+            var isMixed = camera.Element.Parent?.Find<MixingCamera>() != null;
+            best = !isMixed && camera.Priority >= (best?.Priority ?? int.MinValue) ? camera : best;
+        }
+
+        return best;
+    }
+
+    private void Step()
+    {
+        var wasBlending = IsBlending;
+        if ((m_Override ?? Foremost()) is { } wanted && wanted != Live)
+        {
+            m_Glides.Add(new Glide(wanted, m_NextBlendSeconds ?? wanted.BlendSeconds ?? BlendSeconds));
+        }
+
+        m_NextBlendSeconds = null;
+        AdvanceGlides();
+        if (Live != null)
+        {
+            Element.Get<Camera>().Pose = BlendedPose();
+        }
+
+        Moved?.Invoke();
+        if (wasBlending && !IsBlending)
+        {
+            BlendEnded?.Invoke();
+        }
+    }
+
+    private void AdvanceGlides()
+    {
+        for (var i = m_Glides.Count - 1; i > 0; i--)
+        {
+            m_Glides[i].Elapsed += Time.Delta;
+            if (m_Glides[i].Elapsed >= m_Glides[i].Seconds)
+            {
+                m_Glides.RemoveRange(0, i);
+                return;
+            }
+        }
+    }
+
+    private CameraPose BlendedPose()
+    {
+        var pose = m_Glides[0].Evaluate();
+        for (var i = 1; i < m_Glides.Count; i++)
+        {
+            pose = CameraPose.Lerp(
+                pose,
+                m_Glides[i].Evaluate(),
+                BlendEase.At(m_Glides[i].Elapsed / m_Glides[i].Seconds)
+            );
+        }
+
+        return pose;
+    }
+
+    private sealed class Glide(VirtualCamera camera, float seconds)
+    {
+        private CameraPose m_Pose = camera.Evaluate();
+
+        public VirtualCamera Camera => camera;
+        public float Seconds => seconds;
+        public float Elapsed { get; set; }
+
+        /// <summary>A camera whose scene has closed stays where it last was.</summary>
+        public CameraPose Evaluate() => m_Pose = camera.Element.IsDestroyed ? m_Pose : camera.Evaluate();
+    }
+
+    private sealed class Stepper : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Cameras;
+
+        public void Step()
+        {
+            var brains = Roster<CameraBrain>.Members;
+            for (var i = 0; i < brains.Count; i++)
+            {
+                brains[i].Step();
+            }
+        }
+    }
+}
