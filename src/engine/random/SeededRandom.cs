@@ -1,0 +1,78 @@
+namespace GameEngine;
+
+/// <summary>
+/// Knuth's subtractive generator. Seeds travel between devices and sit in saved games, so the sequence must never
+/// change. Every operation takes exactly one step, whatever its range.
+/// </summary>
+public sealed class SeededRandom
+{
+    /// <summary>Where a seed is optional, the one that asks for a sequence that cannot be repeated.</summary>
+    public const int UNSEEDED = -1;
+
+    private const int MBIG = int.MaxValue;
+    private const int MSEED = 161803398;
+    private const int TABLE_SIZE = 55;
+
+    // Entry 0 is unused: the algorithm counts from 1.
+    private readonly int[] m_Table = new int[TABLE_SIZE + 1];
+    private int m_Next;
+    private int m_NextPartner = 21;
+
+    /// <summary>A generator whose sequence cannot be repeated.</summary>
+    public SeededRandom()
+        : this(Random.Shared.Next()) { }
+
+    public SeededRandom(int seed)
+    {
+        var previous = MSEED - (seed == int.MinValue ? MBIG : Math.Abs(seed));
+        var current = 1;
+        m_Table[TABLE_SIZE] = previous;
+        for (var i = 1; i < TABLE_SIZE; i++)
+        {
+            m_Table[21 * i % TABLE_SIZE] = current;
+            (previous, current) = (current, Subtract(previous, current));
+        }
+
+        for (var pass = 0; pass < 4; pass++)
+        {
+            for (var i = 1; i <= TABLE_SIZE; i++)
+            {
+                m_Table[i] = Subtract(m_Table[i], m_Table[1 + (i + 30) % TABLE_SIZE]);
+            }
+        }
+    }
+
+    public static SeededRandom FromOptionalSeed(int seed) => seed == UNSEEDED ? new() : new(seed);
+
+    /// <summary>A number from 0 up to, but not including, <see cref="int.MaxValue"/>.</summary>
+    public int Next()
+    {
+        m_Next = m_Next % TABLE_SIZE + 1;
+        m_NextPartner = m_NextPartner % TABLE_SIZE + 1;
+        var draw = Subtract(m_Table[m_Next], m_Table[m_NextPartner]);
+        return m_Table[m_Next] = draw == MBIG ? draw - 1 : draw;
+    }
+
+    /// <summary>A number from 0 up to, but not including, <paramref name="max"/>.</summary>
+    public int Next(int max) => Next(0, max);
+
+    /// <summary>A number from <paramref name="min"/> up to, but not including, <paramref name="max"/>.</summary>
+    public int Next(int min, int max)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(min, max);
+        return (int)(min + (long)(Sample() * ((long)max - min)));
+    }
+
+    public double NextDouble() => Sample();
+
+    public double Sample() => Next() * (1.0 / MBIG);
+
+    /// <summary>One of the items, each as likely as any other.</summary>
+    public T Pick<T>(IReadOnlyList<T> items) => items[Next(0, items.Count)];
+
+    private static int Subtract(int a, int b)
+    {
+        var difference = unchecked(a - b);
+        return difference < 0 ? difference + MBIG : difference;
+    }
+}

@@ -1,0 +1,2 @@
+global using GameEngine;
+global using static GameEngine.PlayerIdType;
