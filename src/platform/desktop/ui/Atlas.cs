@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using Stage.UI;
+
+namespace Stage.Desktop;
+
+/// <summary>A piece of a texture. <see cref="Uv"/> runs from the picture's bottom-left corner to its top-right one.</summary>
+internal readonly record struct Patch(uint Texture, Rect Uv, Vector2 Size, Vector2 Offset = default);
+
+/// <summary>Keeps rasterised glyphs, panels and art packed in a few textures, so that a screen is a few draw calls.</summary>
+internal sealed class Atlas : IDisposable
+{
+    private const int PAGE_SIZE = 2048;
+    private const int LARGEST_PACKED = 640;
+    private const int GUTTER = 1;
+    private const int SHELF_STEP = 16;
+    private const long PIXEL_BUDGET = 10L * PAGE_SIZE * PAGE_SIZE;
+
+    private readonly Dictionary<GlyphKey, Patch> m_Glyphs = [];
+    private readonly Dictionary<PanelKey, Patch> m_Panels = [];
+    private readonly Dictionary<(string Name, int Width, int Height), Patch> m_Art = [];
+    private readonly Dictionary<int, (int X, int Y)> m_OpenShelves = [];
+    private readonly List<uint> m_Textures = [];
+    private uint m_Page;
+    private int m_NextShelfY = PAGE_SIZE;
+    private long m_PixelsHeld;
+    private Patch? m_White;
+
+    /// <summary>A white texel, for plain rectangles.</summary>
+    public Patch White => m_White ??= AddWhite();
+
+    public Patch Glyph(GlyphKey key)
+    {
+        if (!m_Glyphs.TryGetValue(key, out var patch))
+        {
+            var (bitmap, offset) = TextRasteriser.Rasterise(key);
+            m_Glyphs[key] = patch = Add(bitmap) with { Offset = offset };
+        }
+
+        return patch;
+    }
+
+    public Patch Panel(PanelKey key) =>
+        m_Panels.TryGetValue(key, out var patch) ? patch : m_Panels[key] = Add(PanelRasteriser.Rasterise(key));
+
+    public Patch Art(string name, int width, int height) =>
+        m_Art.TryGetValue((name, width, height), out var patch)
+            ? patch
+            : m_Art[(name, width, height)] = Add(SvgRasteriser.Rasterise(name, width, height));
+
+    /// <summary>Starts afresh once too much has piled up, as it does while the window is resized.</summary>
+    public void Trim()
+    {
+        if (m_PixelsHeld > PIXEL_BUDGET)
+        {
+            Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        m_Textures.ForEach(Rlgl.UnloadTexture);
+        m_Textures.Clear();
+        m_Glyphs.Clear();
+        m_Panels.Clear();
+        m_Art.Clear();
+        m_OpenShelves.Clear();
+        m_White = null;
+        m_NextShelfY = PAGE_SIZE;
+        m_PixelsHeld = 0;
+    }
+
+    private Patch AddWhite()
+    {
+        var patch = Add(Bitmap.Paint(4, 4, canvas => canvas.Clear(SkiaSharp.SKColors.White)));
+        return patch with { Uv = new Rect(patch.Uv.Centre, patch.Uv.Centre) };
+    }
+
+    private unsafe Patch Add(Bitmap bitmap)
+    {
+        var size = new Vector2(bitmap.Width, bitmap.Height);
+        if (Math.Max(bitmap.Width, bitmap.Height) > LARGEST_PACKED)
+        {
+            return new Patch(CreateTexture(bitmap), new Rect(Vector2.UnitY, Vector2.UnitX), size);
+        }
+
+        var (x, y) = Reserve(bitmap.Width + GUTTER, bitmap.Height + GUTTER);
+        fixed (byte* pixels = bitmap.Pixels)
+        {
+            Rlgl.UpdateTexture(m_Page, x, y, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+        }
+
+        var uv = new Rect(new Vector2(x, y + size.Y) / PAGE_SIZE, new Vector2(x + size.X, y) / PAGE_SIZE);
+        return new Patch(m_Page, uv, size);
+    }
+
+    /// <summary>Finds room on the open shelf for things of about this height, opening a shelf or a page if need be.</summary>
+    private (int X, int Y) Reserve(int width, int height)
+    {
+        var shelfHeight = (height + SHELF_STEP - 1) / SHELF_STEP * SHELF_STEP;
+        if (!m_OpenShelves.TryGetValue(shelfHeight, out var place) || place.X + width > PAGE_SIZE)
+        {
+            if (m_NextShelfY + shelfHeight > PAGE_SIZE)
+            {
+                m_Page = CreateTexture(new Bitmap(PAGE_SIZE, PAGE_SIZE, new byte[PAGE_SIZE * PAGE_SIZE * 4]));
+                m_OpenShelves.Clear();
+                m_NextShelfY = GUTTER;
+            }
+
+            place = (GUTTER, m_NextShelfY);
+            m_NextShelfY += shelfHeight;
+        }
+
+        m_OpenShelves[shelfHeight] = (place.X + width, place.Y);
+        return place;
+    }
+
+    private unsafe uint CreateTexture(Bitmap bitmap)
+    {
+        fixed (byte* pixels = bitmap.Pixels)
+        {
+            var id = Rlgl.LoadTexture(pixels, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var texture = new Texture2D { Id = id, Mipmaps = 1 };
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            m_Textures.Add(id);
+            m_PixelsHeld += bitmap.Width * bitmap.Height;
+            return id;
+        }
+    }
+}
