@@ -27,8 +27,11 @@ public sealed class BindingManager : Component
         Set(fieldName, fieldValue, static (BindText binder, string? text) => binder.Text.Text = text);
     }
 
-    public void SetTextLocField(string fieldName, string? locTerm, IReadOnlyDictionary<string, string>? locParams = null) =>
-        Each<BindLocalisedText>(fieldName, binder => binder.SetLocalisation(locTerm, locParams));
+    public void SetTextLocField(
+        string fieldName,
+        string? locTerm,
+        IReadOnlyDictionary<string, string>? locParams = null
+    ) => Each<BindLocalisedText>(fieldName, binder => binder.SetLocalisation(locTerm, locParams));
 
     public void SetInputField(string fieldName, string? fieldValue) =>
         Each<BindInputField>(fieldName, binder => binder.InputField.Text = fieldValue);
@@ -61,10 +64,21 @@ public sealed class BindingManager : Component
         Set(buttonName, isInteractable, static (BindButton binder, bool isOn) => binder.Button.IsInteractable = isOn);
 
     public void SetNavigation(string buttonName, NavigationMode navigationMode) =>
-        Each<BindButton>(buttonName, binder => binder.Button.Navigation = binder.Button.Navigation with { Mode = navigationMode });
+        Each<BindButton>(
+            buttonName,
+            binder => binder.Button.Navigation = binder.Button.Navigation with { Mode = navigationMode }
+        );
 
-    public void SetCallback(string callbackBindingName, string? callbackName, Action? onCallback, float autoCallbackDelay = 0) =>
-        Each<BindCallback>(callbackBindingName, binder => binder.SetCallback(onCallback, callbackName, autoCallbackDelay));
+    public void SetCallback(
+        string callbackBindingName,
+        string? callbackName,
+        Action? onCallback,
+        float autoCallbackDelay = 0
+    ) =>
+        Each<BindCallback>(
+            callbackBindingName,
+            binder => binder.SetCallback(onCallback, callbackName, autoCallbackDelay)
+        );
 
     public void SetSliderValue(string sliderName, float sliderValue) =>
         Each<BindSlider>(sliderName, binder => binder.Slider.Value = sliderValue);
@@ -94,7 +108,8 @@ public sealed class BindingManager : Component
     public void SetDropdownCallback(string fieldName, Action<int>? callback) =>
         Each<BindDropdown>(fieldName, binder => binder.Dropdown.OnValueChanged.SetListener(callback));
 
-    public void SetRenderTexture(string renderTextureName, RenderTexture? fieldValue) => SetTexture(renderTextureName, fieldValue);
+    public void SetRenderTexture(string renderTextureName, RenderTexture? fieldValue) =>
+        SetTexture(renderTextureName, fieldValue);
 
     public void SetTexture(string renderTextureName, Texture? fieldValue) =>
         Each<BindRawImage>(renderTextureName, binder => binder.RawImage.Texture = fieldValue);

@@ -46,7 +46,10 @@ public sealed class CanvasRenderer : IDisposable
 
         var toScreen = box.ToParent * parentToScreen;
         var bounds = box.Rect.Transformed(toScreen);
-        if (box.Graphic is { IsEnabled: true, Colour.A: > 0 } graphic && !bounds.Inset(-OVERHANG * m_CanvasScale).Intersect(clip).IsEmpty)
+        if (
+            box.Graphic is { IsEnabled: true, Colour.A: > 0 } graphic
+            && !bounds.Inset(-OVERHANG * m_CanvasScale).Intersect(clip).IsEmpty
+        )
         {
             m_Batch.ClipTo(clip);
             Paint(graphic, new Placement(toScreen, m_CanvasScale, alpha));

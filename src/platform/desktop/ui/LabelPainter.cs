@@ -58,7 +58,14 @@ internal sealed class LabelPainter(Atlas atlas, QuadBatch batch)
         }
     }
 
-    private void PaintGlyph(in Glyph glyph, in Placement placement, float size, float outline, float drop, Colour colour)
+    private void PaintGlyph(
+        in Glyph glyph,
+        in Placement placement,
+        float size,
+        float outline,
+        float drop,
+        Colour colour
+    )
     {
         var (codePoint, _, style) = glyph.Character;
         if (codePoint <= ' ')
@@ -78,7 +85,12 @@ internal sealed class LabelPainter(Atlas atlas, QuadBatch batch)
     private void Underline(in Glyph glyph, in Placement placement, float size, Colour colour)
     {
         var pen = placement.ToGrid(glyph.Pen);
-        var line = new Rect(pen.X, MathF.Round(pen.Y - size * 0.2f), glyph.Advance * placement.Density, MathF.Ceiling(size * 0.06f));
+        var line = new Rect(
+            pen.X,
+            MathF.Round(pen.Y - size * 0.2f),
+            glyph.Advance * placement.Density,
+            MathF.Ceiling(size * 0.06f)
+        );
         batch.Add(atlas.White.Texture, atlas.White.Uv, line, colour);
     }
 }

@@ -14,19 +14,29 @@ internal static class PanelRasteriser
 
     /// <summary>The smallest body with an even middle, which can be stretched to any size.</summary>
     public static int StretchableSize(PanelStyle style, float radius, float density) =>
-        2 * (int)MathF.Ceiling(Math.Max(radius, style.OutlineWidth * density)
-            + (Math.Abs(style.Lip) + GLOSS_WIDTH) * density + MarginOf(style, density) + 2);
+        2
+        * (int)
+            MathF.Ceiling(
+                Math.Max(radius, style.OutlineWidth * density)
+                    + (Math.Abs(style.Lip) + GLOSS_WIDTH) * density
+                    + MarginOf(style, density)
+                    + 2
+            );
 
     public static Bitmap Rasterise(PanelKey key)
     {
         var margin = MarginOf(key.Style, key.Density);
         var body = SKRect.Create(margin, margin, key.Width, key.Height);
-        return Bitmap.Paint(key.Width + 2 * margin, key.Height + 2 * margin, canvas =>
-        {
-            using var outer = new SKRoundRect(body, key.Radius);
-            PaintShadow(canvas, outer, key.Style, key.Density);
-            PaintBody(canvas, outer, key.Style, key.Density);
-        });
+        return Bitmap.Paint(
+            key.Width + 2 * margin,
+            key.Height + 2 * margin,
+            canvas =>
+            {
+                using var outer = new SKRoundRect(body, key.Radius);
+                PaintShadow(canvas, outer, key.Style, key.Density);
+                PaintBody(canvas, outer, key.Style, key.Density);
+            }
+        );
     }
 
     private static void PaintShadow(SKCanvas canvas, SKRoundRect outer, PanelStyle style, float density)

@@ -29,7 +29,9 @@ internal sealed class PicturePainter(Atlas atlas, QuadBatch batch, Func<Texture,
             return;
         }
 
-        var natural = sprite.Texture is { } source ? new Vector2(source.Width, source.Height) : SvgRasteriser.SizeOf(sprite.Name);
+        var natural = sprite.Texture is { } source
+            ? new Vector2(source.Width, source.Height)
+            : SvgRasteriser.SizeOf(sprite.Name);
         if (natural.X <= 0 || natural.Y <= 0)
         {
             return;
@@ -40,7 +42,10 @@ internal sealed class PicturePainter(Atlas atlas, QuadBatch batch, Func<Texture,
         var corner = Vector2.Round(area.Centre - size / 2);
         var whole = new Rect(corner, corner + size);
         var shown = whole.Intersect(area);
-        patch = patch with { Uv = new Rect(patch.Uv.At((shown.Min - corner) / size), patch.Uv.At((shown.Max - corner) / size)) };
+        patch = patch with
+        {
+            Uv = new Rect(patch.Uv.At((shown.Min - corner) / size), patch.Uv.At((shown.Max - corner) / size)),
+        };
         if (image.CornerRadius > 0)
         {
             PaintRounded(patch, shown, tint, image.CornerRadius * placement.Density);
@@ -62,7 +67,15 @@ internal sealed class PicturePainter(Atlas atlas, QuadBatch batch, Func<Texture,
         var (style, density) = (panel.Style, placement.Density);
         var radius = Math.Min(style.Radius * density, Math.Min(body.Width, body.Height) / 2);
         var smallest = PanelRasteriser.StretchableSize(style, radius, density);
-        var patch = atlas.Panel(new PanelKey(style, density, radius, Math.Min((int)body.Width, smallest), Math.Min((int)body.Height, smallest)));
+        var patch = atlas.Panel(
+            new PanelKey(
+                style,
+                density,
+                radius,
+                Math.Min((int)body.Width, smallest),
+                Math.Min((int)body.Height, smallest)
+            )
+        );
         var area = body.Inset(-PanelRasteriser.MarginOf(style, density));
         var tint = placement.Fade(panel.Colour);
         if (panel.Fill == FillMode.Radial)
@@ -87,12 +100,17 @@ internal sealed class PicturePainter(Atlas atlas, QuadBatch batch, Func<Texture,
     }
 
     private Patch PatchOf(Texture texture) =>
-        new(textures(texture), texture is RenderTexture ? new Rect(0, 0, 1, 1) : new Rect(Vector2.UnitY, Vector2.UnitX), default);
+        new(
+            textures(texture),
+            texture is RenderTexture ? new Rect(0, 0, 1, 1) : new Rect(Vector2.UnitY, Vector2.UnitX),
+            default
+        );
 
     private Patch PatchOf(string art, Vector2 size)
     {
         // Large art is rasterised in coarse steps, so that dragging the window's edge stays smooth.
-        static int Stepped(float length) => length <= 512 ? (int)length : Math.Min(LARGEST_ART, ((int)length + 39) / 40 * 40);
+        static int Stepped(float length) =>
+            length <= 512 ? (int)length : Math.Min(LARGEST_ART, ((int)length + 39) / 40 * 40);
         return atlas.Art(art, Stepped(size.X), Stepped(size.Y));
     }
 
@@ -140,9 +158,15 @@ internal sealed class PicturePainter(Atlas atlas, QuadBatch batch, Func<Texture,
     /// <summary>Paints the patch in nine pieces: its corners as they are, and its middle row and column stretched.</summary>
     private void PaintSliced(Patch patch, Rect area, Colour tint, bool hasMiddle)
     {
-        var near = Vector2.Floor(patch.Size / 2);
+        var near = Vector2.Truncate(patch.Size / 2);
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + near, area.Max - (patch.Size - near), area.Max];
-        ReadOnlySpan<Vector2> uvs = [patch.Uv.Min, patch.Uv.At(near / patch.Size), patch.Uv.At(near / patch.Size), patch.Uv.Max];
+        ReadOnlySpan<Vector2> uvs =
+        [
+            patch.Uv.Min,
+            patch.Uv.At(near / patch.Size),
+            patch.Uv.At(near / patch.Size),
+            patch.Uv.Max,
+        ];
         for (var piece = 0; piece < 9; piece++)
         {
             var (row, column) = Math.DivRem(piece, 3);

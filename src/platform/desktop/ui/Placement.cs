@@ -16,7 +16,11 @@ internal readonly struct Placement
     public Placement(in Matrix3x2 boxToScreen, float canvasScale, float alpha)
     {
         var scale = new Vector2(boxToScreen.M11, boxToScreen.M12).Length() / canvasScale;
-        var isOnScreenGrid = Math.Abs(boxToScreen.M11 - canvasScale) + Math.Abs(boxToScreen.M22 - canvasScale) + Math.Abs(boxToScreen.M12) < EPSILON;
+        var isOnScreenGrid =
+            Math.Abs(boxToScreen.M11 - canvasScale)
+                + Math.Abs(boxToScreen.M22 - canvasScale)
+                + Math.Abs(boxToScreen.M12)
+            < EPSILON;
 
         // Few densities are used, so that a graphic is not rasterised anew in every frame of a bounce.
         Density = canvasScale * (scale > 1.25f ? 2 : 1);

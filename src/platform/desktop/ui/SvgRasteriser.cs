@@ -16,14 +16,18 @@ public static class SvgRasteriser
 
     /// <summary>The art stretched over a bitmap of this size, which stays clear when there is no such art.</summary>
     public static Bitmap Rasterise(string name, int width, int height) =>
-        Bitmap.Paint(width, height, canvas =>
-        {
-            if (Load(name) is { } picture)
+        Bitmap.Paint(
+            width,
+            height,
+            canvas =>
             {
-                canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
-                canvas.DrawPicture(picture);
+                if (Load(name) is { } picture)
+                {
+                    canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+                    canvas.DrawPicture(picture);
+                }
             }
-        });
+        );
 
     private static SKPicture? Load(string name) => s_Pictures.GetOrAdd(name, Parse);
 

@@ -8,11 +8,18 @@ namespace Stage.Desktop;
 public static class TextRasteriser
 {
     /// <summary>Bold, centred lines in a bitmap that just holds them and their outline.</summary>
-    public static Bitmap Rasterise(string text, float pixelSize, Colour colour, Colour outlineColour = default, float outlinePixels = 0)
+    public static Bitmap Rasterise(
+        string text,
+        float pixelSize,
+        Colour colour,
+        Colour outlineColour = default,
+        float outlinePixels = 0
+    )
     {
         var face = Typeface.Shared;
         var lines = text.Split('\n');
-        float WidthOf(string line) => line.EnumerateRunes().Sum(rune => face.Advance(rune.Value, isBold: true)) * pixelSize;
+        float WidthOf(string line) =>
+            line.EnumerateRunes().Sum(rune => face.Advance(rune.Value, isBold: true)) * pixelSize;
 
         var margin = MathF.Ceiling(outlinePixels) + 2;
         var lineHeight = pixelSize * Fonts.LINE_HEIGHT;
@@ -31,15 +38,19 @@ public static class TextRasteriser
             }
         }
 
-        return Bitmap.Paint((int)MathF.Ceiling(width), (int)MathF.Ceiling(lines.Length * lineHeight + 2 * margin), canvas =>
-        {
-            if (outlinePixels > 0)
+        return Bitmap.Paint(
+            (int)MathF.Ceiling(width),
+            (int)MathF.Ceiling(lines.Length * lineHeight + 2 * margin),
+            canvas =>
             {
-                DrawLines(canvas, outlinePixels, outlineColour);
-            }
+                if (outlinePixels > 0)
+                {
+                    DrawLines(canvas, outlinePixels, outlineColour);
+                }
 
-            DrawLines(canvas, 0, colour);
-        });
+                DrawLines(canvas, 0, colour);
+            }
+        );
     }
 
     /// <summary>One white glyph, and where its bitmap's bottom-left corner lies from the pen.</summary>
@@ -47,8 +58,11 @@ public static class TextRasteriser
     {
         var bounds = SKRectI.Ceiling(Typeface.Shared.Bounds(key.CodePoint, key.Size, key.Outline), outwards: true);
         var pen = new SKPoint(key.Shift - bounds.Left, -bounds.Top);
-        var bitmap = Bitmap.Paint(bounds.Width + 1, bounds.Height,
-            canvas => Typeface.Shared.Draw(canvas, key.CodePoint, pen, key.Size, key.IsBold, key.Outline, Colour.White));
+        var bitmap = Bitmap.Paint(
+            bounds.Width + 1,
+            bounds.Height,
+            canvas => Typeface.Shared.Draw(canvas, key.CodePoint, pen, key.Size, key.IsBold, key.Outline, Colour.White)
+        );
         return (bitmap, new Vector2(bounds.Left, -bounds.Bottom));
     }
 }

@@ -32,11 +32,23 @@ public sealed class Typeface : IFontMetrics
     {
         var bounds = Find(codePoint).Bounds;
         var spread = size * BOLD_STROKE + outline + 1;
-        return SKRect.Inflate(new SKRect(bounds.Left * size, bounds.Top * size, bounds.Right * size, bounds.Bottom * size), spread, spread);
+        return SKRect.Inflate(
+            new SKRect(bounds.Left * size, bounds.Top * size, bounds.Right * size, bounds.Bottom * size),
+            spread,
+            spread
+        );
     }
 
     /// <summary>Draws a character, grown by <paramref name="outline"/> pixels all round.</summary>
-    internal void Draw(SKCanvas canvas, int codePoint, SKPoint pen, float size, bool isBold, float outline, Colour colour)
+    internal void Draw(
+        SKCanvas canvas,
+        int codePoint,
+        SKPoint pen,
+        float size,
+        bool isBold,
+        float outline,
+        Colour colour
+    )
     {
         var character = Find(codePoint);
         using var font = FontOf(character.Face, size);
@@ -63,7 +75,12 @@ public sealed class Typeface : IFontMetrics
     }
 
     private static SKFont FontOf(SKTypeface face, float size) =>
-        new(face, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+        new(face, size)
+        {
+            Hinting = SKFontHinting.None,
+            Subpixel = true,
+            LinearMetrics = true,
+        };
 
     private Character Find(int codePoint) =>
         m_Characters.GetOrAdd(codePoint, static (wanted, self) => self.Measure(wanted), this);
@@ -71,14 +88,22 @@ public sealed class Typeface : IFontMetrics
     private Character Measure(int codePoint)
     {
         using var main = FontOf(m_Main, MEASURING_SIZE);
-        var fallback = main.ContainsGlyph(codePoint) ? null : SKFontManager.Default.MatchCharacter(FAMILY, SKFontStyle.Bold, [], codePoint);
+        var fallback = main.ContainsGlyph(codePoint)
+            ? null
+            : SKFontManager.Default.MatchCharacter(FAMILY, SKFontStyle.Bold, [], codePoint);
         var face = fallback ?? m_Main;
         using var font = FontOf(face, MEASURING_SIZE);
         var glyph = font.GetGlyph(codePoint);
         var advance = font.MeasureText([glyph], out var ink);
         using var path = font.GetGlyphPath(glyph);
         var bounds = SKMatrix.CreateScale(1 / MEASURING_SIZE, 1 / MEASURING_SIZE).MapRect(ink);
-        return new Character(face, glyph, advance / MEASURING_SIZE, bounds, IsPicture: path is null or { IsEmpty: true } && !ink.IsEmpty);
+        return new Character(
+            face,
+            glyph,
+            advance / MEASURING_SIZE,
+            bounds,
+            IsPicture: path is null or { IsEmpty: true } && !ink.IsEmpty
+        );
     }
 
     private sealed record Character(SKTypeface Face, ushort Glyph, float Advance, SKRect Bounds, bool IsPicture);

@@ -31,10 +31,18 @@ public sealed class Canvas(int sortOrder = 100) : Widget
     } = sortOrder;
 
     /// <summary>The screen that the layout was made for.</summary>
-    public Vector2 ReferenceResolution { get; set => Relayout(ref field, value); } = new(1920, 1080);
+    public Vector2 ReferenceResolution
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = new(1920, 1080);
 
     /// <summary>From 0, scaling with the screen's width, to 1, with its height. Unset, the whole reference always fits.</summary>
-    public float? MatchWidthOrHeight { get; set => Relayout(ref field, value); }
+    public float? MatchWidthOrHeight
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>Pixels to a canvas unit.</summary>
     public float Scale
@@ -42,7 +50,9 @@ public sealed class Canvas(int sortOrder = 100) : Widget
         get
         {
             var ratio = Vector2.Max(Vector2.One, m_Display.Size) / ReferenceResolution;
-            return MatchWidthOrHeight is { } match ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match) : Math.Min(ratio.X, ratio.Y);
+            return MatchWidthOrHeight is { } match
+                ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match)
+                : Math.Min(ratio.X, ratio.Y);
         }
     }
 
@@ -53,7 +63,8 @@ public sealed class Canvas(int sortOrder = 100) : Widget
 
     internal bool IsLaidOut => Element.Scene is { IsOpen: true } && m_LaidOutFor == Circumstances;
 
-    private (Scene?, int, Resolution) Circumstances => (Element.Scene, Element.Scene?.Version ?? 0, m_Display.Resolution);
+    private (Scene?, int, Resolution) Circumstances =>
+        (Element.Scene, Element.Scene?.Device.Scenes.Version ?? 0, m_Display.Resolution);
 
     /// <summary>Lays the tree out if anything has changed. Reading a box's rectangle does so too.</summary>
     public void UpdateLayout()

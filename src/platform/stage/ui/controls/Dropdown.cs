@@ -4,6 +4,8 @@ namespace Stage.UI;
 /// <param name="buildList">Makes the list: one <see cref="Button"/> for each option, in order.</param>
 public sealed class Dropdown(Label caption, Func<Dropdown, Element> buildList) : Clickable
 {
+    public const string LIST_NAME = "DropdownList";
+
     private const int LIST_SORT_ORDER = 5000;
     private const float GAP = 8;
 
@@ -61,7 +63,9 @@ public sealed class Dropdown(Label caption, Func<Dropdown, Element> buildList) :
         var outside = new Button { Navigation = new Navigation(NavigationMode.None) };
         outside.OnClick.AddFixedListener(Hide);
         var canvas = new Canvas(LIST_SORT_ORDER);
-        m_Overlay = Element.Scene!.Root.AddChild(new Element("DropdownList", canvas, new Modal { OnCancel = Hide }).With(new Element("Outside", outside), list));
+        m_Overlay = Element.Scene!.Root.AddChild(
+            new Element(LIST_NAME, canvas, new Modal { OnCancel = Hide }).With(new Element("Outside", outside), list)
+        );
         Hang(list, canvas);
         rows[m_Value].Select();
         list.FindBelow<ScrollView>()?.Reveal(rows[m_Value].Box, atOnce: true);

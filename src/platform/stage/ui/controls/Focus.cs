@@ -68,7 +68,9 @@ public static class Focus
 
         // The rows of a list that are scrolled out of sight come before whatever lies next to the list.
         var list = from.Element.FindAbove<ScrollView>();
-        var inList = ahead.FindAll(move => list is not null && direction.Y != 0 && move.Control.Element.IsWithin(list.Element));
+        var inList = ahead.FindAll(move =>
+            list is not null && direction.Y != 0 && move.Control.Element.IsWithin(list.Element)
+        );
         return (inList.Count > 0 ? inList : ahead).OrderBy(move => move.Cost).FirstOrDefault().Control;
     }
 

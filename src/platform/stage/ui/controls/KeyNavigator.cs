@@ -38,7 +38,10 @@ internal sealed class KeyNavigator : IFrameSystem
 
     public void Step()
     {
-        if (Selected?.FindAbove<Modal>()?.OnCancel is { } cancel && (Input.TakePress(Key.Escape) || Input.TakePress(Key.PadEast)))
+        if (
+            Selected?.FindAbove<Modal>()?.OnCancel is { } cancel
+            && (Input.TakePress(Key.Escape) || Input.TakePress(Key.PadEast))
+        )
         {
             cancel();
         }
@@ -51,7 +54,12 @@ internal sealed class KeyNavigator : IFrameSystem
             Type(field);
             direction.X = 0;
         }
-        else if (IsNavigationEnabled && IsConfirmPressed() && control is not null && Focus.Reachable().Contains(control))
+        else if (
+            IsNavigationEnabled
+            && IsConfirmPressed()
+            && control is not null
+            && Focus.Reachable().Contains(control)
+        )
         {
             control.Submit();
             return;
@@ -68,7 +76,8 @@ internal sealed class KeyNavigator : IFrameSystem
     }
 
     private static bool IsConfirmPressed() =>
-        !Input.IsHeld(Key.Alt) && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(Key.PadSouth));
+        !Input.IsHeld(Key.Alt)
+        && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space) || Input.WasPressed(Key.PadSouth));
 
     private static void Type(TextField field)
     {
@@ -80,7 +89,13 @@ internal sealed class KeyNavigator : IFrameSystem
     }
 
     private static float Lean(Key key, Key pad, float stick) =>
-        Input.IsHeld(key) || Input.WasPressed(key) || Input.IsHeld(pad) || Input.WasPressed(pad) || stick > STICK_THRESHOLD ? 1 : 0;
+        Input.IsHeld(key)
+        || Input.WasPressed(key)
+        || Input.IsHeld(pad)
+        || Input.WasPressed(pad)
+        || stick > STICK_THRESHOLD
+            ? 1
+            : 0;
 
     private void SelectPressed(Element? pressed) =>
         Select(pressed?.FindAbove<Selectable>() is { IsUsable: true } control ? control.Element : null);

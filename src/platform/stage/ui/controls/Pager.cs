@@ -45,7 +45,8 @@ public sealed class Pager : Layout, IDragHandler
         OnDragStarted.Invoke();
     }
 
-    public void OnDrag(PointerEvent pointer) => m_Position -= PageCount > 1 ? pointer.Delta.X / Box.ScreenRect.Width : 0;
+    public void OnDrag(PointerEvent pointer) =>
+        m_Position -= PageCount > 1 ? pointer.Delta.X / Box.ScreenRect.Width : 0;
 
     public void OnEndDrag(PointerEvent pointer)
     {

@@ -60,8 +60,11 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Layout, IDragHandler
     /// <summary>Scrolls no further than it takes to show a box of the content.</summary>
     public void Reveal(Box box, bool atOnce = false)
     {
-        var bounds = new Rect(Box.FromScreen(box.ScreenRect.Min), Box.FromScreen(box.ScreenRect.Max)).Inset(-REVEAL_MARGIN);
-        var shift = Vector2.Max(Vector2.Zero, Box.Rect.Min - bounds.Min) + Vector2.Min(Vector2.Zero, Box.Rect.Max - bounds.Max);
+        var bounds = new Rect(Box.FromScreen(box.ScreenRect.Min), Box.FromScreen(box.ScreenRect.Max)).Inset(
+            -REVEAL_MARGIN
+        );
+        var shift =
+            Vector2.Max(Vector2.Zero, Box.Rect.Min - bounds.Min) + Vector2.Min(Vector2.Zero, Box.Rect.Max - bounds.Max);
         GlideTo(Offset + Vector2.Dot(shift, Forward));
         if (atOnce)
         {
@@ -75,14 +78,18 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Layout, IDragHandler
 
     public void OnDrag(PointerEvent pointer)
     {
-        var moved = Vector2.Dot(Box.FromScreen(pointer.Position) - Box.FromScreen(pointer.Position - pointer.Delta), Forward);
+        var moved = Vector2.Dot(
+            Box.FromScreen(pointer.Position) - Box.FromScreen(pointer.Position - pointer.Delta),
+            Forward
+        );
         Offset += moved;
         m_DragSpeed = moved / Math.Max(Time.RealDelta, 0.004f);
     }
 
     public void OnEndDrag(PointerEvent pointer) => GlideTo(Offset + m_DragSpeed * FLING_SECONDS);
 
-    internal override float LeastHeight(ReadOnlySpan<Box> children, float measured) => axis == Axis.Vertical ? 0 : measured;
+    internal override float LeastHeight(ReadOnlySpan<Box> children, float measured) =>
+        axis == Axis.Vertical ? 0 : measured;
 
     internal override void Arrange(ReadOnlySpan<Box> children, Rect area)
     {
@@ -98,9 +105,11 @@ public sealed class ScrollView(Axis axis = Axis.Vertical) : Layout, IDragHandler
         m_Offset = SticksToEnd && isAtEnd ? m_Range : Math.Min(m_Offset, m_Range);
         content.AnchoredPosition = Forward * m_Offset;
         var height = SticksToEnd ? length : area.Height + m_Range;
-        content.Place(isVertical
-            ? new Rect(area.Min.X, area.Min.Y - m_Range, area.Width, height)
-            : new Rect(area.Min.X, area.Min.Y, area.Width + m_Range, area.Height));
+        content.Place(
+            isVertical
+                ? new Rect(area.Min.X, area.Min.Y - m_Range, area.Width, height)
+                : new Rect(area.Min.X, area.Min.Y, area.Width + m_Range, area.Height)
+        );
     }
 
     protected internal override void OnCreate() => (Box.ClipsChildren, Box.BlocksPointer) = (true, true);

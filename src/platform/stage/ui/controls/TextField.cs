@@ -55,7 +55,8 @@ public sealed class TextField(Label label, Box caret) : Selectable, IDragHandler
     public int CaretIndex { get; private set; }
 
     /// <summary>The selected characters; start and end are both the caret's index when there are none.</summary>
-    public (int Start, int End) Selection => (Math.Min(SelectionAnchor, CaretIndex), Math.Max(SelectionAnchor, CaretIndex));
+    public (int Start, int End) Selection =>
+        (Math.Min(SelectionAnchor, CaretIndex), Math.Max(SelectionAnchor, CaretIndex));
 
     private int SelectionAnchor { get; set; }
 

@@ -45,7 +45,12 @@ internal static class TextFieldKeys
     {
         var (start, end) = field.Selection;
         var extends = Input.IsHeld(Key.Shift);
-        field.MoveCaret(start == end || extends ? NextStop(field, direction) : direction < 0 ? start : end, extends);
+        field.MoveCaret(
+            start == end || extends ? NextStop(field, direction)
+                : direction < 0 ? start
+                : end,
+            extends
+        );
     }
 
     private static void Delete(TextField field, int direction)
@@ -62,7 +67,8 @@ internal static class TextFieldKeys
     private static int NextStop(TextField field, int direction)
     {
         var text = field.Text;
-        var stops = StringInfo.ParseCombiningCharacters(text)
+        var stops = StringInfo
+            .ParseCombiningCharacters(text)
             .Where(index => !Input.IsHeld(Key.Control) || (index > 0 && text[index - 1] == ' ' && text[index] != ' '));
         return direction < 0
             ? stops.LastOrDefault(index => index < field.CaretIndex, 0)

@@ -132,7 +132,10 @@ public sealed partial class Box
 
     private Box Settled()
     {
-        if ((m_Canvas is { IsLaidOut: true } && m_PlacedPass == m_Canvas.Pass) || Element.FindAbove<Canvas>() is not { } canvas)
+        if (
+            (m_Canvas is { IsLaidOut: true } && m_PlacedPass == m_Canvas.Pass)
+            || Element.FindAbove<Canvas>() is not { } canvas
+        )
         {
             return this;
         }

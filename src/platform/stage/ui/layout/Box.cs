@@ -12,33 +12,89 @@ public sealed partial class Box : Widget
     private float m_HiddenAt = float.NegativeInfinity;
 
     /// <summary>With <see cref="AnchorMax"/>, the part of its room that the box spans. Where they meet, it is as large as its content.</summary>
-    public Vector2 AnchorMin { get; set => Relayout(ref field, value); }
+    public Vector2 AnchorMin
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
-    public Vector2 AnchorMax { get; set => Relayout(ref field, value); } = Vector2.One;
+    public Vector2 AnchorMax
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = Vector2.One;
 
     /// <summary>Where the box sits in a span that it does not fill.</summary>
-    public Vector2 Alignment { get; set => Relayout(ref field, value); } = Anchor.Centre;
+    public Vector2 Alignment
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = Anchor.Centre;
 
     /// <summary>The point it turns and scales about, and the one meant by its position.</summary>
-    public Vector2 Pivot { get; set => Relayout(ref field, value); } = Anchor.Centre;
+    public Vector2 Pivot
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = Anchor.Centre;
 
-    public float? Width { get; set => Relayout(ref field, value); }
-    public float? Height { get; set => Relayout(ref field, value); }
-    public Vector2 MinSize { get; set => Relayout(ref field, value); }
-    public Vector2 MaxSize { get; set => Relayout(ref field, value); } = new(float.PositiveInfinity);
+    public float? Width
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public float? Height
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public Vector2 MinSize
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public Vector2 MaxSize
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = new(float.PositiveInfinity);
 
     /// <summary>It is no wider than its content, even with room to spare.</summary>
-    public bool FitsWidth { get; set => Relayout(ref field, value); }
+    public bool FitsWidth
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
-    public bool FitsHeight { get; set => Relayout(ref field, value); }
-    public Insets Margin { get; set => Relayout(ref field, value); }
-    public Insets Padding { get; set => Relayout(ref field, value); }
+    public bool FitsHeight
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public Insets Margin
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public Insets Padding
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>Its share of the room left over in a row or a column.</summary>
-    public float Grow { get; set => Relayout(ref field, value); }
+    public float Grow
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>It is anchored to its parent's whole rectangle, and takes no part in the parent's layout or size.</summary>
-    public bool Floats { get; set => Relayout(ref field, value); }
+    public bool Floats
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>The opacity of the box and everything in it.</summary>
     public float Alpha { get; set; } = 1;
@@ -105,7 +161,9 @@ public sealed partial class Box : Widget
 
     /// <summary>1 while its element is on, then falling to 0 over <see cref="FadeOutSeconds"/>.</summary>
     public float Presence =>
-        Element.IsActive ? 1 : 1 - Maths.InverseLerp(0, Math.Max(FadeOutSeconds, float.Epsilon), Time.RealNow - m_HiddenAt);
+        Element.IsActive
+            ? 1
+            : 1 - Maths.InverseLerp(0, Math.Max(FadeOutSeconds, float.Epsilon), Time.RealNow - m_HiddenAt);
 
     private Matrix3x2 ParentToScreen =>
         Element.Find<Canvas>()?.ToScreen ?? Element.Parent?.Box.ToScreen ?? Matrix3x2.Identity;

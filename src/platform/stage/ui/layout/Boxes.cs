@@ -41,11 +41,15 @@ public static class Boxes
 
         /// <summary>Floats with one of its own points on a point of its parent: its bottom on the parent's top, say.</summary>
         public Element Pinned(Vector2 parentPoint, Vector2 ownPoint) =>
-            element.Boxed(box => (box.AnchorMin, box.AnchorMax, box.Alignment, box.Floats) = (parentPoint, parentPoint, ownPoint, true));
+            element.Boxed(box =>
+                (box.AnchorMin, box.AnchorMax, box.Alignment, box.Floats) = (parentPoint, parentPoint, ownPoint, true)
+            );
 
         /// <summary>Floats over a part of its parent, given in fractions of it.</summary>
         public Element Spanning(float left, float bottom, float right, float top) =>
-            element.Boxed(box => (box.AnchorMin, box.AnchorMax, box.Floats) = (new(left, bottom), new(right, top), true));
+            element.Boxed(box =>
+                (box.AnchorMin, box.AnchorMax, box.Floats) = (new(left, bottom), new(right, top), true)
+            );
 
         /// <summary>Floats over the whole of its parent; a negative margin reaches beyond it.</summary>
         public Element Covering(float margin = 0) => element.Spanning(0, 0, 1, 1).Margined(margin);

@@ -6,9 +6,17 @@ namespace Stage.UI;
 public sealed class Grid : Layout
 {
     /// <summary>The columns, which share the width; with 0 there are as many as fit, centred.</summary>
-    public int Columns { get; set => Relayout(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
-    public float Spacing { get; set => Relayout(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     internal override Vector2 Measure(ReadOnlySpan<Box> children, float room)
     {
@@ -38,7 +46,9 @@ public sealed class Grid : Layout
         }
 
         var cell = MeasureLargest(children, room);
-        var fitting = float.IsFinite(room) ? (int)((room + Spacing + 0.5f) / Math.Max(1, cell.X + Spacing)) : children.Length;
+        var fitting = float.IsFinite(room)
+            ? (int)((room + Spacing + 0.5f) / Math.Max(1, cell.X + Spacing))
+            : children.Length;
         return (Math.Max(1, fitting), cell);
     }
 

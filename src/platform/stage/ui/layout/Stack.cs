@@ -5,13 +5,25 @@ namespace Stage.UI;
 /// <summary>A row, from left to right, or a column, from top to bottom.</summary>
 public sealed class Stack(Axis axis) : Layout
 {
-    public float Spacing { get; set => Relayout(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>Where the children gather when they do not fill the box.</summary>
-    public Vector2 Alignment { get; set => Relayout(ref field, value); } = axis == Axis.Vertical ? Anchor.Top : Anchor.Centre;
+    public Vector2 Alignment
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = axis == Axis.Vertical ? Anchor.Top : Anchor.Centre;
 
     /// <summary>Each child is given the whole breadth of the stack.</summary>
-    public bool Stretches { get; set => Relayout(ref field, value); } = axis == Axis.Vertical;
+    public bool Stretches
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = axis == Axis.Vertical;
 
     private bool IsRow => axis == Axis.Horizontal;
 
@@ -47,9 +59,11 @@ public sealed class Stack(Axis axis) : Layout
         foreach (var child in children)
         {
             var breadth = Stretches ? room : Math.Min(room, BreadthOf(child, area.Width));
-            child.Place(IsRow
-                ? new Rect(along, start.Y - breadth * Alignment.Y, child.Share, breadth)
-                : new Rect(start.X - breadth * Alignment.X, along - child.Share, breadth, child.Share));
+            child.Place(
+                IsRow
+                    ? new Rect(along, start.Y - breadth * Alignment.Y, child.Share, breadth)
+                    : new Rect(start.X - breadth * Alignment.X, along - child.Share, breadth, child.Share)
+            );
             along += (child.Share + Spacing) * (IsRow ? 1 : -1);
         }
     }
@@ -82,16 +96,18 @@ public sealed class Stack(Axis axis) : Layout
         var total = Gaps(children);
         foreach (var child in children)
         {
-            child.Share = child.Grow > 0
-                ? Math.Max(Least(child), spare * child.Grow / weight)
-                : float.Lerp(child.Share, Least(child), squeeze);
+            child.Share =
+                child.Grow > 0
+                    ? Math.Max(Least(child), spare * child.Grow / weight)
+                    : float.Lerp(child.Share, Least(child), squeeze);
             total += child.Share;
         }
 
         return total;
     }
 
-    private float Least(Box child) => IsRow ? (child.Width ?? child.MinSize.X) + child.Margin.Size.X : child.LeastHeight;
+    private float Least(Box child) =>
+        IsRow ? (child.Width ?? child.MinSize.X) + child.Margin.Size.X : child.LeastHeight;
 
     private float BreadthOf(Box child, float width) => IsRow ? child.Measure(child.Share).Y : child.Measure(width).X;
 

@@ -12,14 +12,34 @@ public sealed class Label : Graphic
     public Label(string text = "") => Text = text;
 
     [System.Diagnostics.CodeAnalysis.AllowNull]
-    public string Text { get; set => Relayout(ref field, value ?? ""); } = "";
+    public string Text
+    {
+        get;
+        set => Relayout(ref field, value ?? "");
+    } = "";
 
-    public float FontSize { get; set => Relayout(ref field, value); } = 36;
-    public bool IsBold { get; set => Relayout(ref field, value); }
-    public bool Wraps { get; set => Relayout(ref field, value); } = true;
+    public float FontSize
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = 36;
+    public bool IsBold
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
+    public bool Wraps
+    {
+        get;
+        set => Relayout(ref field, value);
+    } = true;
 
     /// <summary>The text is read as <see cref="RichText"/>. Never for what a player wrote.</summary>
-    public bool IsRichText { get; set => Relayout(ref field, value); }
+    public bool IsRichText
+    {
+        get;
+        set => Relayout(ref field, value);
+    }
 
     /// <summary>The share of its size that the text may shrink to.</summary>
     public float SmallestScale { get; set; } = 0.6f;
@@ -41,7 +61,13 @@ public sealed class Label : Graphic
     {
         get
         {
-            var wanted = (Area: Box.Rect.Inset(Box.Padding), FontSize, Smallest: FontSize * SmallestScale, Wraps, Alignment);
+            var wanted = (
+                Area: Box.Rect.Inset(Box.Padding),
+                FontSize,
+                Smallest: FontSize * SmallestScale,
+                Wraps,
+                Alignment
+            );
             Parse();
             if (wanted != m_Fitted)
             {
@@ -72,7 +98,12 @@ public sealed class Label : Graphic
     public Rect CellOf(in Glyph glyph)
     {
         var size = m_Layout.FontSize;
-        return new Rect(glyph.Pen.X, glyph.Pen.Y + size * (Fonts.CAP_HEIGHT - Fonts.LINE_HEIGHT) / 2, glyph.Advance, size * Fonts.LINE_HEIGHT);
+        return new Rect(
+            glyph.Pen.X,
+            glyph.Pen.Y + size * (Fonts.CAP_HEIGHT - Fonts.LINE_HEIGHT) / 2,
+            glyph.Advance,
+            size * Fonts.LINE_HEIGHT
+        );
     }
 
     /// <summary>The middle of a caret that stands before the character at this index.</summary>

@@ -3,7 +3,12 @@ using System.Text;
 namespace Stage.UI;
 
 /// <summary>The look of a run of text. No colour means the label's own.</summary>
-public readonly record struct RunStyle(bool IsBold, bool IsUnderlined = false, Colour? Colour = null, string? LinkId = null);
+public readonly record struct RunStyle(
+    bool IsBold,
+    bool IsUnderlined = false,
+    Colour? Colour = null,
+    string? LinkId = null
+);
 
 /// <summary>One character to show, with its index in the text it came from.</summary>
 public readonly record struct StyledCharacter(int CodePoint, int Index, RunStyle Style);

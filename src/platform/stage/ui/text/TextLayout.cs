@@ -66,7 +66,13 @@ public sealed class TextLayout
         for (var index = 0; index < count; index++)
         {
             var baseline = top - (index + 0.5f) * lineHeight - FontSize * Fonts.CAP_HEIGHT / 2;
-            PlaceLine(m_Lines[index], area, baseline, alignment.X, isCutShort: index == count - 1 && count < m_Lines.Count);
+            PlaceLine(
+                m_Lines[index],
+                area,
+                baseline,
+                alignment.X,
+                isCutShort: index == count - 1 && count < m_Lines.Count
+            );
         }
     }
 
