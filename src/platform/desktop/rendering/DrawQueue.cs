@@ -1,0 +1,134 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Stage.Desktop;
+
+/// <summary>One run over the scene, for a camera or for the shadow map.</summary>
+internal interface IPass
+{
+    Matrix4x4 ViewProjection { get; }
+
+    /// <summary>Gives a shader what is the same for everything in the pass.</summary>
+    void SetUp(ShaderProgram program);
+}
+
+/// <summary>
+/// Puts a pass's meshes in order and draws them in as few calls as it can: solid things from near to far, so that
+/// hidden pixels are never shaded, with the copies of a mesh together; then see-through things from far to near.
+/// </summary>
+internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
+{
+    private const int INDEX_BITS = 20;
+    private const int DEPTH_BITS = 31;
+
+    private readonly SurfaceShaders m_Shaders = new();
+    private readonly GpuCache<Mesh, GpuMesh> m_Meshes = new(mesh => new GpuMesh(mesh));
+    private readonly uint m_InstanceBuffer = Gl.Make(Gl.GenBuffers);
+    private readonly List<Item> m_Items = [];
+    private readonly List<ulong> m_Order = [];
+    private readonly List<Instance> m_Instances = [];
+    private readonly Dictionary<GpuMesh, float> m_DepthOfFirstCopy = [];
+    private readonly ClusterBatch m_Clusters = new();
+
+    /// <param name="depth">How far from the camera it is.</param>
+    public void Add(Mesh mesh, in Surface surface, in Matrix4x4 matrix, Colour tint, float depth, int sortOrder = 0)
+    {
+        var gpuMesh = m_Meshes.Get(mesh);
+        var isInTurn = surface.Blending != Blending.Solid || surface.IsAlwaysOnTop;
+        if (!isInTurn && !m_DepthOfFirstCopy.TryAdd(gpuMesh, depth))
+        {
+            depth = m_DepthOfFirstCopy[gpuMesh];
+        }
+
+        // The bits of a positive float sort as the float does.
+        var nearFirst = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
+        var place = isInTurn ? int.MaxValue - nearFirst : nearFirst;
+        var stage = isInTurn ? (surface.IsAlwaysOnTop ? 768 : 256) + Math.Clamp(sortOrder, -127, 127) : (int)surface.Variant;
+        m_Order.Add(((ulong)stage << DEPTH_BITS | place) << INDEX_BITS | (uint)m_Items.Count);
+        m_Items.Add(new Item(gpuMesh, surface with { IsMirrored = matrix.GetDeterminant() < 0f }, matrix, tint));
+    }
+
+    public void Flush(IPass pass)
+    {
+        m_Order.Sort();
+        UploadInstances();
+        Gl.BlendFunc(Gl.ONE, Gl.ONE_MINUS_SRC_ALPHA);
+
+        Surface? applied = null;
+        ShaderProgram? program = null;
+        for (int first = 0, count; first < m_Order.Count; first += count)
+        {
+            ref var item = ref ItemAt(first);
+            if (program == null || applied?.Variant != item.Surface.Variant)
+            {
+                program = m_Shaders.Use(item.Surface.Variant);
+                program.Set("u_ViewProjection", pass.ViewProjection);
+                pass.SetUp(program);
+            }
+
+            item.Surface.Apply(program, applied);
+            applied = item.Surface;
+            count = CountCopies(first);
+            item.Mesh.Bind(first);
+            stats.CountCall(Issue(item, count, pass));
+        }
+
+        Gl.BindVertexArray(0);
+        m_Items.Clear();
+        m_Order.Clear();
+        m_DepthOfFirstCopy.Clear();
+    }
+
+    public void Sweep() => m_Meshes.Sweep();
+
+    public void Dispose()
+    {
+        m_Shaders.Dispose();
+        m_Meshes.Dispose();
+        Gl.Free(Gl.DeleteBuffers, m_InstanceBuffer);
+    }
+
+    private ref Item ItemAt(int place) => ref CollectionsMarshal.AsSpan(m_Items)[(int)(m_Order[place] & (1 << INDEX_BITS) - 1)];
+
+    private int CountCopies(int first)
+    {
+        ref var item = ref ItemAt(first);
+        var end = first + 1;
+        while (end < m_Order.Count && ItemAt(end).Mesh == item.Mesh && ItemAt(end).Surface == item.Surface)
+        {
+            end++;
+        }
+
+        return end - first;
+    }
+
+    private void UploadInstances()
+    {
+        m_Instances.Clear();
+        for (var i = 0; i < m_Order.Count; i++)
+        {
+            m_Instances.Add(Instance.Of(ItemAt(i).Matrix, ItemAt(i).Tint));
+        }
+
+        Gl.BindBuffer(Gl.ARRAY_BUFFER, m_InstanceBuffer);
+        fixed (Instance* data = CollectionsMarshal.AsSpan(m_Instances))
+        {
+            Gl.BufferData(Gl.ARRAY_BUFFER, m_Instances.Count * sizeof(Instance), data, Gl.STREAM_DRAW);
+        }
+    }
+
+    /// <returns>How many indices were drawn.</returns>
+    private int Issue(in Item item, int copies, IPass pass)
+    {
+        // The shadow map also takes what lies beyond its ends, so it cannot cull by them.
+        if (copies == 1 && item.Mesh.Clusters.Length > 1 && item.Surface.Variant != Variant.Depth)
+        {
+            return m_Clusters.DrawVisible(item.Mesh.Clusters, item.Matrix * pass.ViewProjection);
+        }
+
+        Gl.DrawElementsInstanced(Gl.TRIANGLES, item.Mesh.IndexCount, Gl.UNSIGNED_INT, 0, copies);
+        return item.Mesh.IndexCount * copies;
+    }
+
+    private readonly record struct Item(GpuMesh Mesh, Surface Surface, Matrix4x4 Matrix, Colour Tint);
+}

@@ -1,0 +1,192 @@
+using Stage.UI;
+
+namespace Stage.Desktop;
+
+/// <summary>
+/// Draws the current device, and changes nothing in it: first the shadows, then the cameras that have a texture,
+/// then the screen's cameras and canvases in their order.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private const int FRAMES_BETWEEN_SWEEPS = 120;
+
+    private readonly List<Draw> m_Draws = [];
+    private readonly List<Camera> m_ScreenCameras = [];
+    private readonly Dictionary<(int Width, int Height), Framebuffer> m_TextureSamples = [];
+    private readonly GpuTextures m_Textures = new();
+    private readonly DrawQueue m_Queue;
+    private readonly CameraPass m_Pass;
+    private readonly CanvasRenderer m_Canvases;
+    private ShadowMap? m_Shadows;
+    private LightRig? m_ShadowedLight;
+    private Framebuffer? m_Window;
+    private Framebuffer? m_ScreenSamples;
+    private int m_Frame;
+
+    /// <summary>Needs an open window.</summary>
+    public FrameRenderer()
+    {
+        m_Queue = new DrawQueue(Stats);
+        m_Pass = new CameraPass(m_Queue, m_Textures);
+        m_Canvases = new CanvasRenderer(m_Textures.NameOf);
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    public void Draw()
+    {
+        Stats.Reset();
+        m_Draws.Clear();
+        Visual.Gather(Layers.EVERYTHING, m_Draws);
+        FindScreenCameras();
+        DrawShadows();
+        DrawTextures();
+        DrawScreen();
+        if (++m_Frame % FRAMES_BETWEEN_SWEEPS == 0)
+        {
+            m_Queue.Sweep();
+            m_Textures.Sweep();
+        }
+    }
+
+    /// <summary>Waits until the graphics card has done all that it was asked, for timing a frame.</summary>
+    public static unsafe void Finish() => Gl.Finish();
+
+    public void Dispose()
+    {
+        IDisposable?[] parts = [m_Canvases, m_Queue, m_Textures, m_Shadows, m_ScreenSamples, .. m_TextureSamples.Values];
+        Array.ForEach(parts, part => part?.Dispose());
+    }
+
+    /// <summary>Puts back what the window's own drawing counts on.</summary>
+    private static unsafe void RestoreDefaults()
+    {
+        Gl.Disable(Gl.DEPTH_TEST);
+        Gl.Enable(Gl.BLEND);
+        Gl.FrontFace(Gl.CCW);
+        Gl.CullFace(Gl.BACK);
+    }
+
+    /// <summary>A camera with nothing on its layers is left out, so that the canvases below it need no anti-aliasing.</summary>
+    private void FindScreenCameras()
+    {
+        var usedLayers = 0;
+        foreach (var draw in m_Draws)
+        {
+            usedLayers |= Layers.Mask(draw.Source.Element.Layer);
+        }
+
+        m_ScreenCameras.Clear();
+        for (var i = 0; i < Camera.Running.Count; i++)
+        {
+            var camera = Camera.Running[i];
+            if (camera.Target == null && (camera.Background != null || (camera.CullingMask & usedLayers) != 0))
+            {
+                var place = m_ScreenCameras.Count;
+                while (place > 0 && m_ScreenCameras[place - 1].Order > camera.Order)
+                {
+                    place--;
+                }
+
+                m_ScreenCameras.Insert(place, camera);
+            }
+        }
+    }
+
+    private void DrawShadows()
+    {
+        m_ShadowedLight = null;
+        if (Camera.Main?.Shot is { Light.ShadowBounds: { } bounds } shot)
+        {
+            m_ShadowedLight = shot.Light;
+            m_Shadows ??= new ShadowMap(m_Queue);
+            m_Shadows.Update(shot.Light, bounds, m_Draws, new Frustum(shot.View.ViewProjection));
+        }
+    }
+
+    private void DrawTextures()
+    {
+        foreach (var (texture, snapshot) in Snapshots.Current.Waiting)
+        {
+            DrawTexture(texture, snapshot.Shot with { CullingMask = Layers.EVERYTHING }, snapshot.Draws);
+        }
+
+        Snapshots.Current.Waiting.Clear();
+        for (var i = 0; i < Camera.Running.Count; i++)
+        {
+            if (Camera.Running[i] is { Target: { } texture } camera)
+            {
+                DrawTexture(texture, camera.Shot, m_Draws);
+            }
+        }
+    }
+
+    private void DrawTexture(RenderTexture texture, in Shot shot, List<Draw> draws)
+    {
+        if (texture.IsDisposed)
+        {
+            return;
+        }
+
+        if (!m_TextureSamples.TryGetValue((texture.Width, texture.Height), out var samples))
+        {
+            m_TextureSamples[(texture.Width, texture.Height)] = samples = Framebuffer.Multisampled(texture.Width, texture.Height);
+        }
+
+        samples.Bind();
+        Framebuffer.Clear(shot.Background ?? Colour.Clear);
+        m_Pass.Draw(shot, draws, samples, shadows: null);
+        samples.CopyTo(m_Textures.TargetFor(texture));
+    }
+
+    /// <summary>All up to the last camera is drawn with several samples to a pixel; the canvases above it need only one.</summary>
+    private void DrawScreen()
+    {
+        var (window, samples) = FitToDisplay();
+        (m_ScreenCameras.Count > 0 ? samples : window).Bind();
+        Framebuffer.Clear(Colour.Black);
+
+        var nextCanvas = 0;
+        foreach (var camera in m_ScreenCameras)
+        {
+            DrawCanvasesBelow(camera.Order, ref nextCanvas);
+            var shot = camera.Shot;
+            if (shot.Background is { } background)
+            {
+                Framebuffer.Clear(background);
+            }
+
+            m_Pass.Draw(shot, m_Draws, samples, ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null);
+        }
+
+        if (m_ScreenCameras.Count > 0)
+        {
+            samples.CopyTo(window);
+            window.Bind();
+        }
+
+        DrawCanvasesBelow(int.MaxValue, ref nextCanvas);
+    }
+
+    private void DrawCanvasesBelow(int order, ref int next)
+    {
+        RestoreDefaults();
+        for (var canvases = Canvas.Active; next < canvases.Count && canvases[next].SortOrder < order; next++)
+        {
+            m_Canvases.Draw(canvases[next]);
+        }
+    }
+
+    private (Framebuffer Window, Framebuffer Samples) FitToDisplay()
+    {
+        var (width, height) = Display.Current.Resolution;
+        if (m_Window == null || m_ScreenSamples?.HasSize(width, height) != true)
+        {
+            m_ScreenSamples?.Dispose();
+            m_ScreenSamples = Framebuffer.Multisampled(width, height);
+            m_Window = Framebuffer.OfWindow(width, height);
+        }
+
+        return (m_Window, m_ScreenSamples);
+    }
+}

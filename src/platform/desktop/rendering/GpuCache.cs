@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+
+namespace Stage.Desktop;
+
+/// <summary>Keeps the graphics card's copy of a stage object for as long as that object lives.</summary>
+internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload) : IDisposable
+    where TSource : class
+    where TCopy : class, IDisposable
+{
+    private readonly ConditionalWeakTable<TSource, TCopy> m_Copies = [];
+    private readonly List<(WeakReference<TSource> Source, TCopy Copy)> m_All = [];
+
+    public TCopy? Find(TSource source) => m_Copies.TryGetValue(source, out var copy) ? copy : null;
+
+    public TCopy Get(TSource source)
+    {
+        if (!m_Copies.TryGetValue(source, out var copy))
+        {
+            copy = upload(source);
+            m_Copies.Add(source, copy);
+            m_All.Add((new WeakReference<TSource>(source), copy));
+        }
+
+        return copy;
+    }
+
+    /// <summary>Frees the copies of what has been released or garbage collected.</summary>
+    public void Sweep()
+    {
+        for (var i = m_All.Count - 1; i >= 0; i--)
+        {
+            if (!m_All[i].Source.TryGetTarget(out var source) || source is Texture { IsDisposed: true })
+            {
+                m_All[i].Copy.Dispose();
+                m_All.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose() => m_All.ForEach(entry => entry.Copy.Dispose());
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Stage.Desktop;
+
+/// <summary>Where one copy of a mesh stands and how it is tinted, as the vertex shader reads it.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal readonly record struct Instance(Vector4 RowX, Vector4 RowY, Vector4 RowZ, Vector4 Tint)
+{
+    public static Instance Of(in Matrix4x4 matrix, Colour tint)
+    {
+        var rows = Matrix4x4.Transpose(matrix);
+        return new Instance(rows.GetRow(0), rows.GetRow(1), rows.GetRow(2), tint.ToVector());
+    }
+}
+
+/// <summary>A mesh on the graphics card.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const uint FIRST_INSTANCE_ATTRIBUTE = 5;
+    private const uint INSTANCE_ATTRIBUTES = 4;
+
+    private readonly uint m_Array = Gl.Make(Gl.GenVertexArrays);
+    private readonly uint m_Vertices;
+    private readonly uint m_Indices;
+
+    public GpuMesh(Mesh mesh)
+    {
+        var split = new MeshClusters(mesh);
+        (Clusters, IndexCount) = ([.. split.Clusters], split.Indices.Length);
+
+        Gl.BindVertexArray(m_Array);
+        m_Indices = Upload(Gl.ELEMENT_ARRAY_BUFFER, split.Indices);
+        m_Vertices = Upload(Gl.ARRAY_BUFFER, Interleave(mesh));
+        Describe(0, 3, Gl.FLOAT, nameof(Vertex.Position));
+        Describe(1, 3, Gl.FLOAT, nameof(Vertex.Normal));
+        Describe(2, 4, Gl.UNSIGNED_BYTE, nameof(Vertex.Colour));
+        Describe(3, 4, Gl.UNSIGNED_BYTE, nameof(Vertex.Finish));
+        Describe(4, 2, Gl.FLOAT, nameof(Vertex.UV));
+        for (var i = 0u; i < INSTANCE_ATTRIBUTES; i++)
+        {
+            Gl.EnableVertexAttribArray(FIRST_INSTANCE_ATTRIBUTE + i);
+            Gl.VertexAttribDivisor(FIRST_INSTANCE_ATTRIBUTE + i, 1);
+        }
+    }
+
+    public Cluster[] Clusters { get; }
+    public int IndexCount { get; }
+
+    /// <summary>Makes this the mesh to draw, with its instances starting at a place in the bound array buffer.</summary>
+    public void Bind(int firstInstance)
+    {
+        Gl.BindVertexArray(m_Array);
+        for (var i = 0u; i < INSTANCE_ATTRIBUTES; i++)
+        {
+            var offset = firstInstance * sizeof(Instance) + (int)i * sizeof(Vector4);
+            Gl.VertexAttribPointer(FIRST_INSTANCE_ATTRIBUTE + i, 4, Gl.FLOAT, 0, sizeof(Instance), offset);
+        }
+    }
+
+    public void Dispose()
+    {
+        Gl.Free(Gl.DeleteVertexArrays, m_Array);
+        Gl.Free(Gl.DeleteBuffers, m_Vertices);
+        Gl.Free(Gl.DeleteBuffers, m_Indices);
+    }
+
+    private static uint Upload<T>(uint target, T[] values)
+        where T : unmanaged
+    {
+        var buffer = Gl.Make(Gl.GenBuffers);
+        Gl.BindBuffer(target, buffer);
+        fixed (T* data = values)
+        {
+            Gl.BufferData(target, values.Length * sizeof(T), data, Gl.STATIC_DRAW);
+        }
+
+        return buffer;
+    }
+
+    private static void Describe(uint attribute, int size, uint type, string field)
+    {
+        Gl.EnableVertexAttribArray(attribute);
+        Gl.VertexAttribPointer(attribute, size, type, (byte)(type == Gl.FLOAT ? 0 : 1), sizeof(Vertex), Marshal.OffsetOf<Vertex>(field));
+    }
+
+    private static Vertex[] Interleave(Mesh mesh)
+    {
+        var vertices = GC.AllocateUninitializedArray<Vertex>(mesh.VertexCount);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var (gloss, metal, glow) = mesh.Finishes[i];
+            vertices[i] = new Vertex
+            {
+                Position = mesh.Positions[i],
+                Normal = mesh.Normals[i],
+                Colour = ToBytes(mesh.Colours[i].ToVector()),
+                Finish = ToBytes(new Vector4(gloss, metal, glow, 0f)),
+                UV = mesh.UVs[i],
+            };
+        }
+
+        return vertices;
+    }
+
+    private static uint ToBytes(Vector4 value)
+    {
+        var scaled = Vector4.Clamp(value, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+        return (uint)scaled.X | (uint)scaled.Y << 8 | (uint)scaled.Z << 16 | (uint)scaled.W << 24;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Vertex
+    {
+        public Vector3 Position;
+        public Vector3 Normal;
+        public uint Colour;
+        public uint Finish;
+        public Vector2 UV;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Stage.Desktop;
+
+/// <summary>A run of a mesh's indices whose triangles lie close together.</summary>
+internal readonly record struct Cluster(int First, int Count, Bounds Bounds);
+
+/// <summary>Splits a large mesh into clusters, so that a merged room can still be culled piece by piece.</summary>
+internal sealed class MeshClusters
+{
+    private const int LARGEST_WHOLE_MESH = 4096;
+    private const int LARGEST_CLUSTER = 768;
+
+    private readonly Mesh m_Mesh;
+    private readonly Vector3[] m_Centres;
+    private readonly int[] m_Spare;
+    private int m_IndexCount;
+
+    public MeshClusters(Mesh mesh)
+    {
+        m_Mesh = mesh;
+        m_Centres = new Vector3[mesh.TriangleCount];
+        m_Spare = new int[mesh.TriangleCount];
+        Indices = new int[mesh.Indices.Length];
+        var triangles = new int[mesh.TriangleCount];
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            triangles[i] = i;
+            m_Centres[i] = (Corner(i, 0) + Corner(i, 1) + Corner(i, 2)) / 3f;
+        }
+
+        Split(triangles, triangles.Length <= LARGEST_WHOLE_MESH ? LARGEST_WHOLE_MESH : LARGEST_CLUSTER);
+    }
+
+    /// <summary>The mesh's indices, cluster by cluster.</summary>
+    public int[] Indices { get; }
+
+    public List<Cluster> Clusters { get; } = [];
+
+    private Vector3 Corner(int triangle, int corner) => m_Mesh.Positions[m_Mesh.Indices[triangle * 3 + corner]];
+
+    private void Split(Span<int> triangles, int limit)
+    {
+        var lowCount = triangles.Length > limit ? Halve(triangles) : 0;
+        if (lowCount == 0 || lowCount == triangles.Length)
+        {
+            Add(triangles);
+            return;
+        }
+
+        Split(triangles[..lowCount], limit);
+        Split(triangles[lowCount..], limit);
+    }
+
+    /// <summary>Cuts across the longest side. Each half keeps its order, and with it the reuse of shared vertices.</summary>
+    private int Halve(Span<int> triangles)
+    {
+        var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
+        foreach (var triangle in triangles)
+        {
+            (min, max) = (Vector3.MinNative(min, m_Centres[triangle]), Vector3.MaxNative(max, m_Centres[triangle]));
+        }
+
+        var size = max - min;
+        var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+        var middle = (min[axis] + max[axis]) / 2f;
+        var (low, high) = (0, 0);
+        foreach (var triangle in triangles)
+        {
+            _ = m_Centres[triangle][axis] < middle ? triangles[low++] = triangle : m_Spare[high++] = triangle;
+        }
+
+        m_Spare.AsSpan(0, high).CopyTo(triangles[low..]);
+        return low;
+    }
+
+    private void Add(Span<int> triangles)
+    {
+        var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
+        var first = m_IndexCount;
+        foreach (var triangle in triangles)
+        {
+            foreach (var index in m_Mesh.Indices.AsSpan(triangle * 3, 3))
+            {
+                Indices[m_IndexCount++] = index;
+                (min, max) = (Vector3.MinNative(min, m_Mesh.Positions[index]), Vector3.MaxNative(max, m_Mesh.Positions[index]));
+            }
+        }
+
+        Clusters.Add(new Cluster(first, m_IndexCount - first, new Bounds(min, max)));
+    }
+}

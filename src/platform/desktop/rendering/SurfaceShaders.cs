@@ -1,0 +1,44 @@
+namespace Stage.Desktop;
+
+/// <summary>The variants of the surface shader, each compiled when first used, so that no pixel pays for what it does not show.</summary>
+internal sealed class SurfaceShaders : IDisposable
+{
+    public const int SHADOW_MAP_UNIT = 1;
+
+    private readonly Dictionary<Variant, ShaderProgram> m_Programs = [];
+
+    public ShaderProgram Use(Variant variant)
+    {
+        if (!m_Programs.TryGetValue(variant, out var program))
+        {
+            m_Programs[variant] = program = Compile(variant);
+        }
+
+        program.Use();
+        return program;
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in m_Programs.Values)
+        {
+            program.Dispose();
+        }
+    }
+
+    private static ShaderProgram Compile(Variant variant)
+    {
+        var switches = Enum.GetValues<Variant>().Where(flag => (variant & flag) != 0).Select(flag => $"#define {flag.ToString().ToUpperInvariant()}\n");
+        var header = "#version 330 core\n" + string.Concat(switches);
+        var program = new ShaderProgram(header + Read("surface.vert"), header + Read("surface.frag"));
+        program.Use();
+        program.SetSampler("u_ShadowMap", SHADOW_MAP_UNIT);
+        return program;
+    }
+
+    private static string Read(string name)
+    {
+        using var reader = new StreamReader(typeof(SurfaceShaders).Assembly.GetManifestResourceStream(name)!);
+        return reader.ReadToEnd();
+    }
+}
