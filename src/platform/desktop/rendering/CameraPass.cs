@@ -84,7 +84,8 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
 
     /// <summary>Solid things go by their far side, which puts floors and walls after what stands before them.</summary>
     private float DepthOf(Bounds bounds, Blending blending) =>
-        Vector3.Distance(bounds.Centre, m_Shot.View.Pose.Position) + (blending == Blending.Solid ? bounds.Size.Length() / 2f : 0f);
+        Vector3.Distance(bounds.Centre, m_Shot.View.Pose.Position)
+        + (blending == Blending.Solid ? bounds.Size.Length() / 2f : 0f);
 
     private Matrix4x4 Place(in Draw draw)
     {
@@ -94,7 +95,11 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
             // It keeps its size and its turn about z; any other turn gives way to the camera's.
             var size = new Vector3(matrix.GetRow(0).Length(), matrix.GetRow(1).Length(), matrix.GetRow(2).Length());
             var roll = Matrix4x4.CreateRotationZ(MathF.Atan2(-matrix.M21, matrix.M22));
-            matrix = Matrix4x4.CreateScale(size) * roll * Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateFromQuaternion(m_Shot.View.Pose.Rotation);
+            matrix =
+                Matrix4x4.CreateScale(size)
+                * roll
+                * Matrix4x4.CreateRotationY(MathF.PI)
+                * Matrix4x4.CreateFromQuaternion(m_Shot.View.Pose.Rotation);
             matrix.Translation = draw.Matrix.Translation;
         }
 
@@ -114,13 +119,22 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
         queue.Add(draw.Mesh, surface, matrix, material.Colour * draw.Tint, depth, draw.Source.SortOrder);
         if (OutlineOf(material) is { } outline)
         {
-            queue.Add(draw.Mesh, new Surface(Variant.Outline, Gl.FRONT) { Ceiling = surface.Ceiling }, matrix, outline, depth);
+            queue.Add(
+                draw.Mesh,
+                new Surface(Variant.Outline, Gl.FRONT) { Ceiling = surface.Ceiling },
+                matrix,
+                outline,
+                depth
+            );
         }
     }
 
     private Surface SurfaceOf(Material material)
     {
-        var lighting = material.IsUnlit ? Variant.Unlit : m_Shadows == null ? Variant.Lit : Variant.Lit | Variant.Shadowed;
+        var lighting =
+            material.IsUnlit ? Variant.Unlit
+            : m_Shadows == null ? Variant.Lit
+            : Variant.Lit | Variant.Shadowed;
         var surface = new Surface(lighting, material.IsDoubleSided ? Gl.NONE : Gl.BACK)
         {
             Blending = material.Blending,
@@ -130,13 +144,19 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
             Flash = FlashOf(material),
         };
         return material.Texture is { } texture
-            ? surface with { Variant = lighting | Variant.Textured, Texture = textures.NameOf(texture), Tiling = TilingOf(material) }
+            ? surface with
+            {
+                Variant = lighting | Variant.Textured,
+                Texture = textures.NameOf(texture),
+                Tiling = TilingOf(material),
+            }
             : surface;
     }
 
     private Colour FlashOf(Material material) =>
         material.IsKeywordEnabled(Material.CALL_TO_ACTION) ? s_CallToAction.WithAlpha(0.04f + 0.3f * m_Pulse)
-        : material.IsKeywordEnabled(Material.FLASH) ? material.GetColour(Material.PLAYER_COLOUR).Lighter(0.25f).WithAlpha(0.75f * m_Pulse)
+        : material.IsKeywordEnabled(Material.FLASH)
+            ? material.GetColour(Material.PLAYER_COLOUR).Lighter(0.25f).WithAlpha(0.75f * m_Pulse)
         : Colour.Clear;
 
     private Colour? OutlineOf(Material material) =>

@@ -43,7 +43,9 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         // The bits of a positive float sort as the float does.
         var nearFirst = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
         var place = isInTurn ? int.MaxValue - nearFirst : nearFirst;
-        var stage = isInTurn ? (surface.IsAlwaysOnTop ? 768 : 256) + Math.Clamp(sortOrder, -127, 127) : (int)surface.Variant;
+        var stage = isInTurn
+            ? (surface.IsAlwaysOnTop ? 768 : 256) + Math.Clamp(sortOrder, -127, 127)
+            : (int)surface.Variant;
         m_Order.Add(((ulong)stage << DEPTH_BITS | place) << INDEX_BITS | (uint)m_Items.Count);
         m_Items.Add(new Item(gpuMesh, surface with { IsMirrored = matrix.GetDeterminant() < 0f }, matrix, tint));
     }
@@ -88,7 +90,8 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         Gl.Free(Gl.DeleteBuffers, m_InstanceBuffer);
     }
 
-    private ref Item ItemAt(int place) => ref CollectionsMarshal.AsSpan(m_Items)[(int)(m_Order[place] & (1 << INDEX_BITS) - 1)];
+    private ref Item ItemAt(int place) =>
+        ref CollectionsMarshal.AsSpan(m_Items)[(int)(m_Order[place] & (1 << INDEX_BITS) - 1)];
 
     private int CountCopies(int first)
     {

@@ -54,7 +54,15 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        IDisposable?[] parts = [m_Canvases, m_Queue, m_Textures, m_Shadows, m_ScreenSamples, .. m_TextureSamples.Values];
+        IDisposable?[] parts =
+        [
+            m_Canvases,
+            m_Queue,
+            m_Textures,
+            m_Shadows,
+            m_ScreenSamples,
+            .. m_TextureSamples.Values,
+        ];
         Array.ForEach(parts, part => part?.Dispose());
     }
 
@@ -130,7 +138,10 @@ public sealed class FrameRenderer : IDisposable
 
         if (!m_TextureSamples.TryGetValue((texture.Width, texture.Height), out var samples))
         {
-            m_TextureSamples[(texture.Width, texture.Height)] = samples = Framebuffer.Multisampled(texture.Width, texture.Height);
+            m_TextureSamples[(texture.Width, texture.Height)] = samples = Framebuffer.Multisampled(
+                texture.Width,
+                texture.Height
+            );
         }
 
         samples.Bind();

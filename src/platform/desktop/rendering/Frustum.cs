@@ -48,7 +48,10 @@ internal static class BoundsPlacing
     public static Bounds Transformed(this Bounds box, in Matrix4x4 matrix)
     {
         var (centre, half) = (Vector3.Transform(box.Centre, matrix), box.Size / 2f);
-        var reach = Vector4.Abs(matrix.GetRow(0)) * half.X + Vector4.Abs(matrix.GetRow(1)) * half.Y + Vector4.Abs(matrix.GetRow(2)) * half.Z;
+        var reach =
+            Vector4.Abs(matrix.GetRow(0)) * half.X
+            + Vector4.Abs(matrix.GetRow(1)) * half.Y
+            + Vector4.Abs(matrix.GetRow(2)) * half.Z;
         return new Bounds(centre - reach.AsVector3(), centre + reach.AsVector3());
     }
 }

@@ -81,7 +81,14 @@ internal sealed unsafe class GpuMesh : IDisposable
     private static void Describe(uint attribute, int size, uint type, string field)
     {
         Gl.EnableVertexAttribArray(attribute);
-        Gl.VertexAttribPointer(attribute, size, type, (byte)(type == Gl.FLOAT ? 0 : 1), sizeof(Vertex), Marshal.OffsetOf<Vertex>(field));
+        Gl.VertexAttribPointer(
+            attribute,
+            size,
+            type,
+            (byte)(type == Gl.FLOAT ? 0 : 1),
+            sizeof(Vertex),
+            Marshal.OffsetOf<Vertex>(field)
+        );
     }
 
     private static Vertex[] Interleave(Mesh mesh)

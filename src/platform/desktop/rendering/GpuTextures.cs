@@ -9,8 +9,13 @@ internal sealed class GpuTextures : IDisposable
 
     private static readonly Bitmap s_Nothing = new(1, 1, new byte[4]);
 
-    private readonly GpuCache<Texture, Picture> m_Pictures = new(texture => new Picture(Rasterise(texture), texture is ArtTexture));
-    private readonly GpuCache<RenderTexture, Framebuffer> m_Targets = new(texture => Framebuffer.OfPicture(texture.Width, texture.Height));
+    private readonly GpuCache<Texture, Picture> m_Pictures = new(texture => new Picture(
+        Rasterise(texture),
+        texture is ArtTexture
+    ));
+    private readonly GpuCache<RenderTexture, Framebuffer> m_Targets = new(texture =>
+        Framebuffer.OfPicture(texture.Width, texture.Height)
+    );
     private readonly Picture m_Nothing = new(s_Nothing, repeats: false);
 
     /// <summary>A render texture has its bottom row first, any other its top row.</summary>
@@ -22,7 +27,8 @@ internal sealed class GpuTextures : IDisposable
             _ => m_Pictures.Get(texture).Name,
         };
 
-    public float AspectOf(Texture texture) => texture is TextTexture ? m_Pictures.Get(texture).Aspect : (float)texture.Width / texture.Height;
+    public float AspectOf(Texture texture) =>
+        texture is TextTexture ? m_Pictures.Get(texture).Aspect : (float)texture.Width / texture.Height;
 
     public Framebuffer TargetFor(RenderTexture texture) => m_Targets.Get(texture);
 
@@ -43,8 +49,13 @@ internal sealed class GpuTextures : IDisposable
         texture switch
         {
             ArtTexture art => SvgRasteriser.Rasterise(art.Art, art.Width, art.Height),
-            TextTexture { Lettering: var (text, colour, outline) } =>
-                TextRasteriser.Rasterise(text, texture.Height, colour, outline, outline.A > 0f ? texture.Height * TEXT_OUTLINE : 0f),
+            TextTexture { Lettering: var (text, colour, outline) } => TextRasteriser.Rasterise(
+                text,
+                texture.Height,
+                colour,
+                outline,
+                outline.A > 0f ? texture.Height * TEXT_OUTLINE : 0f
+            ),
             EncodedTexture encoded => Decode(encoded),
             _ => s_Nothing,
         };
@@ -52,7 +63,13 @@ internal sealed class GpuTextures : IDisposable
     private static Bitmap Decode(EncodedTexture texture)
     {
         using var image = SKImage.FromEncodedData(texture.Bytes);
-        return image == null ? s_Nothing : Bitmap.Paint(texture.Width, texture.Height, canvas => canvas.DrawImage(image, 0f, 0f, SKSamplingOptions.Default));
+        return image == null
+            ? s_Nothing
+            : Bitmap.Paint(
+                texture.Width,
+                texture.Height,
+                canvas => canvas.DrawImage(image, 0f, 0f, SKSamplingOptions.Default)
+            );
     }
 
     private sealed unsafe class Picture : IDisposable
@@ -63,7 +80,17 @@ internal sealed class GpuTextures : IDisposable
             Name = Gl.MakeTexture(Gl.LINEAR_MIPMAP_LINEAR, repeats ? Gl.REPEAT : Gl.CLAMP_TO_EDGE);
             fixed (byte* pixels = bitmap.Pixels)
             {
-                Gl.TexImage2D(Gl.TEXTURE_2D, 0, Gl.RGBA8, bitmap.Width, bitmap.Height, 0, Gl.RGBA, Gl.UNSIGNED_BYTE, pixels);
+                Gl.TexImage2D(
+                    Gl.TEXTURE_2D,
+                    0,
+                    Gl.RGBA8,
+                    bitmap.Width,
+                    bitmap.Height,
+                    0,
+                    Gl.RGBA,
+                    Gl.UNSIGNED_BYTE,
+                    pixels
+                );
             }
 
             Gl.GenerateMipmap(Gl.TEXTURE_2D);

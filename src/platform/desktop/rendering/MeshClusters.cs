@@ -62,7 +62,10 @@ internal sealed class MeshClusters
         }
 
         var size = max - min;
-        var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+        var axis =
+            size.X >= size.Y && size.X >= size.Z ? 0
+            : size.Y >= size.Z ? 1
+            : 2;
         var middle = (min[axis] + max[axis]) / 2f;
         var (low, high) = (0, 0);
         foreach (var triangle in triangles)
@@ -83,7 +86,10 @@ internal sealed class MeshClusters
             foreach (var index in m_Mesh.Indices.AsSpan(triangle * 3, 3))
             {
                 Indices[m_IndexCount++] = index;
-                (min, max) = (Vector3.MinNative(min, m_Mesh.Positions[index]), Vector3.MaxNative(max, m_Mesh.Positions[index]));
+                (min, max) = (
+                    Vector3.MinNative(min, m_Mesh.Positions[index]),
+                    Vector3.MaxNative(max, m_Mesh.Positions[index])
+                );
             }
         }
 

@@ -55,7 +55,10 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
         Gl.ActiveTexture(Gl.TEXTURE0 + SurfaceShaders.SHADOW_MAP_UNIT);
         Gl.BindTexture(Gl.TEXTURE_2D, m_Map.Texture);
         Gl.ActiveTexture(Gl.TEXTURE0);
-        program.Set("u_ToShadow", ViewProjection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f)));
+        program.Set(
+            "u_ToShadow",
+            ViewProjection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f))
+        );
         program.Set("u_Shadow", new Vector4(BLUR_TEXELS / SIZE, m_TexelSize * LIFT_TEXELS, 0f, 0f));
     }
 
@@ -96,7 +99,8 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     {
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Rotation.Facing(-toKey)));
         var seen = bounds.Transformed(view);
-        ViewProjection = view * Matrix4x4.CreateTranslation(-seen.Centre) * Matrix4x4.CreateScale(new Vector3(2f) / seen.Size);
+        ViewProjection =
+            view * Matrix4x4.CreateTranslation(-seen.Centre) * Matrix4x4.CreateScale(new Vector3(2f) / seen.Size);
         m_TexelSize = MathF.Max(seen.Size.X, seen.Size.Y) / SIZE;
         m_LongestShadow = -toKey * bounds.Size.Y / MathF.Max(toKey.Y, 0.1f);
     }
@@ -122,7 +126,12 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
         BindInside(m_Map);
         foreach (ref var draw in CollectionsMarshal.AsSpan(draws))
         {
-            if (!draw.Source.IsStatic && Casts(draw) && view.Touches(draw.Mesh.Bounds.Transformed(draw.Matrix), m_LongestShadow) && Cover(draw))
+            if (
+                !draw.Source.IsStatic
+                && Casts(draw)
+                && view.Touches(draw.Mesh.Bounds.Transformed(draw.Matrix), m_LongestShadow)
+                && Cover(draw)
+            )
             {
                 Queue(draw);
             }
@@ -133,7 +142,11 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
 
     private void Queue(in Draw draw)
     {
-        var surface = s_Caster with { HiddenSide = draw.Material.IsDoubleSided ? Gl.NONE : Gl.BACK, Ceiling = draw.Material.Ceiling };
+        var surface = s_Caster with
+        {
+            HiddenSide = draw.Material.IsDoubleSided ? Gl.NONE : Gl.BACK,
+            Ceiling = draw.Material.Ceiling,
+        };
         queue.Add(draw.Mesh, surface, draw.Matrix, Colour.White, depth: draw.Mesh.VertexCount);
     }
 
@@ -163,7 +176,14 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             {
                 var first = BitOperations.TrailingZeroCount(m_CoveredTiles[row]);
                 var end = first + BitOperations.TrailingZeroCount(~(m_CoveredTiles[row] >> first));
-                m_Scenery.CopyTo(m_Map, Gl.DEPTH_BUFFER_BIT, first * TILE_SIZE, row * TILE_SIZE, end * TILE_SIZE, (row + 1) * TILE_SIZE);
+                m_Scenery.CopyTo(
+                    m_Map,
+                    Gl.DEPTH_BUFFER_BIT,
+                    first * TILE_SIZE,
+                    row * TILE_SIZE,
+                    end * TILE_SIZE,
+                    (row + 1) * TILE_SIZE
+                );
                 m_CoveredTiles[row] &= (uint)(ulong.MaxValue << end);
             }
         }

@@ -31,7 +31,11 @@ internal readonly unsafe record struct Surface(Variant Variant, uint HiddenSide)
     public void Apply(ShaderProgram program, in Surface? previous)
     {
         var isSolid = Blending == Blending.Solid;
-        if (previous is not { } last || (last.Blending, last.IsAlwaysOnTop, last.HiddenSide, last.IsMirrored) != (Blending, IsAlwaysOnTop, HiddenSide, IsMirrored))
+        if (
+            previous is not { } last
+            || (last.Blending, last.IsAlwaysOnTop, last.HiddenSide, last.IsMirrored)
+                != (Blending, IsAlwaysOnTop, HiddenSide, IsMirrored)
+        )
         {
             Gl.Set(Gl.BLEND, !isSolid);
             Gl.DepthMask((byte)(isSolid ? 1 : 0));

@@ -28,7 +28,9 @@ internal sealed class SurfaceShaders : IDisposable
 
     private static ShaderProgram Compile(Variant variant)
     {
-        var switches = Enum.GetValues<Variant>().Where(flag => (variant & flag) != 0).Select(flag => $"#define {flag.ToString().ToUpperInvariant()}\n");
+        var switches = Enum.GetValues<Variant>()
+            .Where(flag => (variant & flag) != 0)
+            .Select(flag => $"#define {flag.ToString().ToUpperInvariant()}\n");
         var header = "#version 330 core\n" + string.Concat(switches);
         var program = new ShaderProgram(header + Read("surface.vert"), header + Read("surface.frag"));
         program.Use();
