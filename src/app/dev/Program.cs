@@ -7,7 +7,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var bench = new Command("bench", "Measures the game and its server.");
-        var root = new RootCommand("Corvane's developer build.") { bench };
+        var root = new RootCommand("Corvane's developer build.") { GalleryCommand.Create(), bench };
         return root.Parse(args).Invoke();
     }
 }

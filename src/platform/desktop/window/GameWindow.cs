@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Stage.Desktop;
+
+/// <summary>The one native window. It feeds a device its input and draws what the device holds.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const int ICON_SIZE = 128;
+    private static readonly Resolution s_SmallestSize = new(640, 480);
+
+    private readonly InputPump m_Input = new();
+    private readonly WindowMode m_Mode;
+    private SoundOutput? m_Sound;
+
+    private GameWindow(Resolution size)
+    {
+        m_Mode = new WindowMode(size);
+        Renderer = new FrameRenderer();
+    }
+
+    public FrameRenderer Renderer { get; }
+
+    /// <exception cref="NoDisplayException">There is nowhere to open a window.</exception>
+    public static GameWindow Open(string title, Resolution size)
+    {
+        if (!HostSystem.HasDisplay())
+        {
+            throw new NoDisplayException($"{title} needs a display to open its window, and found none.");
+        }
+
+        HostSystem.KeepFreedMemory();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(size.Width, size.Height, title);
+        Raylib.SetWindowMinSize(s_SmallestSize.Width, s_SmallestSize.Height);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new GameWindow(size);
+    }
+
+    /// <summary>Uses a piece of the content's art as the window's icon.</summary>
+    public unsafe void SetIcon(string art)
+    {
+        fixed (byte* pixels = new byte[ICON_SIZE * ICON_SIZE * 4])
+        {
+            Raylib.SetWindowIcon(
+                new Image
+                {
+                    Data = pixels,
+                    Width = ICON_SIZE,
+                    Height = ICON_SIZE,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                }
+            );
+        }
+    }
+
+    /// <summary>Gives the current device this window's size, speakers, clipboard and browser. Call it before the game starts.</summary>
+    public void Attach()
+    {
+        m_Mode.Describe(Display.Current);
+        m_Sound = new SoundOutput(AudioMixer.Current);
+        Clipboard.Use(new SystemClipboard());
+        Browser.Opening += HostSystem.OpenInBrowser;
+    }
+
+    /// <summary>The main loop: runs until the window is closed or the game quits.</summary>
+    public void Run(Device device)
+    {
+        var previous = Stopwatch.GetTimestamp();
+        while (!device.IsQuitRequested && !Raylib.WindowShouldClose())
+        {
+            m_Mode.Follow(Display.Current);
+            m_Input.Feed(device);
+
+            var now = Stopwatch.GetTimestamp();
+            device.Step((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds);
+            previous = now;
+
+            Draw();
+        }
+    }
+
+    /// <summary>Draws the current device as it stands.</summary>
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        Guard.Run(Renderer, static renderer => renderer.Draw());
+        if (Display.Current.IsScreenshotWanted)
+        {
+            using var screenshot = new FrameScreenshot();
+            Display.Current.Deliver(screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        m_Sound?.Dispose();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private sealed class SystemClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => Raylib.GetClipboardText_() ?? "";
+            set => Raylib.SetClipboardText(value);
+        }
+    }
+}
+
+public sealed class NoDisplayException(string message) : Exception(message);

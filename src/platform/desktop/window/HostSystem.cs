@@ -1,0 +1,81 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Stage.Desktop;
+
+/// <summary>The few things asked of the operating system directly.</summary>
+public static partial class HostSystem
+{
+    private const int M_TRIM_THRESHOLD = -1;
+    private const int M_MMAP_THRESHOLD = -3;
+
+    /// <summary>The window library crashes when it finds no display, so we knock first.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        try
+        {
+            var display = XOpenDisplay(0);
+            return display != 0 && XCloseDisplay(display) == 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Points native libraries, which do not see the managed environment, at an X display.</summary>
+    public static void UseDisplay(string name)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", name);
+        _ = SetEnvironmentVariable("DISPLAY", name, 1);
+    }
+
+    /// <summary>
+    /// The software renderer frees its memory after every frame. If that goes back to the kernel each time,
+    /// a frame takes five times as long.
+    /// </summary>
+    internal static void KeepFreedMemory()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = SetAllocatorOption(M_TRIM_THRESHOLD, 256 << 20);
+            _ = SetAllocatorOption(M_MMAP_THRESHOLD, 32 << 20);
+        }
+    }
+
+    /// <summary>The address is one argument of the system's opener; no shell reads it.</summary>
+    internal static void OpenInBrowser(Uri address)
+    {
+        var opener =
+            OperatingSystem.IsWindows()
+                ? new ProcessStartInfo("rundll32", ["url.dll,FileProtocolHandler", address.AbsoluteUri])
+            : OperatingSystem.IsMacOS() ? new ProcessStartInfo("open", [address.AbsoluteUri])
+            : new ProcessStartInfo("xdg-open", [address.AbsoluteUri]);
+        try
+        {
+            Process.Start(opener)?.Dispose();
+        }
+        catch (Win32Exception)
+        {
+            Log.Alert($"No browser could be opened for {address.GetLeftPart(UriPartial.Path)}");
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetAllocatorOption(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironmentVariable(string name, string value, int overwrite);
+}

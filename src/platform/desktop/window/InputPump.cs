@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stage.Desktop;
+
+/// <summary>Passes what changed on the keyboard, the mouse and the gamepads to a device.</summary>
+internal sealed class InputPump
+{
+    private const int MAX_GAMEPADS = 4;
+    private const float STICK_DEAD_ZONE = 0.2f;
+
+    private static readonly (KeyboardKey Source, Key Key)[] s_Keys =
+    [
+        .. Enum.GetValues<Key>()
+            .Where(key => Enum.IsDefined(typeof(KeyboardKey), key.ToString()))
+            .Select(key => (Enum.Parse<KeyboardKey>(key.ToString()), key)),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftControl, Key.Control),
+        (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftSuper, Key.Control),
+        (KeyboardKey.LeftAlt, Key.Alt),
+    ];
+
+    private static readonly (GamepadButton Source, Key Key)[] s_Buttons =
+    [
+        (GamepadButton.RightFaceDown, Key.PadSouth),
+        (GamepadButton.RightFaceRight, Key.PadEast),
+        (GamepadButton.RightFaceLeft, Key.PadWest),
+        (GamepadButton.RightFaceUp, Key.PadNorth),
+        (GamepadButton.LeftFaceLeft, Key.PadLeft),
+        (GamepadButton.LeftFaceRight, Key.PadRight),
+        (GamepadButton.LeftFaceUp, Key.PadUp),
+        (GamepadButton.LeftFaceDown, Key.PadDown),
+        (GamepadButton.LeftTrigger1, Key.PadLeftShoulder),
+        (GamepadButton.RightTrigger1, Key.PadRightShoulder),
+        (GamepadButton.LeftTrigger2, Key.PadLeftTrigger),
+        (GamepadButton.RightTrigger2, Key.PadRightTrigger),
+        (GamepadButton.MiddleLeft, Key.PadSelect),
+        (GamepadButton.MiddleRight, Key.PadStart),
+    ];
+
+    private Vector2 m_Mouse;
+
+    public void Feed(Device device)
+    {
+        device.SetFocus(Raylib.IsWindowFocused());
+        FeedMouse(device.Input);
+        FeedKeyboard(device.Input);
+        FeedGamepads(device.Input);
+    }
+
+    private static void FeedKeyboard(InputState input)
+    {
+        // The queue also holds keys that went down and up again within one frame.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            FeedPress(input, (KeyboardKey)pressed);
+        }
+
+        foreach (var (source, key) in s_Keys)
+        {
+            if (Raylib.IsKeyReleased(source))
+            {
+                input.SetKey(key, false);
+            }
+            else if (Raylib.IsKeyPressedRepeat(source))
+            {
+                input.Repeat(key);
+            }
+        }
+
+        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed())
+        {
+            input.Type(char.ConvertFromUtf32(typed));
+        }
+    }
+
+    private static void FeedPress(InputState input, KeyboardKey pressed)
+    {
+        foreach (var (source, key) in s_Keys)
+        {
+            if (source == pressed)
+            {
+                input.SetKey(key, true);
+                input.SetKey(key, Raylib.IsKeyDown(source));
+            }
+        }
+    }
+
+    private static void FeedGamepads(InputState input)
+    {
+        (input.GamepadCount, input.LeftStick, input.RightStick) = (0, Vector2.Zero, Vector2.Zero);
+        for (var pad = 0; pad < MAX_GAMEPADS; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+            {
+                continue;
+            }
+
+            input.GamepadCount++;
+            input.LeftStick += ReadStick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY);
+            input.RightStick += ReadStick(pad, GamepadAxis.RightX, GamepadAxis.RightY);
+            foreach (var (source, key) in s_Buttons)
+            {
+                if (Raylib.IsGamepadButtonPressed(pad, source) || Raylib.IsGamepadButtonReleased(pad, source))
+                {
+                    input.SetKey(key, Raylib.IsGamepadButtonDown(pad, source));
+                }
+            }
+        }
+    }
+
+    private static Vector2 ReadStick(int pad, GamepadAxis x, GamepadAxis y)
+    {
+        var tilt = new Vector2(Raylib.GetGamepadAxisMovement(pad, x), -Raylib.GetGamepadAxisMovement(pad, y));
+        return tilt.Length() < STICK_DEAD_ZONE ? Vector2.Zero : tilt;
+    }
+
+    private void FeedMouse(InputState input)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (mouse != m_Mouse)
+        {
+            m_Mouse = mouse;
+            var pixelsPerPoint = (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight());
+            input.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y) * pixelsPerPoint;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.SetKey(Key.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+
+        input.Scroll(Raylib.GetMouseWheelMove());
+    }
+}
