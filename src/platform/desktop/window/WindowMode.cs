@@ -59,7 +59,14 @@ internal sealed class WindowMode(Resolution size)
         if (display.IsVSyncOn != m_IsVSyncOn)
         {
             m_IsVSyncOn = display.IsVSyncOn;
-            if (m_IsVSyncOn) { Raylib.SetWindowState(ConfigFlags.VSyncHint); } else { Raylib.ClearWindowState(ConfigFlags.VSyncHint); }
+            if (m_IsVSyncOn)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
 
         if (display.TargetFrameRate != m_FrameRate)
