@@ -41,7 +41,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Uses a piece of the content's art as the window's icon.</summary>
     public unsafe void SetIcon(string art)
     {
-        fixed (byte* pixels = new byte[ICON_SIZE * ICON_SIZE * 4])
+        fixed (byte* pixels = SvgRasteriser.Rasterise(art, ICON_SIZE, ICON_SIZE).Pixels)
         {
             Raylib.SetWindowIcon(
                 new Image
