@@ -21,13 +21,14 @@ public enum ClientState
 /// <see cref="Dispatch"/>; offline, everything happens inside the call that causes it.
 /// </summary>
 /// <param name="localClock">Milliseconds on this device, from which the room clock is kept.</param>
-public sealed partial class RoomClient(Uri server, IRoomListener listener, Func<long> localClock) : IDisposable
+public sealed partial class RoomClient(IRoomListener listener, Func<long> localClock) : IDisposable
 {
     private const string OFFLINE_USER_ID = "";
 
     private IRoomLink? m_Link;
     private ConcurrentQueue<RoomNotice> m_Inbox = new();
     private DisconnectCause m_DisconnectCause;
+    private Uri? m_Server;
     private string m_GameVersion = "";
     private string m_Token = "";
     private RejoinTicket? m_Ticket;
@@ -52,13 +53,14 @@ public sealed partial class RoomClient(Uri server, IRoomListener listener, Func<
     /// <summary>The room clock in milliseconds. It wraps: compare two readings by their difference.</summary>
     public int ServerTime => unchecked((int)localClock() + m_ClockOffset);
 
-    public bool Connect(string gameVersion)
+    public bool Connect(Uri server, string gameVersion)
     {
         if (State != ClientState.Disconnected && !IsOffline)
         {
             return false;
         }
 
+        m_Server = server;
         m_GameVersion = gameVersion;
         m_Ticket = null;
         Dial(ClientState.Connecting);
@@ -137,7 +139,7 @@ public sealed partial class RoomClient(Uri server, IRoomListener listener, Func<
     {
         HangUp(state);
         m_Inbox = new ConcurrentQueue<RoomNotice>();
-        m_Link = new SocketLink(server, new Hello(m_GameVersion, NickName, m_Ticket), m_Inbox.Enqueue);
+        m_Link = new SocketLink(m_Server!, new Hello(m_GameVersion, NickName, m_Ticket), m_Inbox.Enqueue);
     }
 
     private void Disconnect(DisconnectCause cause)

@@ -147,8 +147,8 @@ public sealed class RoomServiceTests : IDisposable
     [Fact]
     public void A_server_that_is_not_there_is_reported()
     {
-        var visitor = new Visitor(new Uri("http://127.0.0.1:1"), "ann");
-        visitor.Client.Connect(RoomTestBed.VERSION);
+        var visitor = new Visitor("ann");
+        visitor.Client.Connect(new Uri("http://127.0.0.1:1"), RoomTestBed.VERSION);
         m_Bed.Until(() =>
         {
             visitor.Client.Dispatch();

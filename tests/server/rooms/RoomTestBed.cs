@@ -26,9 +26,9 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
 
     public Visitor Connect(string name, string version = VERSION)
     {
-        var visitor = new Visitor(Address, name);
+        var visitor = new Visitor(name);
         m_Visitors.Add(visitor);
-        visitor.Client.Connect(version);
+        visitor.Client.Connect(Address, version);
         Until(() => visitor.Client.IsReady);
         return visitor;
     }
@@ -96,8 +96,8 @@ internal sealed class Visitor : IRoomListener
 {
     public const byte MARK_CODE = 199;
 
-    public Visitor(Uri server, string name) =>
-        Client = new RoomClient(server, this, () => Environment.TickCount64) { NickName = name, ObeysKicks = true };
+    public Visitor(string name) =>
+        Client = new RoomClient(this, () => Environment.TickCount64) { NickName = name, ObeysKicks = true };
 
     public RoomClient Client { get; }
     public List<string> Heard { get; } = [];
