@@ -3,7 +3,10 @@ using Stage;
 namespace Corvane;
 
 /// <summary>Addresses outgoing game events, and routes arriving ones to the listener of their seat.</summary>
-public sealed class GameMessageDispatcher(GameMessageManager transport) : IGameMessageDispatcher, IInitializable, IDisposable
+public sealed class GameMessageDispatcher(GameMessageManager transport)
+    : IGameMessageDispatcher,
+        IInitializable,
+        IDisposable
 {
     private readonly Dictionary<PlayerIdType, Action<GameEvent>> m_MessageListeners = [];
     private readonly Dictionary<PlayerIdType, Action<PlayerIdType, List<GameEvent>>> m_HistoryListeners = [];

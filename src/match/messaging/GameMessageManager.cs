@@ -3,9 +3,11 @@ using Stage;
 namespace Corvane;
 
 /// <summary>The transport: sends game events through the room, and keeps the history of all that arrived.</summary>
-public sealed class GameMessageManager(RelayManager relayManager, PlayerManager playerManager, GameEventSerializer serializer)
-    : IInitializable,
-        IDisposable
+public sealed class GameMessageManager(
+    RelayManager relayManager,
+    PlayerManager playerManager,
+    GameEventSerializer serializer
+) : IInitializable, IDisposable
 {
     public const byte GAME_EVENT_NETWORK_CODE = 100;
     public const byte GAME_EVENT_HISTORY_NETWORK_CODE = 101;
@@ -44,7 +46,14 @@ public sealed class GameMessageManager(RelayManager relayManager, PlayerManager 
         m_OnDisposed?.Invoke();
     }
 
-    public void SendGameEvent(GameEvent ge) => relayManager.SendEvent(GAME_EVENT_NETWORK_CODE, serializer.SerializeToBytes(ge));
+    public void SendGameEvent(GameEvent ge)
+    {
+        // An answer to a request from before the drop may not fit the match any more. If it is still due, the rebuild asks again.
+        if (!IsAwaitingHistory)
+        {
+            relayManager.SendEvent(GAME_EVENT_NETWORK_CODE, serializer.SerializeToBytes(ge));
+        }
+    }
 
     /// <summary>Sends the whole history to the room. Every device takes it; the one playing the seat rebuilds from it.</summary>
     public void SendGameEventHistory(PlayerIdType playerId)
@@ -56,9 +65,11 @@ public sealed class GameMessageManager(RelayManager relayManager, PlayerManager 
         relayManager.SendEvent(GAME_EVENT_HISTORY_NETWORK_CODE, packed);
     }
 
-    public List<GameEvent> GetAllEventsSent(PlayerIdType playerId) => m_GameEvents.FindAll(ge => ge.SenderId == playerId);
+    public List<GameEvent> GetAllEventsSent(PlayerIdType playerId) =>
+        m_GameEvents.FindAll(ge => ge.SenderId == playerId);
 
-    public List<GameEvent> GetAllEventsReceived(PlayerIdType playerId) => m_GameEvents.FindAll(ge => Reaches(ge, playerId));
+    public List<GameEvent> GetAllEventsReceived(PlayerIdType playerId) =>
+        m_GameEvents.FindAll(ge => Reaches(ge, playerId));
 
     public List<GameEvent> GetAllEventsSentAndReceived(PlayerIdType playerId) =>
         m_GameEvents.FindAll(ge => ge.SenderId == playerId || Reaches(ge, playerId));
@@ -166,7 +177,10 @@ public sealed class GameMessageManager(RelayManager relayManager, PlayerManager 
         var history = serializer.GameEventHistoryDeserializeFromBytes(bytes, out var seat);
 
         // Another seat's history may have been taken before this device was back, and would leave the gap open.
-        if (IsAwaitingHistory && playerManager.GetPlayerData(seat)?.NetworkId != relayManager.GetLocalPlayerNetworkId(false))
+        if (
+            IsAwaitingHistory
+            && playerManager.GetPlayerData(seat)?.NetworkId != relayManager.GetLocalPlayerNetworkId(false)
+        )
         {
             return;
         }

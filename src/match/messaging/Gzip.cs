@@ -23,7 +23,8 @@ internal static class Gzip
     public static byte[]? Inflate(byte[] packed)
     {
         // The stream states its own length last. The reader takes a missing end for a proper one, so that is checked here.
-        var length = packed.Length < sizeof(uint) ? uint.MaxValue : BitConverter.ToUInt32(packed.AsSpan(^sizeof(uint)..));
+        var length =
+            packed.Length < sizeof(uint) ? uint.MaxValue : BitConverter.ToUInt32(packed.AsSpan(^sizeof(uint)..));
         if (length > MAX_INFLATED_BYTES)
         {
             return null;

@@ -102,7 +102,8 @@ public sealed class InGameConnectionController : Component
         m_RelayManager.m_OnJoinedRoomCB -= OnLocalPlayerEnteredRoom;
     }
 
-    protected override void OnDestroy() => (m_OnReconnected, m_OnDisconnected, m_OnMasterClientSwitched) = (null, null, null);
+    protected override void OnDestroy() =>
+        (m_OnReconnected, m_OnDisconnected, m_OnMasterClientSwitched) = (null, null, null);
 
     protected override void OnQuit()
     {
@@ -227,7 +228,9 @@ public sealed class InGameConnectionController : Component
     private bool PollIsReady()
     {
         var isReady = m_RelayManager.IsConnectedAndReady;
-        Log.Info($"{m_RelayManager.GetLocalPlayerNetworkId(false)} isConnected={isReady} isInRoom={m_RelayManager.IsInRoom()}");
+        Log.Info(
+            $"{m_RelayManager.GetLocalPlayerNetworkId(false)} isConnected={isReady} isInRoom={m_RelayManager.IsInRoom()}"
+        );
         Log.Info($"CurrentRoomName={m_RelayManager.GetCurrentRoomName() ?? "null"}");
         return isReady;
     }

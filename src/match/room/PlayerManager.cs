@@ -12,7 +12,10 @@ public sealed class PlayerManager(IPropertyManager propertyManager) : IInitializ
     public const string PLAYER_DATA_KEY = "PDK";
     public const string PREVIOUS_PLAYER_DATA_KEY = "PPDK";
 
-    private static readonly JsonSerializerSettings s_JsonSettings = new() { DateParseHandling = DateParseHandling.None };
+    private static readonly JsonSerializerSettings s_JsonSettings = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+    };
 
     /// <summary>In pass-and-play, the seat that holds the device.</summary>
     public PlayerIdType m_CurrentPlayerId = PlayerIdType.Player1;
@@ -52,7 +55,9 @@ public sealed class PlayerManager(IPropertyManager propertyManager) : IInitializ
         Change(entries =>
         {
             entries.RemoveAll(entry =>
-                isUseNetworkId ? entry.NetworkId == playerDataEntry.NetworkId : entry.PlayerId == playerDataEntry.PlayerId
+                isUseNetworkId
+                    ? entry.NetworkId == playerDataEntry.NetworkId
+                    : entry.PlayerId == playerDataEntry.PlayerId
             );
             entries.Add(playerDataEntry);
         });

@@ -101,7 +101,9 @@ public sealed partial class RelayManager : IRoomListener
         if (m_IsClaimingMaster)
         {
             m_IsClaimingMaster = false;
-            Log.Info(IsMaster() ? "SwitchMasterClient - we are now the MC" : "ERROR - SwitchMasterClient can't switch MC");
+            Log.Info(
+                IsMaster() ? "SwitchMasterClient - we are now the MC" : "ERROR - SwitchMasterClient can't switch MC"
+            );
         }
 
         m_OnMasterClientSwitchedCB?.Invoke(master.UserId, master.NickName);

@@ -10,7 +10,11 @@ public sealed partial class RelayManager : Component, IIsServer, IServerTimestam
     /// <summary>The network id of everyone in an offline room.</summary>
     public const string NO_NETWORK_ID = "NULL";
 
-    private static readonly RoomOptions STANDARD_ROOM = new(new RoomSettings(), IsVisible: true, RoomProtocol.MAX_MEMBERS);
+    private static readonly RoomOptions STANDARD_ROOM = new(
+        new RoomSettings(),
+        IsVisible: true,
+        RoomProtocol.MAX_MEMBERS
+    );
 
     private readonly RoomClient m_Client;
 

@@ -18,7 +18,8 @@ public static class ScenePaths
 
     private const string GENERIC = "Assets/Corvane/Generic/Scenes/";
 
-    public static string GetBoardScenePath(string boardName) => $"Assets/Corvane/Themes/{boardName}/Scenes/Board{EXTENSION}";
+    public static string GetBoardScenePath(string boardName) =>
+        $"Assets/Corvane/Themes/{boardName}/Scenes/Board{EXTENSION}";
 
     public static string GetTestScenePath(string testSceneName) => TEST_SCENE_PATH + testSceneName + EXTENSION;
 }
