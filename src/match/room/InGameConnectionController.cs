@@ -50,10 +50,10 @@ public sealed class InGameConnectionController : Component
         m_OnDisconnectRequested?.Invoke();
     }
 
-    /// <summary>Developer keys, with left Shift: Drop, Return, become Master, Switch away.</summary>
+    /// <summary>Developer keys, with Shift: Drop, Return, become Master, Switch away.</summary>
     public void DisconnectDebug()
     {
-        if (!Input.IsHeld(Key.LeftShift))
+        if (!Input.IsHeld(Key.Shift))
         {
             return;
         }
