@@ -1,0 +1,13 @@
+using Stage;
+
+namespace Corvane;
+
+/// <summary>The loading screen, which covers whatever is being built beneath it.</summary>
+internal static class LoadingSceneInstaller
+{
+    public static SceneRecipe Recipe => new(ScenePaths.LOADING_SCENE_PATH, Build);
+
+    private static void Build(Scene scene)
+    {
+    }
+}

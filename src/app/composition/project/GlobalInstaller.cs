@@ -1,0 +1,96 @@
+using Stage;
+using Vosk.Profanity;
+
+namespace Corvane;
+
+/// <summary>The services that last as long as the application. They start in the order they are bound.</summary>
+internal static class GlobalInstaller
+{
+    // A desktop has power to spare, so even its thrifty rate is a smooth one.
+    private static readonly FPSSettings s_FrameRates = new() { BatterySavingInGameTargetFPS = 60, NonBatterySavingInGameTargetFPS = 144 };
+
+    public static void InstallBindings(Context context)
+    {
+        InstallHub(context);
+        InstallGameData(context);
+        InstallSound(context);
+        InstallMice(context);
+        InstallRooms(context);
+        InstallMessaging(context);
+        InstallSetupRecords(context);
+        InstallSettings(context);
+        InstallMetagame(context);
+        InstallPrompts(context);
+        InstallOutreach(context);
+    }
+
+    /// <summary>The hub's own services, then the game's handle on them.</summary>
+    private static void InstallHub(Context context)
+    {
+    }
+
+    private static void InstallGameData(Context context)
+    {
+        context.Bind<DataProvider>().WithInterfaces();
+    }
+
+    /// <summary>The players of effects and music.</summary>
+    private static void InstallSound(Context context)
+    {
+    }
+
+    /// <summary>What every scene builds its mice with.</summary>
+    private static void InstallMice(Context context)
+    {
+    }
+
+    /// <summary>The room service, under each of the roles it plays.</summary>
+    private static void InstallRooms(Context context)
+    {
+    }
+
+    /// <summary>What carries, queues and records a match's messages, and the roster.</summary>
+    private static void InstallMessaging(Context context)
+    {
+    }
+
+    /// <summary>What one scene leaves for the next.</summary>
+    private static void InstallSetupRecords(Context context)
+    {
+        context.Bind<PlayerSetupInformation>();
+        context.Bind<PreGameSceneSetupInfo>();
+    }
+
+    private static void InstallSettings(Context context)
+    {
+        context.Bind<StorageManager>();
+        context.Bind<SettingsManager>();
+        context.Bind<PlayerNameController>();
+        context.Bind<BadWordManager>();
+        context.Bind<BadWordFilterWrapper>();
+        context.BindInstance(new LanguageController());
+        context.BindInstance(new MultiTouchManager());
+        context.BindInstance(s_FrameRates);
+        context.BindInstance(new FPSUnlocker());
+    }
+
+    /// <summary>The player's lifetime progress.</summary>
+    private static void InstallMetagame(Context context)
+    {
+    }
+
+    /// <summary>What decides when a tutorial, a request or an update notice is due.</summary>
+    private static void InstallPrompts(Context context)
+    {
+    }
+
+    /// <summary>Reachability, analytics, notifications and presence.</summary>
+    private static void InstallOutreach(Context context)
+    {
+        context.BindInstance(new WebConnectionManager());
+        context.Bind<CorvaneAnalytics>();
+        context.Bind<PushService>();
+        context.Bind<IPushMessagingManager, PushMessagingManager>();
+        context.Bind<RichPresenceManager>();
+    }
+}

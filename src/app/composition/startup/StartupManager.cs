@@ -1,0 +1,55 @@
+using Stage;
+using Vosk.Debugging;
+
+namespace Corvane;
+
+/// <summary>Does what is done once for each launch, while the splash shows.</summary>
+public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
+{
+    private PreGameSceneSetupInfo m_PreGameSceneSetupInfo = null!;
+    private BadWordFilterWrapper m_BadWordFilterWrapper = null!;
+    private SettingsManager m_SettingsManager = null!;
+
+    public void Construct(PreGameSceneSetupInfo preGameSceneSetupInfo, BadWordFilterWrapper badWordFilterWrapper, SettingsManager settingsManager)
+    {
+        m_PreGameSceneSetupInfo = preGameSceneSetupInfo;
+        m_BadWordFilterWrapper = badWordFilterWrapper;
+        m_SettingsManager = settingsManager;
+    }
+
+    protected override void OnCreate()
+    {
+        WhoAmI.Initialise();
+        M.Init("");
+    }
+
+    protected override void OnStart()
+    {
+        ApplyStoredSettings();
+        m_PreGameSceneSetupInfo.TargetScene = PreGameSetupTargetScene.FRONTEND;
+        SwitchBadWordFilter();
+        splashScreen.OnSplashScreenComplete = LoadPreGameScene;
+        splashScreen.ShowSplashScreen();
+    }
+
+    private static void LoadPreGameScene() => Device.Current.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
+
+    private void ApplyStoredSettings()
+    {
+        // Setting the language is what puts it to use.
+        m_SettingsManager.Language = m_SettingsManager.Language;
+        m_SettingsManager.ApplyDisplaySettings();
+    }
+
+    private void SwitchBadWordFilter()
+    {
+        if (ScriptingDefineChecker.IsBadWordFilterDisabled())
+        {
+            m_BadWordFilterWrapper.Disable();
+        }
+        else
+        {
+            m_BadWordFilterWrapper.Enable();
+        }
+    }
+}

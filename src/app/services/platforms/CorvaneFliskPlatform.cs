@@ -1,0 +1,43 @@
+using Stage;
+using Vosk.Analytics;
+using Vosk.Platforms;
+using Vosk.Storage;
+
+namespace Corvane;
+
+/// <summary>The platform that the game runs on: a desktop computer, with the hub for an identity.</summary>
+public sealed class CorvaneFliskPlatform : StandalonePlatform
+{
+    private PlayerNameController m_PlayerNameController = null!;
+    private string m_GameParameters = "";
+
+    public async void Construct(
+        PlayerNameController playerNameController,
+        CorvaneAnalytics corvaneAnalytics,
+        IPushMessagingManager pushMessagingManager
+    )
+    {
+        m_PlayerNameController = playerNameController;
+        if (await AnalyticsService.Current.CheckAndFixDependenciesAsync() == DependencyStatus.Available)
+        {
+            pushMessagingManager.Init();
+            corvaneAnalytics.Init(true);
+        }
+    }
+
+    public override string GetDisplayName() =>
+        m_PlayerNameController.PlayerName;
+
+    public override string PopGameParameters() => Interlocked.Exchange(ref m_GameParameters, "");
+
+    protected override void _InitializeSystems(Element parent)
+    {
+        base._InitializeSystems(parent);
+        if (ValueOf(LaunchInvitation.MARKER, Device.Current.Options.Arguments) is { } roomCode)
+        {
+            m_GameParameters = LaunchInvitation.To(roomCode);
+        }
+    }
+
+    protected override PersistentStorage _CreatePersistentStorageHandler() => new PreferencesPersistentStorage();
+}
