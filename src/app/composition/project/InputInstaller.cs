@@ -7,6 +7,9 @@ internal static class InputInstaller
 {
     public static void InstallBindings(Context context)
     {
-        context.BindInstance<ICorvaneInput>(new CorvaneMobileInputManager());
+        context.Bind<IInputIconManager, EmptyInputIconManager>().Eager();
+        context.Bind<CursorManager>();
+        context.Bind<FocusFrame>();
+        context.Bind<ICorvaneInput, CorvaneInputManager>().Eager();
     }
 }
