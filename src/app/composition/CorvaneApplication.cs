@@ -7,7 +7,8 @@ namespace Corvane;
 public sealed record CorvaneApplication
 {
     /// <summary>For tests and the gallery: no splash, and no server unless the device's arguments name one.</summary>
-    public static CorvaneApplication Isolated { get; } = new() { SplashSeconds = 0, DefaultServer = "http://127.0.0.1:1" };
+    public static CorvaneApplication Isolated { get; } =
+        new() { SplashSeconds = 0, DefaultServer = "http://127.0.0.1:1" };
 
     public float SplashSeconds { get; init; } = 2.5f;
 

@@ -18,12 +18,16 @@ public static class LaunchArguments
 
     private static readonly string[] s_SwitchesWithValues = [SERVER_SWITCH, StandalonePlatform.PERSISTENT_PATH_SWITCH];
 
-    public static string? ServerOf(IReadOnlyList<string> arguments) => StandalonePlatform.ValueOf(SERVER_SWITCH, arguments);
+    public static string? ServerOf(IReadOnlyList<string> arguments) =>
+        StandalonePlatform.ValueOf(SERVER_SWITCH, arguments);
 
     public static DeviceOptions ToDeviceOptions(IReadOnlyList<string> arguments)
     {
         var folder = StandalonePlatform.ValueOf(StandalonePlatform.PERSISTENT_PATH_SWITCH, arguments);
-        return new DeviceOptions(Path.GetFullPath(folder ?? DataFolder.UsualPlace(BuildMetadata.PRODUCT_NAME))) { Arguments = arguments };
+        return new DeviceOptions(Path.GetFullPath(folder ?? DataFolder.UsualPlace(BuildMetadata.PRODUCT_NAME)))
+        {
+            Arguments = arguments,
+        };
     }
 
     /// <summary>What is wrong with the arguments, in words for the player; null when nothing is.</summary>
@@ -37,8 +41,11 @@ public static class LaunchArguments
             }
         }
 
-        return ServerOf(arguments) is { } server && !IsWebAddress(server) ? $"{SERVER_SWITCH} needs an http or https address, not \"{server}\"." : null;
+        return ServerOf(arguments) is { } server && !IsWebAddress(server)
+            ? $"{SERVER_SWITCH} needs an http or https address, not \"{server}\"."
+            : null;
     }
 
-    private static bool IsWebAddress(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
 }

@@ -5,45 +5,43 @@ namespace Corvane;
 /// <summary>The cheese factory's scene and its views, which the game scene above it plays. Each step takes one frame of the load.</summary>
 internal static class BoardInstaller
 {
-    public static SceneRecipe Recipe => new(ScenePaths.GetBoardScenePath("CheeseFactory"), InstallCameras, InstallRoom, InstallTrack, InstallMachines, InstallTrap, InstallCast, InstallCheese, InstallGameOver) { SharesContext = true };
+    public static SceneRecipe Recipe =>
+        new(
+            ScenePaths.GetBoardScenePath("CheeseFactory"),
+            InstallCameras,
+            InstallRoom,
+            InstallTrack,
+            InstallMachines,
+            InstallTrap,
+            InstallCast,
+            InstallCheese,
+            InstallGameOver
+        )
+        {
+            SharesContext = true,
+        };
 
     /// <summary>The board's cameras, and the cutscenes that direct them.</summary>
-    private static void InstallCameras(Scene scene)
-    {
-    }
+    private static void InstallCameras(Scene scene) { }
 
     /// <summary>The room around the workbench, and its light.</summary>
-    private static void InstallRoom(Scene scene)
-    {
-    }
+    private static void InstallRoom(Scene scene) { }
 
     /// <summary>The cells, the danger zones and the teleporter.</summary>
-    private static void InstallTrack(Scene scene)
-    {
-    }
+    private static void InstallTrack(Scene scene) { }
 
     /// <summary>The dispenser, the wheel and the dice.</summary>
-    private static void InstallMachines(Scene scene)
-    {
-    }
+    private static void InstallMachines(Scene scene) { }
 
     /// <summary>The trap's chain reaction and its cages.</summary>
-    private static void InstallTrap(Scene scene)
-    {
-    }
+    private static void InstallTrap(Scene scene) { }
 
     /// <summary>The mice and the cat.</summary>
-    private static void InstallCast(Scene scene)
-    {
-    }
+    private static void InstallCast(Scene scene) { }
 
     /// <summary>The cheese on the board, in hands and in the cat's stash.</summary>
-    private static void InstallCheese(Scene scene)
-    {
-    }
+    private static void InstallCheese(Scene scene) { }
 
     /// <summary>The stacks that rank the mice, and their backdrop.</summary>
-    private static void InstallGameOver(Scene scene)
-    {
-    }
+    private static void InstallGameOver(Scene scene) { }
 }

@@ -5,7 +5,18 @@ namespace Corvane;
 /// <summary>The front-end scene and its services. Each step takes one frame of the load.</summary>
 internal static class FrontEndInstaller
 {
-    public static SceneRecipe Recipe => new(ScenePaths.FRONTEND_SCENE_PATH, InstallStage, InstallSaves, InstallScreenStack, InstallMenus, InstallPopups, InstallLobbies, InstallCustomisation, InstallHub);
+    public static SceneRecipe Recipe =>
+        new(
+            ScenePaths.FRONTEND_SCENE_PATH,
+            InstallStage,
+            InstallSaves,
+            InstallScreenStack,
+            InstallMenus,
+            InstallPopups,
+            InstallLobbies,
+            InstallCustomisation,
+            InstallHub
+        );
 
     /// <summary>The player's mouse on its stage, the cameras, the portraits and the music.</summary>
     private static void InstallStage(Scene scene)
@@ -14,37 +25,23 @@ internal static class FrontEndInstaller
     }
 
     /// <summary>Saved matches, the outfit and what has been unlocked.</summary>
-    private static void InstallSaves(Scene scene)
-    {
-    }
+    private static void InstallSaves(Scene scene) { }
 
     /// <summary>The stack of screens, and the states that go on it.</summary>
-    private static void InstallScreenStack(Scene scene)
-    {
-    }
+    private static void InstallScreenStack(Scene scene) { }
 
     /// <summary>The roots of the menus.</summary>
-    private static void InstallMenus(Scene scene)
-    {
-    }
+    private static void InstallMenus(Scene scene) { }
 
     /// <summary>The roots of the popups, prompts and tutorials.</summary>
-    private static void InstallPopups(Scene scene)
-    {
-    }
+    private static void InstallPopups(Scene scene) { }
 
     /// <summary>The connection, the lobby and invitations.</summary>
-    private static void InstallLobbies(Scene scene)
-    {
-    }
+    private static void InstallLobbies(Scene scene) { }
 
     /// <summary>The customisation and rewards screens.</summary>
-    private static void InstallCustomisation(Scene scene)
-    {
-    }
+    private static void InstallCustomisation(Scene scene) { }
 
     /// <summary>The hub's window.</summary>
-    private static void InstallHub(Scene scene)
-    {
-    }
+    private static void InstallHub(Scene scene) { }
 }

@@ -5,27 +5,32 @@ namespace Corvane;
 /// <summary>The game scene and its services. They tick in the order they are bound, and each step takes one frame of the load.</summary>
 internal static class InGameInstaller
 {
-    public static SceneRecipe Recipe => new(ScenePaths.GAME_SCENE_PATH, InstallManagers, InstallRules, InstallComputerPlayers, InstallSession, InstallFeedback, InstallHud, InstallOverlays, InstallTutorials, InstallCeremonies, InstallClient);
+    public static SceneRecipe Recipe =>
+        new(
+            ScenePaths.GAME_SCENE_PATH,
+            InstallManagers,
+            InstallRules,
+            InstallComputerPlayers,
+            InstallSession,
+            InstallFeedback,
+            InstallHud,
+            InstallOverlays,
+            InstallTutorials,
+            InstallCeremonies,
+            InstallClient
+        );
 
     /// <summary>The client comes before the host, so each frame it takes its events before the rules make more.</summary>
-    private static void InstallManagers(Scene scene)
-    {
-    }
+    private static void InstallManagers(Scene scene) { }
 
     /// <summary>The rules engine and the host's timer.</summary>
-    private static void InstallRules(Scene scene)
-    {
-    }
+    private static void InstallRules(Scene scene) { }
 
     /// <summary>The computer players and their calculators.</summary>
-    private static void InstallComputerPlayers(Scene scene)
-    {
-    }
+    private static void InstallComputerPlayers(Scene scene) { }
 
     /// <summary>The connection, the saved game, and the ways to speed up or leave the match.</summary>
-    private static void InstallSession(Scene scene)
-    {
-    }
+    private static void InstallSession(Scene scene) { }
 
     /// <summary>Music, vibration and frame rate.</summary>
     private static void InstallFeedback(Scene scene)
@@ -36,27 +41,17 @@ internal static class InGameInstaller
     }
 
     /// <summary>The player panels, timers and controls at the screen's edges.</summary>
-    private static void InstallHud(Scene scene)
-    {
-    }
+    private static void InstallHud(Scene scene) { }
 
     /// <summary>Banners, popups, toasts and the settings panel.</summary>
-    private static void InstallOverlays(Scene scene)
-    {
-    }
+    private static void InstallOverlays(Scene scene) { }
 
     /// <summary>The popups and hints of a first match.</summary>
-    private static void InstallTutorials(Scene scene)
-    {
-    }
+    private static void InstallTutorials(Scene scene) { }
 
     /// <summary>The players' introduction, the game-over sequence and the rewards.</summary>
-    private static void InstallCeremonies(Scene scene)
-    {
-    }
+    private static void InstallCeremonies(Scene scene) { }
 
     /// <summary>The client's systems, and one handler for each game event.</summary>
-    private static void InstallClient(Scene scene)
-    {
-    }
+    private static void InstallClient(Scene scene) { }
 }

@@ -7,7 +7,5 @@ internal static class LoadingSceneInstaller
 {
     public static SceneRecipe Recipe => new(ScenePaths.LOADING_SCENE_PATH, Build);
 
-    private static void Build(Scene scene)
-    {
-    }
+    private static void Build(Scene scene) { }
 }

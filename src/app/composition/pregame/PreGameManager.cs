@@ -11,7 +11,11 @@ public sealed class PreGameManager(Element backdrop) : Component
     private SceneLoader m_SceneLoader = null!;
     private PreGameSceneSetupInfo m_PreGameSceneSetupInfo = null!;
 
-    public void Construct(PlayerSetupInformation localPlayerSetupInformation, SceneLoader sceneLoader, PreGameSceneSetupInfo preGameSceneSetupInfo)
+    public void Construct(
+        PlayerSetupInformation localPlayerSetupInformation,
+        SceneLoader sceneLoader,
+        PreGameSceneSetupInfo preGameSceneSetupInfo
+    )
     {
         m_LocalPlayerSetupInformation = localPlayerSetupInformation;
         m_SceneLoader = sceneLoader;
@@ -43,7 +47,10 @@ public sealed class PreGameManager(Element backdrop) : Component
     private IEnumerator InitialLoad_Routine()
     {
         yield return Load(m_SceneLoader.LoadLoadingScene);
-        m_SceneLoader.LoadFrontEndScene(() => Log.Info("Initial front end scene loaded"), m_PreGameSceneSetupInfo.m_IsBackgroundTaskInProgressCb);
+        m_SceneLoader.LoadFrontEndScene(
+            () => Log.Info("Initial front end scene loaded"),
+            m_PreGameSceneSetupInfo.m_IsBackgroundTaskInProgressCb
+        );
     }
 
     private IEnumerator GameLoad_Routine()

@@ -7,7 +7,11 @@ namespace Corvane;
 internal static class GlobalInstaller
 {
     // A desktop has power to spare, so even its thrifty rate is a smooth one.
-    private static readonly FPSSettings s_FrameRates = new() { BatterySavingInGameTargetFPS = 60, NonBatterySavingInGameTargetFPS = 144 };
+    private static readonly FPSSettings s_FrameRates = new()
+    {
+        BatterySavingInGameTargetFPS = 60,
+        NonBatterySavingInGameTargetFPS = 144,
+    };
 
     public static void InstallBindings(Context context)
     {
@@ -25,9 +29,7 @@ internal static class GlobalInstaller
     }
 
     /// <summary>The hub's own services, then the game's handle on them.</summary>
-    private static void InstallHub(Context context)
-    {
-    }
+    private static void InstallHub(Context context) { }
 
     private static void InstallGameData(Context context)
     {
@@ -35,24 +37,16 @@ internal static class GlobalInstaller
     }
 
     /// <summary>The players of effects and music.</summary>
-    private static void InstallSound(Context context)
-    {
-    }
+    private static void InstallSound(Context context) { }
 
     /// <summary>What every scene builds its mice with.</summary>
-    private static void InstallMice(Context context)
-    {
-    }
+    private static void InstallMice(Context context) { }
 
     /// <summary>The room service, under each of the roles it plays.</summary>
-    private static void InstallRooms(Context context)
-    {
-    }
+    private static void InstallRooms(Context context) { }
 
     /// <summary>What carries, queues and records a match's messages, and the roster.</summary>
-    private static void InstallMessaging(Context context)
-    {
-    }
+    private static void InstallMessaging(Context context) { }
 
     /// <summary>What one scene leaves for the next.</summary>
     private static void InstallSetupRecords(Context context)
@@ -75,14 +69,10 @@ internal static class GlobalInstaller
     }
 
     /// <summary>The player's lifetime progress.</summary>
-    private static void InstallMetagame(Context context)
-    {
-    }
+    private static void InstallMetagame(Context context) { }
 
     /// <summary>What decides when a tutorial, a request or an update notice is due.</summary>
-    private static void InstallPrompts(Context context)
-    {
-    }
+    private static void InstallPrompts(Context context) { }
 
     /// <summary>Reachability, analytics, notifications and presence.</summary>
     private static void InstallOutreach(Context context)

@@ -10,7 +10,11 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
     private BadWordFilterWrapper m_BadWordFilterWrapper = null!;
     private SettingsManager m_SettingsManager = null!;
 
-    public void Construct(PreGameSceneSetupInfo preGameSceneSetupInfo, BadWordFilterWrapper badWordFilterWrapper, SettingsManager settingsManager)
+    public void Construct(
+        PreGameSceneSetupInfo preGameSceneSetupInfo,
+        BadWordFilterWrapper badWordFilterWrapper,
+        SettingsManager settingsManager
+    )
     {
         m_PreGameSceneSetupInfo = preGameSceneSetupInfo;
         m_BadWordFilterWrapper = badWordFilterWrapper;

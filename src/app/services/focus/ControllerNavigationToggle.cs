@@ -40,5 +40,6 @@ public sealed class ControllerNavigationToggle(Toggle onToggle, Toggle offToggle
         Explicit(SelectablesBelow).ForEach(below => below.Navigation = below.Navigation with { Up = active });
     }
 
-    private static List<Selectable> Explicit(List<Selectable> controls) => controls.FindAll(control => control.Navigation.Mode == NavigationMode.Explicit);
+    private static List<Selectable> Explicit(List<Selectable> controls) =>
+        controls.FindAll(control => control.Navigation.Mode == NavigationMode.Explicit);
 }

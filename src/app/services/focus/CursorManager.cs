@@ -9,11 +9,24 @@ namespace Corvane;
 /// </summary>
 public class CursorManager(FocusFrame frame) : Component
 {
-    private static readonly Key[] s_NavigationKeys = [Key.Down, Key.Up, Key.Left, Key.Right, Key.Enter, Key.Space, Key.Tab, Key.Escape];
+    private static readonly Key[] s_NavigationKeys =
+    [
+        Key.Down,
+        Key.Up,
+        Key.Left,
+        Key.Right,
+        Key.Enter,
+        Key.Space,
+        Key.Tab,
+        Key.Escape,
+    ];
     private static readonly Key[] s_PadButtons = [.. Enum.GetValues<Key>().Where(key => key >= Key.PadSouth)];
 
     // Shift is half of the way back through the controls.
-    private static readonly Key[] s_OtherKeys = [.. Enum.GetValues<Key>().Except([.. s_NavigationKeys, .. s_PadButtons, Key.Shift])];
+    private static readonly Key[] s_OtherKeys =
+    [
+        .. Enum.GetValues<Key>().Except([.. s_NavigationKeys, .. s_PadButtons, Key.Shift]),
+    ];
 
     private Element? m_NavigationZone;
     private Element? m_PreviousElement;
@@ -54,7 +67,11 @@ public class CursorManager(FocusFrame frame) : Component
     public void ForceRefocus()
     {
         var zone = m_NavigationZone is { IsActiveInScene: true } ? m_NavigationZone : null;
-        var candidates = Focus.Reachable().Where(control => control.Navigation.Mode != NavigationMode.None && (zone is null || control.Element.IsWithin(zone)));
+        var candidates = Focus
+            .Reachable()
+            .Where(control =>
+                control.Navigation.Mode != NavigationMode.None && (zone is null || control.Element.IsWithin(zone))
+            );
         if (!candidates.Any(control => IsTop(control.Element, Highlight)))
         {
             SetHighlightedElement(false);
@@ -104,7 +121,8 @@ public class CursorManager(FocusFrame frame) : Component
     public bool IsTop(Element element, Action<Element>? onSelect)
     {
         var hit = PointerRouter.Current.Raycast(element.Box.ScreenRect.Centre);
-        var isTop = hit != null && (hit == element || hit == element.Parent || hit.FindAbove<Selectable>()?.Element == element);
+        var isTop =
+            hit != null && (hit == element || hit == element.Parent || hit.FindAbove<Selectable>()?.Element == element);
         if (isTop)
         {
             onSelect?.Invoke(element);
@@ -118,7 +136,8 @@ public class CursorManager(FocusFrame frame) : Component
     public bool KeyboardTabKeyDetected() => Input.WasPressed(Key.Tab);
 
     public bool ControllerInputDetected() =>
-        Array.Exists(s_PadButtons, static key => Input.IsHeld(key) || Input.WasPressed(key)) || Input.LeftStick.Length() > InputPlayer.STICK_PRESS;
+        Array.Exists(s_PadButtons, static key => Input.IsHeld(key) || Input.WasPressed(key))
+        || Input.LeftStick.Length() > InputPlayer.STICK_PRESS;
 
     protected override void OnCreate() => Initialise();
 

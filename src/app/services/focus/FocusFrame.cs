@@ -15,10 +15,18 @@ public sealed class FocusFrame : Component
     private const float GLIDE_SECONDS = 0.14f;
 
     // Anticlockwise from the top left, which is the corner that the art shows.
-    private static readonly Vector2[] s_Corners = [Anchor.TopLeft, Anchor.BottomLeft, Anchor.BottomRight, Anchor.TopRight];
+    private static readonly Vector2[] s_Corners =
+    [
+        Anchor.TopLeft,
+        Anchor.BottomLeft,
+        Anchor.BottomRight,
+        Anchor.TopRight,
+    ];
 
     private readonly Canvas m_Canvas = new(SORT_ORDER);
-    private readonly Element m_Panel = new Element("Panel").With(s_Corners.Select((_, index) => Corner(index * 90))).Hidden();
+    private readonly Element m_Panel = new Element("Panel")
+        .With(s_Corners.Select((_, index) => Corner(index * 90)))
+        .Hidden();
     private Rect m_GlideStart;
     private float m_MovedAt;
 
@@ -54,7 +62,10 @@ public sealed class FocusFrame : Component
 
         var goal = Upright(Target);
         var glide = Ease.OutCubic.At(Maths.Clamp01((Time.RealNow - m_MovedAt) / GLIDE_SECONDS));
-        Bounds = new Rect(Vector2.Lerp(m_GlideStart.Min, goal.Min, glide), Vector2.Lerp(m_GlideStart.Max, goal.Max, glide));
+        Bounds = new Rect(
+            Vector2.Lerp(m_GlideStart.Min, goal.Min, glide),
+            Vector2.Lerp(m_GlideStart.Max, goal.Max, glide)
+        );
 
         var inset = INSET - BREATH * MathF.Sin(Time.RealNow * BREATHS_PER_SECOND * MathF.Tau);
         var corners = Bounds.Inset(inset * m_Canvas.Scale);
@@ -65,7 +76,10 @@ public sealed class FocusFrame : Component
     }
 
     private static Element Corner(float angle) =>
-        new Element("Corner", new Image(new Sprite("focus/corner"))).Sized(CORNER_SIZE).Pinned(Anchor.Centre).Turned(0, 0, angle);
+        new Element("Corner", new Image(new Sprite("focus/corner")))
+            .Sized(CORNER_SIZE)
+            .Pinned(Anchor.Centre)
+            .Turned(0, 0, angle);
 
     /// <summary>A box's place on the screen as if it were not turned, so that a wobbling button keeps a steady frame.</summary>
     private static Rect Upright(Box box)

@@ -27,7 +27,8 @@ public sealed class SelectiveNavigationParent(CursorManager cursorManager)
 
     public void SetFocusFirstElement() => SetFocus(0, tabbedLeft: false);
 
-    public void SetFocusNext() => SetFocus(m_NavigationFocusIndex = Wrap(m_NavigationFocusIndex + 1), tabbedLeft: false);
+    public void SetFocusNext() =>
+        SetFocus(m_NavigationFocusIndex = Wrap(m_NavigationFocusIndex + 1), tabbedLeft: false);
 
     public void SetFocusPrev() => SetFocus(m_NavigationFocusIndex = Wrap(m_NavigationFocusIndex - 1), tabbedLeft: true);
 
@@ -35,7 +36,9 @@ public sealed class SelectiveNavigationParent(CursorManager cursorManager)
     {
         if (m_ParentNavigationElements.ElementAtOrDefault(index) is not { } wanted)
         {
-            Log.Error($"Index doesn't exist in collection {nameof(SelectiveNavigationParent)}. Specified index {index}");
+            Log.Error(
+                $"Index doesn't exist in collection {nameof(SelectiveNavigationParent)}. Specified index {index}"
+            );
             return;
         }
 

@@ -71,9 +71,11 @@ public sealed class CorvaneInputManager : Component, ICorvaneInput
 
     public bool GetButton(ControllerAction action) => IsHeard(action) && m_InputPlayer.IsHeld(ToActionName(action));
 
-    public bool GetButtonDown(ControllerAction action) => IsHeard(action) && m_InputPlayer.WasPressed(ToActionName(action));
+    public bool GetButtonDown(ControllerAction action) =>
+        IsHeard(action) && m_InputPlayer.WasPressed(ToActionName(action));
 
-    public bool GetButtonUp(ControllerAction action) => IsHeard(action) && m_InputPlayer.WasReleased(ToActionName(action));
+    public bool GetButtonUp(ControllerAction action) =>
+        IsHeard(action) && m_InputPlayer.WasReleased(ToActionName(action));
 
     public bool GetDownPress() => m_InputPlayer.WasPressed(VERTICAL, -1);
 
@@ -89,7 +91,8 @@ public sealed class CorvaneInputManager : Component, ICorvaneInput
 
     public void RemoveEventDelegates() => m_EventDelegates.Clear();
 
-    public void SetNavigationZone(Element? navigationZone, Selectable? defaultSelection) => m_CursorManager.SetNavigationZone(navigationZone, defaultSelection);
+    public void SetNavigationZone(Element? navigationZone, Selectable? defaultSelection) =>
+        m_CursorManager.SetNavigationZone(navigationZone, defaultSelection);
 
     public void ForceRefocus() => m_CursorManager.ForceRefocus();
 

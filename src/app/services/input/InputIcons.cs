@@ -25,7 +25,8 @@ public sealed class EmptyInputIconManager : IInputIconManager
 /// <summary>Shows the pictures of one gamepad family.</summary>
 public sealed class PlatformInputIconManager(InputIconSheet selectedSpriteSheet) : Component, IInputIconManager
 {
-    public Sprite? GetIcon(int id) => selectedSpriteSheet.Glyphs.GetValueOrDefault(selectedSpriteSheet.GlyphIndexById[id]);
+    public Sprite? GetIcon(int id) =>
+        selectedSpriteSheet.Glyphs.GetValueOrDefault(selectedSpriteSheet.GlyphIndexById[id]);
 
     public InputIconSheet GetSpriteAsset() => selectedSpriteSheet;
 }

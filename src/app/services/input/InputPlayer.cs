@@ -13,7 +13,9 @@ internal sealed class InputPlayer : IFrameSystem
     /// <summary>How far a stick has to lean to count as a press.</summary>
     public const float STICK_PRESS = 0.6f;
 
-    private static readonly InputMap s_Map = JsonConvert.DeserializeObject<InputMap>(Content.ReadText("input/map.json"))!;
+    private static readonly InputMap s_Map = JsonConvert.DeserializeObject<InputMap>(
+        Content.ReadText("input/map.json")
+    )!;
 
     private readonly HashSet<string> m_EnabledMaps = [];
     private Dictionary<Key, Key> m_Layout = [];
@@ -49,7 +51,10 @@ internal sealed class InputPlayer : IFrameSystem
         Find(action) is { } binding
         && (
             IsAny(direction > 0 ? binding.Positive : binding.Negative, Input.WasPressed)
-            || (binding.Lean(Input.LeftStick) * direction > STICK_PRESS && binding.Lean(m_PreviousStick) * direction <= STICK_PRESS)
+            || (
+                binding.Lean(Input.LeftStick) * direction > STICK_PRESS
+                && binding.Lean(m_PreviousStick) * direction <= STICK_PRESS
+            )
         );
 
     public float Axis(string action)

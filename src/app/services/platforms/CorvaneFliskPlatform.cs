@@ -25,8 +25,7 @@ public sealed class CorvaneFliskPlatform : StandalonePlatform
         }
     }
 
-    public override string GetDisplayName() =>
-        m_PlayerNameController.PlayerName;
+    public override string GetDisplayName() => m_PlayerNameController.PlayerName;
 
     public override string PopGameParameters() => Interlocked.Exchange(ref m_GameParameters, "");
 

@@ -13,5 +13,8 @@ public static class LaunchInvitation
 
     /// <summary>The room's code, or null when the parameters are no invitation.</summary>
     public static string? RoomCodeOf(string parameters) =>
-        parameters.Split(' ') is [MARKER, { Length: CODE_LENGTH } code, ..] && int.TryParse(code, CultureInfo.InvariantCulture, out _) ? code : null;
+        parameters.Split(' ') is [MARKER, { Length: CODE_LENGTH } code, ..]
+        && int.TryParse(code, CultureInfo.InvariantCulture, out _)
+            ? code
+            : null;
 }

@@ -51,7 +51,9 @@ public sealed class FPSManager(FpsSettingsEnv environment) : Component
                 Apply(m_FPSSettings.FrontEndTargetFPS, m_FPSSettings.FrontEndVSyncCount);
                 break;
             case FpsSettingsEnv.InGame:
-                var target = m_SettingsManager.IsBatterySavingModeOn ? m_FPSSettings.BatterySavingInGameTargetFPS : m_FPSSettings.NonBatterySavingInGameTargetFPS;
+                var target = m_SettingsManager.IsBatterySavingModeOn
+                    ? m_FPSSettings.BatterySavingInGameTargetFPS
+                    : m_FPSSettings.NonBatterySavingInGameTargetFPS;
                 Log.Info($"Setting ingame FPS to {target}");
                 Apply(target, m_FPSSettings.InGameVSyncCount);
                 break;

@@ -17,7 +17,8 @@ public sealed class LanguageController : Component
     ];
 
     /// <summary>Each language's code by its name.</summary>
-    public IReadOnlyDictionary<string, string> Languages { get; } = s_Languages.ToDictionary(each => each.Name, each => each.Code);
+    public IReadOnlyDictionary<string, string> Languages { get; } =
+        s_Languages.ToDictionary(each => each.Name, each => each.Code);
 
     /// <summary>For the developer console.</summary>
     public bool IsLanguageAutoRotate { get; set; }
@@ -31,11 +32,14 @@ public sealed class LanguageController : Component
     public string CurrentLanguage
     {
         get => (Array.Find(s_Languages, each => each.TextFolder == Localisation.Language) ?? s_Languages[0]).Name;
-        set => Localisation.Language = Array.Find(s_Languages, each => each.Name == value)?.TextFolder ?? Localisation.Language;
+        set =>
+            Localisation.Language =
+                Array.Find(s_Languages, each => each.Name == value)?.TextFolder ?? Localisation.Language;
     }
 
     /// <summary>The languages that have texts.</summary>
-    public List<string> SupportedLanguages => [.. s_Languages.Where(each => Localisation.TableOf(each.TextFolder).Count > 0).Select(each => each.Name)];
+    public List<string> SupportedLanguages =>
+        [.. s_Languages.Where(each => Localisation.TableOf(each.TextFolder).Count > 0).Select(each => each.Name)];
 
     public bool IsLanguageSupported(string language) => SupportedLanguages.Contains(language);
 

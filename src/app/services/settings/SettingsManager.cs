@@ -77,7 +77,10 @@ public sealed class SettingsManager(LanguageController languageController, Stora
     /// <summary>An index into <see cref="Display.Modes"/>; -1 when the window's size is none of them.</summary>
     public int Resolution
     {
-        get => IsMode(Store.Resolution) ? Store.Resolution : Display.Current.Modes.ToList().IndexOf(Display.Current.Resolution);
+        get =>
+            IsMode(Store.Resolution)
+                ? Store.Resolution
+                : Display.Current.Modes.ToList().IndexOf(Display.Current.Resolution);
         set => Store.Resolution = value;
     }
 

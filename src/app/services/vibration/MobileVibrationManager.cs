@@ -3,7 +3,9 @@ using Stage;
 namespace Corvane;
 
 /// <summary>Vibrates when the device can and the player wants it to.</summary>
-public sealed class MobileVibrationManager(SettingsManager settingsManager, IHaptics haptics) : IVibrationManager, IInitializable
+public sealed class MobileVibrationManager(SettingsManager settingsManager, IHaptics haptics)
+    : IVibrationManager,
+        IInitializable
 {
     private bool m_IsSupported;
 
