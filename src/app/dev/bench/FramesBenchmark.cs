@@ -1,0 +1,80 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Stage;
+using Stage.Desktop;
+using Stage.Testing;
+
+namespace Corvane.Dev;
+
+/// <summary>Times whole frames of the game's views against the reference scene.</summary>
+internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames)
+{
+    private const int WARM_UP_FRAMES = 10;
+
+    public static Command Create()
+    {
+        var frames = new Option<int>("--frames")
+        {
+            Description = "How many frames of each view to time.",
+            DefaultValueFactory = _ => 60,
+        };
+        var command = new Command("frames", "Times frames of the game's views against a reference scene.") { frames };
+        command.SetAction(line => Run(Math.Max(1, line.GetValue(frames))));
+        return command;
+    }
+
+    /// <summary>
+    /// Times the current device as it stands. Its frames alternate with the reference scene's,
+    /// so that whatever else the machine is doing slows both alike.
+    /// </summary>
+    public void Measure(string name, TestDevice device)
+    {
+        var frame = () =>
+        {
+            device.Step();
+            window.Draw();
+        };
+        var samples = Enumerable
+            .Range(0, WARM_UP_FRAMES + frames)
+            .Select(_ => (Reference: Sample(reference.Draw), View: Sample(frame)))
+            .ToList()[WARM_UP_FRAMES..];
+        var time = Median(samples.Select(sample => sample.View.Milliseconds));
+        var yardstick = Median(samples.Select(sample => sample.Reference.Milliseconds));
+        var bytes = Median(samples.Select(sample => (double)sample.View.Bytes));
+        var stats = window.Renderer.Stats;
+        Console.WriteLine(
+            $"{name, -24}{time, 8:F1}{yardstick, 11:F1}{time / yardstick, 7:F2}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{bytes, 7:F0}"
+        );
+    }
+
+    private static void Run(int frames)
+    {
+        using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
+        using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
+        using var reference = new ReferenceScene();
+        var benchmark = new FramesBenchmark(window, reference, frames);
+
+        Console.WriteLine($"Medians of {frames} frames at {Display.DefaultSize}");
+        Console.WriteLine(
+            $"{"view", -24}{"ms", 8}{"reference", 11}{"ratio", 7}{"triangles", 11}{"calls", 7}{"bytes", 7}"
+        );
+        using var device = new TestDevice();
+        benchmark.Measure("empty", device);
+        device.Scenes.OpenNow(StillLife.Build);
+        benchmark.Measure("still-life", device);
+    }
+
+    private static (double Milliseconds, long Bytes) Sample(Action frame)
+    {
+        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        frame();
+        FrameRenderer.Finish();
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}
