@@ -6,6 +6,7 @@ public sealed class CameraBrain : Component
     // The oldest comes first and each later one fades in over all before it, so a glide that is cut short keeps its speed.
     private readonly List<Glide> m_Glides = [];
     private VirtualCamera? m_Override;
+    private object? m_Director;
     private float? m_NextBlendSeconds;
 
     /// <summary>Raised once a frame, when the camera has taken its place.</summary>
@@ -20,11 +21,18 @@ public sealed class CameraBrain : Component
     public bool IsBlending => m_Glides.Count > 1;
     public VirtualCamera? Live => m_Glides is [.., var last] ? last.Camera : null;
 
-    /// <summary>Makes a camera live, active or not, until <see cref="Release"/>: a cutscene's shot.</summary>
-    public void Override(VirtualCamera camera, float? blendSeconds = null) =>
-        (m_Override, m_NextBlendSeconds) = (camera, blendSeconds);
+    /// <summary>Makes a camera live, active or not, until its director releases it: a cutscene's shot.</summary>
+    public void Override(VirtualCamera camera, float? blendSeconds = null, object? director = null) =>
+        (m_Override, m_NextBlendSeconds, m_Director) = (camera, blendSeconds, director);
 
-    public void Release(float? blendSeconds = null) => (m_Override, m_NextBlendSeconds) = (null, blendSeconds);
+    /// <summary>Does nothing once another director has taken over, so that one cutscene may run into the next.</summary>
+    public void Release(float? blendSeconds = null, object? director = null)
+    {
+        if (m_Override != null && director == m_Director)
+        {
+            (m_Override, m_NextBlendSeconds) = (null, blendSeconds);
+        }
+    }
 
     /// <summary>Makes the next frame show the live camera at once.</summary>
     public void Cut() => m_Glides.Clear();
