@@ -21,6 +21,7 @@ internal static class FrontEndInstaller
     /// <summary>The player's mouse on its stage, the cameras, the portraits and the music.</summary>
     private static void InstallStage(Scene scene)
     {
+        scene.Context.BindInstance(new MusicTrackPlayer());
         scene.Add(new FPSManager(FpsSettingsEnv.FrontEnd));
     }
 

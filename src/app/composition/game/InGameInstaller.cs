@@ -35,6 +35,8 @@ internal static class InGameInstaller
     /// <summary>Music, vibration and frame rate.</summary>
     private static void InstallFeedback(Scene scene)
     {
+        scene.Context.BindInstance(new MusicTrackPlayer());
+        scene.Add(new EnvironmentSFX(Sfx.AMBIENCE_FACTORY));
         scene.Context.Bind<IHaptics, NoHaptics>();
         scene.Context.Bind<MobileVibrationManager>().WithInterfaces();
         scene.Context.BindInstance(new FPSManager(FpsSettingsEnv.InGame));

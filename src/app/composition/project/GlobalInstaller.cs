@@ -37,7 +37,11 @@ internal static class GlobalInstaller
     }
 
     /// <summary>The players of effects and music.</summary>
-    private static void InstallSound(Context context) { }
+    private static void InstallSound(Context context)
+    {
+        context.BindInstance(new SFXController());
+        context.BindInstance(new MusicController());
+    }
 
     /// <summary>What every scene builds its mice with.</summary>
     private static void InstallMice(Context context) { }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Stage.Testing;
+
+namespace Stage.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly TestDevice m_Device = new();
+    private readonly List<string> m_Calls = [];
+
+    public void Dispose() => m_Device.Dispose();
+
+    [Fact]
+    public void AComponentIsInjectedAtOnceButWakesOnlyWhenActiveAndLeavesWhenTheFrameEnds()
+    {
+        var parent = new Element("Parent").With(new Element("Child", new Witness())).SetActive(false);
+        m_Device.Scenes.OpenNow(scene =>
+        {
+            scene.Context.BindInstance(m_Calls);
+            scene.Add(parent);
+        });
+        m_Device.Step();
+        Assert.Equal(["Construct"], m_Calls);
+
+        parent.SetActive(true);
+        m_Device.Step(0.03f);
+        parent.Destroy();
+        Assert.Equal(["Construct", "Create", "Enable", "Start", "Fixed", "Fixed", "Update", "Late"], m_Calls);
+
+        m_Calls.Clear();
+        m_Device.Step(0f);
+        m_Device.Step(0f);
+        Assert.Equal(["Update", "Late", "Disable", "Destroy"], m_Calls);
+    }
+
+    [Fact]
+    public void AHeldLoadWaitsAtNineTenthsAndThenReplacesAllButThePersistentScene()
+    {
+        var survivor = m_Device.Scenes.Persistent.Add(new Element("Survivor"));
+        var old = m_Device.Scenes.OpenNow(_ => { }).Add(new Element("Old"));
+        m_Device.Scenes.Register(new SceneRecipe("Next", scene => scene.Add(new Element("New")), _ => { }));
+
+        var load = m_Device.Scenes.Load("Next");
+        load.AllowsActivation = false;
+        m_Device.RunFrames(10);
+        Assert.Equal(
+            (SceneOperation.BUILT, false, false),
+            (load.Progress, m_Device.Scenes.IsOpen("Next"), old.IsDestroyed)
+        );
+
+        load.AllowsActivation = true;
+        m_Device.Step();
+        Assert.Equal((true, true, true), (m_Device.Scenes.IsOpen("Next"), old.IsDestroyed, survivor.IsActiveInScene));
+    }
+
+    [Fact]
+    public void AFailingCallbackIsLoggedAndTheFrameGoesOn()
+    {
+        m_Device.FailsOnException = false;
+        m_Device.Post(() => throw new InvalidOperationException());
+        m_Device.Post(() => m_Calls.Add("Next"));
+        m_Device.Step();
+
+        Assert.Equal(["Next"], m_Calls);
+        Assert.IsType<InvalidOperationException>(Assert.Single(m_Device.Logged).Exception);
+    }
+
+    [Fact]
+    public void AChildFollowsItsParentAndCanKeepItsPlaceWhenItLeaves()
+    {
+        var child = new Element("Child").At(0f, 0f, 1f);
+        var parent = new Element("Parent").With(child).At(1f, 0f, 0f).Scaled(2f);
+        Assert.Equal(new Vector3(1f, 0f, 2f), child.Position);
+
+        parent.Turned(0f, 90f, 0f);
+        child.SetParent(new Element("Other").At(0f, 5f, 0f), keepWorldPose: true);
+
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 0f), child.Position) < 1e-4f);
+        Assert.Equal(90f, child.LocalEuler.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AnIdleFrameAllocatesNothing()
+    {
+        m_Device.Scenes.OpenNow(scene => scene.Add(new AudioSource()).StartRoutine(Idle()));
+        _ = PointerRouter.Current;
+        m_Device.RunFrames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m_Device.RunFrames(100);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        static System.Collections.IEnumerator Idle()
+        {
+            yield return Wait.Seconds(60f);
+        }
+    }
+
+    private sealed class Witness : Component
+    {
+        private List<string> m_Calls = [];
+
+        public void Construct(List<string> calls) => (m_Calls = calls).Add("Construct");
+
+        protected override void OnCreate() => m_Calls.Add("Create");
+
+        protected override void OnEnable() => m_Calls.Add("Enable");
+
+        protected override void OnStart() => m_Calls.Add("Start");
+
+        protected override void OnFixedUpdate() => m_Calls.Add("Fixed");
+
+        protected override void OnUpdate() => m_Calls.Add("Update");
+
+        protected override void OnLateUpdate() => m_Calls.Add("Late");
+
+        protected override void OnDisable() => m_Calls.Add("Disable");
+
+        protected override void OnDestroy() => m_Calls.Add("Destroy");
+    }
+}
