@@ -22,7 +22,15 @@ internal static class BoardInstaller
         };
 
     /// <summary>The board's cameras, and the cutscenes that direct them.</summary>
-    private static void InstallCameras(Scene scene) { }
+    private static void InstallCameras(Scene scene)
+    {
+        var rig = new BoardCameraRig(scene.Context.Resolve<DataProvider>());
+        scene.Add(rig.Root);
+        scene.Context.BindFromScene<CamerasView>();
+        scene.Context.BindFromScene<CameraBrain>();
+        scene.Context.BindFromScene<CameraHighlightsController>();
+        scene.Context.BindInstance(rig.MainCamera);
+    }
 
     /// <summary>The room around the workbench, and its light.</summary>
     private static void InstallRoom(Scene scene) { }

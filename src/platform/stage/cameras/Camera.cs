@@ -35,12 +35,15 @@ public sealed class Camera : Component
     /// <summary>How much darker the corners are, from 0 to 1.</summary>
     public float Vignette { get; set; }
 
+    /// <summary>A camera whose pose this one shares, so that its layers lie exactly over that one's picture.</summary>
+    public Camera? Leader { get; set; }
+
     public Vector2 PixelSize => Target == null ? Display.Current.Size : new Vector2(Target.Width, Target.Height);
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     public CameraPose Pose
     {
-        get => new(Element.Position, Element.Rotation, FieldOfView);
+        get => Leader?.Pose ?? new(Element.Position, Element.Rotation, FieldOfView);
         set => (Element.Position, Element.Rotation, FieldOfView) = value;
     }
 
@@ -60,7 +63,7 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(ScreenToViewport(point));
 
     public Ray ScreenToRay(Vector2 point) =>
-        new(Element.Position, Vector3.Normalize(ScreenToWorld(new Vector3(point, 1f)) - Element.Position));
+        new(Pose.Position, Vector3.Normalize(ScreenToWorld(new Vector3(point, 1f)) - Pose.Position));
 
     /// <summary>Puts what the camera sees at this very moment into its texture, whether or not it is running.</summary>
     public void Render() =>

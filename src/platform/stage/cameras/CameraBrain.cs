@@ -94,14 +94,11 @@ public sealed class CameraBrain : Component
 
     private CameraPose BlendedPose()
     {
-        var pose = m_Glides[0].Evaluate();
-        for (var i = 1; i < m_Glides.Count; i++)
+        var pose = default(CameraPose);
+        foreach (var glide in m_Glides)
         {
-            pose = CameraPose.Lerp(
-                pose,
-                m_Glides[i].Evaluate(),
-                BlendEase.At(m_Glides[i].Elapsed / m_Glides[i].Seconds)
-            );
+            var own = glide.Evaluate(isLive: glide == m_Glides[^1]);
+            pose = glide == m_Glides[0] ? own : CameraPose.Lerp(pose, own, BlendEase.At(glide.Elapsed / glide.Seconds));
         }
 
         return pose;
@@ -115,8 +112,9 @@ public sealed class CameraBrain : Component
         public float Seconds => seconds;
         public float Elapsed { get; set; }
 
-        /// <summary>A camera whose scene has closed stays where it last was.</summary>
-        public CameraPose Evaluate() => m_Pose = camera.Element.IsDestroyed ? m_Pose : camera.Evaluate();
+        /// <summary>A camera that is being left goes on following its target, but may be set up for its next shot unseen.</summary>
+        public CameraPose Evaluate(bool isLive) =>
+            m_Pose = (isLive || camera.Follow != null) && !camera.Element.IsDestroyed ? camera.Evaluate() : m_Pose;
     }
 
     private sealed class Stepper : IFrameSystem

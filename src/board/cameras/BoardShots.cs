@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stage;
+using CameraType = Corvane.CamerasView.CameraType;
+
+namespace Corvane;
+
+/// <summary>What each of the board's cameras shows. They all look along -z, so +x is on the left of the screen.</summary>
+public sealed class BoardShots(DataProvider data)
+{
+    public const float FIELD_OF_VIEW = 30f;
+
+    private const float FRONT = 180f;
+    private const float TILE = 1.8f;
+    private const float MOUSE_HEIGHT = 1.6f;
+
+    /// <summary>From a running mouse to the dolly that films it.</summary>
+    public static readonly Vector3 DollyOffset = new(0f, 10.5f, 13.5f);
+
+    public static readonly Vector3 CloseUpOffset = new(0f, 3.6f, 7.5f);
+
+    /// <summary>The ground that each dolly's rail runs above, by the name that the cells call it by.</summary>
+    public static readonly IReadOnlyDictionary<string, Vector3[]> Rails = new Dictionary<string, Vector3[]>
+    {
+        ["MoveFront"] = [new(7f, 0f, 5.6f), new(0f, 0f, 6.2f), new(-7f, 0f, 5.6f)],
+        ["MoveCentre"] = [new(0f, 0f, 5f), new(0f, 0f, -2.5f)],
+        ["MoveLeft"] = [new(8.6f, 0f, 5.8f), new(10.5f, 0f, 2f), new(9.4f, 0f, -2f)],
+        ["MoveRight"] = [new(-8.6f, 0f, 5.8f), new(-10.5f, 0f, 2f), new(-9.4f, 0f, -2f)],
+        ["MoveLeftLane"] = [new(7f, 0f, 4.6f), new(5.6f, 0f, -2.4f)],
+        ["MoveRightLane"] = [new(-7f, 0f, 4.6f), new(-5.6f, 0f, -2.4f)],
+        ["MoveTraps"] = [new(8f, 0f, -4.2f), new(0f, 0f, -4.8f), new(-8f, 0f, -4.2f)],
+    };
+
+    private IEnumerable<Vector3> Track => data.m_BoardData.GetAllBoardCells().SelectMany(cell => MouseOn(cell.m_Position));
+
+    private IEnumerable<Vector3> DangerZones =>
+        data.m_BoardData.GetAllDangerZoneCellIds(true).SelectMany(id => MouseOn(data.m_BoardData.GetBoardCellData(id).m_Position));
+
+    /// <summary>A mouse and the places that it may walk to, clear of the HUD and never closer than a dolly.</summary>
+    public static Framing RouteChoice(Vector3 mouse, IEnumerable<Vector3> places) =>
+        Shot(Framing.Box(mouse, 7f, 0f, 5f).Concat(places.Append(mouse).SelectMany(MouseOn)), pitch: 46f, width: 0.7f, height: 0.66f);
+
+    /// <summary>Every view that stands still. The close-up and the dollies follow a mouse instead.</summary>
+    public Dictionary<CameraType, Framing> Fixed()
+    {
+        var podium = new Vector3(0f, 0f, 6f);
+        return new()
+        {
+            [CameraType.Board] = Shot([.. Track, .. Front(BoardPlotType.ChainReaction, 7f), Centre(BoardPlotType.Cat)], pitch: 42f, width: 0.99f, height: 0.92f),
+            [CameraType.Tactical] = Shot(Track, pitch: 66f, width: 0.92f),
+            [CameraType.ChoosePlayer] = Shot(Track, pitch: 48f, width: 0.92f),
+            [CameraType.ChooseCell] = Shot(Track, pitch: 55f, width: 0.92f),
+            [CameraType.SpinWheel] = Shot(Front(BoardPlotType.Wheel, 7f), pitch: 12f),
+            [CameraType.CheeseSpawner] = Shot(Front(BoardPlotType.Dispenser, 8f), pitch: 14f),
+            [CameraType.Trap] = Shot([.. DangerZones, .. Front(BoardPlotType.ChainReaction, 8f)], pitch: 22f),
+            [CameraType.GameOver] = Shot(Framing.Box(podium, 12f, 7f, 2f), pitch: 12f),
+            [CameraType.Rewards] = Shot(Framing.Box(podium, 12f, 5f, 2f), pitch: 12f),
+            [CameraType.RewardsZoomedIn] = Shot(Framing.Box(podium, 5f, 4f, 2f), pitch: 10f),
+        };
+    }
+
+    private static Framing Shot(IEnumerable<Vector3> subject, float pitch, float turn = 0f, float width = 0.9f, float height = 0.86f) =>
+        new([.. subject], pitch, FRONT + turn, FIELD_OF_VIEW) { Fill = new Vector2(width, height) };
+
+    private static IEnumerable<Vector3> MouseOn(Vector3 cell) => Framing.Box(cell, TILE, 0f, TILE).Append(cell + Vector3.UnitY * MOUSE_HEIGHT);
+
+    private Vector3 Centre(BoardPlotType plot) => data.m_BoardPlotData.GetPlot(plot).Centre;
+
+    /// <summary>The face of the machine on a plot.</summary>
+    private IEnumerable<Vector3> Front(BoardPlotType plot, float height) =>
+        Framing.Box(Centre(plot), data.m_BoardPlotData.GetPlot(plot).Width, height, 2f);
+}

@@ -1,0 +1,50 @@
+using Stage;
+using UITools;
+
+namespace Corvane;
+
+/// <summary>Two buttons that switch between the movement cameras and the tactical view of the whole track.</summary>
+public sealed class CameraZoomControls : Component
+{
+    private BindingManager m_CameraZoomControlsUI = null!;
+    private CamerasView m_CamerasView = null!;
+    private bool m_IsZoomOutSelected;
+
+    public void Construct([Id("CameraZoomControlsUI")] BindingManager cameraZoomControlsUI, CamerasView camerasView) =>
+        (m_CameraZoomControlsUI, m_CamerasView) = (cameraZoomControlsUI, camerasView);
+
+    public void ResetState()
+    {
+        m_IsZoomOutSelected = false;
+        m_CameraZoomControlsUI.ShowElement("ZoomOut", true);
+        m_CameraZoomControlsUI.ShowElement("ZoomIn", false);
+    }
+
+    public void ZoomOut() => Zoom(isOut: true, CamerasView.CameraType.FollowTokenMoving, CamerasView.CameraType.Tactical);
+
+    public void ZoomIn() => Zoom(isOut: false, CamerasView.CameraType.Tactical, CamerasView.CameraType.FollowTokenMoving);
+
+    public void Show() => m_CameraZoomControlsUI.ShowElement("Panel", true);
+
+    public void Hide() => m_CameraZoomControlsUI.ShowElement("Panel", false);
+
+    public bool IsZoomOutSelected() => m_IsZoomOutSelected;
+
+    protected override void OnStart()
+    {
+        m_CameraZoomControlsUI.SetButtonCallback("ZoomOutButton", ZoomOut);
+        m_CameraZoomControlsUI.SetButtonCallback("ZoomInButton", ZoomIn);
+        ResetState();
+    }
+
+    private void Zoom(bool isOut, CamerasView.CameraType from, CamerasView.CameraType to)
+    {
+        m_CamerasView.UnsetCamera(from);
+        m_CamerasView.SetCamera(to, isDisableAllOther: false);
+        m_CameraZoomControlsUI.ShowElement("ZoomOutButton", !isOut);
+        m_CameraZoomControlsUI.ShowElement("ZoomOutBackground", !isOut);
+        m_CameraZoomControlsUI.ShowElement("ZoomInButton", isOut);
+        m_CameraZoomControlsUI.ShowElement("ZoomInBackground", isOut);
+        m_IsZoomOutSelected = isOut;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Stage;
+
+namespace Corvane;
+
+/// <summary>The switchboard of the board's cameras: it makes one live, shakes the picture and tells when a blend has ended.</summary>
+public sealed class CamerasView(
+    IReadOnlyDictionary<CamerasView.CameraType, VirtualCamera> fixedCameras,
+    Element movementCamerasParent,
+    Element dummyPlayerFollow,
+    Camera diceOverlayCamera,
+    VirtualCamera routeChoiceCamera
+) : Component
+{
+    private readonly Dictionary<string, VirtualCamera> m_VirtualCameras = [];
+    private List<VirtualCamera> m_TrackedDollyMovementCams = [];
+    private CameraBrain m_Brain = null!;
+    private Camera m_MainCamera = null!;
+    private Element? m_FollowTarget;
+    private Routine? m_OnCompleteRoutine;
+
+    public enum CameraType
+    {
+        Board,
+        FollowTokenMoving,
+        SpinWheel,
+        Trap,
+        CheeseSpawner,
+        Tactical,
+        GameOver,
+        Rewards,
+        RewardsZoomedIn,
+        ChoosePlayer,
+        ChooseCell,
+        MouseCloseUp,
+    }
+
+    public Element? LookAtTarget { get; private set; }
+
+    /// <summary>Sees <see cref="Layers.DICE"/> about the world's origin, from +z.</summary>
+    public Camera DiceOverlayCamera => diceOverlayCamera;
+
+    public void Construct(CameraBrain brain, Camera mainCamera)
+    {
+        (m_Brain, m_MainCamera) = (brain, mainCamera);
+        foreach (var camera in Device.Current.Scenes.FindAll<VirtualCamera>())
+        {
+            m_VirtualCameras[camera.Element.Name] = camera;
+        }
+    }
+
+    /// <summary>Any later request cancels <paramref name="onComplete"/>.</summary>
+    public void SetCamera(string cameraName, bool isDisableAllOther, Action? onComplete = null) =>
+        Activate(GetCamera(cameraName).Element, isDisableAllOther, onComplete);
+
+    /// <inheritdoc cref="SetCamera(string, bool, Action?)"/>
+    public void SetCamera(CameraType camType, bool isDisableAllOther, Action? onComplete = null) =>
+        Activate(ElementOf(camType), isDisableAllOther, onComplete);
+
+    public void UnsetCamera(CameraType camType)
+    {
+        if (camType is not (CameraType.RewardsZoomedIn or CameraType.MouseCloseUp))
+        {
+            ElementOf(camType).SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Pulls back until the followed mouse and all of these places show, for a route may end far outside a dolly's picture.
+    /// Call it right after <c>SetCamera</c>, whose callback then waits for it; it holds until the next one.
+    /// </summary>
+    public void KeepInView(IEnumerable<Vector3> places)
+    {
+        var pose = BoardShots.RouteChoice(dummyPlayerFollow.Position, places).PoseFor(m_MainCamera.Aspect);
+        (routeChoiceCamera.Element.Position, routeChoiceCamera.Element.Rotation, routeChoiceCamera.FieldOfView) = pose;
+        routeChoiceCamera.Element.SetActive(true);
+    }
+
+    public void SetFollowTarget(Element? followTarget)
+    {
+        m_FollowTarget = followTarget;
+        CopyFollowTarget();
+    }
+
+    public void SetLookAtTarget(Element? lookAtTarget) => LookAtTarget = lookAtTarget;
+
+    public void SetShakeIntensity(float intensity)
+    {
+        foreach (var camera in m_VirtualCameras.Values)
+        {
+            camera.Noise?.Gain = intensity;
+        }
+    }
+
+    public void SnapAllTrackedDollyMovementCamsToFollowTarget() => m_TrackedDollyMovementCams.ForEach(camera => camera.Snap());
+
+    public void EnableDiceOverlayCam() => diceOverlayCamera.Element.SetActive(true);
+
+    public void DisableDiceOverlayCam() => diceOverlayCamera.Element.SetActive(false);
+
+    public VirtualCamera GetCamera(string cameraName) => m_VirtualCameras[cameraName];
+
+    public Camera GetMainCamera() => m_MainCamera;
+
+    public bool IsBusy() => m_Brain.IsBlending;
+
+    protected override void OnStart() =>
+        m_TrackedDollyMovementCams = movementCamerasParent.FindAllBelow<VirtualCamera>().FindAll(camera => camera.Body is Dolly);
+
+    protected override void OnLateUpdate() => CopyFollowTarget();
+
+    private Element ElementOf(CameraType camType) =>
+        camType == CameraType.FollowTokenMoving ? movementCamerasParent : fixedCameras[camType].Element;
+
+    private void Activate(Element chosen, bool isDisableAllOther, Action? onComplete)
+    {
+        m_OnCompleteRoutine?.Stop();
+        routeChoiceCamera.Element.SetActive(false);
+        if (isDisableAllOther)
+        {
+            foreach (var camera in m_VirtualCameras.Values)
+            {
+                camera.Element.SetActive(false);
+            }
+        }
+
+        chosen.SetActive(true);
+        m_OnCompleteRoutine = onComplete == null ? null : StartRoutine(WaitForBlend(onComplete));
+    }
+
+    private IEnumerator WaitForBlend(Action onComplete)
+    {
+        // The brain only sees the request at the end of this frame.
+        yield return null;
+        while (m_Brain.IsBlending)
+        {
+            yield return null;
+        }
+
+        yield return null;
+        m_OnCompleteRoutine = null;
+        onComplete();
+    }
+
+    private void CopyFollowTarget()
+    {
+        if (m_FollowTarget is { IsDestroyed: false } target)
+        {
+            (dummyPlayerFollow.Position, dummyPlayerFollow.Rotation) = (target.Position, target.Rotation);
+        }
+    }
+}
