@@ -15,12 +15,23 @@ public sealed class BoardCameraRig
 
     public BoardCameraRig(DataProvider data)
     {
-        var cameras = new BoardShots(data).Fixed().ToDictionary(shot => shot.Key, shot => Still($"{shot.Key}Camera", shot.Value));
-        cameras[CameraType.MouseCloseUp] = Following("MouseCloseUpCamera", new FollowAtOffset(BoardShots.CloseUpOffset), BLEND_SECONDS);
+        var cameras = new BoardShots(data)
+            .Fixed()
+            .ToDictionary(shot => shot.Key, shot => Still($"{shot.Key}Camera", shot.Value));
+        cameras[CameraType.MouseCloseUp] = Following(
+            "MouseCloseUpCamera",
+            new FollowAtOffset(BoardShots.CloseUpOffset),
+            BLEND_SECONDS
+        );
         cameras[CameraType.Board].Element.SetActive(true);
 
-        var dollies = new Element("MovementCameras").With(BoardShots.Rails.Select(rail => OnRail(rail.Key, rail.Value).Element));
-        var routeChoice = Mount("RouteChoiceCamera", new VirtualCamera { Priority = 1, BlendSeconds = DOLLY_BLEND_SECONDS });
+        var dollies = new Element("MovementCameras").With(
+            BoardShots.Rails.Select(rail => OnRail(rail.Key, rail.Value).Element)
+        );
+        var routeChoice = Mount(
+            "RouteChoiceCamera",
+            new VirtualCamera { Priority = 1, BlendSeconds = DOLLY_BLEND_SECONDS }
+        );
         var highlights = new Camera { Order = DrawOrder.HIGHLIGHT, Vignette = MainCamera.Vignette };
         var dice = Overlay(Layers.DICE, DrawOrder.DICE);
         var hud = Overlay(Layers.HUD, DrawOrder.OVER_HUD);
@@ -31,18 +42,16 @@ public sealed class BoardCameraRig
             new CamerasView(cameras, dollies, m_FollowPoint, dice, routeChoice),
             new CameraHighlightsController(MainCamera, highlights),
             new Lighting(Light)
-        ).With(
-            [
-                new Element("MainCamera", MainCamera, new CameraBrain { BlendSeconds = BLEND_SECONDS }),
-                new Element("HighlightsCamera", highlights).SetActive(false),
-                new Element("DiceOverlayCamera", dice).At(0f, 0f, DICE_DISTANCE).Turned(0f, 180f, 0f).SetActive(false),
-                new Element("HudCamera", hud),
-                m_FollowPoint,
-                dollies,
-                routeChoice.Element,
-                .. cameras.Values.Select(camera => camera.Element),
-            ]
-        );
+        ).With([
+            new Element("MainCamera", MainCamera, new CameraBrain { BlendSeconds = BLEND_SECONDS }),
+            new Element("HighlightsCamera", highlights).SetActive(false),
+            new Element("DiceOverlayCamera", dice).At(0f, 0f, DICE_DISTANCE).Turned(0f, 180f, 0f).SetActive(false),
+            new Element("HudCamera", hud),
+            m_FollowPoint,
+            dollies,
+            routeChoice.Element,
+            .. cameras.Values.Select(camera => camera.Element),
+        ]);
         MainCamera.Pose = cameras[CameraType.Board].Evaluate();
     }
 
@@ -71,7 +80,13 @@ public sealed class BoardCameraRig
     }
 
     private static Camera Overlay(int layer, int order) =>
-        new() { CullingMask = Layers.Mask(layer), Order = order, Light = LightRig.Studio, FieldOfView = BoardShots.FIELD_OF_VIEW };
+        new()
+        {
+            CullingMask = Layers.Mask(layer),
+            Order = order,
+            Light = LightRig.Studio,
+            FieldOfView = BoardShots.FIELD_OF_VIEW,
+        };
 
     private VirtualCamera OnRail(string name, Vector3[] ground)
     {

@@ -30,14 +30,22 @@ public sealed class BoardShots(DataProvider data)
         ["MoveTraps"] = [new(8f, 0f, -4.2f), new(0f, 0f, -4.8f), new(-8f, 0f, -4.2f)],
     };
 
-    private IEnumerable<Vector3> Track => data.m_BoardData.GetAllBoardCells().SelectMany(cell => MouseOn(cell.m_Position));
+    private IEnumerable<Vector3> Track =>
+        data.m_BoardData.GetAllBoardCells().SelectMany(cell => MouseOn(cell.m_Position));
 
     private IEnumerable<Vector3> DangerZones =>
-        data.m_BoardData.GetAllDangerZoneCellIds(true).SelectMany(id => MouseOn(data.m_BoardData.GetBoardCellData(id).m_Position));
+        data
+            .m_BoardData.GetAllDangerZoneCellIds(true)
+            .SelectMany(id => MouseOn(data.m_BoardData.GetBoardCellData(id).m_Position));
 
     /// <summary>A mouse and the places that it may walk to, clear of the HUD and never closer than a dolly.</summary>
     public static Framing RouteChoice(Vector3 mouse, IEnumerable<Vector3> places) =>
-        Shot(Framing.Box(mouse, 7f, 0f, 5f).Concat(places.Append(mouse).SelectMany(MouseOn)), pitch: 46f, width: 0.7f, height: 0.66f);
+        Shot(
+            Framing.Box(mouse, 7f, 0f, 5f).Concat(places.Append(mouse).SelectMany(MouseOn)),
+            pitch: 46f,
+            width: 0.7f,
+            height: 0.66f
+        );
 
     /// <summary>Every view that stands still. The close-up and the dollies follow a mouse instead.</summary>
     public Dictionary<CameraType, Framing> Fixed()
@@ -45,7 +53,12 @@ public sealed class BoardShots(DataProvider data)
         var podium = new Vector3(0f, 0f, 6f);
         return new()
         {
-            [CameraType.Board] = Shot([.. Track, .. Front(BoardPlotType.ChainReaction, 7f), Centre(BoardPlotType.Cat)], pitch: 42f, width: 0.99f, height: 0.92f),
+            [CameraType.Board] = Shot(
+                [.. Track, .. Front(BoardPlotType.ChainReaction, 7f), Centre(BoardPlotType.Cat)],
+                pitch: 42f,
+                width: 0.99f,
+                height: 0.92f
+            ),
             [CameraType.Tactical] = Shot(Track, pitch: 66f, width: 0.92f),
             [CameraType.ChoosePlayer] = Shot(Track, pitch: 48f, width: 0.92f),
             [CameraType.ChooseCell] = Shot(Track, pitch: 55f, width: 0.92f),
@@ -58,10 +71,16 @@ public sealed class BoardShots(DataProvider data)
         };
     }
 
-    private static Framing Shot(IEnumerable<Vector3> subject, float pitch, float turn = 0f, float width = 0.9f, float height = 0.86f) =>
-        new([.. subject], pitch, FRONT + turn, FIELD_OF_VIEW) { Fill = new Vector2(width, height) };
+    private static Framing Shot(
+        IEnumerable<Vector3> subject,
+        float pitch,
+        float turn = 0f,
+        float width = 0.9f,
+        float height = 0.86f
+    ) => new([.. subject], pitch, FRONT + turn, FIELD_OF_VIEW) { Fill = new Vector2(width, height) };
 
-    private static IEnumerable<Vector3> MouseOn(Vector3 cell) => Framing.Box(cell, TILE, 0f, TILE).Append(cell + Vector3.UnitY * MOUSE_HEIGHT);
+    private static IEnumerable<Vector3> MouseOn(Vector3 cell) =>
+        Framing.Box(cell, TILE, 0f, TILE).Append(cell + Vector3.UnitY * MOUSE_HEIGHT);
 
     private Vector3 Centre(BoardPlotType plot) => data.m_BoardPlotData.GetPlot(plot).Centre;
 

@@ -6,7 +6,10 @@ namespace Corvane;
 /// <summary>Hands chosen mice and tiles from the main camera to a second one, which draws them over the dimmer.</summary>
 public sealed class CameraHighlightsController(Camera mainCamera, Camera highlightsCamera) : Component
 {
-    private static readonly int[] s_MouseMasks = [.. Enumerable.Range(1, 4).Select(seat => Layers.Mask(Layers.Named($"Mouse_{seat}")))];
+    private static readonly int[] s_MouseMasks =
+    [
+        .. Enumerable.Range(1, 4).Select(seat => Layers.Mask(Layers.Named($"Mouse_{seat}"))),
+    ];
     private static readonly int s_TrapTilesMask = Layers.Mask(Layers.TRAP_TILES);
     private static readonly int s_AllMasks = s_MouseMasks.Sum() | s_TrapTilesMask | Layers.Mask(Layers.JUNCTION_TILES);
 

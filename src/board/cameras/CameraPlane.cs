@@ -22,7 +22,8 @@ public static class CameraPlane
         var halfHeight = cam.Pose.FieldOfView / 2f;
         var halfWidth = AngleProportion(halfHeight, cam.Aspect);
         var fromMiddle = viewportCord * 2f - Vector2.One;
-        return new Vector2(AngleProportion(halfWidth, fromMiddle.X), AngleProportion(halfHeight, fromMiddle.Y)) * Maths.DEGREES_TO_RADIANS;
+        return new Vector2(AngleProportion(halfWidth, fromMiddle.X), AngleProportion(halfHeight, fromMiddle.Y))
+            * Maths.DEGREES_TO_RADIANS;
     }
 
     public static float CameraToPointDepth(Camera cam, Vector3 point) => cam.WorldToViewport(point).Z;

@@ -20,9 +20,11 @@ public sealed class CameraZoomControls : Component
         m_CameraZoomControlsUI.ShowElement("ZoomIn", false);
     }
 
-    public void ZoomOut() => Zoom(isOut: true, CamerasView.CameraType.FollowTokenMoving, CamerasView.CameraType.Tactical);
+    public void ZoomOut() =>
+        Zoom(isOut: true, CamerasView.CameraType.FollowTokenMoving, CamerasView.CameraType.Tactical);
 
-    public void ZoomIn() => Zoom(isOut: false, CamerasView.CameraType.Tactical, CamerasView.CameraType.FollowTokenMoving);
+    public void ZoomIn() =>
+        Zoom(isOut: false, CamerasView.CameraType.Tactical, CamerasView.CameraType.FollowTokenMoving);
 
     public void Show() => m_CameraZoomControlsUI.ShowElement("Panel", true);
 

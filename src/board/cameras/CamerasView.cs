@@ -93,7 +93,8 @@ public sealed class CamerasView(
         }
     }
 
-    public void SnapAllTrackedDollyMovementCamsToFollowTarget() => m_TrackedDollyMovementCams.ForEach(camera => camera.Snap());
+    public void SnapAllTrackedDollyMovementCamsToFollowTarget() =>
+        m_TrackedDollyMovementCams.ForEach(camera => camera.Snap());
 
     public void EnableDiceOverlayCam() => diceOverlayCamera.Element.SetActive(true);
 
@@ -106,7 +107,9 @@ public sealed class CamerasView(
     public bool IsBusy() => m_Brain.IsBlending;
 
     protected override void OnStart() =>
-        m_TrackedDollyMovementCams = movementCamerasParent.FindAllBelow<VirtualCamera>().FindAll(camera => camera.Body is Dolly);
+        m_TrackedDollyMovementCams = movementCamerasParent
+            .FindAllBelow<VirtualCamera>()
+            .FindAll(camera => camera.Body is Dolly);
 
     protected override void OnLateUpdate() => CopyFollowTarget();
 
@@ -131,7 +134,6 @@ public sealed class CamerasView(
 
     private IEnumerator WaitForBlend(Action onComplete)
     {
-        // The brain only sees the request at the end of this frame.
         yield return null;
         while (m_Brain.IsBlending)
         {

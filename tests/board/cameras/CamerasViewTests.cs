@@ -62,7 +62,9 @@ public sealed class CamerasViewTests : IDisposable
     {
         Display.Current.Resolution = new Resolution(width, height);
         var cells = m_Data.m_BoardData.GetAllBoardCells();
-        foreach (var view in new[] { CameraType.Board, CameraType.Tactical, CameraType.ChoosePlayer, CameraType.ChooseCell })
+        foreach (
+            var view in new[] { CameraType.Board, CameraType.Tactical, CameraType.ChoosePlayer, CameraType.ChooseCell }
+        )
         {
             m_Cameras.SetCamera(view, true);
             Settle();
@@ -103,7 +105,10 @@ public sealed class CamerasViewTests : IDisposable
 
         highlights.SetMouseHighlight(PlayerIdType.Player2, true);
         highlights.SetMouseHighlight(PlayerIdType.All, true);
-        Assert.Equal((true, mouse, Layers.WORLD & ~mouse), (upper.IsRunning, upper.CullingMask, m_Rig.MainCamera.CullingMask));
+        Assert.Equal(
+            (true, mouse, Layers.WORLD & ~mouse),
+            (upper.IsRunning, upper.CullingMask, m_Rig.MainCamera.CullingMask)
+        );
         Assert.Equal(m_Rig.MainCamera.Pose, upper.Pose);
 
         highlights.SetMouseHighlight(PlayerIdType.Player2, false);

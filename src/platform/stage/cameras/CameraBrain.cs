@@ -18,8 +18,13 @@ public sealed class CameraBrain : Component
 
     public float BlendSeconds { get; set; } = 1f;
     public Ease BlendEase { get; set; } = Ease.InOutSine;
-    public bool IsBlending => m_Glides.Count > 1;
+
+    /// <summary>True from the moment another camera asks for the picture, wherever in the frame that is, until it has it.</summary>
+    public bool IsBlending => m_Glides.Count > 1 || (Live != null && Challenger != null);
+
     public VirtualCamera? Live => m_Glides is [.., var last] ? last.Camera : null;
+
+    private VirtualCamera? Challenger => (m_Override ?? Foremost()) is { } wanted && wanted != Live ? wanted : null;
 
     /// <summary>Makes a camera live, active or not, until its director releases it: a cutscene's shot.</summary>
     public void Override(VirtualCamera camera, float? blendSeconds = null, object? director = null) =>
@@ -60,7 +65,7 @@ public sealed class CameraBrain : Component
     private void Step()
     {
         var wasBlending = IsBlending;
-        if ((m_Override ?? Foremost()) is { } wanted && wanted != Live)
+        if (Challenger is { } wanted)
         {
             m_Glides.Add(new Glide(wanted, m_NextBlendSeconds ?? wanted.BlendSeconds ?? BlendSeconds));
         }

@@ -26,10 +26,18 @@ public sealed record Framing(IReadOnlyList<Vector3> Subject, float Pitch, float 
         }
 
         var depth = (low - high) / (2f * slope);
-        return new CameraPose(rotation.Turn(new Vector3((low + high) / 2f, MathF.Min(depth.X, depth.Y))), rotation, FieldOfView);
+        return new CameraPose(
+            rotation.Turn(new Vector3((low + high) / 2f, MathF.Min(depth.X, depth.Y))),
+            rotation,
+            FieldOfView
+        );
     }
 
     /// <summary>The corners of an upright box that stands on a point.</summary>
     public static IEnumerable<Vector3> Box(Vector3 foot, float width, float height, float depth) =>
-        Enumerable.Range(0, 8).Select(i => foot + new Vector3(((i & 1) - 0.5f) * width, (i >> 1 & 1) * height, ((i >> 2) - 0.5f) * depth));
+        Enumerable
+            .Range(0, 8)
+            .Select(i =>
+                foot + new Vector3(((i & 1) - 0.5f) * width, (i >> 1 & 1) * height, ((i >> 2) - 0.5f) * depth)
+            );
 }

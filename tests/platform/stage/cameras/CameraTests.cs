@@ -10,7 +10,8 @@ public sealed class CameraTests : IDisposable
     private readonly CameraBrain m_Brain = new() { BlendSeconds = 1f };
     private readonly Scene m_Scene;
 
-    public CameraTests() => m_Scene = m_Device.Scenes.OpenNow(scene => scene.Add(new Element("Camera", m_Camera, m_Brain)));
+    public CameraTests() =>
+        m_Scene = m_Device.Scenes.OpenNow(scene => scene.Add(new Element("Camera", m_Camera, m_Brain)));
 
     private Vector3 Eye => m_Camera.Pose.Position;
 
@@ -26,7 +27,10 @@ public sealed class CameraTests : IDisposable
         AssertNear(new Vector3(460f, 540f, 10f), m_Camera.WorldToScreen(point));
         AssertNear(point, m_Camera.ScreenToWorld(new Vector3(460f, 540f, 10f)));
         var clip = Vector4.Transform(point, m_Camera.View.ViewProjection);
-        AssertNear(new Vector3(460f, 540f, 10f), new Vector3((clip.X / clip.W + 1f) * 640f, (clip.Y / clip.W + 1f) * 360f, clip.W));
+        AssertNear(
+            new Vector3(460f, 540f, 10f),
+            new Vector3((clip.X / clip.W + 1f) * 640f, (clip.Y / clip.W + 1f) * 360f, clip.W)
+        );
     }
 
     [Theory]
@@ -34,7 +38,10 @@ public sealed class CameraTests : IDisposable
     [InlineData(2f, 30f, 1)]
     public void AFramingFillsThePictureAlongItsSubjectsLongSide(float width, float height, int axis)
     {
-        var framing = new Framing([.. Framing.Box(new(3f, 1f, -4f), width, height, 5f)], 35f, 160f, 30f) { Fill = new(0.8f) };
+        var framing = new Framing([.. Framing.Box(new(3f, 1f, -4f), width, height, 5f)], 35f, 160f, 30f)
+        {
+            Fill = new(0.8f),
+        };
         m_Camera.Pose = framing.PoseFor(m_Camera.Aspect);
 
         var seen = Bounds.Around([.. framing.Subject.Select(m_Camera.WorldToViewport)]);
@@ -88,7 +95,11 @@ public sealed class CameraTests : IDisposable
     {
         var target = m_Scene.Add(new Element("Target"));
         var dolly = AddVirtual(0f);
-        (dolly.Follow, dolly.Damping, dolly.Body) = (target, 1f, new Dolly([new(0f, 5f, 5f), new(8f, 5f, 5f)], new(0f, 5f, 5f)));
+        (dolly.Follow, dolly.Damping, dolly.Body) = (
+            target,
+            1f,
+            new Dolly([new(0f, 5f, 5f), new(8f, 5f, 5f)], new(0f, 5f, 5f))
+        );
         m_Device.Step();
 
         target.At(20f, 0f, -3f);
@@ -114,7 +125,9 @@ public sealed class CameraTests : IDisposable
     public void ThePointerHitsTheNearestColliderOfTheTopmostCamera()
     {
         var middle = Display.Current.Size / 2f;
-        var far = m_Scene.Add(new Element("Far", new BoxCollider(Vector3.One)).At(0f, 0f, 9f).Turned(0f, 45f, 0f).Scaled(2f));
+        var far = m_Scene.Add(
+            new Element("Far", new BoxCollider(Vector3.One)).At(0f, 0f, 9f).Turned(0f, 45f, 0f).Scaled(2f)
+        );
         var near = m_Scene.Add(new Element("Near", new SphereCollider(1f)).At(0f, 0f, 4f));
         Assert.Equal(near, PointerRouter.Current.Raycast(middle));
         Assert.Null(PointerRouter.Current.Raycast(Vector2.Zero));
@@ -127,7 +140,8 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(9f - MathF.Sqrt(2f), Collider.Raycast(m_Camera.ScreenToRay(middle))!.Value.Distance, 0.001f);
     }
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 
     private VirtualCamera AddVirtual(float x, int priority = 0) =>
         m_Scene.Add(new Element("Virtual").At(x, 0f, 0f)).Add(new VirtualCamera { Priority = priority });

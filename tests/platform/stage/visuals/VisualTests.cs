@@ -17,12 +17,15 @@ public sealed class VisualTests : IDisposable
     [Fact]
     public void MergingTakesOnlyPlainSceneryAndLeavesItWhereItWas()
     {
-        var room = new Element("Room").At(100f, 0f, 0f).With(
-            s_Cube.ToScenery("Left").At(-2f, 0f, 0f),
-            s_Cube.ToScenery("Right").At(2f, 0f, 0f),
-            s_Cube.ToScenery("Hidden").At(50f, 0f, 0f).SetActive(false),
-            s_Cube.ToScenery("Pane", Material.Glass(Colour.White)),
-            s_Cube.ToElement("Cog"));
+        var room = new Element("Room")
+            .At(100f, 0f, 0f)
+            .With(
+                s_Cube.ToScenery("Left").At(-2f, 0f, 0f),
+                s_Cube.ToScenery("Right").At(2f, 0f, 0f),
+                s_Cube.ToScenery("Hidden").At(50f, 0f, 0f).SetActive(false),
+                s_Cube.ToScenery("Pane", Material.Glass(Colour.White)),
+                s_Cube.ToElement("Cog")
+            );
         m_Scene.Add(room.MergeScenery());
 
         var draws = Gather();
@@ -37,7 +40,9 @@ public sealed class VisualTests : IDisposable
     {
         var sitter = m_Scene.Add(s_Cube.ToElement("Sitter").At(0f, 0f, 5f).OnLayer(Layers.STUDIO));
         m_Scene.Add(s_Cube.ToElement("Bystander"));
-        var camera = m_Scene.Add(new Camera { Target = new RenderTexture(64, 64), CullingMask = Layers.Mask(Layers.STUDIO) });
+        var camera = m_Scene.Add(
+            new Camera { Target = new RenderTexture(64, 64), CullingMask = Layers.Mask(Layers.STUDIO) }
+        );
 
         camera.Render();
         sitter.Get<MeshRenderer>().Material.SetKeyword(Material.OUTLINE, true);
@@ -52,7 +57,15 @@ public sealed class VisualTests : IDisposable
     [Fact]
     public void ParticlesPlayUntilTheLastOneHasGone()
     {
-        var style = new ParticleStyle { Burst = 5, Rate = 20f, Duration = 0.51f, Lifetime = 1f, Speed = 0f, Gravity = 2f };
+        var style = new ParticleStyle
+        {
+            Burst = 5,
+            Rate = 20f,
+            Duration = 0.51f,
+            Lifetime = 1f,
+            Speed = 0f,
+            Gravity = 2f,
+        };
         var particles = m_Scene.Add(new ParticleSystem(style));
         Assert.True(particles.IsPlaying);
 
