@@ -36,6 +36,7 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         replaceServices?.Invoke(builder.Services);
 
         var app = builder.Build();
+        app.UseIdleShutdown();
         MapEndpoints(app);
         await app.StartAsync();
         return new ServerHost(app);

@@ -10,7 +10,7 @@ public sealed record CorvaneApplication
     public static CorvaneApplication Isolated { get; } =
         new() { SplashSeconds = 0, DefaultServer = "http://127.0.0.1:1" };
 
-    public float SplashSeconds { get; init; } = 2.5f;
+    public float SplashSeconds { get; init; } = 3f;
 
     /// <summary>The server to use when neither the command line nor the data folder names one.</summary>
     public string? DefaultServer { get; init; }

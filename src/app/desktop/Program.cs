@@ -1,1 +1,3 @@
-return 0;
+using Corvane;
+
+return DesktopGame.Run(new CorvaneApplication(), args);

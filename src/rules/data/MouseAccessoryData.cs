@@ -46,6 +46,10 @@ public sealed class MouseAccessoryData
 
     public MouseAccessoryRawData[] GetAllAccessoryData() => m_MouseAccessoryData;
 
+    /// <summary>The ids of the accessories that are come by in a certain way, in table order.</summary>
+    public IEnumerable<string> IdsUnlockedBy(Func<MouseAccessoryUnlockType, bool> isWanted) =>
+        m_MouseAccessoryData.Where(row => isWanted(row.MouseAccessoryUnlockType)).Select(row => row.AccessoryId);
+
     /// <summary>The accessory's row. An unknown id gives the first row of the fallback slot, or of the table.</summary>
     public MouseAccessoryRawData? GetAccessoryData(string? accessoryId, MouseAccessoryType fallbackType)
     {

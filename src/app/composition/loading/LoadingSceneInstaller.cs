@@ -7,5 +7,9 @@ internal static class LoadingSceneInstaller
 {
     public static SceneRecipe Recipe => new(ScenePaths.LOADING_SCENE_PATH, Build);
 
-    private static void Build(Scene scene) { }
+    private static void Build(Scene scene)
+    {
+        scene.Context.BindInstance(LoadingScreenLayout.Build()).WithId("LoadingScreenUI");
+        scene.Add(new LoadingSceneManager());
+    }
 }

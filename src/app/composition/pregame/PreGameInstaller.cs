@@ -1,4 +1,5 @@
 using Stage;
+using Stage.UI;
 
 namespace Corvane;
 
@@ -10,6 +11,7 @@ internal static class PreGameInstaller
     private static void Build(Scene scene)
     {
         scene.Context.BindInstance(new SceneLoader());
-        scene.Add(new PreGameManager(scene.Add(new Element("Backdrop"))));
+        var titleCard = new Element("TitleCard", new Canvas(TitleCard.SORT_ORDER)).With(TitleCard.Backdrop(), TitleCard.Logo());
+        scene.Add(new PreGameManager(scene.Add(titleCard)));
     }
 }

@@ -4,8 +4,8 @@ using Stage;
 namespace Corvane;
 
 /// <summary>Loads the front end or a match, behind the loading screen.</summary>
-/// <param name="backdrop">Fills the screen until there is something else to see.</param>
-public sealed class PreGameManager(Element backdrop) : Component
+/// <param name="titleCard">Fills the screen until there is something else to see.</param>
+public sealed class PreGameManager(Element titleCard) : Component
 {
     private PlayerSetupInformation m_LocalPlayerSetupInformation = null!;
     private SceneLoader m_SceneLoader = null!;
@@ -60,7 +60,7 @@ public sealed class PreGameManager(Element backdrop) : Component
         yield return Load(onLoaded => m_SceneLoader.LoadBoard(m_LocalPlayerSetupInformation.Board, onLoaded));
         yield return Load(m_SceneLoader.LoadGameScene);
 
-        backdrop.SetActive(false);
+        titleCard.SetActive(false);
         m_SceneLoader.UnloadLoadingScene(null);
         FreeUpResources();
     }

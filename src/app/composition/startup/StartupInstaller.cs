@@ -10,7 +10,7 @@ internal static class StartupInstaller
 
     private static void Build(Scene scene, float splashSeconds)
     {
-        var splash = scene.Add(new VoskSplashScreenUI { Timer = splashSeconds });
+        var splash = scene.Add(SplashLayout.Build(splashSeconds));
         scene.Add(new StartupManager(splash));
     }
 }

@@ -1,0 +1,22 @@
+using Stage;
+
+namespace Corvane.Dev;
+
+/// <summary>The splash and the loading screen.</summary>
+internal static class StartupShoot
+{
+    [Shoot("startup-")]
+    private static void Startup(Photographer photographer)
+    {
+        var device = photographer.Device;
+        (CorvaneApplication.Isolated with { SplashSeconds = 3 }).Boot(device);
+        device.Run(1);
+        photographer.Prepare();
+        photographer.Take("startup-splash");
+        photographer.TakeStrip("startup-logo-arrives", 1.6f);
+
+        device.RunUntil(() => device.Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH), "the loading screen");
+        device.RunFrames(4);
+        photographer.Take("startup-loading");
+    }
+}
