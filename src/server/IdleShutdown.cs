@@ -16,7 +16,9 @@ internal static class IdleShutdown
         }
 
         var limit = TimeSpan.FromSeconds(app.Configuration.GetValue<double>(SETTING));
-        var timer = app.Services.GetRequiredService<TimeProvider>().CreateTimer(_ => app.Lifetime.StopApplication(), null, limit, Timeout.InfiniteTimeSpan);
+        var timer = app
+            .Services.GetRequiredService<TimeProvider>()
+            .CreateTimer(_ => app.Lifetime.StopApplication(), null, limit, Timeout.InfiniteTimeSpan);
         app.Lifetime.ApplicationStopped.Register(timer.Dispose);
         app.Use(
             (context, next) =>

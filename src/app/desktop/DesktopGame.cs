@@ -54,5 +54,6 @@ internal static class DesktopGame
         window.Run(device);
     }
 
-    private static void Print(LogEntry entry) => (entry.Kind == LogKind.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
+    private static void Print(LogEntry entry) =>
+        (entry.Kind == LogKind.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
 }

@@ -29,7 +29,11 @@ internal static class LocalServer
             using var server = Process.Start(Command(assembly))!;
             server.BeginOutputReadLine();
             server.BeginErrorReadLine();
-            for (var waited = Stopwatch.StartNew(); !IsListening() && !server.HasExited && waited.Elapsed < s_StartLimit; )
+            for (
+                var waited = Stopwatch.StartNew();
+                !IsListening() && !server.HasExited && waited.Elapsed < s_StartLimit;
+
+            )
             {
                 Thread.Sleep(25);
             }

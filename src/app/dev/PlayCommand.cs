@@ -7,7 +7,10 @@ internal static class PlayCommand
 {
     public static Command Create()
     {
-        var command = new Command("play", "Plays the developer build. It takes the game's own arguments.") { TreatUnmatchedTokensAsErrors = false };
+        var command = new Command("play", "Plays the developer build. It takes the game's own arguments.")
+        {
+            TreatUnmatchedTokensAsErrors = false,
+        };
         command.SetAction(line => DesktopGame.Run(new CorvaneApplication(), line.UnmatchedTokens));
         return command;
     }

@@ -7,7 +7,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         var bench = new Command("bench", "Measures the game and its server.") { FramesBenchmark.Create() };
-        var root = new RootCommand("Corvane's developer build.") { PlayCommand.Create(), GalleryCommand.Create(), bench };
+        var root = new RootCommand("Corvane's developer build.")
+        {
+            PlayCommand.Create(),
+            GalleryCommand.Create(),
+            bench,
+        };
         return root.Parse(args).Invoke();
     }
 }

@@ -21,7 +21,8 @@ public sealed class LoadingSceneManager : Component
     /// <summary>Stops following the loader. The panel goes with its scene.</summary>
     public void HideLoadingScreen() => m_SceneLoader.m_OnProgressUpdate -= OnLoadProgressUpdate;
 
-    public void OnLoadProgressUpdate(string sceneName, float percentage) => m_LoadingScreenUI.SetSliderValue("ProgressSlider", percentage);
+    public void OnLoadProgressUpdate(string sceneName, float percentage) =>
+        m_LoadingScreenUI.SetSliderValue("ProgressSlider", percentage);
 
     protected override void OnStart() => ShowLoadingScreen();
 

@@ -10,13 +10,26 @@ internal static class LoadingScreenLayout
 {
     private const float STRIDES_PER_SECOND = 3.5f;
 
-    private static readonly PanelStyle s_Trough = new(Palette.Night, PanelStyle.ROUND) { Outline = Palette.Cream, OutlineWidth = 6 };
+    private static readonly PanelStyle s_Trough = new(Palette.Night, PanelStyle.ROUND)
+    {
+        Outline = Palette.Cream,
+        OutlineWidth = 6,
+    };
 
-    private static readonly PanelStyle s_Cheese = new(Palette.Cheese, PanelStyle.ROUND) { Lip = 8, LipColour = Palette.CheeseShade, Gloss = 0.6f };
+    private static readonly PanelStyle s_Cheese = new(Palette.Cheese, PanelStyle.ROUND)
+    {
+        Lip = 8,
+        LipColour = Palette.CheeseShade,
+        Gloss = 0.6f,
+    };
 
     public static BindingManager Build() =>
         new Element("LoadingScreenUI", new Canvas(TitleCard.SORT_ORDER + 1))
-            .With(new Element("Panel", new BindElement("Panel"), new Modal()).Hidden().With(TitleCard.Backdrop(), TitleCard.Logo(), Bar(), Caption()))
+            .With(
+                new Element("Panel", new BindElement("Panel"), new Modal())
+                    .Hidden()
+                    .With(TitleCard.Backdrop(), TitleCard.Logo(), Bar(), Caption())
+            )
             .Add<BindingManager>();
 
     private static Element Bar()
@@ -45,8 +58,14 @@ internal static class LoadingScreenLayout
     private static Element Runner(string art, Action<Element, float> pose) =>
         new Element(Path.GetFileName(art), new Image(new Sprite(art)), new PosedByClock(pose)).Pinned(Anchor.Centre);
 
-    private static Element Caption() =>
-        new Element("Caption", new Label { FontSize = TextSize.BODY, IsBold = true, Colour = Palette.Cream }, new LocalisedText("Loading/Text/Loading"))
-            .Pinned(Anchor.Centre)
-            .Offset(0, -408);
+    private static Element Caption() => new Element(
+            "Caption",
+            new Label
+            {
+                FontSize = TextSize.BODY,
+                IsBold = true,
+                Colour = Palette.Cream,
+            },
+            new LocalisedText("Loading/Text/Loading")
+        ).Pinned(Anchor.Centre).Offset(0, -408);
 }

@@ -24,7 +24,8 @@ internal static class TitleCard
                 Cog(380, Anchor.BottomRight, degreesPerSecond: 15).Offset(-40, 595)
             );
 
-    public static Element Logo() => new Element("Logo", new Image(new Sprite("brand/logo"))).Sized(1100, 575).Pinned(Anchor.Centre).Offset(0, 130);
+    public static Element Logo() =>
+        new Element("Logo", new Image(new Sprite("brand/logo"))).Sized(1100, 575).Pinned(Anchor.Centre).Offset(0, 130);
 
     private static Element Cog(float size, Vector2 corner, float degreesPerSecond) =>
         new Element(

@@ -11,7 +11,10 @@ internal static class PreGameInstaller
     private static void Build(Scene scene)
     {
         scene.Context.BindInstance(new SceneLoader());
-        var titleCard = new Element("TitleCard", new Canvas(TitleCard.SORT_ORDER)).With(TitleCard.Backdrop(), TitleCard.Logo());
+        var titleCard = new Element("TitleCard", new Canvas(TitleCard.SORT_ORDER)).With(
+            TitleCard.Backdrop(),
+            TitleCard.Logo()
+        );
         scene.Add(new PreGameManager(scene.Add(titleCard)));
     }
 }

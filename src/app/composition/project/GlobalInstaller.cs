@@ -47,7 +47,10 @@ internal static class GlobalInstaller
     private static void InstallMice(Context context) { }
 
     /// <summary>The room service, under each of the roles it plays.</summary>
-    private static void InstallRooms(Context context) { }
+    private static void InstallRooms(Context context)
+    {
+        context.BindInstance(new RelayManager()).WithInterfaces();
+    }
 
     /// <summary>What carries, queues and records a match's messages, and the roster.</summary>
     private static void InstallMessaging(Context context) { }

@@ -11,12 +11,15 @@ internal static class SplashLayout
             .Hidden()
             .With(
                 TitleCard.Backdrop(),
-                new Element("Studio", new Image(new Sprite("brand/studio")), Over(seconds, PoseStudio)).Sized(684, 396).Pinned(Anchor.Centre),
+                new Element("Studio", new Image(new Sprite("brand/studio")), Over(seconds, PoseStudio))
+                    .Sized(684, 396)
+                    .Pinned(Anchor.Centre),
                 TitleCard.Logo().With(Over(seconds, PoseLogo))
             )
             .Add(new VoskSplashScreenUI { Timer = seconds });
 
-    private static TweenAnimation Over(float seconds, Action<Element, float> pose) => new(seconds, Ease.Linear, pose) { PlaysOnEnable = true };
+    private static TweenAnimation Over(float seconds, Action<Element, float> pose) =>
+        new(seconds, Ease.Linear, pose) { PlaysOnEnable = true };
 
     private static void PoseStudio(Element mark, float progress)
     {
