@@ -65,7 +65,7 @@ public static class M
     private static string BuildMessage(string message, string channel) =>
         channel == "" ? message : $"[{channel}] {message}";
 
-    private static IEnumerable<string> ParentsOf(string channel)
+    internal static IEnumerable<string> ParentsOf(string channel)
     {
         for (var dot = channel.IndexOf('.'); dot >= 0; dot = channel.IndexOf('.', dot + 1))
         {

@@ -38,6 +38,7 @@ internal sealed class WindowMode(Resolution size)
                 .Union([monitor]),
         ];
         display.WishedResolution = m_Size;
+        display.GraphicsDevice = $"OpenGL ({Rlgl.GetVersion()})";
         ReportSize(display);
     }
 

@@ -49,6 +49,9 @@ public sealed class Display
     /// <summary>Frames a second; zero or less for no limit.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>What draws the picture; empty with no window.</summary>
+    public string GraphicsDevice { get; set; } = "";
+
     public bool IsScreenshotWanted => m_ScreenshotRequests.Count > 0;
 
     /// <summary>Calls back once the next frame has been drawn; with no window, never.</summary>
