@@ -10,6 +10,7 @@ namespace Corvane.Dev;
 internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames)
 {
     private const int WARM_UP_FRAMES = 10;
+    private const int TRIANGLE_BUDGET = 300_000;
 
     public static Command Create()
     {
@@ -62,6 +63,17 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         benchmark.Measure("empty", device);
         device.Scenes.OpenNow(StillLife.Build);
         benchmark.Measure("still-life", device);
+        device.Scenes.OpenNow(Crowd);
+        benchmark.Measure("crowd", device);
+    }
+
+    /// <summary>Fills the still life's table up to the most triangles that any view is allowed.</summary>
+    private static void Crowd(Scene scene)
+    {
+        var churn = Dairy.Churn(Coats.Red).Scaled(0.3f);
+        var count = TRIANGLE_BUDGET / churn.TriangleCount;
+        var columns = (int)MathF.Sqrt(count * 2f);
+        scene.Add(Mesh.Repeat(count, i => churn.At((i % columns / (float)columns - 0.5f) * 8.4f, 0f, i / columns * 9f / columns - 2f)).ToScenery("Crowd"));
     }
 
     private static (double Milliseconds, long Bytes) Sample(Action frame)
