@@ -7,8 +7,8 @@ namespace Stage.Desktop;
 internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
 {
     // As a share of half the picture's height.
-    private const float OUTLINE_WIDTH = 0.0115f;
-    private const float OUTLINE_SETBACK = 0.12f;
+    private const float OUTLINE_WIDTH = 0.014f;
+    private const float OUTLINE_SETBACK = 0.05f;
     private const float PULSES_PER_SECOND = 1.1f;
 
     private static readonly Colour s_CallToAction = Colour.Hex(0xFFE9A0);

@@ -13,7 +13,10 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     private const int TILES = 32;
     private const int TILE_SIZE = SIZE / TILES;
     private const float BLUR_TEXELS = 1.15f;
-    private const float LIFT_TEXELS = 1.6f;
+    private const float LIFT_TEXELS = 1.8f;
+
+    // The blur is measured in texels: finer ones would give a small scene hard shadows.
+    private const float FINEST_TEXEL = 0.022f;
 
     private static readonly Surface s_Caster = new(Variant.Depth, Gl.BACK);
 
@@ -99,9 +102,10 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     {
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Rotation.Facing(-toKey)));
         var seen = bounds.Transformed(view);
+        var size = Vector3.Max(seen.Size, new Vector3(SIZE * FINEST_TEXEL));
         ViewProjection =
-            view * Matrix4x4.CreateTranslation(-seen.Centre) * Matrix4x4.CreateScale(new Vector3(2f) / seen.Size);
-        m_TexelSize = MathF.Max(seen.Size.X, seen.Size.Y) / SIZE;
+            view * Matrix4x4.CreateTranslation(-seen.Centre) * Matrix4x4.CreateScale(new Vector3(2f) / size);
+        m_TexelSize = MathF.Max(size.X, size.Y) / SIZE;
         m_LongestShadow = -toKey * bounds.Size.Y / MathF.Max(toKey.Y, 0.1f);
     }
 

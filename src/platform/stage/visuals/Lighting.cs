@@ -14,7 +14,7 @@ public sealed record LightRig
         {
             ToKey = new(-0.45f, 0.6f, -0.66f),
             FollowsCamera = true,
-            FillStrength = 0.56f,
+            FillStrength = 0.6f,
         };
 
     public Vector3 ToKey { get; init; } = new(0.5f, 0.76f, 0.42f);
@@ -23,10 +23,10 @@ public sealed record LightRig
     public bool FollowsCamera { get; init; }
 
     public Colour Key { get; init; } = Colour.Hex(0xFFF0D6);
-    public float KeyStrength { get; init; } = 0.82f;
-    public Colour Sky { get; init; } = Colour.Hex(0xDDE4FF);
+    public float KeyStrength { get; init; } = 0.8f;
+    public Colour Sky { get; init; } = Colour.Hex(0xE6E2FF);
     public Colour Ground { get; init; } = Colour.Hex(0xE8BC98);
-    public float FillStrength { get; init; } = 0.48f;
+    public float FillStrength { get; init; } = 0.54f;
     public Colour Rim { get; init; } = Colour.Hex(0xFFF2DC);
     public float RimStrength { get; init; } = 0.35f;
 
@@ -35,7 +35,7 @@ public sealed record LightRig
 
     public (float Near, float Far) HazeRange { get; init; } = (30f, 80f);
 
-    /// <summary>The part of the world that receives shadows: the smaller, the sharper they are. None without it.</summary>
+    /// <summary>The part of the world that receives shadows: there are none without it.</summary>
     public Bounds? ShadowBounds { get; init; }
 }
 

@@ -26,6 +26,11 @@ out vec3 v_Position;
 out vec3 v_Normal;
 out vec3 v_Finish;
 #endif
+#ifdef SHADOWED
+uniform mat4 u_ToShadow;
+uniform vec4 u_Shadow; // y: how far off the surface to look, so that it does not shade itself
+out vec3 v_InShadowMap;
+#endif
 
 // Turns a normal by the instance's cofactors, which keep it true under squash and stretch.
 vec3 WorldNormal()
@@ -63,5 +68,8 @@ void main()
     v_Position = world;
     v_Normal = WorldNormal();
     v_Finish = max(a_Finish, u_Finish.xyz);
+#endif
+#ifdef SHADOWED
+    v_InShadowMap = (u_ToShadow * vec4(world + v_Normal * u_Shadow.y, 1.0)).xyz;
 #endif
 }

@@ -1,0 +1,13 @@
+namespace Stage.Desktop.Tests;
+
+/// <summary>A display for tests to open windows on, one at a time: they belong in the collection "Window".</summary>
+public sealed class TestScreen : IDisposable
+{
+    private static readonly Resolution s_Size = new(640, 480);
+
+    private readonly VirtualDisplay? m_Display = VirtualDisplay.UnlessThereIsOne(s_Size);
+
+    public GameWindow OpenWindow() => GameWindow.Open("Test", s_Size);
+
+    public void Dispose() => m_Display?.Dispose();
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using SkiaSharp;
+using Stage.Testing;
+using Stage.UI;
+
+namespace Stage.Desktop.Tests;
+
+/// <summary>Reads pixels back from a real window, in which a camera looks straight down on a white floor.</summary>
+[Collection("Window")]
+public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestScreen>
+{
+    private static readonly Colour s_Red = new(1f, 0f, 0f);
+    private static readonly Mesh s_Block = Shapes.Box(1f, 0.2f, 1f);
+
+    [Fact]
+    public void ShadowsFollowTheirCastersAndLeaveNothingBehind() =>
+        InWindow(room =>
+        {
+            // The sun stands at 45 degrees on the +x side, so a block 2 up shades the floor 2 to its left.
+            var scenery = room.Scene.Add(s_Block.ToScenery("Scenery").At(1f, 2f, 2f));
+            var mover = room.Scene.Add(s_Block.ToElement("Mover").At(1f, 2f, -2f));
+            bool[] Shaded() => [.. new Vector3[] { new(-1f, 0f, 2f), new(-1f, 0f, -2f), new(-1f, 0f, 0f) }.Select(spot => room.At(spot).Red < 210)];
+            Assert.Equal([true, true, false], Shaded());
+
+            mover.At(1f, 2f, 0f);
+            Assert.Equal([true, false, true], Shaded());
+
+            scenery.SetActive(false);
+            Assert.Equal([false, false, true], Shaded());
+        });
+
+    [Fact]
+    public void CamerasAndCanvasesCoverEachOtherInTheirOrder() =>
+        InWindow(room =>
+        {
+            var below = room.Scene.Add(s_Block.ToElement("Below the floor", Unlit(s_Red)).At(0f, -1f, 0f).OnLayer(Layers.HUD));
+            room.Scene.Add(new Element("Dimmer", new Canvas(DrawOrder.DIMMER), new Image { Colour = Colour.Black }));
+            var upper = room.Scene.Add(new Camera { Leader = room.Camera, CullingMask = Layers.Mask(Layers.HUD), Order = DrawOrder.HIGHLIGHT });
+            Assert.Equal((SKColors.Red, SKColors.Black), (room.At(below.Position), room.At(new Vector3(3f, 0f, 0f))));
+
+            upper.Order = DrawOrder.DIMMER;
+            Assert.Equal(SKColors.Black, room.At(below.Position));
+        });
+
+    [Fact]
+    public void ASnapshotIsUprightAndClearAroundItsSitter() =>
+        InWindow(room =>
+        {
+            var texture = new RenderTexture(64, 64);
+            var sitter = room.Scene.Add(Shapes.Box(9f, 2f, 1f).ToElement("Top half", Unlit(s_Red)).At(0f, 1f, 3f).OnLayer(Layers.STUDIO));
+            var camera = room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(Layers.STUDIO), IsEnabled = false });
+            camera.Render();
+            sitter.Destroy();
+
+            room.Scene.Add(new Element("Portrait", new Canvas(DrawOrder.HUD), new Image { Sprite = new Sprite(texture) }));
+            Assert.Equal(SKColors.Red, room.At(new Vector3(0f, 0f, 2f)));
+            Assert.True(room.At(new Vector3(0f, 0f, -2f)).Green > 210);
+        });
+
+    [Fact]
+    public void CopiesShareADrawCallWhatIsOutOfSightCostsNoneAndAnIdleFrameAllocatesNothing() =>
+        InWindow(room =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                room.Scene.Add(s_Block.ToScenery("Block").At(i < 10 ? i * 0.1f : 100f, 0f, 0f));
+            }
+
+            room.Scene.Add(Mesh.Repeat(400, i => s_Block.At(i, 0f, 0f)).ToScenery("Long wall"));
+            room.Draw();
+            room.Draw();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            room.Draw();
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(3, room.Window.Renderer.Stats.DrawCalls);
+            Assert.InRange(room.Window.Renderer.Stats.Triangles, 10 * s_Block.TriangleCount, 60 * s_Block.TriangleCount);
+        });
+
+    private static Material Unlit(Colour colour) => new() { Colour = colour, IsUnlit = true };
+
+    private void InWindow(Action<Room> test)
+    {
+        using var window = screen.OpenWindow();
+        using var device = new TestDevice();
+        window.Attach();
+        var camera = new Camera();
+        var scene = device.Scenes.OpenNow(scene =>
+        {
+            scene.Add(new Lighting(new LightRig { ToKey = new(1f, 1f, 0f), ShadowBounds = new Bounds(new(-5f, 0f, -5f), new(5f, 3f, 5f)) }));
+            scene.Add(new Element("Camera", camera).At(0f, 14f, 0f).Turned(90f, 0f, 0f));
+            scene.Add(Shapes.Plane(30f, 30f).ToScenery("Floor"));
+        });
+        test(new Room(window, device, scene, camera));
+    }
+
+    private sealed record Room(GameWindow Window, TestDevice Device, Scene Scene, Camera Camera)
+    {
+        public void Draw() => Window.Renderer.Draw();
+
+        /// <summary>The colour that the next frame has over a point of the world.</summary>
+        public SKColor At(Vector3 point)
+        {
+            var colour = SKColors.Empty;
+            Device.Step();
+            var pixel = Camera.WorldToScreen(point);
+            Display.Current.TakeScreenshot(frame =>
+            {
+                using var pixels = ((FrameScreenshot)frame).Picture.PeekPixels();
+                colour = pixels.GetPixelColor((int)pixel.X, pixels.Height - (int)pixel.Y);
+            });
+            Window.Draw();
+            return colour;
+        }
+    }
+}
