@@ -73,7 +73,13 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         var churn = Dairy.Churn(Coats.Red).Scaled(0.3f);
         var count = TRIANGLE_BUDGET / churn.TriangleCount;
         var columns = (int)MathF.Sqrt(count * 2f);
-        scene.Add(Mesh.Repeat(count, i => churn.At((i % columns / (float)columns - 0.5f) * 8.4f, 0f, i / columns * 9f / columns - 2f)).ToScenery("Crowd"));
+        scene.Add(
+            Mesh.Repeat(
+                    count,
+                    i => churn.At((i % columns / (float)columns - 0.5f) * 8.4f, 0f, i / columns * 9f / columns - 2f)
+                )
+                .ToScenery("Crowd")
+        );
     }
 
     private static (double Milliseconds, long Bytes) Sample(Action frame)

@@ -14,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<Camera> m_ScreenCameras = [];
     private readonly Dictionary<(int Width, int Height), Framebuffer> m_TextureSamples = [];
     private readonly GpuTextures m_Textures = new();
+    private readonly SmoothingGovernor m_Governor = new();
     private readonly DrawQueue m_Queue;
     private readonly CameraPass m_Pass;
     private readonly CanvasRenderer m_Canvases;
@@ -154,7 +155,9 @@ public sealed class FrameRenderer : IDisposable
     private void DrawScreen()
     {
         var (window, samples) = FitToDisplay();
-        (m_ScreenCameras.Count > 0 ? samples : window).Bind();
+        var isSmooth = m_ScreenCameras.Count > 0 && m_Governor.AllowsSmoothing(m_ScreenCameras[0].Pose, Time.RealDelta);
+        var target = isSmooth ? samples : window;
+        target.Bind();
         Framebuffer.Clear(Colour.Black);
 
         var nextCanvas = 0;
@@ -167,10 +170,10 @@ public sealed class FrameRenderer : IDisposable
                 Framebuffer.Clear(background);
             }
 
-            m_Pass.Draw(shot, m_Draws, samples, ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null);
+            m_Pass.Draw(shot, m_Draws, target, ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null);
         }
 
-        if (m_ScreenCameras.Count > 0)
+        if (isSmooth)
         {
             samples.CopyTo(window);
             window.Bind();

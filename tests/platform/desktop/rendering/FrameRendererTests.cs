@@ -19,7 +19,12 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             // The sun stands at 45 degrees on the +x side, so a block 2 up shades the floor 2 to its left.
             var scenery = room.Scene.Add(s_Block.ToScenery("Scenery").At(1f, 2f, 2f));
             var mover = room.Scene.Add(s_Block.ToElement("Mover").At(1f, 2f, -2f));
-            bool[] Shaded() => [.. new Vector3[] { new(-1f, 0f, 2f), new(-1f, 0f, -2f), new(-1f, 0f, 0f) }.Select(spot => room.At(spot).Red < 210)];
+            bool[] Shaded() =>
+                [
+                    .. new Vector3[] { new(-1f, 0f, 2f), new(-1f, 0f, -2f), new(-1f, 0f, 0f) }.Select(spot =>
+                        room.At(spot).Red < 210
+                    ),
+                ];
             Assert.Equal([true, true, false], Shaded());
 
             mover.At(1f, 2f, 0f);
@@ -33,9 +38,20 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
     public void CamerasAndCanvasesCoverEachOtherInTheirOrder() =>
         InWindow(room =>
         {
-            var below = room.Scene.Add(s_Block.ToElement("Below the floor", Unlit(s_Red)).At(0f, -1f, 0f).OnLayer(Layers.HUD));
-            room.Scene.Add(new Element("Dimmer", new Canvas(DrawOrder.DIMMER), new Image { Colour = Colour.Black }));
-            var upper = room.Scene.Add(new Camera { Leader = room.Camera, CullingMask = Layers.Mask(Layers.HUD), Order = DrawOrder.HIGHLIGHT });
+            var below = room.Scene.Add(
+                s_Block.ToElement("Below the floor", Unlit(s_Red)).At(0f, -1f, 0f).OnLayer(Layers.HUD)
+            );
+            room.Scene.Add(
+                new Element("Dimmer", new Canvas(DrawOrder.DIMMER), new Panel(new PanelStyle(Colour.Black)))
+            );
+            var upper = room.Scene.Add(
+                new Camera
+                {
+                    Leader = room.Camera,
+                    CullingMask = Layers.Mask(Layers.HUD),
+                    Order = DrawOrder.HIGHLIGHT,
+                }
+            );
             Assert.Equal((SKColors.Red, SKColors.Black), (room.At(below.Position), room.At(new Vector3(3f, 0f, 0f))));
 
             upper.Order = DrawOrder.DIMMER;
@@ -47,12 +63,23 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         InWindow(room =>
         {
             var texture = new RenderTexture(64, 64);
-            var sitter = room.Scene.Add(Shapes.Box(9f, 2f, 1f).ToElement("Top half", Unlit(s_Red)).At(0f, 1f, 3f).OnLayer(Layers.STUDIO));
-            var camera = room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(Layers.STUDIO), IsEnabled = false });
+            var sitter = room.Scene.Add(
+                Shapes.Box(9f, 2f, 1f).ToElement("Top half", Unlit(s_Red)).At(0f, 1f, 3f).OnLayer(Layers.STUDIO)
+            );
+            var camera = room.Scene.Add(
+                new Camera
+                {
+                    Target = texture,
+                    CullingMask = Layers.Mask(Layers.STUDIO),
+                    IsEnabled = false,
+                }
+            );
             camera.Render();
             sitter.Destroy();
 
-            room.Scene.Add(new Element("Portrait", new Canvas(DrawOrder.HUD), new Image { Sprite = new Sprite(texture) }));
+            room.Scene.Add(
+                new Element("Portrait", new Canvas(DrawOrder.HUD), new Image { Sprite = new Sprite(texture) })
+            );
             Assert.Equal(SKColors.Red, room.At(new Vector3(0f, 0f, 2f)));
             Assert.True(room.At(new Vector3(0f, 0f, -2f)).Green > 210);
         });
@@ -74,7 +101,11 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Equal(3, room.Window.Renderer.Stats.DrawCalls);
-            Assert.InRange(room.Window.Renderer.Stats.Triangles, 10 * s_Block.TriangleCount, 60 * s_Block.TriangleCount);
+            Assert.InRange(
+                room.Window.Renderer.Stats.Triangles,
+                10 * s_Block.TriangleCount,
+                60 * s_Block.TriangleCount
+            );
         });
 
     private static Material Unlit(Colour colour) => new() { Colour = colour, IsUnlit = true };
@@ -87,7 +118,15 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         var camera = new Camera();
         var scene = device.Scenes.OpenNow(scene =>
         {
-            scene.Add(new Lighting(new LightRig { ToKey = new(1f, 1f, 0f), ShadowBounds = new Bounds(new(-5f, 0f, -5f), new(5f, 3f, 5f)) }));
+            scene.Add(
+                new Lighting(
+                    new LightRig
+                    {
+                        ToKey = new(1f, 1f, 0f),
+                        ShadowBounds = new Bounds(new(-5f, 0f, -5f), new(5f, 3f, 5f)),
+                    }
+                )
+            );
             scene.Add(new Element("Camera", camera).At(0f, 14f, 0f).Turned(90f, 0f, 0f));
             scene.Add(Shapes.Plane(30f, 30f).ToScenery("Floor"));
         });

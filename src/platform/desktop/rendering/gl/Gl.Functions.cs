@@ -151,9 +151,6 @@ internal static unsafe partial class Gl
         uint,
         int*,
         void>)Find("glGetProgramiv");
-    public static readonly delegate* unmanaged<uint, nint> GetString = (delegate* unmanaged<uint, nint>)Find(
-        "glGetString"
-    );
     public static readonly delegate* unmanaged<uint, byte*, int> GetUniformLocation = (delegate* unmanaged<
         uint,
         byte*,
@@ -170,8 +167,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, void> ReadBuffer = (delegate* unmanaged<uint, void>)Find(
         "glReadBuffer"
     );
-    public static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =
-        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Find("glReadPixels");
     public static readonly delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample =
         (delegate* unmanaged<uint, int, uint, int, int, void>)Find("glRenderbufferStorageMultisample");
     public static readonly delegate* unmanaged<uint, int, byte**, int*, void> ShaderSource = (delegate* unmanaged<

@@ -18,18 +18,14 @@ internal static unsafe partial class Gl
     public const uint CULL_FACE = 0x0B44;
     public const uint DEPTH_TEST = 0x0B71;
     public const uint BLEND = 0x0BE2;
-    public const uint SCISSOR_TEST = 0x0C11;
     public const uint TEXTURE_2D = 0x0DE1;
     public const uint UNSIGNED_BYTE = 0x1401;
     public const uint UNSIGNED_INT = 0x1405;
     public const uint FLOAT = 0x1406;
     public const uint DEPTH_COMPONENT = 0x1902;
-    public const uint RED = 0x1903;
     public const uint RGBA = 0x1908;
-    public const uint RENDERER = 0x1F01;
     public const uint NEAREST = 0x2600;
     public const uint LINEAR = 0x2601;
-    public const uint LINEAR_MIPMAP_NEAREST = 0x2701;
     public const uint LINEAR_MIPMAP_LINEAR = 0x2703;
     public const uint TEXTURE_MAG_FILTER = 0x2800;
     public const uint TEXTURE_MIN_FILTER = 0x2801;
@@ -42,7 +38,6 @@ internal static unsafe partial class Gl
     public const uint CLAMP_TO_EDGE = 0x812F;
     public const uint DEPTH_COMPONENT16 = 0x81A5;
     public const uint DEPTH_COMPONENT24 = 0x81A6;
-    public const uint R8 = 0x8229;
     public const uint TEXTURE0 = 0x84C0;
     public const uint DEPTH_CLAMP = 0x864F;
     public const uint TEXTURE_COMPARE_MODE = 0x884C;
