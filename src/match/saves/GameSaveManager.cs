@@ -1,0 +1,88 @@
+using Stage;
+
+namespace Corvane;
+
+/// <summary>Remembers, for each game mode, which log belongs to its unfinished match.</summary>
+public sealed class GameSaveManager(MessageLogger messageLogger, GameMessageManager transport, StorageManager storageManager)
+{
+    private const string kSAVE_KEY = "SAVE_";
+
+    public bool IsSaveFileExists(GameModeType gameMode) => storageManager.HasKey(KeyOf(gameMode));
+
+    /// <summary>Starts a new log, and makes it the mode's saved game.</summary>
+    public void CreateNewSaveFile(GameModeType gameMode)
+    {
+        messageLogger.SetLogFilename(null);
+        storageManager.SetString(KeyOf(gameMode), messageLogger.LogFilename);
+        storageManager.Save();
+    }
+
+    public void ClearSaveFile(GameModeType gameMode)
+    {
+        if (!IsSaveFileExists(gameMode))
+        {
+            Log.Warning($"WARNING - Calling ClearSaveFile({gameMode}) when save file does not exists");
+            return;
+        }
+
+        messageLogger.DeleteLogFile(GetSaveFilename(gameMode));
+        storageManager.DeleteKey(KeyOf(gameMode));
+        storageManager.Save();
+    }
+
+    /// <summary>The saved log's path under today's data folder, which may have moved since it was stored.</summary>
+    public string? GetSaveFilename(GameModeType gameMode)
+    {
+        if (!IsSaveFileExists(gameMode))
+        {
+            Log.Error($"ERROR - Calling GetSaveFilename({gameMode}) when save file does not exists");
+            return null;
+        }
+
+        var path = storageManager.GetString(KeyOf(gameMode));
+        var name = Path.GetFileName(path);
+        Log.Info($"GameSaveManager::GetSaveFilename - FilePath: {path}. FileName: {name}");
+        return messageLogger.ConstructLogFilePath(name);
+    }
+
+    public string GetSaveFile(string? filename) => messageLogger.GetLogText(filename);
+
+    /// <summary>From now on, events are appended to this saved game.</summary>
+    public void SetSaveLogFilename(string filename) => messageLogger.SetLogFilename(Path.GetFileName(filename));
+
+    /// <summary>For developers: makes a copy of any log the saved game of its mode.</summary>
+    public void SetDebugLogFilename(string filename)
+    {
+        if (ExtractGameSetupInformation(filename) is { } setup)
+        {
+            CreateNewSaveFile(setup.GameMode);
+            messageLogger.DEBUG_PopulateLogFile(filename);
+        }
+    }
+
+    /// <summary>The set-up that a log's match was started with, or null.</summary>
+    public GameSetupInformation? ExtractGameSetupInformation(string filename)
+    {
+        foreach (var response in transport.ReadLogLines(GetSaveFile(filename)).OfType<SetupGameResponse>())
+        {
+            if (GameSetupInformation.FromJson(response.GameSetupInformation) is { } setup)
+            {
+                return setup;
+            }
+
+            Log.Error($"ERROR - Can't parse GameSetupInformation in logged SetupGameResponse. File: {filename}");
+        }
+
+        Log.Error($"ERROR - Can't find GameSetupInformation in log file: {filename}");
+        return null;
+    }
+
+    /// <summary>Whether a match can go on from the log. It can do without its last line, but without no other.</summary>
+    public bool CanResume(string filename) =>
+        ExtractGameSetupInformation(filename) is { NumberOfPlayers: > 0, PlayerSetupInformation: { } seats } setup
+        && seats.Count == setup.NumberOfPlayers
+        && !seats.ContainsValue(null!)
+        && !transport.ReadLogLines(GetSaveFile(filename)).SkipLast(1).Contains(null);
+
+    private static string KeyOf(GameModeType gameMode) => kSAVE_KEY + gameMode;
+}
