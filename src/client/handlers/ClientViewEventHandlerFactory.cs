@@ -3,7 +3,8 @@ namespace Corvane.Client;
 /// <summary>Holds every handler, and picks the one for a request.</summary>
 public sealed class ClientViewEventHandlerFactory(IReadOnlyList<IClientViewEventHandler> handlers)
 {
-    private readonly Dictionary<(ClientViewEventHandlerType, ClientViewType), IClientViewEventHandler> m_HandlerTable = [];
+    private readonly Dictionary<(ClientViewEventHandlerType, ClientViewType), IClientViewEventHandler> m_HandlerTable =
+    [];
 
     public void Initialise()
     {
@@ -23,7 +24,10 @@ public sealed class ClientViewEventHandlerFactory(IReadOnlyList<IClientViewEvent
     }
 
     /// <summary>Most kinds have only a local handler, which also shows the other seats' turns.</summary>
-    public IClientViewEventHandler GetEventHandler(ClientViewEventHandlerType eventHandlerType, ClientViewType clientViewType) =>
+    public IClientViewEventHandler GetEventHandler(
+        ClientViewEventHandlerType eventHandlerType,
+        ClientViewType clientViewType
+    ) =>
         m_HandlerTable.GetValueOrDefault((eventHandlerType, clientViewType))
         ?? m_HandlerTable[(eventHandlerType, ClientViewType.Local)];
 }

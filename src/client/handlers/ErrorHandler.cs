@@ -4,7 +4,8 @@ using UITools;
 namespace Corvane.Client;
 
 /// <summary>The rules have refused an answer, so the devices no longer agree: this one takes no further request.</summary>
-public sealed class ErrorHandler([Id("ReconnectingPopupUI")] BindingManager reconnectingPopupUI) : ClientViewEventHandler
+public sealed class ErrorHandler([Id("ReconnectingPopupUI")] BindingManager reconnectingPopupUI)
+    : ClientViewEventHandler
 {
     public override ClientViewEventHandlerType ClientViewEventHandlerType => ClientViewEventHandlerType.Error;
 

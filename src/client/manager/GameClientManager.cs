@@ -13,6 +13,7 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
     private RelayManager m_RelayManager = null!;
     private PlayerManager m_PlayerManager = null!;
     private PlayerSetupInformation m_LocalPlayer = null!;
+    private InGameConnectionController m_Connection = null!;
     private GameExitManager m_GameExitManager = null!;
     private MatchControls m_Controls = null!;
     private ConnectionPopups m_ConnectionPopups = null!;
@@ -27,19 +28,26 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
         RelayManager relayManager,
         PlayerManager playerManager,
         PlayerSetupInformation localPlayer,
+        InGameConnectionController connection,
         GameExitManager gameExitManager,
         MatchControls controls,
         ConnectionPopups connectionPopups
     )
     {
         (m_Client, m_Queues, m_Dispatcher, m_Transport) = (client, queues, dispatcher, transport);
-        (m_RelayManager, m_PlayerManager, m_LocalPlayer) = (relayManager, playerManager, localPlayer);
+        (m_RelayManager, m_PlayerManager, m_LocalPlayer, m_Connection) = (
+            relayManager,
+            playerManager,
+            localPlayer,
+            connection
+        );
         (m_GameExitManager, m_Controls, m_ConnectionPopups) = (gameExitManager, controls, connectionPopups);
     }
 
     public void Initialize()
     {
-        m_ConnectionPopups.Attach(m_Client.ResetView);
+        m_ConnectionPopups.Attach();
+        m_Connection.m_OnDisconnectRequested += OnDisconnectRequested;
         m_GameExitManager.Initialise();
         m_Client.Initialise();
 
@@ -91,6 +99,7 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
     public void Dispose()
     {
         m_ConnectionPopups.Detach();
+        m_Connection.m_OnDisconnectRequested -= OnDisconnectRequested;
         m_Controls.Detach();
         m_Client.Destroy();
     }
@@ -104,6 +113,12 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
             .GetAllPlayerData()
             .FindAll(seat => seat.NetworkId == networkId && seat.PlayerType != PlayerType.AI)
             .ConvertAll(seat => seat.PlayerId);
+
+    private void OnDisconnectRequested()
+    {
+        Log.Info("GameClientManager.OnDisconnectRequested()");
+        m_Client.ResetView();
+    }
 
     private void OnGameHistoryReceived(PlayerIdType playerId, List<GameEvent> gameHistoryEvents)
     {

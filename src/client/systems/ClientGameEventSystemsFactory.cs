@@ -161,7 +161,9 @@ public sealed class ClientGameEventSystemsFactory(
 
     private void AnswerUnseen(CorvaneRequest request, PlayerIdType seat)
     {
-        Log.Info($"Sending PNP response for {request.EventType} {seat}, since not current player {playerManager.m_CurrentPlayerId}");
+        Log.Info(
+            $"Sending PNP response for {request.EventType} {seat}, since not current player {playerManager.m_CurrentPlayerId}"
+        );
         responder.SetPlayerId(seat);
         responder.HandleGameEvent(request);
     }

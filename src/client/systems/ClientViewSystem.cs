@@ -72,7 +72,11 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
         m_CurrentEventHandler = m_EventHandlerFactory.GetEventHandler(GetEventHandlerType(request), view);
         m_CurrentEventHandler.HandleEvent(request);
 
-        if (view == ClientViewType.Remote && current != PlayerIdType.Uninitialised && IsThinking(request) is { } isThinking)
+        if (
+            view == ClientViewType.Remote
+            && current != PlayerIdType.Uninitialised
+            && IsThinking(request) is { } isThinking
+        )
         {
             m_HudUI.ShowEllipsisBubble(current, isThinking);
         }
@@ -90,7 +94,10 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
         m_RebuildEvents = gameEventHistory;
         try
         {
-            if (gameEventHistory[eventIndex] is CorvaneRequest request && (request is EndGameRequest || IsResponseRequired(request)))
+            if (
+                gameEventHistory[eventIndex] is CorvaneRequest request
+                && (request is EndGameRequest || IsResponseRequired(request))
+            )
             {
                 Log.Info($"Handling unmatched request: {request}");
                 HandleGameEvent(request);
@@ -104,7 +111,8 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
     }
 
     public bool IsResponseRequired(CorvaneRequest request) =>
-        request.RequiresResponseFrom(LocalPlayerId) && (m_RebuildEvents is null || GetMatchedResponse(request.Id) is null);
+        request.RequiresResponseFrom(LocalPlayerId)
+        && (m_RebuildEvents is null || GetMatchedResponse(request.Id) is null);
 
     /// <summary>Answers for the local seat, which also calls off the turn timer's automatic choice.</summary>
     public void SendResponseToServer(CorvaneResponse response, CorvaneRequest request)

@@ -4,7 +4,9 @@ namespace Corvane.Client;
 internal static class HistoryQueries
 {
     public static CorvaneResponse? FindAnswer(this List<GameEvent> history, int requestId, PlayerIdType seat) =>
-        history.OfType<CorvaneResponse>().FirstOrDefault(response => response.RequestId == requestId && response.SenderId == seat);
+        history
+            .OfType<CorvaneResponse>()
+            .FirstOrDefault(response => response.RequestId == requestId && response.SenderId == seat);
 
     /// <summary>What a seat was sent, and what it answered.</summary>
     public static List<GameEvent> SeenBy(this List<GameEvent> history, PlayerIdType seat) =>

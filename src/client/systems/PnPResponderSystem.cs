@@ -1,8 +1,10 @@
 namespace Corvane.Client;
 
 /// <summary>In pass-and-play, answers at once for the seats that are not holding the device, so nobody waits for them.</summary>
-public sealed class PnPResponderSystem(IGameMessageDispatcher gameMessageDispatcher, GameEventSerializer gameEventSerializer)
-    : IGameEventSystem
+public sealed class PnPResponderSystem(
+    IGameMessageDispatcher gameMessageDispatcher,
+    GameEventSerializer gameEventSerializer
+) : IGameEventSystem
 {
     private PlayerIdType m_LocalPlayerId;
 
@@ -32,5 +34,6 @@ public sealed class PnPResponderSystem(IGameMessageDispatcher gameMessageDispatc
         gameMessageDispatcher.SendResponseToServer(response, m_LocalPlayerId, request.Id);
     }
 
-    public void RebuildGameEvent(List<GameEvent> gameEventHistory, int eventIndex) => HandleGameEvent(gameEventHistory[eventIndex]);
+    public void RebuildGameEvent(List<GameEvent> gameEventHistory, int eventIndex) =>
+        HandleGameEvent(gameEventHistory[eventIndex]);
 }

@@ -16,7 +16,9 @@ public static class AINameGenerator
 
     /// <summary>A name such as a player might have, for the computer players that fill a public room.</summary>
     public static string? GenerateFakeAIName(List<string?>? exclusions) =>
-        Chance.Value < GENERATED_NAME_CHANCE ? NameGenerator.GenerateName() : GenerateNameFromList(s_FakeAINames, exclusions);
+        Chance.Value < GENERATED_NAME_CHANCE
+            ? NameGenerator.GenerateName()
+            : GenerateNameFromList(s_FakeAINames, exclusions);
 
     /// <summary>Null when every draw was excluded.</summary>
     public static string? GenerateNameFromList(string[] potentialNames, List<string?>? exclusions) =>

@@ -43,7 +43,9 @@ public abstract class CorvaneLobbyEvent(LobbyEventType eventType)
     {
         try
         {
-            return json is { Length: <= MAX_LENGTH } ? JsonConvert.DeserializeObject<CorvaneLobbyEvent>(json, s_Settings) : null;
+            return json is { Length: <= MAX_LENGTH }
+                ? JsonConvert.DeserializeObject<CorvaneLobbyEvent>(json, s_Settings)
+                : null;
         }
         catch (JsonException)
         {

@@ -29,7 +29,11 @@ public sealed partial class LobbyManager
         if (player.MouseCustomInfo?.Equals(localPlayer.MouseCustomInfo) != true)
         {
             SendLobbyEvent(
-                new ChooseAccessoriesRequest { PlayerNetworkId = player.NetworkId, MouseCustomInfo = localPlayer.MouseCustomInfo }
+                new ChooseAccessoriesRequest
+                {
+                    PlayerNetworkId = player.NetworkId,
+                    MouseCustomInfo = localPlayer.MouseCustomInfo,
+                }
             );
         }
     }
@@ -68,7 +72,12 @@ public sealed partial class LobbyManager
     /// <param name="change">Says whether the seat now differs. Only then is it written, which moves it to the end.</param>
     private void ChangeSeat(string? networkId, RelaySender sender, Func<PlayerSetupInformation, bool> change)
     {
-        if (IsMaster() && sender.SpeaksFor(networkId) && playerManager.GetPlayerData(networkId) is { } seat && change(seat))
+        if (
+            IsMaster()
+            && sender.SpeaksFor(networkId)
+            && playerManager.GetPlayerData(networkId) is { } seat
+            && change(seat)
+        )
         {
             playerManager.AddOrUpdatePlayer(seat, isUseNetworkId: true);
         }

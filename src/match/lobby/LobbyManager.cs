@@ -168,7 +168,8 @@ public sealed partial class LobbyManager(
         m_OnDisconnectedFromLobby?.Invoke(type);
     }
 
-    private void OnMasterClientSwitched(string userId, string playerName) => m_OnMasterClientSwitched?.Invoke(userId, playerName);
+    private void OnMasterClientSwitched(string userId, string playerName) =>
+        m_OnMasterClientSwitched?.Invoke(userId, playerName);
 
     private void OnPlayerAdded(PlayerSetupInformation player) => m_OnPlayerAddedToLobby?.Invoke(player);
 

@@ -26,7 +26,13 @@ public sealed class DefaultLogFunctions : ILogFunctions
 
     public void AddLogLine(string filename, string text)
     {
-        using var file = new FileStream(filename, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        using var file = new FileStream(
+            filename,
+            FileMode.OpenOrCreate,
+            FileAccess.ReadWrite,
+            FileShare.Read,
+            bufferSize: 0
+        );
         var end = FindEndOfLastLine(file);
         file.SetLength(end);
         file.Position = end;

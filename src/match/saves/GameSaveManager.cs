@@ -3,7 +3,11 @@ using Stage;
 namespace Corvane;
 
 /// <summary>Remembers, for each game mode, which log belongs to its unfinished match.</summary>
-public sealed class GameSaveManager(MessageLogger messageLogger, GameMessageManager transport, StorageManager storageManager)
+public sealed class GameSaveManager(
+    MessageLogger messageLogger,
+    GameMessageManager transport,
+    StorageManager storageManager
+)
 {
     private const string kSAVE_KEY = "SAVE_";
 

@@ -5,9 +5,11 @@ using Application = Vosk.FileSystem.Application;
 namespace Corvane;
 
 /// <summary>Writes every game event that arrives to the match's log, which offline is also its saved game.</summary>
-public sealed class MessageLogger(GameMessageManager transport, GameEventSerializer serializer, ILogFunctions logFunctions)
-    : IInitializable,
-        IDisposable
+public sealed class MessageLogger(
+    GameMessageManager transport,
+    GameEventSerializer serializer,
+    ILogFunctions logFunctions
+) : IInitializable, IDisposable
 {
     private const int LOG_CACHE_MAX_SIZE = 30;
 

@@ -32,7 +32,10 @@ public sealed class ClientTimerSystem : ClientEventSystemBase, IGameEventSystem
 
         if (IsTurnTimerEnabled)
         {
-            m_PhaseTimeMaxLengthMs = m_TurnTimerData.GetMaxTimeForActionMs(((CorvaneGameEvent)gameEvent).EventType, out var isTimed);
+            m_PhaseTimeMaxLengthMs = m_TurnTimerData.GetMaxTimeForActionMs(
+                ((CorvaneGameEvent)gameEvent).EventType,
+                out var isTimed
+            );
             IsCurrentEventTimed = isTimed;
             m_PhaseStartTimeStamp = m_RoomClock.GetServerTimestamp();
         }
@@ -58,5 +61,6 @@ public sealed class ClientTimerSystem : ClientEventSystemBase, IGameEventSystem
         }
     }
 
-    public void SetPlayerId(PlayerIdType playerId) => throw new NotImplementedException("The timer runs for every seat.");
+    public void SetPlayerId(PlayerIdType playerId) =>
+        throw new NotImplementedException("The timer runs for every seat.");
 }

@@ -53,5 +53,9 @@ public sealed class RandomMouseCustomGenerator(IOwnedAccessories ownedAccessorie
 
     private static bool IsFurFor(PlayerIdType seat, MouseAccessoryRawData item) =>
         item.MouseAccessoryType == MouseAccessoryType.Fur
-        && (seat == PlayerIdType.Uninitialised || item.AssociatedPlayerId == seat || item.AssociatedPlayerId == PlayerIdType.All);
+        && (
+            seat == PlayerIdType.Uninitialised
+            || item.AssociatedPlayerId == seat
+            || item.AssociatedPlayerId == PlayerIdType.All
+        );
 }

@@ -26,7 +26,11 @@ internal static class FrontEndInstaller
     }
 
     /// <summary>Saved matches, the outfit and what has been unlocked.</summary>
-    private static void InstallSaves(Scene scene) { }
+    private static void InstallSaves(Scene scene)
+    {
+        scene.Context.Bind<GameSaveManager>();
+        scene.Context.Bind<RandomMouseCustomGenerator>();
+    }
 
     /// <summary>The stack of screens, and the states that go on it.</summary>
     private static void InstallScreenStack(Scene scene) { }
@@ -38,7 +42,11 @@ internal static class FrontEndInstaller
     private static void InstallPopups(Scene scene) { }
 
     /// <summary>The connection, the lobby and invitations.</summary>
-    private static void InstallLobbies(Scene scene) { }
+    private static void InstallLobbies(Scene scene)
+    {
+        scene.Context.Bind<LobbyManager>();
+        scene.Context.Bind<RelayGameVersion>();
+    }
 
     /// <summary>The customisation and rewards screens.</summary>
     private static void InstallCustomisation(Scene scene) { }

@@ -1,3 +1,5 @@
+using Corvane.Client;
+using GameEngine;
 using Stage;
 
 namespace Corvane;
@@ -21,7 +23,12 @@ internal static class InGameInstaller
         );
 
     /// <summary>The client comes before the host, so each frame it takes its events before the rules make more.</summary>
-    private static void InstallManagers(Scene scene) { }
+    private static void InstallManagers(Scene scene)
+    {
+        BlankViews.Install(scene.Context);
+        scene.Context.Bind<GameManager>().WithInterfaces();
+        scene.Context.Bind<GameClientManager>().WithInterfaces();
+    }
 
     /// <summary>The rules engine and the host's timer.</summary>
     private static void InstallRules(Scene scene) { }
@@ -30,7 +37,16 @@ internal static class InGameInstaller
     private static void InstallComputerPlayers(Scene scene) { }
 
     /// <summary>The connection, the saved game, and the ways to speed up or leave the match.</summary>
-    private static void InstallSession(Scene scene) { }
+    private static void InstallSession(Scene scene)
+    {
+        scene.Context.Bind<GameSaveManager>();
+        scene.Context.BindInstance(new InGameConnectionController());
+        scene.Context.BindInstance(new GameSpeedController());
+        scene.Context.BindInstance(new InGameLifecycleManager());
+        scene.Context.Bind<GameExitManager>();
+        scene.Context.Bind<MatchControls>();
+        scene.Context.Bind<ConnectionPopups>();
+    }
 
     /// <summary>Music, vibration and frame rate.</summary>
     private static void InstallFeedback(Scene scene)
@@ -55,5 +71,14 @@ internal static class InGameInstaller
     private static void InstallCeremonies(Scene scene) { }
 
     /// <summary>The client's systems, and one handler for each game event.</summary>
-    private static void InstallClient(Scene scene) { }
+    private static void InstallClient(Scene scene)
+    {
+        scene.Context.Bind<ClientGameEventSystemsFactory>().As<IGameEventSystemsFactory>().WithId("Client");
+        scene.Context.Bind<ClientDataSystemFactory>();
+        scene.Context.BindInstance(new ClientViewSystem());
+        scene.Context.BindInstance(new ClientTimerSystem());
+        scene.Context.Bind<PnPResponderSystem>();
+        scene.Context.Bind<ClientViewEventHandlerFactory>();
+        scene.Context.BindAll<IClientViewEventHandler>();
+    }
 }

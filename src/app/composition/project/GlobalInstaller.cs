@@ -50,15 +50,26 @@ internal static class GlobalInstaller
     private static void InstallRooms(Context context)
     {
         context.BindInstance(new RelayManager()).WithInterfaces();
+        context.Bind<IPropertyManager, RelayPropertyManager>();
     }
 
     /// <summary>What carries, queues and records a match's messages, and the roster.</summary>
-    private static void InstallMessaging(Context context) { }
+    private static void InstallMessaging(Context context)
+    {
+        context.Bind<GameMessageManager>().WithInterfaces();
+        context.Bind<GameMessageDispatcher>().WithInterfaces();
+        context.Bind<GameMessageQueueManager>();
+        context.Bind<ILogFunctions, DefaultLogFunctions>();
+        context.Bind<MessageLogger>().WithInterfaces();
+        context.Bind<PlayerManager>().WithInterfaces();
+        context.Bind<GameEventSerializer>();
+    }
 
     /// <summary>What one scene leaves for the next.</summary>
     private static void InstallSetupRecords(Context context)
     {
         context.Bind<PlayerSetupInformation>();
+        context.Bind<FrontEndSetupInformation>();
         context.Bind<PreGameSceneSetupInfo>();
     }
 
