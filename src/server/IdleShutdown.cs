@@ -6,24 +6,23 @@ namespace Corvane.Server;
 /// </summary>
 internal static class IdleShutdown
 {
-    private const string SETTING = "StopWhenIdleSeconds";
-
     public static void UseIdleShutdown(this WebApplication app)
     {
-        if (app.Configuration.GetValue<double?>(SETTING) is not > 0)
+        var limit = TimeSpan.FromSeconds(app.Configuration.GetValue<double>("StopWhenIdleSeconds"));
+        if (limit <= TimeSpan.Zero)
         {
             return;
         }
 
-        var limit = TimeSpan.FromSeconds(app.Configuration.GetValue<double>(SETTING));
-        var timer = app
-            .Services.GetRequiredService<TimeProvider>()
-            .CreateTimer(_ => app.Lifetime.StopApplication(), null, limit, Timeout.InfiniteTimeSpan);
+        var timer = new Timer(_ => app.Lifetime.StopApplication());
+        void Postpone() => timer.Change(limit, Timeout.InfiniteTimeSpan);
+
+        app.Lifetime.ApplicationStarted.Register(Postpone);
         app.Lifetime.ApplicationStopped.Register(timer.Dispose);
         app.Use(
             (context, next) =>
             {
-                timer.Change(limit, Timeout.InfiniteTimeSpan);
+                Postpone();
                 return next(context);
             }
         );

@@ -1,0 +1,103 @@
+using System.Runtime.CompilerServices;
+using Stage;
+using Stage.Testing;
+using Stage.UI;
+
+namespace Corvane.Tests;
+
+public sealed class SceneChainTests
+{
+    private static readonly string s_BoardPath = ScenePaths.GetBoardScenePath(PlayerSetupInformation.DEFAULT_BOARD);
+
+    // The chain is the same whatever its scenes hold, so these stand in for the large ones.
+    private static readonly CorvaneApplication s_Chain = CorvaneApplication.Isolated with
+    {
+        ExtendScenes = scenes =>
+        {
+            foreach (var path in new[] { ScenePaths.FRONTEND_SCENE_PATH, s_BoardPath, ScenePaths.GAME_SCENE_PATH })
+            {
+                scenes.Register(new SceneRecipe(path, _ => { }, _ => { }, _ => { }, _ => { }));
+            }
+        },
+    };
+
+    [Fact]
+    public void TheSplashLeadsThroughAMovingBarToTheFrontEnd()
+    {
+        using var device = new TestDevice();
+        (s_Chain with { SplashSeconds = 3 }).Boot(device);
+        device.Run(2.9f);
+        Assert.Equal(["StartupScene"], OpenScenes(device));
+
+        var readings = new List<float>();
+        device.RunUntil(
+            () =>
+            {
+                readings.AddRange(device.Scenes.FindAll<Slider>().Select(bar => bar.Value));
+                return device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH);
+            },
+            "the front end"
+        );
+
+        Assert.Equal(["FrontEndScene"], OpenScenes(device));
+        Assert.Equal(readings.Order(), readings);
+        Assert.True(readings.Distinct().Count() > 3);
+    }
+
+    [Fact]
+    public void TheFrontEndWaitsForTheBackgroundTask()
+    {
+        using var device = new TestDevice();
+        var isBusy = true;
+        s_Chain.Boot(device);
+        RunUntilOpen(device, ScenePaths.PREGAME_SCENE_PATH);
+        device.Context.Resolve<PreGameSceneSetupInfo>().m_IsBackgroundTaskInProgressCb = () => isBusy;
+
+        device.Run(2);
+        Assert.Equal(1, device.Scenes.Find<Slider>()!.Value);
+
+        isBusy = false;
+        RunUntilOpen(device, ScenePaths.FRONTEND_SCENE_PATH);
+    }
+
+    [Fact]
+    public void MatchesComeAndGoAndLeaveNothingBehind()
+    {
+        using var device = new TestDevice();
+        s_Chain.Boot(device);
+        RunUntilOpen(device, ScenePaths.FRONTEND_SCENE_PATH);
+        var first = EnterAndLeaveAMatch(device);
+        var components = device.Scenes.FindAll<Component>().Count();
+
+        EnterAndLeaveAMatch(device);
+        EnterAndLeaveAMatch(device);
+        GC.Collect();
+
+        Assert.Equal(["FrontEndScene"], OpenScenes(device));
+        Assert.Equal(components, device.Scenes.FindAll<Component>().Count());
+        Assert.DoesNotContain(first, scene => scene.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> EnterAndLeaveAMatch(TestDevice device)
+    {
+        device.Context.Resolve<PreGameSceneSetupInfo>().TargetScene = PreGameSetupTargetScene.GAME;
+        device.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
+        RunUntilOpen(device, ScenePaths.GAME_SCENE_PATH);
+        device.RunFrames(3);
+        Assert.Equal(["PreGameScene", "Board", "GameScene"], OpenScenes(device));
+        Assert.False(device.IsShowing("Logo"));
+
+        var scenes = device.Scenes.Open.Skip(1).Select(scene => new WeakReference(scene)).ToList();
+        var loader = device.Scenes.Open[^1].Context.Resolve<SceneLoader>();
+        loader.LoadLoadingScene(() => loader.LoadFrontEndScene(null, null));
+        RunUntilOpen(device, ScenePaths.FRONTEND_SCENE_PATH);
+        return scenes;
+    }
+
+    private static void RunUntilOpen(TestDevice device, string path) =>
+        device.RunUntil(() => device.Scenes.IsOpen(path), path);
+
+    private static IEnumerable<string> OpenScenes(Device device) =>
+        device.Scenes.Open.Skip(1).Select(scene => scene.Name);
+}
