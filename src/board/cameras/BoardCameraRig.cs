@@ -58,7 +58,7 @@ public sealed class BoardCameraRig
     public static LightRig Light { get; } =
         LightRig.Afternoon with
         {
-            ShadowBounds = new Bounds(new(-21f, -1f, -16f), new(23f, 9f, 11f)),
+            ShadowBounds = new Bounds(new(-25f, -1f, -16f), new(25f, 10f, 13f)),
         };
 
     public Element Root { get; }

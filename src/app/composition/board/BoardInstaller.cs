@@ -32,14 +32,34 @@ internal static class BoardInstaller
         scene.Context.BindInstance(rig.MainCamera);
     }
 
-    /// <summary>The room around the workbench, and its light.</summary>
-    private static void InstallRoom(Scene scene) { }
+    /// <summary>The room around the workbench.</summary>
+    private static void InstallRoom(Scene scene)
+    {
+        scene.Add(CheeseFactory.Build(scene.Context.Resolve<DataProvider>()));
+        scene.Context.BindFromScene<EnvironmentView>();
+    }
 
     /// <summary>The cells, the danger zones and the teleporter.</summary>
-    private static void InstallTrack(Scene scene) { }
+    private static void InstallTrack(Scene scene)
+    {
+        scene.Add(Track.Build(scene.Context.Resolve<DataProvider>().m_BoardData));
+        scene.Context.BindFromScene<BoardView>();
+        scene.Context.BindFromScene<DangerZoneView>();
+
+        var teleport = new TeleportModel();
+        Place(scene, teleport.Root, BoardPlotType.Teleporter);
+    }
 
     /// <summary>The dispenser, the wheel and the dice.</summary>
-    private static void InstallMachines(Scene scene) { }
+    private static void InstallMachines(Scene scene)
+    {
+        var data = scene.Context.Resolve<DataProvider>();
+        var dispenser = new DispenserModel(data.m_CheeseDiceData);
+        Place(scene, dispenser.Root, BoardPlotType.Dispenser);
+
+        var wheel = new WheelModel(data.m_WheelData);
+        Place(scene, wheel.Root, BoardPlotType.Wheel);
+    }
 
     /// <summary>The trap's chain reaction and its cages.</summary>
     private static void InstallTrap(Scene scene) { }
@@ -52,4 +72,7 @@ internal static class BoardInstaller
 
     /// <summary>The stacks that rank the mice, and their backdrop.</summary>
     private static void InstallGameOver(Scene scene) { }
+
+    private static void Place(Scene scene, Element model, BoardPlotType plot) =>
+        scene.Add(model.At(scene.Context.Resolve<DataProvider>().m_BoardPlotData.GetPlot(plot).Centre));
 }

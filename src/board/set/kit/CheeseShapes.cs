@@ -10,7 +10,9 @@ public static class CheeseShapes
 
     private const float LAYER = 0.24f;
 
-    private static readonly Mesh s_Hole = Hole();
+    /// <summary>A hole one unit in radius, to lay on the top of any cheese.</summary>
+    public static Mesh Hole { get; } =
+        Fittings.Dimple().Paint(at => Coats.Rind.Darker(0.2f - 0.12f * at.Length()).Colour);
 
     /// <summary>A wedge about half a unit long, its point towards +z.</summary>
     public static Mesh Wedge { get; } = Slice(0.56f, 0.28f, 52).At(0, 0, 0.3f);
@@ -84,8 +86,7 @@ public static class CheeseShapes
                     1 => (0.45f, 0.075f),
                     _ => (0.74f, 0.11f),
                 };
-                return s_Hole
-                    .Scaled(radius * size)
+                return Hole.Scaled(radius * size)
                     .At(0, 0.004f * radius, -radius * distance)
                     .Turned(0, degrees * 0.72f * ((i + 0.5f) / count - 0.5f), 0);
             }
@@ -96,19 +97,11 @@ public static class CheeseShapes
     {
         var size = MathF.Min(height, radius / 2);
         return (
-            s_Hole.Scaled(size * 0.23f).At(-height * 0.52f, 0, -radius * 0.62f)
-            + s_Hole.Scaled(size * 0.14f).At(-height * 0.36f, 0, -radius * 0.32f)
+            Hole.Scaled(size * 0.23f).At(-height * 0.52f, 0, -radius * 0.62f)
+            + Hole.Scaled(size * 0.14f).At(-height * 0.36f, 0, -radius * 0.32f)
         )
             .Turned(0, 0, -90)
             .At(0.004f * radius, 0, 0)
             .Scaled(-1, 1, 1);
-    }
-
-    /// <summary>A flat disc with the normals of a bowl: it takes the light like a hole, and nothing has to be cut.</summary>
-    private static Mesh Hole()
-    {
-        var disc = Shapes.Lathe([new(1, 0), new(0, 0)], 12);
-        return disc.With(normals: [.. disc.Positions.Select(at => Vector3.Normalize(Vector3.UnitY - 0.9f * at))])
-            .Paint(at => Coats.Rind.Darker(0.2f - 0.12f * at.Length()).Colour);
     }
 }

@@ -84,6 +84,20 @@ public static class Fittings
             .At(0, 0, 0.28f)
             .Scaled(radius);
 
+    /// <summary>A level disc with the normals of a bowl: it takes the light like a hollow, and nothing has to be cut.</summary>
+    public static Mesh Dimple(int sides = 12)
+    {
+        var disc = Shapes.Lathe([new(1, 0), new(0, 0)], sides);
+        return disc.With(normals: [.. disc.Positions.Select(at => Vector3.Normalize(Vector3.UnitY - 0.9f * at))]);
+    }
+
+    /// <summary>A round moulding that follows an outline all the way round.</summary>
+    public static Mesh Frame(Vector2[] outline, float radius, Coat coat)
+    {
+        var join = (outline[^1] + outline[0]) / 2;
+        return Shapes.Tube(Outlines.Raise([join, .. outline, join]), radius).Paint(coat);
+    }
+
     /// <summary>Turns a part that stands on the y axis so that its top faces +z.</summary>
     public static Mesh Facing(this Mesh part) => part.Turned(90, 0, 0);
 

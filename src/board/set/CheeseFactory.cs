@@ -1,0 +1,55 @@
+using Stage;
+
+namespace Corvane;
+
+/// <summary>The room that the track lies in: everything of the set that the rules know nothing about.</summary>
+public static class CheeseFactory
+{
+    // Meshes never change, so the room is modelled once, on all cores, and every later match finds it ready.
+    private static readonly Lazy<Piece[]> s_Pieces = new(() =>
+        [.. Recipes().AsParallel().AsOrdered().Select(make => make())]
+    );
+
+    public static Element Build(DataProvider data)
+    {
+        var plots = data.m_BoardPlotData;
+        var onTheBoard =
+            BenchProps.Saucer().At(plots.GetPlot(BoardPlotType.LeftIsland).Centre)
+            + BenchProps.CogPit(1.3f).At(plots.GetPlot(BoardPlotType.RightIsland).Centre);
+        Piece[] pieces =
+        [
+            .. s_Pieces.Value,
+            new("Mat", Mat.Build(data.m_BoardData)),
+            new("Islands", onTheBoard, CastsShadows: true),
+        ];
+        return new Element("Environment", new EnvironmentView())
+            .With(
+                pieces.Select(piece => new Element(
+                    piece.Name,
+                    new MeshRenderer(piece.Mesh) { IsStatic = true, CastsShadows = piece.CastsShadows }
+                ))
+            )
+            .With(MovingProps.Build(plots));
+    }
+
+    private static Func<Piece>[] Recipes()
+    {
+        var left = new Lazy<Mesh>(BenchProps.LeftEnd);
+        var right = new Lazy<Mesh>(BenchProps.RightEnd);
+        var top = Shapes.Plane(2 * Bench.HALF_WIDTH, 2 * Room.BACK);
+        return
+        [
+            () => new("BackWall", Room.Wall(0, WallFurniture.Back())),
+            () => new("RightWall", Room.Wall(90, WallFurniture.Side(forwards: -1, seed: 2))),
+            () => new("FrontWall", Room.Wall(180, WallFurniture.Front())),
+            () => new("LeftWall", Room.Wall(270, WallFurniture.Side(forwards: 1, seed: 10))),
+            () => new("Floor", Room.Floor()),
+            () => new("Ceiling", Room.Ceiling()),
+            () => new("Bench", Bench.Build(left.Value + right.Value)),
+            () => new("LeftProps", left.Value.Shaded(0.8f, surroundings: top), CastsShadows: true),
+            () => new("RightProps", right.Value.Shaded(0.8f, surroundings: top), CastsShadows: true),
+        ];
+    }
+
+    private sealed record Piece(string Name, Mesh Mesh, bool CastsShadows = false);
+}
