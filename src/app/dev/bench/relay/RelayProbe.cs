@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Dev;
+
+/// <summary>Listens as one member: how late each message is, and whether it comes in its turn.</summary>
+internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
+{
+    public const int ROOM_SIZE = 4;
+
+    private readonly int[] m_NextRound = new int[ROOM_SIZE];
+    private int m_Heard;
+
+    public List<double> Latencies { get; } = new(timedRounds * ROOM_SIZE);
+    public int Reordered { get; private set; }
+
+    /// <summary>Equal for two members who heard the same messages in the same order.</summary>
+    public int OrderHash { get; private set; }
+
+    public int Missing => ((warmUpRounds + timedRounds) * ROOM_SIZE) - Volatile.Read(ref m_Heard);
+
+    /// <summary>Twenty-four bytes, about the size of a game event.</summary>
+    public static byte[] Compose(int sender, int round) =>
+        MemoryMarshal.AsBytes<long>([sender, round, Stopwatch.GetTimestamp()]).ToArray();
+
+    public void Hear(byte[] message)
+    {
+        var fields = MemoryMarshal.Cast<byte, long>(message);
+        var (sender, round, sentAt) = ((int)fields[0], (int)fields[1], fields[2]);
+        if (round >= warmUpRounds)
+        {
+            Latencies.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
+        }
+
+        Reordered += round == m_NextRound[sender] ? 0 : 1;
+        m_NextRound[sender] = round + 1;
+        OrderHash = HashCode.Combine(OrderHash, sender, round);
+        Interlocked.Increment(ref m_Heard);
+    }
+}
