@@ -6,7 +6,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var bench = new Command("bench", "Measures the game and its server.") { FramesBenchmark.Create(), RelayBenchmark.Create() };
+        var bench = new Command("bench", "Measures the game and its server.")
+        {
+            FramesBenchmark.Create(),
+            RelayBenchmark.Create(),
+        };
         var root = new RootCommand("Corvane's developer build.")
         {
             PlayCommand.Create(),

@@ -41,14 +41,20 @@ public sealed class WireFormatTests : IDisposable
         {
             Assert.Equal(bytes, m_Codec.SerializeToBytes(message));
             Assert.Equivalent(message, m_Codec.GameEventDeserializeFromBytes(bytes), strict: true);
-            Assert.Equal(bytes, m_Codec.SerializeToBytes(m_Codec.DeserializeFromJson(m_Codec.SerializeToJson(message))!));
+            Assert.Equal(
+                bytes,
+                m_Codec.SerializeToBytes(m_Codec.DeserializeFromJson(m_Codec.SerializeToJson(message))!)
+            );
         }
     }
 
     [Fact]
     public void A_missing_array_stays_missing_and_a_name_outside_ascii_survives_in_the_setup()
     {
-        var seats = new Dictionary<PlayerIdType, PlayerSetupInformation> { [PlayerIdType.Player1] = new() { DisplayName = "Zoë 鼠" } };
+        var seats = new Dictionary<PlayerIdType, PlayerSetupInformation>
+        {
+            [PlayerIdType.Player1] = new() { DisplayName = "Zoë 鼠" },
+        };
         var sent = new SetupGameResponse
         {
             AIPlayers = [],
@@ -82,15 +88,25 @@ public sealed class WireFormatTests : IDisposable
     [InlineData("FFFFFF7F 05")]
     [InlineData("02000000 6300")]
     public void A_history_gives_the_events_before_its_fault_whatever_count_it_claims(string fault) =>
-        Assert.Single(m_Codec.GameEventHistoryDeserializeFromBytes(Hex($"01 FFFFFF7F 14000000 {START_TURN_RESPONSE} {fault}"), out _));
+        Assert.Single(
+            m_Codec.GameEventHistoryDeserializeFromBytes(
+                Hex($"01 FFFFFF7F 14000000 {START_TURN_RESPONSE} {fault}"),
+                out _
+            )
+        );
 
     [Fact]
     public void Random_cut_and_scrambled_bytes_never_throw_and_never_allocate_much()
     {
         Log.IsEnabled = false;
         var whole = m_Codec.SerializeToBytes([.. Samples().Select(sample => sample.Message)], PlayerIdType.Player1);
-        var scrambled = Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte, (at, value) => (byte[])[.. whole[..at], value, .. whole[(at + 1)..]]);
-        Gen.OneOf(Gen.Byte.Array[0, 64], Gen.Byte[0, 27].Array[0, 64], scrambled).Sample(Decode, iter: 3000, threads: 1);
+        var scrambled = Gen.Select(
+            Gen.Int[0, whole.Length - 1],
+            Gen.Byte,
+            (at, value) => (byte[])[.. whole[..at], value, .. whole[(at + 1)..]]
+        );
+        Gen.OneOf(Gen.Byte.Array[0, 64], Gen.Byte[0, 27].Array[0, 64], scrambled)
+            .Sample(Decode, iter: 3000, threads: 1);
         foreach (var (_, bytes) in Samples())
         {
             Assert.All(Enumerable.Range(0, bytes.Length), length => Decode(bytes[..length]));
@@ -130,7 +146,10 @@ public sealed class WireFormatTests : IDisposable
                     _ => (new[] { n, -1 }, [2, n, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF]),
                 };
                 var field = message.GetType().GetField(parts[0])!;
-                field.SetValue(message, field.FieldType.IsEnum ? Enum.ToObject(field.FieldType, sample.Value) : sample.Value);
+                field.SetValue(
+                    message,
+                    field.FieldType.IsEnum ? Enum.ToObject(field.FieldType, sample.Value) : sample.Value
+                );
                 bytes.AddRange(sample.Bytes);
             }
 

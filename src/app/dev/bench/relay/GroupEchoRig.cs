@@ -20,7 +20,9 @@ internal sealed class GroupEchoRig(WebApplication app) : IRelayRig
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
-        builder.Services.AddSignalR(hub => hub.KeepAliveInterval = RoomProtocol.HEARTBEAT_INTERVAL).AddMessagePackProtocol();
+        builder
+            .Services.AddSignalR(hub => hub.KeepAliveInterval = RoomProtocol.HEARTBEAT_INTERVAL)
+            .AddMessagePackProtocol();
 
         var app = builder.Build();
         app.MapHub<EchoHub>(PATH);
