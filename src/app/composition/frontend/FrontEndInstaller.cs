@@ -30,6 +30,7 @@ internal static class FrontEndInstaller
     {
         scene.Context.Bind<GameSaveManager>();
         scene.Context.Bind<RandomMouseCustomGenerator>();
+        scene.Context.Bind<MetagameCloudResolver>();
     }
 
     /// <summary>The stack of screens, and the states that go on it.</summary>

@@ -78,6 +78,7 @@ internal static class InGameInstaller
         scene.Context.BindInstance(new ClientViewSystem());
         scene.Context.BindInstance(new ClientTimerSystem());
         scene.Context.Bind<PnPResponderSystem>();
+        scene.Context.Bind<CorvaneAnalyticsInGame>();
         scene.Context.Bind<ClientViewEventHandlerFactory>();
         scene.Context.BindAll<IClientViewEventHandler>();
     }

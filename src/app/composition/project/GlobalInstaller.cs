@@ -87,10 +87,19 @@ internal static class GlobalInstaller
     }
 
     /// <summary>The player's lifetime progress.</summary>
-    private static void InstallMetagame(Context context) { }
+    private static void InstallMetagame(Context context)
+    {
+        context.Bind<MetagameLocalSaveManager>();
+        context.Bind<MetagameTrackManager>();
+    }
 
     /// <summary>What decides when a tutorial, a request or an update notice is due.</summary>
-    private static void InstallPrompts(Context context) { }
+    private static void InstallPrompts(Context context)
+    {
+        context.Bind<RateAppController>();
+        context.Bind<PushNotificationPromptController>();
+        context.Bind<FTUEManager>();
+    }
 
     /// <summary>Reachability, analytics, notifications and presence.</summary>
     private static void InstallOutreach(Context context)

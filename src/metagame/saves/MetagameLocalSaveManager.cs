@@ -1,0 +1,44 @@
+using Newtonsoft.Json;
+using Stage;
+
+namespace Corvane;
+
+/// <summary>Keeps the save record on this device. Every load is a fresh copy: load, change, save.</summary>
+public sealed class MetagameLocalSaveManager(StorageManager storageManager)
+{
+    /// <summary>Where the text of a record that can't be read is set aside, so that it may yet be rescued.</summary>
+    public const string UNREADABLE_SAVE_KEY = CorvaneSaveData.METAGAME_SAVE_KEY + "_Unreadable";
+
+    public CorvaneSaveData Load()
+    {
+        try
+        {
+            return storageManager.GetJSON<CorvaneSaveData>(CorvaneSaveData.METAGAME_SAVE_KEY) ?? new();
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"WARNING - The saved progress can't be read and is set aside: {exception.Message}");
+            storageManager.SetString(UNREADABLE_SAVE_KEY, storageManager.GetString(CorvaneSaveData.METAGAME_SAVE_KEY));
+            storageManager.DeleteKey(CorvaneSaveData.METAGAME_SAVE_KEY);
+            storageManager.Save();
+            return new();
+        }
+    }
+
+    /// <summary>Stamps the record with the time and writes it to disk at once.</summary>
+    public void Save(CorvaneSaveData saveData)
+    {
+        saveData.LastUpdatedTimestamp = DateTime.Now;
+        storageManager.SetJSON(CorvaneSaveData.METAGAME_SAVE_KEY, saveData);
+        storageManager.Save();
+    }
+
+    /// <summary>Loads, changes and saves in one step, and gives the saved record.</summary>
+    public CorvaneSaveData Change(Action<CorvaneSaveData> change)
+    {
+        var saveData = Load();
+        change(saveData);
+        Save(saveData);
+        return saveData;
+    }
+}

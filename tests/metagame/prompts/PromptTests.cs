@@ -1,0 +1,57 @@
+using Vosk.MobileNotificationUtils;
+
+namespace Corvane.Tests;
+
+public sealed class PromptTests : MetagameRig
+{
+    [Theory]
+    [InlineData(RateAppController.ENJOYING_POPUP_SHOWN, new[] { 1, 3, 5 })]
+    [InlineData(RateAppController.ENJOYING_POPUP_ACKNOWLEDGED, new[] { 1 })]
+    public void ARatingIsAskedForAfterOddMatchesUntilItIsAnswered(string reaction, int[] expected)
+    {
+        var rating = new RateAppController(Storage);
+        var askedAfter = new List<int>();
+        for (var match = 1; match <= 8; match++)
+        {
+            rating.SetRateAppCondition(RateAppController.GAME_COMPLETED);
+            if (rating.CheckShouldShowRateAppUI())
+            {
+                askedAfter.Add(match);
+                rating.SetRateAppCondition(reaction);
+            }
+        }
+
+        Assert.Equal(expected, askedAfter);
+    }
+
+    [Fact]
+    public void NotificationsAreOfferedOnceAfterTwoMatchesUnlessAllowedAlready()
+    {
+        var prompt = new PushNotificationPromptController(Storage);
+        prompt.GameCompleted();
+        Assert.False(prompt.ShowPushNotificationPrompt());
+
+        prompt.GameCompleted();
+        Assert.True(prompt.ShowPushNotificationPrompt());
+
+        prompt.SetShown(true);
+        Assert.False(prompt.ShowPushNotificationPrompt());
+
+        prompt.SetShown(false);
+        Device.Await(MobileNotificationUtils.RequestPermissionAsync(() => Task.CompletedTask));
+        Assert.False(prompt.ShowPushNotificationPrompt());
+    }
+
+    [Fact]
+    public void TutorialsAreRememberedOneByOneUntilTheyAreReset()
+    {
+        var tutorials = new FTUEManager(Storage);
+        tutorials.SetFTUEShown(FTUEType.Welcome_FrontEnd, true);
+        tutorials.IncrementAppLaunchCount();
+        Assert.Equal([FTUEType.Welcome_FrontEnd], Enum.GetValues<FTUEType>().Where(tutorials.IsFTUEShown));
+        Assert.Equal((1, 1), (Storage.GetInt("FTUE_Welcome_FrontEnd"), Storage.GetInt("FTUE_LC")));
+
+        tutorials.DEBUG_ResetFTUE();
+        Assert.Equal((false, 0), (tutorials.IsFTUEShown(FTUEType.Welcome_FrontEnd), tutorials.GetAppLaunchCount()));
+    }
+}
