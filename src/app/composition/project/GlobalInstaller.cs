@@ -44,7 +44,11 @@ internal static class GlobalInstaller
     }
 
     /// <summary>What every scene builds its mice with.</summary>
-    private static void InstallMice(Context context) { }
+    private static void InstallMice(Context context)
+    {
+        context.Bind<MouseViewFactory>();
+        context.Bind<PlayerAssetManager>();
+    }
 
     /// <summary>The room service, under each of the roles it plays.</summary>
     private static void InstallRooms(Context context)

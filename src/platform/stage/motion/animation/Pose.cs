@@ -40,7 +40,8 @@ public sealed class Pose(Element root)
         Write();
     }
 
-    internal void Clear()
+    /// <summary>Takes back every change made so far.</summary>
+    public void Clear()
     {
         foreach (var bone in m_Bones.Values)
         {

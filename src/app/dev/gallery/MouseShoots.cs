@@ -1,0 +1,118 @@
+using System.Numerics;
+using Stage;
+
+namespace Corvane.Dev;
+
+/// <summary>The mouse from every side, in everything it can wear, and in everything it can do.</summary>
+internal static class MouseShoots
+{
+    private const int MICE_IN_A_ROW = 5;
+
+    private static readonly DataProvider s_Data = DataProvider.Load();
+
+    private static IEnumerable<MouseAccessoryRawData> Accessories =>
+        s_Data.m_MouseAccessoryData.GetAllAccessoryData().Where(row => !row.IsEmptyItem);
+
+    [Shoot("mouse-look-")]
+    public static void Looks(Photographer photographer)
+    {
+        var studio = new CastStudio(photographer);
+        var mouse = studio.Add(Mouse().Element);
+        studio.Frame(new Vector3(0, 0.72f, 0), height: 0.85f);
+        photographer.Take("mouse-look-face");
+        mouse.DestroyNow();
+
+        studio.LineUp(1, [.. new[] { 0, 35, 90, 180 }.Select(yaw => Mouse().Element.Turned(0, yaw, 0))]);
+        photographer.Take("mouse-look-sides");
+    }
+
+    [Shoot("mouse-highlights")]
+    public static void Highlights(Photographer photographer)
+    {
+        var mice = Enumerable.Range(0, 4).Select(_ => Mouse()).ToArray();
+        new CastStudio(photographer).LineUp(1.2f, [.. mice.Select(mouse => mouse.Element)]);
+        for (var i = 0; i < mice.Length; i++)
+        {
+            mice[i].Highlight(HighlightType.ThickOutline + i, Coats.Seats[i].Colour);
+        }
+
+        photographer.Device.Run(1.2f);
+        photographer.Take("mouse-highlights");
+    }
+
+    [Shoot("mouse-wearing-")]
+    public static void Wearing(Photographer photographer)
+    {
+        var studio = new CastStudio(photographer);
+        foreach (var slot in Accessories.GroupBy(row => row.MouseAccessoryType))
+        {
+            foreach (var (number, rows) in slot.Chunk(MICE_IN_A_ROW).Index())
+            {
+                foreach (var (side, yaw) in new[] { ("front", 15), ("back", 140) })
+                {
+                    Element[] mice = [.. rows.Select(row => Mouse(row).Element.Turned(0, yaw, 0))];
+                    studio.LineUp(0.95f, mice);
+                    photographer.Take($"mouse-wearing-{slot.Key.ToString().ToLowerInvariant()}-{number + 1}-{side}");
+                    Array.ForEach(mice, mouse => mouse.DestroyNow());
+                }
+            }
+        }
+    }
+
+    [Shoot("mouse-acting-")]
+    public static void Acts(Photographer photographer)
+    {
+        var studio = new CastStudio(photographer);
+        studio.Frame(new Vector3(0, 0.75f, 0), height: 1.8f);
+        foreach (var clip in MouseAnimator.Graph.States.Concat([MouseTravels.GainCheese, MouseTravels.WalkPast]))
+        {
+            studio.TakeStrip($"mouse-acting-{clip.Name.ToLowerInvariant()}", Mouse().Element.Turned(0, 20, 0), clip);
+        }
+    }
+
+    [Shoot("mouse-pictures-")]
+    public static void Pictures(Photographer photographer)
+    {
+        var ids = Accessories.Select(row => row.PreviewImageId).ToArray();
+        Sheet("previews", ids);
+        Sheet("rewards", [.. ids.Select(id => id + WardrobeStudio.REWARD_SUFFIX), WardrobeStudio.LOCKED_PICTURE_ID]);
+
+        void Sheet(string name, string[] pictureIds)
+        {
+            const int COLUMNS = 9;
+            const float CELL = 210;
+            var pictures = pictureIds.Select(
+                (id, i) =>
+                    Shapes
+                        .Quad(CELL, CELL)
+                        .ToElement(id, Material.Overlay(Colour.White, WardrobeStudio.Photograph(id)))
+                        .At((COLUMNS / 2 - i % COLUMNS) * CELL, (2 - i / COLUMNS) * CELL, 0)
+            );
+            var camera = new Camera
+            {
+                FieldOfView = 30,
+                Far = 3000,
+                Near = 100,
+                Background = Coats.Cream.Colour,
+            };
+            photographer.Device.Scenes.OpenNow(
+                scene => scene.Root.With([.. pictures, new Element("Camera", camera).At(0, 0, 2020).Turned(0, 180, 0)]),
+                SceneLoadMode.Single
+            );
+            photographer.Take($"mouse-pictures-{name}");
+        }
+    }
+
+    internal static MouseViewFactory Factory() => new(s_Data, new PlayerAssetManager());
+
+    private static MouseView Mouse(MouseAccessoryRawData? wearing = null)
+    {
+        var outfit = new MouseCustomInfo();
+        if (wearing != null)
+        {
+            outfit.ReplaceAccessory(wearing.MouseAccessoryType, wearing.AccessoryId);
+        }
+
+        return Factory().CreateMouseView(outfit);
+    }
+}

@@ -1,0 +1,23 @@
+using Stage;
+
+namespace Corvane;
+
+/// <summary>One mouse's fur. The meshes are shared, but the material is its own, so a highlight never shows on another.</summary>
+public sealed class MouseFurView(Fur fur) : Component
+{
+    private readonly Material m_Material = new();
+
+    public Fur Fur { get; } = fur;
+
+    public Material GetMaterialClone() => m_Material;
+
+    internal void Switch(string keyword, bool isOn, Colour playerColour)
+    {
+        if (isOn)
+        {
+            m_Material.SetColour(Material.PLAYER_COLOUR, playerColour);
+        }
+
+        m_Material.SetKeyword(keyword, isOn);
+    }
+}
