@@ -1,4 +1,5 @@
 using Stage;
+using Stage.UI;
 
 namespace Vosk.Utils;
 
@@ -17,6 +18,9 @@ public static class Utils
         Log.Warning($"Localization Missing localization key: {term}");
         return null;
     }
+
+    public static void SetParamValueSafe(LocalisedText text, string name, string value) =>
+        text.SetParameter(name, value);
 
     /// <summary>The names from an element up to the top of its scene, such as "Button.Panel.Canvas.".</summary>
     public static string GetHierarchyString(Element? element) =>

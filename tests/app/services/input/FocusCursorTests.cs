@@ -93,6 +93,28 @@ public sealed class FocusCursorTests : InputRig
     }
 
     [Fact]
+    public void ATogglePairCanBeSwitchedBackAndForth()
+    {
+        var (on, off) = (new Toggle(), new Toggle());
+        var pair = new ControllerNavigationToggle(on, off);
+        Screen.AddChild(
+            new Element("Pair", new Stack(Axis.Horizontal), pair).With(
+                new Element("On", on).Sized(100),
+                new Element("Off", off).Sized(100)
+            )
+        );
+        var settings = new List<bool>();
+        pair.Setup(isOn: true, settings.Add);
+        Controls.ForceRefocus();
+
+        Device.Press(Key.Enter);
+        Device.Press(Key.Enter);
+
+        Assert.Equal([true, false, true], settings);
+        Assert.Equal("Off", Framed);
+    }
+
+    [Fact]
     public void TabbingBetweenGroupsPassesOverSkippedOnes()
     {
         var groups = new SelectiveNavigationParent(Device.Context.Resolve<CursorManager>());
