@@ -10,14 +10,13 @@ namespace Corvane.Dev;
 internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames)
 {
     private const int WARM_UP_FRAMES = 10;
-    private const int TRIANGLE_BUDGET = 300_000;
 
     public static Command Create()
     {
         var frames = new Option<int>("--frames")
         {
             Description = "How many frames of each view to time.",
-            DefaultValueFactory = _ => 60,
+            DefaultValueFactory = _ => 30,
         };
         var command = new Command("frames", "Times frames of the game's views against a reference scene.") { frames };
         command.SetAction(line => Run(Math.Max(1, line.GetValue(frames))));
@@ -61,25 +60,10 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         );
         using var device = new TestDevice();
         benchmark.Measure("empty", device);
-        device.Scenes.OpenNow(StillLife.Build);
-        benchmark.Measure("still-life", device);
-        device.Scenes.OpenNow(Crowd);
-        benchmark.Measure("crowd", device);
-    }
-
-    /// <summary>Fills the still life's table up to the most triangles that any view is allowed.</summary>
-    private static void Crowd(Scene scene)
-    {
-        var churn = Dairy.Churn(Coats.Red).Scaled(0.3f);
-        var count = TRIANGLE_BUDGET / churn.TriangleCount;
-        var columns = (int)MathF.Sqrt(count * 2f);
-        scene.Add(
-            Mesh.Repeat(
-                    count,
-                    i => churn.At((i % columns / (float)columns - 0.5f) * 8.4f, 0f, i / columns * 9f / columns - 2f)
-                )
-                .ToScenery("Crowd")
-        );
+        foreach (var camera in BoardCamerasShoot.Tour(device))
+        {
+            benchmark.Measure(camera, device);
+        }
     }
 
     private static (double Milliseconds, long Bytes) Sample(Action frame)

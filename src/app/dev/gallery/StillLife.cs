@@ -20,7 +20,7 @@ internal static class StillLife
         photographer.Take("still-life-effects");
     }
 
-    public static void Build(Scene scene)
+    private static void Build(Scene scene)
     {
         var light = LightRig.Afternoon with { ShadowBounds = new Bounds(new(-9f, 0f, -5f), new(9f, 6f, 5f)) };
         scene.Add(new Lighting(light));
