@@ -40,6 +40,9 @@ public sealed class SceneManager
     {
         var recipe = RecipeOf(path);
         var scene = new Scene(m_Device, path) { SharesContext = recipe.SharesContext };
+
+        // While it is being built, a scene can already use the project-wide services.
+        scene.Context.Parent = Persistent.Context;
         return Enqueue([.. recipe.Steps.Select(step => (Action)(() => step(scene)))], () => Activate(scene, mode));
     }
 
