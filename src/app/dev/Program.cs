@@ -14,6 +14,7 @@ internal static class Program
         var root = new RootCommand("Corvane's developer build.")
         {
             PlayCommand.Create(),
+            SelfPlayCommand.Create(),
             GalleryCommand.Create(),
             bench,
         };

@@ -77,6 +77,7 @@ internal sealed class DebugSwitches
     public bool SkipIntro;
     public bool DicePanel;
     public bool WheelPanel;
+    public bool NoAIDelay;
     public bool PortraitCams = true;
     public string RoomCode = "";
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stage;
 
 public enum LogKind
@@ -28,6 +30,9 @@ public static class Log
 
     public static void Info(string message) => WriteIfEnabled(LogKind.Info, message);
 
+    /// <summary>With the log off the text is never built, so busy code may describe all it does.</summary>
+    public static void Info(ref LazyText message) => Info(message.ToStringAndClear());
+
     public static void Warning(string message) => WriteIfEnabled(LogKind.Warning, message);
 
     public static void Error(string message) => WriteIfEnabled(LogKind.Error, message);
@@ -47,6 +52,26 @@ public static class Log
     }
 
     private static void Write(LogEntry entry) => PerDevice.Get<State>().Listeners?.Invoke(entry);
+
+    /// <summary>An interpolated text whose holes are filled only while the log is on.</summary>
+    [InterpolatedStringHandler]
+    public ref struct LazyText
+    {
+        private DefaultInterpolatedStringHandler m_Text;
+
+        public LazyText(int literalLength, int formattedCount, out bool isWanted)
+        {
+            isWanted = IsEnabled;
+            m_Text = isWanted ? new(literalLength, formattedCount) : default;
+        }
+
+        public void AppendLiteral(string text) => m_Text.AppendLiteral(text);
+
+        public void AppendFormatted<T>(T value, int alignment = 0, string? format = null) =>
+            m_Text.AppendFormatted(value, alignment, format);
+
+        internal string ToStringAndClear() => m_Text.ToStringAndClear();
+    }
 
     private sealed class State
     {

@@ -1,0 +1,100 @@
+namespace Corvane;
+
+/// <summary>
+/// The choices of a computer player that take judgement. Each is greedy for expected cheese, and ties are broken with
+/// the seat's own generator, so that a replay makes the same choices.
+/// </summary>
+public sealed class AIDecisionMaker(
+    DataProvider dataProvider,
+    ClientDataSystemFactory clientDataSystemFactory,
+    RouteCalculator routeCalculator,
+    AISpinWheelCalculator aiSpinWheelCalculator,
+    AIRouteCalculator aiRouteCalculator
+)
+{
+    /// <summary>Routes whose values are closer than this are equally good.</summary>
+    public const float FLOAT_COMPARE_TOLERANCE = 0.01f;
+
+    /// <summary>The best whole route for the steps that are left.</summary>
+    public RouteNode ChooseRoute(
+        MoveRequest moveEvent,
+        SeededRandom rng,
+        AIDifficultyType aiDifficulty,
+        AITurnInfo? aiTurnInfo
+    )
+    {
+        var input = CreateInput(moveEvent.CurrentPlayer, rng, aiDifficulty);
+        var values = new OrderedDictionary<RouteNode, float>();
+        foreach (var route in WithoutIdleTriggers(GetRoutes(moveEvent).GetFinalReachableRoutes(), input))
+        {
+            values[route] = aiRouteCalculator.ExpectedCheeseValue(input, route, aiTurnInfo);
+        }
+
+        var best = values.Values.Max();
+        var tied = values.Keys.Where(route => best - values[route] < FLOAT_COMPARE_TOLERANCE).ToList();
+        var picked = rng.Pick(tied);
+        aiTurnInfo?.Add(new AIChooseRouteInfo(values, tied, picked));
+        return picked;
+    }
+
+    /// <summary>The route's first leg. At the fork where it ends, the whole choice is made again.</summary>
+    public RouteNode ChooseInitialRouteBasedOnChosenRoute(MoveRequest moveEvent, RouteNode chosenRoute) =>
+        GetRoutes(moveEvent).GetInitialReachableRoutes().Find(leg => leg.Cells.TrueForAll(chosenRoute.Cells.Contains))
+        ?? chosenRoute;
+
+    public PlayerIdType ChoosePlayerToTargetForTrap(
+        PlayerIdType currentPlayer,
+        SeededRandom rng,
+        AIDifficultyType aiDifficulty,
+        AITurnInfo? aiTurnInfo
+    )
+    {
+        var target = aiSpinWheelCalculator.PlayerToTargetForTrapping(
+            CreateInput(currentPlayer, rng, aiDifficulty),
+            aiTurnInfo
+        );
+        aiTurnInfo?.Add(new AIChoosePlayerToTrapInfo(target));
+        return target;
+    }
+
+    public PlayerIdType ChooseStealTarget(
+        PlayerIdType currentPlayer,
+        SeededRandom rng,
+        AIDifficultyType aiDifficulty,
+        AITurnInfo? aiTurnInfo
+    )
+    {
+        var target = aiSpinWheelCalculator.PlayerToTargetForStealing(CreateInput(currentPlayer, rng, aiDifficulty));
+        aiTurnInfo?.Add(new AIChooseStealTargetInfo(target));
+        return target;
+    }
+
+    private AICalculatorInput CreateInput(PlayerIdType player, SeededRandom rng, AIDifficultyType difficulty) =>
+        new(difficulty, rng, clientDataSystemFactory.Get(player));
+
+    private RouteData GetRoutes(MoveRequest moveEvent)
+    {
+        var view = clientDataSystemFactory.Get(moveEvent.CurrentPlayer);
+        var position = view.GetPlayerPosition(moveEvent.CurrentPlayer);
+        return routeCalculator.GetPossibleRoutes(
+            moveEvent.MovesLeft,
+            position,
+            position,
+            view.GetCellsWithOtherPlayers()
+        );
+    }
+
+    /// <summary>A trigger gains nothing with nobody to catch, but the mouse has to go somewhere.</summary>
+    private List<RouteNode> WithoutIdleTriggers(List<RouteNode> routes, AICalculatorInput input)
+    {
+        if (aiRouteCalculator.IsAnyOtherPlayersInTrapZone(input.ClientDataSystem))
+        {
+            return routes;
+        }
+
+        var worthwhile = routes.FindAll(route =>
+            dataProvider.m_BoardData.GetBoardCellData(route.FinalCell).m_CellType != BoardCellType.TriggerTrap
+        );
+        return worthwhile.Count > 0 ? worthwhile : routes;
+    }
+}
