@@ -33,11 +33,12 @@ internal sealed class LabelPainter(Atlas atlas, QuadBatch batch)
         foreach (ref readonly var glyph in layout.Glyphs)
         {
             var style = glyph.Character.Style;
-            var colour = style.Colour ?? (style.LinkId is null ? null : label.LinkColour) ?? label.Colour;
+            var isLink = label.IsLink || style.LinkId is not null;
+            var colour = style.Colour ?? (isLink ? label.LinkColour : null) ?? label.Colour;
             colour = Typeface.Shared.IsPicture(glyph.Character.CodePoint) ? Colour.White : colour;
             colour = placement.Fade(colour with { A = label.Colour.A });
             PaintGlyph(glyph, placement, size, outline: 0, drop: 0, colour);
-            if (style.IsUnderlined || style.LinkId is not null)
+            if (style.IsUnderlined || isLink)
             {
                 Underline(glyph, placement, size, colour);
             }

@@ -46,6 +46,10 @@ public sealed class Label : Graphic
 
     public Vector2 Alignment { get; set; } = Anchor.Centre;
     public Colour? LinkColour { get; set; }
+
+    /// <summary>All of it looks like a link.</summary>
+    public bool IsLink { get; set; }
+
     public Colour OutlineColour { get; set; }
 
     /// <summary>As a share of the font size.</summary>
