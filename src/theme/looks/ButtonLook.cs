@@ -15,8 +15,22 @@ internal sealed class ButtonLook(Selectable control, Panel face, PanelStyle styl
     private static readonly Colour s_Pale = Colour.Hex(0xDDD2BE);
 
     private readonly PanelStyle m_Hovered = style with { Fill = style.Fill.Lighter(0.16f) };
-    private readonly PanelStyle m_Pressed = style with { Fill = Colour.Lerp(style.Fill, style.LipColour, 0.35f), Lip = style.Lip / 4, Gloss = 0, ShadowDrop = 0, ShadowBlur = style.ShadowBlur / 2 };
-    private readonly PanelStyle m_Disabled = style with { Fill = s_Pale, LipColour = s_Pale.Darker(0.12f), Outline = Palette.FadedInk, Gloss = 0, Shadow = default };
+    private readonly PanelStyle m_Pressed = style with
+    {
+        Fill = Colour.Lerp(style.Fill, style.LipColour, 0.35f),
+        Lip = style.Lip / 4,
+        Gloss = 0,
+        ShadowDrop = 0,
+        ShadowBlur = style.ShadowBlur / 2,
+    };
+    private readonly PanelStyle m_Disabled = style with
+    {
+        Fill = s_Pale,
+        LipColour = s_Pale.Darker(0.12f),
+        Outline = Palette.FadedInk,
+        Gloss = 0,
+        Shadow = default,
+    };
     private bool m_WasUsable = true;
 
     protected override void OnLateUpdate()
@@ -31,7 +45,9 @@ internal sealed class ButtonLook(Selectable control, Panel face, PanelStyle styl
         };
         face.Style = look;
         var now = face.Box.AnchoredPosition.Y;
-        face.Box.AnchoredPosition = Vector2.UnitY * (Math.Abs(height - now) < 0.1f ? height : float.Lerp(now, height, Maths.Damp(SHARPNESS, Time.RealDelta)));
+        face.Box.AnchoredPosition =
+            Vector2.UnitY
+            * (Math.Abs(height - now) < 0.1f ? height : float.Lerp(now, height, Maths.Damp(SHARPNESS, Time.RealDelta)));
         if (isUsable != m_WasUsable)
         {
             m_WasUsable = isUsable;

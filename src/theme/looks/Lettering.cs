@@ -22,7 +22,9 @@ internal sealed class Lettering(bool isFaded = false) : Component
         // A colour that the layout or a screen has set stands.
         if (graphic.Colour == m_Applied)
         {
-            var usual = isOnLight ? (isFaded ? Palette.FadedInk : Palette.Ink) : (isFaded ? Palette.CreamShade : Palette.Milk);
+            var usual = isOnLight
+                ? (isFaded ? Palette.FadedInk : Palette.Ink)
+                : (isFaded ? Palette.CreamShade : Palette.Milk);
             graphic.Colour = m_Applied = usual;
         }
 

@@ -6,7 +6,12 @@ namespace Corvane.Theme;
 /// <summary>Keeps one dot for each of a pager's pages, with the current one lit.</summary>
 internal sealed class PageDots(Pager pager) : Component
 {
-    private static readonly PanelStyle s_Lit = Styles.Stud(Palette.Cheese) with { OutlineWidth = 3, Lip = 0, Gloss = 0 };
+    private static readonly PanelStyle s_Lit = Styles.Stud(Palette.Cheese) with
+    {
+        OutlineWidth = 3,
+        Lip = 0,
+        Gloss = 0,
+    };
     private static readonly PanelStyle s_Unlit = s_Lit with { Fill = Palette.Cream };
 
     protected override void OnLateUpdate()

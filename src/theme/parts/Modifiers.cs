@@ -17,13 +17,15 @@ public static class Modifiers
         public Element Written(string name) => element.Bound(new BindText(name, element.FindBelow<Label>()));
 
         /// <summary>Lets a screen set the term and the parameters of its first label.</summary>
-        public Element Localised(string name) => element.Bound(new BindLocalisedText(name, element.FindBelow<LocalisedText>()));
+        public Element Localised(string name) =>
+            element.Bound(new BindLocalisedText(name, element.FindBelow<LocalisedText>()));
 
         /// <summary>Lets a screen set the colour of its first graphic.</summary>
         public Element Tintable(string name) => element.Bound(new BindImageColour(name, element.FindBelow<Graphic>()));
 
         /// <summary>Lets a screen fill a row, a column, a grid or plain layers with copies of a template.</summary>
-        public Element Listing(string name, Func<Element> template) => element.Bound(new BindCollection(name, template));
+        public Element Listing(string name, Func<Element> template) =>
+            element.Bound(new BindCollection(name, template));
 
         /// <summary>Adds a binder. An element is named after its first.</summary>
         public Element Bound(IBinder binder)
@@ -58,7 +60,8 @@ public static class Modifiers
         /// <summary>Fixes the colour of its first graphic.</summary>
         public Element Coloured(Colour colour)
         {
-            var graphic = element.FindBelow<Graphic>() ?? throw new InvalidOperationException($"{element.Path} shows nothing.");
+            var graphic =
+                element.FindBelow<Graphic>() ?? throw new InvalidOperationException($"{element.Path} shows nothing.");
             graphic.Colour = colour;
             return element;
         }
@@ -114,7 +117,9 @@ public static class Modifiers
         public Element Keep<T>(out T component)
             where T : class
         {
-            component = element.FindBelow<T>() ?? throw new InvalidOperationException($"{element.Path} has no {typeof(T).Name}.");
+            component =
+                element.FindBelow<T>()
+                ?? throw new InvalidOperationException($"{element.Path} has no {typeof(T).Name}.");
             return element;
         }
 

@@ -13,7 +13,9 @@ public static class Motions
     {
         /// <summary>Fades in whenever it is shown, and out whenever it is hidden.</summary>
         public Element FadingIn() =>
-            element.Entering(FADE_SECONDS, Ease.OutQuad, (part, t) => part.Box.Alpha = t).Boxed(box => box.FadeOutSeconds = FADE_SECONDS * 0.7f);
+            element
+                .Entering(FADE_SECONDS, Ease.OutQuad, (part, t) => part.Box.Alpha = t)
+                .Boxed(box => box.FadeOutSeconds = FADE_SECONDS * 0.7f);
 
         /// <summary>Springs up to its size whenever it is shown.</summary>
         public Element PoppingIn(float from = 0.3f) =>
@@ -24,21 +26,34 @@ public static class Motions
             element.Entering(POP_SECONDS, Ease.OutCubic, (part, t) => part.Offset(x * (1 - t), y * (1 - t)));
 
         /// <summary>Shakes its head whenever it is shown.</summary>
-        public Element Shaking() => element.Entering(0.4f, Ease.Linear, (part, t) => part.Offset(14 * (1 - t) * Maths.Sin(1080 * t), 0));
+        public Element Shaking() =>
+            element.Entering(0.4f, Ease.Linear, (part, t) => part.Offset(14 * (1 - t) * Maths.Sin(1080 * t), 0));
 
         /// <summary>Swells and shrinks, for as long as its <see cref="TweenAnimation"/> is enabled.</summary>
-        public Element Pulsing(float by = 0.06f) => element.Looping(1.1f, (part, t) => part.Scaled(1 + by * (1 - Maths.Cos(360 * t)) / 2));
+        public Element Pulsing(float by = 0.06f) =>
+            element.Looping(1.1f, (part, t) => part.Scaled(1 + by * (1 - Maths.Cos(360 * t)) / 2));
 
-        public Element Bobbing(float by = 10) => element.Looping(1.6f, (part, t) => part.Offset(0, by * Maths.Sin(360 * t)));
+        public Element Bobbing(float by = 10) =>
+            element.Looping(1.6f, (part, t) => part.Offset(0, by * Maths.Sin(360 * t)));
 
         /// <param name="secondsPerTurn">Below zero it turns clockwise.</param>
         public Element Spinning(float secondsPerTurn) =>
-            element.Looping(Math.Abs(secondsPerTurn), (part, t) => part.Box.Angle = 360 * t * Math.Sign(secondsPerTurn));
+            element.Looping(
+                Math.Abs(secondsPerTurn),
+                (part, t) => part.Box.Angle = 360 * t * Math.Sign(secondsPerTurn)
+            );
 
         public Element Entering(float seconds, Ease ease, Action<Element, float> pose) =>
             element.With(new TweenAnimation(seconds, ease, pose) { PlaysOnEnable = true, UsesRealTime = true });
 
         public Element Looping(float seconds, Action<Element, float> pose) =>
-            element.With(new TweenAnimation(seconds, Ease.Linear, pose) { PlaysOnEnable = true, Loops = true, UsesRealTime = true });
+            element.With(
+                new TweenAnimation(seconds, Ease.Linear, pose)
+                {
+                    PlaysOnEnable = true,
+                    Loops = true,
+                    UsesRealTime = true,
+                }
+            );
     }
 }

@@ -17,7 +17,14 @@ public static partial class Ui
     public static Element Toggle(string name)
     {
         var toggle = ClickSound.AddTo(new Toggle());
-        var lit = Panel(Styles.Groove with { Fill = Palette.Yes, LipColour = Palette.Shade(Palette.Yes) }, Icon(Icons.Check, 30).Pinned(Anchor.Left, 22));
+        var lit = Panel(
+            Styles.Groove with
+            {
+                Fill = Palette.Yes,
+                LipColour = Palette.Shade(Palette.Yes),
+            },
+            Icon(Icons.Check, 30).Pinned(Anchor.Left, 22)
+        );
         var knob = Panel(Styles.Stud(Palette.Milk)).Sized(KNOB + 8).Pinned(Anchor.Left);
         void Pose(float on)
         {
@@ -39,17 +46,37 @@ public static partial class Ui
         var box = Panel(Styles.Field with { Radius = 18 }, tick).Sized(KNOB);
         return Row(term == "" ? [box] : [box, Small(term).Left()])
             .Gathered(Anchor.Left)
-            .With(toggle, new Watcher(() => toggle.IsOn, on => tick.Scaled(Ease.OutBack.At(on)).Box.Alpha = on), Paling(toggle))
+            .With(
+                toggle,
+                new Watcher(() => toggle.IsOn, on => tick.Scaled(Ease.OutBack.At(on)).Box.Alpha = on),
+                Paling(toggle)
+            )
             .Bound(new BindToggle(name));
     }
 
     public static Element Slider(string name, float min = 0, float max = 1, bool isWholeNumbers = false)
     {
-        var knob = Panel(Styles.Enamel(Palette.Milk, PanelStyle.ROUND) with { Lip = 6 }).Sized(KNOB).Pinned(Anchor.Left, Anchor.Centre);
+        var knob = Panel(Styles.Enamel(Palette.Milk, PanelStyle.ROUND) with { Lip = 6 })
+            .Sized(KNOB)
+            .Pinned(Anchor.Left, Anchor.Centre);
         var bar = Bar(Palette.Cheese);
-        var slider = ClickSound.AddTo(new Slider(knob.Box) { MinValue = min, MaxValue = max, IsWholeNumbers = isWholeNumbers, Bar = bar.Get<Panel>() });
-        var swelling = new Watcher(() => slider.IsUsable && (slider.IsHovered || slider.IsPressed), lit => knob.Scaled(1 + 0.12f * lit));
-        return Layers(Panel(Styles.Groove, bar).Tall(36).Margined(new Insets(Gap.SMALL, 0)), Layers(knob).Margined(new Insets(KNOB / 2, 0)))
+        var slider = ClickSound.AddTo(
+            new Slider(knob.Box)
+            {
+                MinValue = min,
+                MaxValue = max,
+                IsWholeNumbers = isWholeNumbers,
+                Bar = bar.Get<Panel>(),
+            }
+        );
+        var swelling = new Watcher(
+            () => slider.IsUsable && (slider.IsHovered || slider.IsPressed),
+            lit => knob.Scaled(1 + 0.12f * lit)
+        );
+        return Layers(
+                Panel(Styles.Groove, bar).Tall(36).Margined(new Insets(Gap.SMALL, 0)),
+                Layers(knob).Margined(new Insets(KNOB / 2, 0))
+            )
             .Tall(KNOB + 8)
             .AtLeast(440)
             .With(slider, swelling, Paling(slider))
@@ -68,8 +95,12 @@ public static partial class Ui
     }
 
     /// <summary>One line to type in.</summary>
-    public static Element Field(string name, string placeholderTerm = "", int limit = 0, CharacterValidator? validator = null) =>
-        Field(name, placeholderTerm, limit, validator, Body().OneLine().Left().Pinned(Anchor.Left)).Tall(FIELD_HEIGHT);
+    public static Element Field(
+        string name,
+        string placeholderTerm = "",
+        int limit = 0,
+        CharacterValidator? validator = null
+    ) => Field(name, placeholderTerm, limit, validator, Body().OneLine().Left().Pinned(Anchor.Left)).Tall(FIELD_HEIGHT);
 
     public static Element Password(string name, string placeholderTerm = "", int limit = 0)
     {
@@ -79,8 +110,20 @@ public static partial class Ui
     }
 
     /// <summary>A few large, centred characters: a room code, a year.</summary>
-    public static Element CodeField(string name, int limit, string placeholderTerm = "", CharacterValidator? validator = null) =>
-        Field(name, placeholderTerm, limit, validator, Words("", TextSize.TITLE, isBold: true).OneLine().Pinned(Anchor.Centre)).Tall(120);
+    public static Element CodeField(
+        string name,
+        int limit,
+        string placeholderTerm = "",
+        CharacterValidator? validator = null
+    ) =>
+        Field(
+                name,
+                placeholderTerm,
+                limit,
+                validator,
+                Words("", TextSize.TITLE, isBold: true).OneLine().Pinned(Anchor.Centre)
+            )
+            .Tall(120);
 
     /// <summary>Several wrapping lines to type in.</summary>
     public static Element TextArea(string name, string placeholderTerm = "", int limit = 0)
@@ -89,14 +132,29 @@ public static partial class Ui
         return Field(name, placeholderTerm, limit, null, text).Tall(240).Padded(Gap.MEDIUM, 20);
     }
 
-    private static Element Field(string name, string placeholderTerm, int limit, CharacterValidator? validator, Element text)
+    private static Element Field(
+        string name,
+        string placeholderTerm,
+        int limit,
+        CharacterValidator? validator,
+        Element text
+    )
     {
         var label = text.Get<Label>();
         label.HighlightColour = Palette.Cheese.WithAlpha(0.7f);
-        var placeholder = Body(placeholderTerm).Coloured(Palette.FadedInk.WithAlpha(0.65f)).Lettered(hint => hint.Alignment = text.Box.Alignment);
+        var placeholder = Body(placeholderTerm)
+            .Coloured(Palette.FadedInk.WithAlpha(0.65f))
+            .Lettered(hint => hint.Alignment = text.Box.Alignment);
         var caret = Panel(new PanelStyle(Palette.Teal, 2)).Sized(4, label.FontSize * 1.1f).Pinned(Anchor.Centre);
-        var field = new TextField(label, caret.Box) { Placeholder = placeholder, CharacterLimit = limit, Validator = validator };
-        var ring = Panel(Styles.Glow(Palette.Teal, radius: 27) with { OutlineWidth = 7, ShadowBlur = 8 }).Covering(-3).ClickThrough();
+        var field = new TextField(label, caret.Box)
+        {
+            Placeholder = placeholder,
+            CharacterLimit = limit,
+            Validator = validator,
+        };
+        var ring = Panel(Styles.Glow(Palette.Teal, radius: 27) with { OutlineWidth = 7, ShadowBlur = 8 })
+            .Covering(-3)
+            .ClickThrough();
         return Panel(Styles.Field, Layers(text, placeholder.Covering(4), caret).Padded(4, 0).Clipped(), ring)
             .Padded(Gap.MEDIUM, 4)
             .AtLeast(240)
@@ -108,7 +166,10 @@ public static partial class Ui
     {
         var options = Scroll(dropdown.Options.Select((text, index) => Option(text, isChosen: index == dropdown.Value)));
         options.FindBelow<ScrollView>()!.Content.Spaced(0).Padded(Gap.TINY);
-        return Panel(Styles.Plate, options).Padded(new Insets(Gap.TINY, Gap.TINY, 28, 12)).AtMost(float.PositiveInfinity, 480).FadingIn();
+        return Panel(Styles.Plate, options)
+            .Padded(new Insets(Gap.TINY, Gap.TINY, 28, 12))
+            .AtMost(float.PositiveInfinity, 480)
+            .FadingIn();
     }
 
     private static Element Option(string text, bool isChosen)
@@ -117,6 +178,9 @@ public static partial class Ui
         var band = Panel(new PanelStyle(isChosen ? Palette.Cheese : Palette.CreamShade, Radius: 18));
         return Layers(band, Body().Saying(text).OneLine().Left().Padded(Gap.SMALL, 0))
             .Tall(72)
-            .With(button, new Watcher(() => isChosen || button.IsHovered || button.IsSelected, lit => band.Box.Alpha = lit));
+            .With(
+                button,
+                new Watcher(() => isChosen || button.IsHovered || button.IsSelected, lit => band.Box.Alpha = lit)
+            );
     }
 }

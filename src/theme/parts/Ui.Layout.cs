@@ -23,7 +23,9 @@ public static partial class Ui
 
     /// <summary>A row of children of equal width and height.</summary>
     public static Element Columns(params IEnumerable<Element> children) =>
-        new Element("Columns", new Stack(Axis.Horizontal) { Spacing = Gap.LARGE, Stretches = true }).With(children.Select(child => child.Growing()));
+        new Element("Columns", new Stack(Axis.Horizontal) { Spacing = Gap.LARGE, Stretches = true }).With(
+            children.Select(child => child.Growing())
+        );
 
     /// <param name="columns">With 0, as many as fit.</param>
     public static Element Grid(int columns, params IEnumerable<Element> children) =>
@@ -42,19 +44,26 @@ public static partial class Ui
     public static Element Scroll(ScrollView view, params IEnumerable<Element> children)
     {
         var thumb = Panel(new PanelStyle(Palette.Wood, PanelStyle.ROUND)).Sized(14).Pinned(Anchor.Top);
-        var bar = Panel(new PanelStyle(Palette.Wood.WithAlpha(0.22f), PanelStyle.ROUND), thumb).With(new ScrollThumb(view, thumb.Box));
+        var bar = Panel(new PanelStyle(Palette.Wood.WithAlpha(0.22f), PanelStyle.ROUND), thumb)
+            .With(new ScrollThumb(view, thumb.Box));
         return Layers(
-                new Element("Viewport", view).With(Column(children).Padded(new Insets(Gap.SMALL, Gap.SMALL, Gap.SMALL, Gap.MEDIUM))),
-                bar.Spanning(1, 0, 1, 1).Wide(14).Margined(new Insets(Gap.SMALL, Gap.SMALL, 0, Gap.SMALL)))
+                new Element("Viewport", view).With(
+                    Column(children).Padded(new Insets(Gap.SMALL, Gap.SMALL, Gap.SMALL, Gap.MEDIUM))
+                ),
+                bar.Spanning(1, 0, 1, 1).Wide(14).Margined(new Insets(Gap.SMALL, Gap.SMALL, 0, Gap.SMALL))
+            )
             .Growing();
     }
 
     /// <summary>A row that is dragged sideways.</summary>
     public static Element ScrollAcross(params IEnumerable<Element> children) =>
-        new Element("Viewport", new ScrollView(Axis.Horizontal)).With(Row(children).Gathered(Anchor.Left).Padded(Gap.SMALL));
+        new Element("Viewport", new ScrollView(Axis.Horizontal)).With(
+            Row(children).Gathered(Anchor.Left).Padded(Gap.SMALL)
+        );
 
     /// <summary>A column of rows built from a template.</summary>
-    public static Element List(string name, Func<Element> template) => Column().Spaced(Gap.SMALL).Listing(name, template);
+    public static Element List(string name, Func<Element> template) =>
+        Column().Spaced(Gap.SMALL).Listing(name, template);
 
     /// <summary>Pages to swipe through, with a dot for each. More can be added to the element of its <see cref="Stage.UI.Pager"/>.</summary>
     public static Element Pager(string name, params IEnumerable<Element> pages)
@@ -65,7 +74,8 @@ public static partial class Ui
     }
 
     /// <summary>Shows one of its children, each of which is <c>Named</c> after its choice.</summary>
-    public static Element Chooser(string name, params IEnumerable<Element> choices) => Layers(choices).Bound(new BindElementChooser(name));
+    public static Element Chooser(string name, params IEnumerable<Element> choices) =>
+        Layers(choices).Bound(new BindElementChooser(name));
 
     /// <summary>Holds a screen's delayed callbacks, and shows nothing.</summary>
     public static Element Callback(string name) => Layers().Covering().Bound(new BindCallback(name));

@@ -26,26 +26,39 @@ public static partial class Ui
     {
         var image = new Image { Fit = ImageFit.Cover, CornerRadius = PanelStyle.ROUND };
         var standIn = Picture(Icons.Mouse, size * 0.56f, size * 0.56f).Coloured(Palette.Milk.WithAlpha(0.6f));
-        var ring = new PanelStyle(Colour.Clear, PanelStyle.ROUND) { Outline = Palette.Ink, OutlineWidth = Styles.OUTLINE };
+        var ring = new PanelStyle(Colour.Clear, PanelStyle.ROUND)
+        {
+            Outline = Palette.Ink,
+            OutlineWidth = Styles.OUTLINE,
+        };
         return Panel(
                 new PanelStyle(background ?? Palette.Teal, PanelStyle.ROUND),
                 standIn.With(new Watcher(() => image.Sprite is null, shown => standIn.Box.Alpha = shown)),
                 new Element("Picture", image).Margined(2),
-                Panel(ring))
+                Panel(ring)
+            )
             .Sized(size)
             .Bound(new BindRawImage(name, image));
     }
 
     /// <summary>A red dot, round a number if it is given one, on the top right corner of its parent.</summary>
     public static Element Badge(params IEnumerable<Element> content) =>
-        Row(content).On(Styles.Stud(Palette.Danger)).AtLeast(48, 48).Padded(new Insets(12, 0, 12, 2)).Pinned(Anchor.TopRight, Anchor.Centre).Offset(-12, -12).PoppingIn();
+        Row(content)
+            .On(Styles.Stud(Palette.Danger))
+            .AtLeast(48, 48)
+            .Padded(new Insets(12, 0, 12, 2))
+            .Pinned(Anchor.TopRight, Anchor.Centre)
+            .Offset(-12, -12)
+            .PoppingIn();
 
     /// <summary>A green tick on the top right corner of its parent.</summary>
     public static Element Tick() => Badge(Icon(Icons.Check, 28)).On(Styles.Stud(Palette.Yes)).Sized(56);
 
     /// <summary>A breathing halo round its parent.</summary>
     public static Element Glow(Colour? colour = null, float radius = 38) =>
-        Panel(Styles.Glow(colour ?? Palette.Cheese, radius)).Covering(-7).ClickThrough()
+        Panel(Styles.Glow(colour ?? Palette.Cheese, radius))
+            .Covering(-7)
+            .ClickThrough()
             .Looping(1.4f, (glow, t) => glow.Box.Alpha = 0.8f + 0.2f * Maths.Cos(360 * t));
 
     /// <summary>A bar that a screen fills from 0 to 1.</summary>

@@ -22,18 +22,29 @@ public static partial class Ui
         new Element("View", new BindingManager()).With(Layers(layers).Named(PANEL).FadingIn().Hidden());
 
     /// <summary>A <see cref="View"/> with a "BackButton" and a title, over a centred column. Pinned children go to its edges.</summary>
-    public static Element Screen(string titleTerm, params IEnumerable<Element> content) => Screen(Title(titleTerm), content);
+    public static Element Screen(string titleTerm, params IEnumerable<Element> content) =>
+        Screen(Title(titleTerm), content);
 
     public static Element Screen(Element title, params IEnumerable<Element> content)
     {
         var parts = content.ToLookup(part => part.Box.Floats);
         var body = Column(parts[false]).Spaced(Gap.LARGE).Gathered(Anchor.Centre).Growing().SlidingIn(0, -Gap.LARGE);
-        return View([Column(Header(title, Back()), body).Padded(new Insets(Gap.HUGE, Gap.LARGE, Gap.HUGE, Gap.HUGE)), .. parts[true]]);
+        return View([
+            Column(Header(title, Back()), body).Padded(new Insets(Gap.HUGE, Gap.LARGE, Gap.HUGE, Gap.HUGE)),
+            .. parts[true],
+        ]);
     }
 
     /// <summary>A centred title, with a button at the left and another at the right if they are given.</summary>
     public static Element Header(Element title, Element? left = null, Element? right = null) =>
-        Layers(new[] { title.Margined(new Insets(HEADER_HEIGHT + Gap.MEDIUM, 0)), left?.Pinned(Anchor.Left), right?.Pinned(Anchor.Right) }.OfType<Element>())
+        Layers(
+                new[]
+                {
+                    title.Margined(new Insets(HEADER_HEIGHT + Gap.MEDIUM, 0)),
+                    left?.Pinned(Anchor.Left),
+                    right?.Pinned(Anchor.Right),
+                }.OfType<Element>()
+            )
             .Tall(HEADER_HEIGHT);
 
     /// <summary>A <see cref="View"/> that dims and blocks what is behind its card. A leading title becomes the card's plaque.</summary>
@@ -46,19 +57,30 @@ public static partial class Ui
 
     public static Element Dialog(float width, params IEnumerable<Element> content)
     {
-        var card = Card(content).Spaced(Gap.LARGE - Gap.TINY).Padded(new Insets(Gap.HUGE, Gap.HUGE, Gap.HUGE, Gap.HUGE - Gap.TINY));
+        var card = Card(content)
+            .Spaced(Gap.LARGE - Gap.TINY)
+            .Padded(new Insets(Gap.HUGE, Gap.HUGE, Gap.HUGE, Gap.HUGE - Gap.TINY));
         if (card.Children.FirstOrDefault(child => !child.Box.Floats) is { } first && first.Find<Headline>() is not null)
         {
-            first.With(new Panel(Styles.Enamel(Palette.Teal, radius: 36))).Aligned(Anchor.Top).AtLeast(width / 2, HEADER_HEIGHT);
-            first.Padded(new Insets(Gap.HUGE, 0, Gap.HUGE, Gap.TINY)).Margined(new Insets(0, -Gap.HUGE - HEADER_HEIGHT / 2, 0, 0));
+            first
+                .With(new Panel(Styles.Enamel(Palette.Teal, radius: 36)))
+                .Aligned(Anchor.Top)
+                .AtLeast(width / 2, HEADER_HEIGHT);
+            first
+                .Padded(new Insets(Gap.HUGE, 0, Gap.HUGE, Gap.TINY))
+                .Margined(new Insets(0, -Gap.HUGE - HEADER_HEIGHT / 2, 0, 0));
         }
 
-        return Dimmer(card.Aligned(Anchor.Centre).Wide(width).Margined(new Insets(0, 88, 0, Gap.LARGE)).PoppingIn(from: 0.86f));
+        return Dimmer(
+            card.Aligned(Anchor.Centre).Wide(width).Margined(new Insets(0, 88, 0, Gap.LARGE)).PoppingIn(from: 0.86f)
+        );
     }
 
     /// <summary>Darkens its parent, and keeps the pointer and the keys from what is behind.</summary>
     public static Element Dimmer(params IEnumerable<Element> children) =>
-        new Element("Dimmer", Image.Solid(Palette.Dimmer), new Modal(), new Surface(Palette.Night)).Covering().With(children);
+        new Element("Dimmer", Image.Solid(Palette.Dimmer), new Modal(), new Surface(Palette.Night))
+            .Covering()
+            .With(children);
 
     /// <summary>Any of the <see cref="Styles"/>, under children that lie over one another.</summary>
     public static Element Panel(PanelStyle style, params IEnumerable<Element> children) =>
@@ -72,7 +94,8 @@ public static partial class Ui
     public static Element HubCard(params IEnumerable<Element> children) => Card(children).On(Styles.Hub);
 
     /// <summary>A column in a hollow of a card.</summary>
-    public static Element Well(params IEnumerable<Element> children) => Column(children).On(Styles.Well).Padded(Gap.MEDIUM);
+    public static Element Well(params IEnumerable<Element> children) =>
+        Column(children).On(Styles.Well).Padded(Gap.MEDIUM);
 
     /// <summary>A row of a list, on a slip of paper.</summary>
     public static Element Item(params IEnumerable<Element> children) =>
@@ -80,23 +103,37 @@ public static partial class Ui
 
     /// <summary>A short row on a pill, such as an emblem and its count.</summary>
     public static Element Chip(params IEnumerable<Element> children) =>
-        Row(children).Spaced(Gap.SMALL).On(Styles.Plate with { Radius = PanelStyle.ROUND }).Padded(new Insets(28, 12, 32, 18)).Aligned(Anchor.Centre);
+        Row(children)
+            .Spaced(Gap.SMALL)
+            .On(Styles.Plate with { Radius = PanelStyle.ROUND })
+            .Padded(new Insets(28, 12, 32, 18))
+            .Aligned(Anchor.Centre);
 
     /// <summary>A speech balloon, with its tail under the middle.</summary>
     public static Element Bubble(params IEnumerable<Element> children) =>
-        Column([.. children, Picture(new Sprite("theme/bubble-tail"), 56, 40).Pinned(Anchor.Bottom, Anchor.Top).Offset(0, 14)])
-            .Spaced(Gap.TINY).On(Styles.Plate with { Lip = 0 }).Padded(32, 20).AtMost(640).Aligned(Anchor.Centre).Pivoted(Anchor.Bottom).PoppingIn().ClickThrough();
+        Column([
+                .. children,
+                Picture(new Sprite("theme/bubble-tail"), 56, 40).Pinned(Anchor.Bottom, Anchor.Top).Offset(0, 14),
+            ])
+            .Spaced(Gap.TINY)
+            .On(Styles.Plate with { Lip = 0 })
+            .Padded(32, 20)
+            .AtMost(640)
+            .Aligned(Anchor.Centre)
+            .Pivoted(Anchor.Bottom)
+            .PoppingIn()
+            .ClickThrough();
 
     /// <summary>The picture behind the menus, with cogs turning in its corners.</summary>
     public static Element Backdrop() =>
-        Wallpaper("theme/backdrop")
-            .With(Cog(Anchor.BottomLeft, 560, 60), Cog(Anchor.TopRight, 480, -50));
+        Wallpaper("theme/backdrop").With(Cog(Anchor.BottomLeft, 560, 60), Cog(Anchor.TopRight, 480, -50));
 
     /// <summary>The deep teal behind the hub, under children that lie over one another.</summary>
     public static Element HubBackdrop(params IEnumerable<Element> children) =>
         Wallpaper("theme/backdrop-deep").With(new Surface(Palette.DeepTeal), new Modal()).With(children);
 
-    private static Element Wallpaper(string art) => new Element("Backdrop", new Image(new Sprite(art)) { Fit = ImageFit.Cover }).Covering();
+    private static Element Wallpaper(string art) =>
+        new Element("Backdrop", new Image(new Sprite(art)) { Fit = ImageFit.Cover }).Covering();
 
     private static Element Cog(System.Numerics.Vector2 corner, float size, float secondsPerTurn) =>
         Picture(new Sprite("theme/cog"), size, size).Pinned(corner, Anchor.Centre).Spinning(secondsPerTurn);

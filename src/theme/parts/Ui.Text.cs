@@ -33,13 +33,16 @@ public static partial class Ui
             .Shaking();
 
     /// <summary>Body text with markup, whose links are reported by its <see cref="TextLinkHandler"/>.</summary>
-    public static Element Rich(string term = "") => Body(term).Lettered(label => label.IsRichText = true).With(new TextLinkHandler());
+    public static Element Rich(string term = "") =>
+        Body(term).Lettered(label => label.IsRichText = true).With(new TextLinkHandler());
 
     /// <summary>One bold line that a screen writes itself: a name, a number.</summary>
-    public static Element Text(string name, float size = TextSize.BODY) => Words("", size, isBold: true).OneLine().Written(name);
+    public static Element Text(string name, float size = TextSize.BODY) =>
+        Words("", size, isBold: true).OneLine().Written(name);
 
     /// <summary>A number with a <see cref="NumberTicker"/>.</summary>
-    public static Element Counter(string name, float size = TextSize.TITLE) => Text(name, size).Saying("0").With(new NumberTicker());
+    public static Element Counter(string name, float size = TextSize.TITLE) =>
+        Text(name, size).Saying("0").With(new NumberTicker());
 
     /// <summary>What a list shows while it has nothing in it.</summary>
     public static Element Empty(Sprite picture, string term) =>
