@@ -62,7 +62,13 @@ public sealed class BoardCameraRig
         };
 
     public Element Root { get; }
-    public Camera MainCamera { get; } = new() { Near = 0.5f, Vignette = 0.36f };
+    public Camera MainCamera { get; } =
+        new()
+        {
+            Near = 0.5f,
+            Vignette = 0.36f,
+            Background = Coats.Ink.Colour,
+        };
 
     /// <summary>A camera that stands still, for a fixed view or a cutscene. It starts inactive.</summary>
     public static VirtualCamera Still(string name, Framing framing)

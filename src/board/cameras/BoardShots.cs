@@ -14,7 +14,7 @@ public sealed class BoardShots(DataProvider data)
     private const float MOUSE_HEIGHT = 1.6f;
 
     /// <summary>From a running mouse to the dolly that films it.</summary>
-    public static readonly Vector3 DollyOffset = new(0f, 10.5f, 13.5f);
+    public static readonly Vector3 DollyOffset = new(0f, 9f, 13.5f);
 
     public static readonly Vector3 CloseUpOffset = new(0f, 3.6f, 7.5f);
 
@@ -54,8 +54,8 @@ public sealed class BoardShots(DataProvider data)
         return new()
         {
             [CameraType.Board] = Shot(
-                [.. Track, .. Front(BoardPlotType.ChainReaction, 7f), Centre(BoardPlotType.Cat)],
-                pitch: 42f,
+                [.. Track, .. Front(BoardPlotType.ChainReaction, 8.5f), Centre(BoardPlotType.Cat)],
+                pitch: 38f,
                 width: 0.99f,
                 height: 0.92f
             ),

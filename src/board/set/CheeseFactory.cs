@@ -5,6 +5,8 @@ namespace Corvane;
 /// <summary>The room that the track lies in: everything of the set that the rules know nothing about.</summary>
 public static class CheeseFactory
 {
+    private const string BENCH = "Bench";
+
     // Meshes never change, so the room is modelled once, on all cores, and every later match finds it ready.
     private static readonly Lazy<Piece[]> s_Pieces = new(() =>
         [.. Recipes().AsParallel().AsOrdered().Select(make => make())]
@@ -18,7 +20,9 @@ public static class CheeseFactory
             + BenchProps.CogPit(1.3f).At(plots.GetPlot(BoardPlotType.RightIsland).Centre);
         Piece[] pieces =
         [
-            .. s_Pieces.Value,
+            .. s_Pieces.Value.Select(piece =>
+                piece.Name == BENCH ? piece with { Mesh = piece.Mesh.Without(Mat.Cover(data.m_BoardData)) } : piece
+            ),
             new("Mat", Mat.Build(data.m_BoardData)),
             new("Islands", onTheBoard, CastsShadows: true),
         ];
@@ -39,13 +43,13 @@ public static class CheeseFactory
         var top = Shapes.Plane(2 * Bench.HALF_WIDTH, 2 * Room.BACK);
         return
         [
-            () => new("BackWall", Room.Wall(0, WallFurniture.Back())),
+            () => new("BackWall", Room.Wall(0, WallFurniture.Back()).Without(Bench.Hides)),
             () => new("RightWall", Room.Wall(90, WallFurniture.Side(forwards: -1, seed: 2))),
             () => new("FrontWall", Room.Wall(180, WallFurniture.Front())),
             () => new("LeftWall", Room.Wall(270, WallFurniture.Side(forwards: 1, seed: 10))),
-            () => new("Floor", Room.Floor()),
+            () => new("Floor", Room.Floor().Without(Bench.Hides)),
             () => new("Ceiling", Room.Ceiling()),
-            () => new("Bench", Bench.Build(left.Value + right.Value)),
+            () => new(BENCH, Bench.Build(left.Value + right.Value)),
             () => new("LeftProps", left.Value.Shaded(0.8f, surroundings: top), CastsShadows: true),
             () => new("RightProps", right.Value.Shaded(0.8f, surroundings: top), CastsShadows: true),
         ];

@@ -17,11 +17,17 @@ public static class Bench
     /// <param name="load">What stands on the bench, and darkens the wood about its foot.</param>
     public static Mesh Build(Mesh load) => Mesh.Repeat(PLANKS, Plank).Shaded(1.3f, 0.6f, load) + Underframe();
 
+    /// <summary>Whether a point of the room is too far under the bench to be seen from above its top.</summary>
+    public static bool Hides(Vector3 point) => point is { Y: < 0.01f, Z: < 1.1f } && MathF.Abs(point.X) < HALF_WIDTH;
+
     private static Mesh Plank(int number)
     {
         const float BEVEL = 0.09f;
         var coat = Coats.Wood.Lighter(0.1f).Batch(number, 0.1f);
-        var body = Shapes.Box(2 * HALF_WIDTH, THICKNESS, PLANK_WIDTH, BEVEL).At(0, -THICKNESS / 2 - 0.004f, 0);
+        var body = Shapes
+            .Box(2 * HALF_WIDTH, THICKNESS, PLANK_WIDTH, BEVEL)
+            .At(0, -THICKNESS / 2, 0)
+            .Without(at => at.Y > -0.001f);
         var face = Shapes.Plane(2 * (HALF_WIDTH - BEVEL), PLANK_WIDTH - 2 * BEVEL, 64, 3);
         var grain = Mesh.Repeat(14, i => Streak(number * 40 + i * 3));
         var nails = Fittings.Rivet(0.13f).LaidFlat().At(HALF_WIDTH - 0.8f, 0, 0).Row(2, new(0, 0, 1.4f)).Paired();
@@ -64,7 +70,11 @@ public static class Bench
         var drawer =
             Shapes.Box(12, 2, 0.5f, 0.15f).Paint(Coats.Teal.Lighter(0.12f))
             + Shapes.Sphere(0.45f, 10).At(0, 0, 0.55f).Paint(Coats.Brass);
-        return Shapes.Box(2 * HALF_WIDTH - 1.6f, 3, depth, 0.2f).At(0, -2.5f, middle).Paint(Coats.Teal)
+        return Shapes
+                .Box(2 * HALF_WIDTH - 1.6f, 3, depth, 0.2f)
+                .At(0, -2.5f, middle)
+                .Without(at => at.Y > -THICKNESS)
+                .Paint(Coats.Teal)
             + drawer.At(0, -2.55f, FRONT - 0.8f).Row(3, new(14.5f, 0, 0))
             + leg.At(HALF_WIDTH - 2.4f, 0, middle).Row(2, new(0, 0, depth - 3.2f)).Paired();
     }

@@ -42,7 +42,7 @@ public static class Room
                             BACK + (i / COUNT + 0.5f) * SIZE / COUNT
                         )
                         .Paint(((i % COUNT + i / COUNT) % 2 == 0 ? s_Terracotta : s_Plaster.Darker(0.15f)).Batch(i))
-            ) + Shapes.Plane(SIZE, SIZE).At(Middle with { Y = FLOOR }).Paint(Coats.DarkWood);
+            ) + Shapes.Plane(SIZE, SIZE, COUNT, COUNT).At(Middle with { Y = FLOOR }).Paint(Coats.DarkWood);
     }
 
     public static Mesh Ceiling() =>
@@ -79,7 +79,7 @@ public static class Room
     private static Mesh Panelling()
     {
         var board = Pillow(2, -FLOOR);
-        return Sheet(FLOOR, 0, 1, 1).Paint(Coats.Ink)
+        return Sheet(FLOOR, 0, 14, 1).Paint(Coats.Ink)
             + Mesh.Repeat(
                 (int)SIZE / 2,
                 i => board.At(2 * i + 1 - HALF_WIDTH, FLOOR / 2, 0).Paint(Coats.DeepTeal.Lighter(0.12f).Batch(i, 0.05f))

@@ -13,7 +13,7 @@ public static class Mat
     public static Mesh Build(BoardData board)
     {
         var cells = board.GetAllBoardCells();
-        var outline = Outline([.. cells.Select(cell => new Vector2(cell.m_Position.X, cell.m_Position.Z))]);
+        var outline = Outline(board);
         var face = Checks(Bounds.Around([.. outline.Select(point => new Vector3(point.X, 0, point.Y))]))
             .Inside(at => Beyond(outline, new Vector2(at.X, at.Z)))
             .Spray(Coats.DeepTeal.Colour, at => 0.55f * Maths.SmoothStep(0.7f, -0.1f, Clearance(cells, at)))
@@ -24,6 +24,16 @@ public static class Mat
         var edging = Fittings.Frame(outline, 0.24f, Coats.Cream).Turned(90, 0, 0).Scaled(1, 0.6f, 1);
         return face + edging;
     }
+
+    /// <summary>Tells whether a point lies under the mat.</summary>
+    public static Func<Vector3, bool> Cover(BoardData board)
+    {
+        var outline = Outline(board);
+        return at => Beyond(outline, new Vector2(at.X, at.Z)) < 0;
+    }
+
+    private static Vector2[] Outline(BoardData board) =>
+        Outline([.. board.GetAllBoardCells().Select(cell => new Vector2(cell.m_Position.X, cell.m_Position.Z))]);
 
     /// <summary>The line that a string would take, pulled tight round all the cells at the margin's distance.</summary>
     private static Vector2[] Outline(Vector2[] cells) =>

@@ -39,6 +39,21 @@ public static class MeshPlacing
     public static Mesh Row(this Mesh mesh, int count, Vector3 step) =>
         Mesh.Repeat(count, i => mesh.At(step * (i - (count - 1) / 2f)));
 
+    /// <summary>
+    /// Leaves out the triangles that lie wholly where no camera can see them. A software renderer shades a covered
+    /// surface like any other when it anti-aliases, so a large one is worth taking out.
+    /// </summary>
+    public static Mesh Without(this Mesh mesh, Func<Vector3, bool> isHidden)
+    {
+        var hidden = Array.ConvertAll(mesh.Positions, position => isHidden(position));
+        return mesh.With(
+            indices:
+            [
+                .. mesh.Indices.Chunk(3).Where(corners => !corners.All(i => hidden[i])).SelectMany(corners => corners),
+            ]
+        );
+    }
+
     /// <summary>The same surface seen from its other side.</summary>
     public static Mesh InsideOut(this Mesh mesh) =>
         mesh.With(normals: Array.ConvertAll(mesh.Normals, normal => -normal), indices: Reversed(mesh.Indices));

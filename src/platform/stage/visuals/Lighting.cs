@@ -17,13 +17,13 @@ public sealed record LightRig
             FillStrength = 0.6f,
         };
 
-    public Vector3 ToKey { get; init; } = new(0.5f, 0.76f, 0.42f);
+    public Vector3 ToKey { get; init; } = new(0.52f, 0.66f, 0.54f);
 
     /// <summary>Whether <see cref="ToKey"/> is in the camera's space.</summary>
     public bool FollowsCamera { get; init; }
 
-    public Colour Key { get; init; } = Colour.Hex(0xFFF0D6);
-    public float KeyStrength { get; init; } = 0.8f;
+    public Colour Key { get; init; } = Colour.Hex(0xFFEED2);
+    public float KeyStrength { get; init; } = 0.9f;
     public Colour Sky { get; init; } = Colour.Hex(0xE6E2FF);
     public Colour Ground { get; init; } = Colour.Hex(0xE8BC98);
     public float FillStrength { get; init; } = 0.54f;
