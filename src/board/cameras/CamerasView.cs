@@ -77,6 +77,9 @@ public sealed class CamerasView(
         routeChoiceCamera.Element.SetActive(true);
     }
 
+    /// <summary>Stays on the mouse whose turn it is.</summary>
+    public Element FollowPoint => dummyPlayerFollow;
+
     public void SetFollowTarget(Element? followTarget)
     {
         m_FollowTarget = followTarget;

@@ -12,10 +12,10 @@ namespace Corvane;
 public sealed record EyeDesign(Vector3 At, Vector3 Radii, Vector3 Angles)
 {
     private const float LID_RADIUS = 1.1f;
-    private const int SIDES = 18;
+    private const int SIDES = 22;
 
     private static readonly Coat s_White = new(Colour.Hex(0xFFFFFF), new Finish(Gloss: 0.3f, Glow: 0.35f));
-    private static readonly Coat s_Pupil = new(Colour.Hex(0x1C0F0B), Finish.Satin);
+    private static readonly Coat s_Pupil = Colour.Hex(0x24120C);
     private static readonly Coat s_Glint = new(Colour.White, Finish.Glowing);
     private static readonly Coat s_Lash = Colour.Hex(0x38200F);
 
@@ -47,22 +47,26 @@ public sealed record EyeDesign(Vector3 At, Vector3 Radii, Vector3 Angles)
     public Piece[] Balls() => [BallOn(Bones.LEFT), BallOn(Bones.RIGHT)];
 
     /// <summary>The dark line round each eye, for the head to wear.</summary>
-    public Mesh Rims() =>
+    public Mesh Rims(Coat coat) =>
         Shapes
-            .Torus(1, 0.085f, SIDES, 5)
+            .Torus(0.99f, 0.06f, SIDES, 4)
             .Facing()
             .At(0, 0, 0.12f)
             .Scaled(Radii.X, Radii.Y, Radii.Z)
             .Turned(Angles.X, Angles.Y, Angles.Z)
             .At(At)
-            .Paint(s_Lash)
+            .Paint(coat)
             .Paired();
 
     /// <summary>Half a ball with lashes on its edge, and on its crown the arch of an eye that is shut with joy.</summary>
     public Piece[] Lids(Coat coat)
     {
         var shell = Shapes.Lathe(Outlines.Arc(Vector2.Zero, LID_RADIUS, 0, 90, 5), 14).Paint(coat);
-        var lashes = Shapes.Torus(LID_RADIUS - 0.04f, 0.085f, 10, 4, 200).Turned(0, -100, 0);
+        var lashes = Shapes.Tube(
+            Curves.Sample(12, t => new Vector3(Maths.Cos(180 * t), 0, Maths.Sin(180 * t)) * (LID_RADIUS - 0.02f)),
+            t => 0.04f + 0.07f * Maths.Sin(180 * t),
+            5
+        );
         var arch = Curves.Sample(
             6,
             t => OnBall(0.66f * Maths.Cos(180 * t), 0.42f * Maths.Sin(180 * t) - 0.25f) * LID_RADIUS
@@ -91,16 +95,16 @@ public sealed record EyeDesign(Vector3 At, Vector3 Radii, Vector3 Angles)
         var reach = Maths.Sin(IrisSize);
 
         // Light comes in from above and pools at the bottom of the iris.
-        var iris = Band(0, IrisSize - 4, 3)
+        var iris = Band(0, IrisSize - 4, 2)
             .Paint(Iris, new Finish(Glow: 0.25f))
             .Spray(s_Pupil.Colour, at => 0.25f + 0.6f * at.Y / reach);
         var ball =
             iris
             + Band(IrisSize - 4, IrisSize, 1).Paint(s_Pupil)
-            + Band(IrisSize, 135, 4).Paint(s_White)
+            + Band(IrisSize, 130, 3).Paint(s_White)
             + Spot(0, 0, PupilSize * reach, 0.03f, SIDES).Paint(s_Pupil)
-            + Spot(0.36f * reach, 0.42f * reach, new(0.2f, 0.18f), 0.05f, 10).Paint(s_Glint)
-            + Spot(-0.38f * reach, -0.4f * reach, new(0.09f, 0.08f), 0.05f, 8).Paint(s_Glint);
+            + Spot(0.36f * reach, 0.42f * reach, new(0.24f, 0.2f), 0.05f, 12).Paint(s_Glint)
+            + Spot(-0.38f * reach, -0.4f * reach, new(0.11f, 0.09f), 0.05f, 8).Paint(s_Glint);
         return new Piece(Bones.Eye[side], ball.Turned(0, -side * Squint, 0).At(At with { X = side * At.X }));
     }
 }

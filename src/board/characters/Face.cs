@@ -8,7 +8,7 @@ namespace Corvane;
 /// </summary>
 public sealed class Face(MouthDesign mouthDesign, MeshRenderer mouth) : Component
 {
-    private const float OPEN_ANGLE = -66;
+    private const float OPEN_ANGLE = -56;
     private const float SHUT_ANGLE = 90;
     private const float BLINK_SECONDS = 0.2f;
 

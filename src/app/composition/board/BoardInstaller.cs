@@ -65,7 +65,13 @@ internal static class BoardInstaller
     private static void InstallTrap(Scene scene) { }
 
     /// <summary>The mice and the cat.</summary>
-    private static void InstallCast(Scene scene) { }
+    private static void InstallCast(Scene scene)
+    {
+        var cat = new CatModel(watching: scene.Context.Resolve<CamerasView>().FollowPoint);
+        Place(scene, cat.Root, BoardPlotType.Cat);
+        var bowl = CatBowl.Build();
+        Place(scene, bowl, BoardPlotType.CatBowl);
+    }
 
     /// <summary>The cheese on the board, in hands and in the cat's stash.</summary>
     private static void InstallCheese(Scene scene) { }

@@ -21,6 +21,11 @@ internal static class FrontEndInstaller
     /// <summary>The player's mouse on its stage, the cameras, the portraits and the music.</summary>
     private static void InstallStage(Scene scene)
     {
+        scene.Add(MenuStage.Build());
+        scene.Context.BindFromScene<MainMenuMouseView>();
+        scene.Context.BindFromScene<CameraBrain>();
+        scene.Context.BindFromScene<FrontEndCamerasView>();
+        scene.Context.BindFromScene<MicePortraitStage>();
         scene.Context.BindInstance(new MusicTrackPlayer());
         scene.Add(new FPSManager(FpsSettingsEnv.FrontEnd));
     }

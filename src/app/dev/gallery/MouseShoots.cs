@@ -103,7 +103,31 @@ internal static class MouseShoots
         }
     }
 
-    internal static MouseViewFactory Factory() => new(s_Data, new PlayerAssetManager());
+    [Shoot("mouse-menu-")]
+    public static void Menu(Photographer photographer)
+    {
+        var scene = photographer.Device.Scenes.OpenNow(scene =>
+        {
+            scene.Add(MenuStage.Build());
+            scene.Context.BindInstance(Factory());
+            scene.Context.BindFromScene<CameraBrain>();
+        });
+        scene.Root.FindBelow<MainMenuMouseView>()!.SetMouseView(null);
+        string[] cameras =
+        [
+            FrontEndCamerasView.CENTRE_MOUSE_CAM,
+            FrontEndCamerasView.LEFT_OFFSET_MOUSE_CAM,
+            FrontEndCamerasView.RIGHT_OFFSET_MOUSE_CAM,
+        ];
+        foreach (var camera in cameras)
+        {
+            scene.Root.FindBelow<FrontEndCamerasView>()!.SetCamera(camera, true);
+            photographer.Device.Run(1);
+            photographer.Take($"mouse-menu-{camera.ToLowerInvariant()}");
+        }
+    }
+
+    private static MouseViewFactory Factory() => new(s_Data, new PlayerAssetManager());
 
     private static MouseView Mouse(MouseAccessoryRawData? wearing = null)
     {

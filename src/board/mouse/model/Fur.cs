@@ -19,7 +19,7 @@ public sealed class Fur(Coat coat, Colour pale)
 
     public Coat Ears { get; init; } = coat;
     public Coat Brows { get; init; } = coat.Darker(0.72f);
-    public Coat Whiskers { get; init; } = coat.Darker(0.8f);
+    public Coat Whiskers { get; init; } = coat.Darker(0.65f);
 
     /// <summary>Round patches in the colour of the ears: where each is, and its radius.</summary>
     public IReadOnlyList<(Vector3 At, float Radius)> Patches { get; init; } = [];

@@ -13,13 +13,13 @@ public static class MouseBody
         (0.07f, 0.095f),
         (0.12f, 0.165f),
         (0.215f, 0.198f),
-        (0.32f, 0.172f),
-        (0.43f, 0.122f),
+        (0.32f, 0.178f),
+        (0.43f, 0.132f),
         (0.54f, 0.085f)
     );
     private static readonly Vector3 s_Wrist = new(0.232f, 0.322f, 0.05f);
 
-    public static Vector3 Shoulder { get; } = new(0.112f, 0.425f, 0.015f);
+    public static Vector3 Shoulder { get; } = new(0.112f, 0.412f, 0.015f);
     public static Vector3 Palm { get; } = new(0.25f, 0.298f, 0.058f);
     public static Vector3 Hip { get; } = new(0.095f, 0.14f, 0);
     public static Vector3 TailRoot { get; } = new(0, 0.14f, -0.14f);
@@ -32,7 +32,7 @@ public static class MouseBody
             .Range(0, rings + 1)
             .Select(i => float.Lerp(from, to, MathF.Pow((float)i / rings, 1.3f)))
             .Select(y => new Vector2(s_Girth.Evaluate(y) + lift, y));
-        return Shapes.Lathe([new(0, from - lift), .. side, new(0, to)], 24).Scaled(1, 1, SLIMNESS);
+        return Shapes.Lathe([new(0, from - lift), .. side, new(0, to)], 28).Scaled(1, 1, SLIMNESS);
     }
 
     /// <summary>A ring round the trunk: a hem, a belt, a collar.</summary>

@@ -6,7 +6,7 @@ namespace Corvane;
 /// <summary>The shapes of a mouse's head, in the mouse's own space.</summary>
 public static class MouseHead
 {
-    private const float LIP_HEIGHT = 0.588f;
+    private const float LIP_HEIGHT = 0.582f;
     private const float EAR_RADIUS = 0.155f;
 
     private static readonly Coat s_Nose = new(Colour.Hex(0xF0667E), Finish.Glossy);
@@ -14,27 +14,28 @@ public static class MouseHead
     private static readonly Colour s_Blush = Colour.Hex(0xFF8F94);
     private static readonly Vector3 s_Centre = new(0, 0.665f, 0.07f);
 
-    private static readonly Clay s_Skull = new Clay(blend: 0.05f)
-        .Add(Blob.Egg(new(0, 0.695f, -0.005f), new(0.21f, 0.192f, 0.195f)))
-        .Add(Blob.Egg(new(0, 0.6f, 0.025f), new(0.238f, 0.112f, 0.165f)))
-        .Add(Blob.Limb(new(0, 0.605f, 0.13f), new(0, 0.635f, 0.262f), 0.072f, 0.032f), fillet: 0.055f);
+    private static readonly Clay s_Skull = new Clay(blend: 0.06f)
+        .Add(Blob.Egg(new(0, 0.695f, -0.005f), new(0.208f, 0.188f, 0.192f)))
+        .Add(Blob.Egg(new(0, 0.595f, 0.028f), new(0.232f, 0.132f, 0.172f)))
+        .Add(Blob.Limb(new(0, 0.605f, 0.13f), new(0, 0.636f, 0.255f), 0.068f, 0.03f), fillet: 0.055f);
 
-    private static readonly Mesh s_Skin = s_Skull.Wrap(s_Centre, sides: 32, rings: 24);
+    private static readonly Mesh s_Skin = s_Skull.Wrap(s_Centre, sides: 40, rings: 24);
 
-    public static Vector3 NoseAt { get; } = new(0, 0.652f, 0.292f);
+    public static Vector3 NoseAt { get; } = new(0, 0.648f, 0.282f);
     public static Vector3 EarRoot { get; } = new(0.155f, 0.79f, -0.04f);
-    public static Vector3 BrowAt { get; } = OnFace(0.088f, 0.825f);
+    public static Vector3 BrowAt { get; } = OnFace(0.095f, 0.82f);
 
     public static EyeDesign Eyes { get; } =
-        new(new(0.088f, 0.722f, 0.166f), new(0.063f, 0.078f, 0.038f), new(-13, 24, 0))
+        new(new(0.096f, 0.715f, 0.166f), new(0.062f, 0.074f, 0.034f), new(-14, 27, 0))
         {
-            Iris = Colour.Hex(0x9A5422),
-            IrisSize = 49,
-            PupilSize = new(0.66f, 0.66f),
-            Squint = 14,
+            Iris = Colour.Hex(0xA85E26),
+            IrisSize = 57,
+            PupilSize = new(0.7f, 0.7f),
+            Squint = 19,
         };
 
-    public static MouthDesign Mouth { get; } = new((x, y) => OnFace(x, y), LIP_HEIGHT, halfWidth: 0.105f, depth: 0.07f);
+    public static MouthDesign Mouth { get; } =
+        new((x, y) => OnFace(x, y), LIP_HEIGHT, halfWidth: 0.092f, depth: 0.072f);
 
     /// <summary>The point of the face that is seen at an x and y from the front.</summary>
     public static Vector3 OnFace(float x, float y, float lift = 0.003f) =>
@@ -47,28 +48,25 @@ public static class MouseHead
         fur.Dye(s_Skin + Tuft())
             .Spray(
                 fur.Pale,
-                at => 1 - Maths.SmoothStep(0.75f, 1.1f, Away(at, new(0, 0.565f, 0.2f), new(0.22f, 0.115f, 0.2f)))
+                at => 1 - Maths.SmoothStep(0.75f, 1.1f, Away(at, new(0, 0.54f, 0.19f), new(0.24f, 0.135f, 0.21f)))
             )
             .Spray(
                 s_Blush,
                 at =>
                     0.6f
-                    * (
-                        1
-                        - Maths.SmoothStep(0.2f, 1, Away(at, new(0.175f, 0.618f, 0.135f), new(0.075f, 0.055f, 0.075f)))
-                    )
+                    * (1 - Maths.SmoothStep(0.2f, 1, Away(at, new(0.17f, 0.612f, 0.145f), new(0.075f, 0.055f, 0.075f))))
             )
-        + Eyes.Rims()
+        + Eyes.Rims(fur.Coat.Darker(0.55f))
         + Shapes
-            .Ellipsoid(0.041f, 0.031f, 0.033f, 14)
+            .Ellipsoid(0.036f, 0.027f, 0.03f, 16)
             .Warped(at => at with { X = at.X * (1 + 6 * at.Y) })
             .At(NoseAt)
             .Paint(s_Nose)
         + Shapes.Tube(Curves.Sample(4, t => OnFace(0, float.Lerp(0.63f, LIP_HEIGHT, t))), 0.0045f, 4).Paint(Coats.Ink)
         + Shapes
-            .Box(0.023f, 0.04f, 0.01f, 0.005f)
+            .Box(0.019f, 0.027f, 0.008f, 0.004f)
             .Turned(8, 8, 0)
-            .At(OnFace(0.0122f, LIP_HEIGHT - 0.005f) - new Vector3(0, 0.017f, 0.004f))
+            .At(OnFace(0.01f, LIP_HEIGHT - 0.008f) - new Vector3(0, 0.011f, 0.004f))
             .Paint(s_Tooth)
             .Paired()
         + Mesh.Repeat(3, Whisker).Paint(fur.Whiskers).Paired();
@@ -77,9 +75,9 @@ public static class MouseHead
     {
         var path = Curves.Sample(
             4,
-            t => OnFace(0.052f + 0.075f * t, 0.826f + 0.009f * Maths.Sin(180 * t) - 0.017f * t * t, 0.006f)
+            t => OnFace(0.062f + 0.066f * t, 0.822f + 0.009f * Maths.Sin(180 * t) - 0.017f * t * t, 0.006f)
         );
-        return Shapes.Tube(path, t => 0.0095f - 0.004f * t, 5).Paint(fur.Brows);
+        return Shapes.Tube(path, t => 0.0085f - 0.003f * t, 5).Paint(fur.Brows);
     }
 
     public static Mesh Ear(Fur fur) => Dish(fur).At(0, 0.135f, 0).Turned(0, 0, -46).Turned(4, 14, 0).At(EarRoot);
@@ -102,20 +100,22 @@ public static class MouseHead
         Vector2[] back =
         [
             new(0, -0.3f),
-            new(0.5f, -0.24f),
-            new(0.86f, -0.08f),
+            new(0.35f, -0.28f),
+            new(0.8f, -0.13f),
             new(1, 0.08f),
             new(0.98f, 0.19f),
             new(0.88f, 0.23f),
             new(0.78f, 0.17f),
         ];
-        Vector2[] inside = [back[^1], new(0.66f, 0.05f), new(0.4f, -0.06f), new(0, -0.1f)];
+        Vector2[] inside = [back[^1], new(0.66f, 0.05f), new(0.3f, -0.085f), new(0, -0.1f)];
         var lining = Shapes
-            .Lathe(inside, 22)
+            .Lathe(inside, 28)
             .Facing()
             .Paint(fur.Skin)
             .Spray(s_Blush.Darker(0.12f), at => 0.55f - 0.6f * (at - new Vector3(0, -0.35f, 0)).Length());
-        return (Shapes.Lathe(back, 22).Facing().Paint(fur.Ears) + lining).Scaled(EAR_RADIUS);
+        return (Shapes.Lathe(back, 28).Facing().Paint(fur.Ears) + lining)
+            .Warped(at => at with { X = at.X * (0.97f + 0.1f * at.Y) })
+            .Scaled(EAR_RADIUS);
     }
 
     private static Mesh Tuft() =>
@@ -137,12 +137,12 @@ public static class MouseHead
 
     private static Mesh Whisker(int number)
     {
-        var root = OnFace(0.062f, 0.632f - 0.011f * number, lift: 0);
-        var fan = 0.035f - 0.042f * number;
+        var root = OnFace(0.15f, 0.612f - 0.016f * number, lift: 0);
+        var fan = 0.028f - 0.033f * number;
         var path = Curves.Sample(
             4,
-            t => root + new Vector3(0.22f * t, fan * t + 0.03f * t * (1 - t), 0.05f * t * (1 - t) - 0.01f * t)
+            t => root + new Vector3(0.16f * t, fan * t + 0.03f * t * (1 - t), 0.05f * t * (1 - t) - 0.01f * t)
         );
-        return Shapes.Tube(path, t => 0.0032f - 0.0016f * t, 3);
+        return Shapes.Tube(path, t => 0.0027f - 0.0014f * t, 3);
     }
 }

@@ -49,7 +49,7 @@ public static class MovingProps
         ];
 
     /// <summary>Cogs that drive one another, each set at a bearing from the one before with its teeth in that one's gaps.</summary>
-    private static Element CogTrain(string name, params (int Teeth, float Bearing, Coat Coat)[] cogs)
+    public static Element CogTrain(string name, params (int Teeth, float Bearing, Coat Coat)[] cogs)
     {
         var train = new Element(name);
         var (place, turn) = (Vector2.Zero, 0f);

@@ -57,7 +57,7 @@ public static class WallFurniture
         + Shapes.Sphere(0.7f).At(-4.8f, 12, 1.6f).Paint(Coats.Brass);
 
     /// <summary>A shelf whose top is at y = 0, stocked from end to end.</summary>
-    private static Mesh Shelf(float length, int seed)
+    public static Mesh Shelf(float length, int seed)
     {
         var places = (int)(length / 2.2f);
         Vector2[] bracket =

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stage;
+
+namespace Corvane;
+
+/// <summary>What the menus are set in: the mouse's platform in a corner of the factory, its cameras and its light.</summary>
+public static class MenuStage
+{
+    private const float FIELD_OF_VIEW = 26;
+
+    private static readonly LightRig s_Light = LightRig.Afternoon with
+    {
+        ToKey = new(0.45f, 0.6f, 0.68f),
+        FillStrength = 0.52f,
+        ShadowBounds = new Bounds(new(-5, -0.4f, -3.2f), new(5, 3, 1.5f)),
+
+        // The corner is set back in warm air, so that the mouse and the buttons stand out from it.
+        Haze = Colour.Hex(0xFFDFA6, 0.3f),
+        HazeRange = (5, 9),
+    };
+
+    public static Element Build()
+    {
+        var platform = MenuCorner
+            .Platform.ToElement("MousePlatform")
+            .With(new Element("Shadow", new ContactShadow(1.05f)).At(0, MenuCorner.BENCH, 0));
+        var touchArea = new BoxCollider(new(1.5f, 1.6f, 1)) { Centre = new(0, 0.5f, 0) };
+        var dragger = new MouseViewDragger();
+        var camera = new Camera
+        {
+            Vignette = 0.5f,
+            Background = Coats.DeepTeal.Colour,
+            Far = 30,
+        };
+        return new Element("MenuStage", new Lighting(s_Light), new FrontEndCamerasView()).With(
+            MenuCorner.Build(),
+            new Element("MainMenuMouse", new MainMenuMouseView(dragger, platform, touchArea)).With(
+                platform,
+                new Element("MouseDragger", dragger, touchArea)
+            ),
+            MicePortraitStage.Build(),
+            new Element("MainCamera", camera, new CameraBrain { BlendSeconds = 0.55f, BlendEase = Ease.InOutCubic }),
+            Shot(FrontEndCamerasView.CENTRE_MOUSE_CAM, screenX: 0.5f, height: 0.66f, distance: 5.3f),
+            Shot(FrontEndCamerasView.LEFT_OFFSET_MOUSE_CAM, screenX: 0.24f, height: 0.5f, distance: 4.7f)
+                .SetActive(false),
+            Shot(FrontEndCamerasView.RIGHT_OFFSET_MOUSE_CAM, screenX: 0.76f, height: 0.5f, distance: 4.7f)
+                .SetActive(false)
+        );
+    }
+
+    /// <summary>A camera that keeps the mouse at the same share of the screen's width, whatever the screen's shape.</summary>
+    private static Element Shot(string name, float screenX, float height, float distance)
+    {
+        return new Element(name, new MixingCamera(), new MouseViewCameraPositioner()).With(
+            Placed("4:3", 4 / 3f, 1.12f),
+            Placed("21:9", 7 / 3f, 1)
+        );
+
+        Element Placed(string shape, float aspect, float pullBack)
+        {
+            var width = 2 * distance * pullBack * aspect * MathF.Tan(FIELD_OF_VIEW / 2 * Maths.DEGREES_TO_RADIANS);
+            var subject = new Vector3((screenX - 0.5f) * width, height, 0);
+            var rotation = Rotation.Euler(6, 180, 0);
+            return new Element($"{name} {shape}", new VirtualCamera { FieldOfView = FIELD_OF_VIEW })
+            {
+                LocalRotation = rotation,
+                LocalPosition = subject - rotation.Turn(Vector3.UnitZ) * distance * pullBack,
+            };
+        }
+    }
+}
