@@ -7,7 +7,7 @@ namespace Corvane;
 /// The roster: the seats of the current room, kept in a room property so that every device sees the same list.
 /// Only the host's changes take effect, and there their events are raised inside the call.
 /// </summary>
-public sealed class PlayerManager(IPropertyManager propertyManager) : IInitializable, IDisposable
+public sealed class PlayerManager(IPropertyManager propertyManager) : ISeatRoster, IInitializable, IDisposable
 {
     public const string PLAYER_DATA_KEY = "PDK";
     public const string PREVIOUS_PLAYER_DATA_KEY = "PPDK";
@@ -85,6 +85,8 @@ public sealed class PlayerManager(IPropertyManager propertyManager) : IInitializ
     public PlayerDataEntryList GetCachedPlayerData() => m_CachedPlayerDataEntryList ??= ReadPlayerData(false);
 
     public List<PlayerSetupInformation> GetAllPlayerData() => GetCachedPlayerData().PlayerDataEntries;
+
+    public IEnumerable<PlayerIdType> GetSeats() => GetAllPlayerData().Select(entry => entry.PlayerId);
 
     public int GetNumberOfPlayers() => GetAllPlayerData().Count;
 

@@ -9,7 +9,7 @@ public sealed class OnlineMatchTests
     {
         using var table = new OnlineTable(humans: 4, seed);
         var random = new Random(seed);
-        table.Host!.Do(() => DebugSeedSetter.SetSeed(seed));
+        table.Host!.Do(() => DebugSeedSetter.SetDebugSeed(seed));
         table.Start();
 
         // Whoever is away when the others finish plays on alone, so the last round waits for them.

@@ -1,5 +1,4 @@
 using Corvane.Client;
-using GameEngine;
 using Stage;
 
 namespace Corvane;
@@ -10,10 +9,8 @@ internal static class InGameInstaller
     public static SceneRecipe Recipe =>
         new(
             ScenePaths.GAME_SCENE_PATH,
-            InstallManagers,
-            InstallRules,
-            InstallComputerPlayers,
-            InstallSession,
+            MatchLoopInstaller.InstallBindings,
+            scene => BlankViews.Install(scene.Context),
             InstallFeedback,
             InstallHud,
             InstallOverlays,
@@ -21,32 +18,6 @@ internal static class InGameInstaller
             InstallCeremonies,
             InstallClient
         );
-
-    /// <summary>The client comes before the host, so each frame it takes its events before the rules make more.</summary>
-    private static void InstallManagers(Scene scene)
-    {
-        BlankViews.Install(scene.Context);
-        scene.Context.Bind<GameManager>().WithInterfaces();
-        scene.Context.Bind<GameClientManager>().WithInterfaces();
-    }
-
-    /// <summary>The rules engine and the host's timer.</summary>
-    private static void InstallRules(Scene scene) { }
-
-    /// <summary>The computer players and their calculators.</summary>
-    private static void InstallComputerPlayers(Scene scene) { }
-
-    /// <summary>The connection, the saved game, and the ways to speed up or leave the match.</summary>
-    private static void InstallSession(Scene scene)
-    {
-        scene.Context.Bind<GameSaveManager>();
-        scene.Context.BindInstance(new InGameConnectionController());
-        scene.Context.BindInstance(new GameSpeedController());
-        scene.Context.BindInstance(new InGameLifecycleManager());
-        scene.Context.Bind<GameExitManager>();
-        scene.Context.Bind<MatchControls>();
-        scene.Context.Bind<ConnectionPopups>();
-    }
 
     /// <summary>Music, vibration and frame rate.</summary>
     private static void InstallFeedback(Scene scene)
@@ -70,16 +41,10 @@ internal static class InGameInstaller
     /// <summary>The players' introduction, the game-over sequence and the rewards.</summary>
     private static void InstallCeremonies(Scene scene) { }
 
-    /// <summary>The client's systems, and one handler for each game event.</summary>
+    /// <summary>One handler for each game event, and what they share.</summary>
     private static void InstallClient(Scene scene)
     {
-        scene.Context.Bind<ClientGameEventSystemsFactory>().As<IGameEventSystemsFactory>().WithId("Client");
-        scene.Context.Bind<ClientDataSystemFactory>();
-        scene.Context.BindInstance(new ClientViewSystem());
-        scene.Context.BindInstance(new ClientTimerSystem());
-        scene.Context.Bind<PnPResponderSystem>();
         scene.Context.Bind<CorvaneAnalyticsInGame>();
-        scene.Context.Bind<ClientViewEventHandlerFactory>();
         scene.Context.BindAll<IClientViewEventHandler>();
     }
 }
