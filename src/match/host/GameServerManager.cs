@@ -78,10 +78,16 @@ public sealed partial class GameServerManager(
             NumberOfPlayers = setup.NumberOfPlayers,
             IsTurnTimerEnabled = setup.IsTurnTimerEnabled,
             IsServerTurnTimerEnabled = setup.GameMode is GameModeType.Public or GameModeType.OwF,
-            Boards = string.Join(',', setup.PlayerSetupInformation!.OrderBy(seat => seat.Key).Select(seat => seat.Value.Board)),
+            Boards = string.Join(
+                ',',
+                setup.PlayerSetupInformation!.OrderBy(seat => seat.Key).Select(seat => seat.Value.Board)
+            ),
             GameSetupInformation = json,
             GameMode = setup.GameMode,
-            DEBUG_PlayerStartingCheese = [.. Enumerable.Repeat(SetupGameResponse.NO_OVERRIDE, LobbyManager.MAX_PLAYERS)],
+            DEBUG_PlayerStartingCheese =
+            [
+                .. Enumerable.Repeat(SetupGameResponse.NO_OVERRIDE, LobbyManager.MAX_PLAYERS),
+            ],
             DEBUG_StartingCellIds = [.. Enumerable.Repeat(SetupGameResponse.NO_OVERRIDE, LobbyManager.MAX_PLAYERS)],
         };
         response.AddAI(setup.GetAIPlayers());

@@ -2,7 +2,8 @@ namespace Corvane.Tests;
 
 public sealed class OnlineMatchTests
 {
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("CORVANE_CHAOS_SEEDS") ?? "4"))];
+    public static TheoryData<int> Seeds =>
+        [.. Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("CORVANE_CHAOS_SEEDS") ?? "4"))];
 
     [Theory, MemberData(nameof(Seeds))]
     public void Four_devices_agree_on_a_match_while_players_drop_and_hosts_are_killed(int seed)
@@ -14,17 +15,22 @@ public sealed class OnlineMatchTests
 
         // Whoever is away when the others finish plays on alone, so the last round waits for them.
         bool IsLastRound(MatchDevice device) => device.Mirror is { IsGameRunning: true, FactoryCheeseCount: 0 };
-        bool IsAway(MatchDevice device) => !device.IsOver && (!device.Relay.IsInRoom() || device.Get<GameMessageManager>().IsAwaitingHistory);
+        bool IsAway(MatchDevice device) =>
+            !device.IsOver && (!device.Relay.IsInRoom() || device.Get<GameMessageManager>().IsAwaitingHistory);
         foreach (var device in table.Devices)
         {
-            device.Player!.Stalls = request => request is StartTurnRequest && IsLastRound(device) && table.Devices.Any(IsAway);
+            device.Player!.Stalls = request =>
+                request is StartTurnRequest && IsLastRound(device) && table.Devices.Any(IsAway);
         }
 
         var mishaps = 0;
         while (!table.Devices.Any(IsLastRound))
         {
             var next = table.Devices.Max(device => device.History.Count) + random.Next(60);
-            table.Until(() => table.Devices.Any(device => device.History.Count >= next || IsLastRound(device)), "the match to go on");
+            table.Until(
+                () => table.Devices.Any(device => device.History.Count >= next || IsLastRound(device)),
+                "the match to go on"
+            );
             if (!table.Devices.Any(IsLastRound))
             {
                 Disrupt(table, random);
@@ -86,7 +92,8 @@ public sealed class OnlineMatchTests
         table.Until(() => slow.Mirror is { IsGameRunning: true, FactoryCheeseCount: 0 }, "the last round");
 
         // It has answered the last turn's end, but takes nothing more from its queue.
-        slow.Get<GameMessageManager>().m_OnGameEventReceived += ge => slow.Get<GameExitManager>().IsExitRequested |= ge is EndGameRequest;
+        slow.Get<GameMessageManager>().m_OnGameEventReceived += ge =>
+            slow.Get<GameExitManager>().IsExitRequested |= ge is EndGameRequest;
         table.Until(() => table.Devices.All(device => device.IsOver), "the end");
 
         Assert.Single(slow.Player!.Presented.OfType<EndGameRequest>());
@@ -100,8 +107,14 @@ public sealed class OnlineMatchTests
         var (host, cheat) = (table.Devices[0], table.Devices[1]);
         table.Start();
         table.Devices.ForEach(device => device.Player!.Stalls = request => request is ChoosePlayerOrderRequest);
-        table.Until(() => table.Devices.All(device => device.History.Any(ge => ge is ChoosePlayerOrderRequest)), "the choice of order");
-        table.Until(() => table.Devices.All(device => device.History[^1] is ChoosePlayerOrderResponse), "the computer's answer");
+        table.Until(
+            () => table.Devices.All(device => device.History.Any(ge => ge is ChoosePlayerOrderRequest)),
+            "the choice of order"
+        );
+        table.Until(
+            () => table.Devices.All(device => device.History[^1] is ChoosePlayerOrderResponse),
+            "the computer's answer"
+        );
         var before = host.History.Count;
         var open = host.History.OfType<ChoosePlayerOrderRequest>().Single().Id;
 
@@ -112,16 +125,24 @@ public sealed class OnlineMatchTests
             dispatcher.SendResponseToServer(new ChoosePlayerOrderResponse(), PlayerIdType.Player3, open);
             dispatcher.SendResponseToServer(new ChoosePlayerOrderResponse(), PlayerIdType.Player4, open);
             dispatcher.SendResponseToServer(new SetupGameResponse(), PlayerIdType.Player2, -1);
-            cheat.Get<GameMessageManager>().SendGameEvent(new MoveResponse { SenderId = PlayerIdType.Player2, ReceiverId = PlayerIdType.All });
+            cheat
+                .Get<GameMessageManager>()
+                .SendGameEvent(new MoveResponse { SenderId = PlayerIdType.Player2, ReceiverId = PlayerIdType.All });
             dispatcher.SendGameEventHistory(PlayerIdType.Player3);
             cheat.Relay.SetRoomProperty(LobbyManager.GAME_RUNNING_KEY, false);
             dispatcher.SendResponseToServer(new ChoosePlayerOrderResponse(), PlayerIdType.Player2, open);
         });
 
-        table.Until(() => table.Devices.All(device => device.History[^1].SenderId == PlayerIdType.Player2), "the honest answer");
+        table.Until(
+            () => table.Devices.All(device => device.History[^1].SenderId == PlayerIdType.Player2),
+            "the honest answer"
+        );
         Assert.All(table.Devices, device => Assert.Equal(before + 1, device.History.Count));
         Assert.All(table.Devices, device => Assert.False(device.HasLogged("OnGameHistoryReceived")));
-        Assert.All(table.Devices, device => Assert.Equal(true, device.Relay.GetRoomProperty(LobbyManager.GAME_RUNNING_KEY)));
+        Assert.All(
+            table.Devices,
+            device => Assert.Equal(true, device.Relay.GetRoomProperty(LobbyManager.GAME_RUNNING_KEY))
+        );
     }
 
     [Fact]
@@ -160,14 +181,18 @@ public sealed class OnlineMatchTests
     private static void AssertAgreement(OnlineTable table)
     {
         var codec = new GameEventSerializer();
-        string[] Story(MatchDevice device) => [.. device.History.TakeWhile(ge => ge is not EndGameRequest).Select(codec.SerializeToJson)];
+        string[] Story(MatchDevice device) =>
+            [.. device.History.TakeWhile(ge => ge is not EndGameRequest).Select(codec.SerializeToJson)];
 
         var first = table.Devices[0];
         foreach (var device in table.Devices)
         {
             Assert.Equal(Story(first), Story(device));
             Assert.Equal(first.Player!.Ending!.Scores, device.Player!.Ending!.Scores);
-            Assert.All(device.Player.Ending.Scores.Chunk(2), score => Assert.Equal(score[1], device.Mirror.GetCheeseCount((PlayerIdType)score[0])));
+            Assert.All(
+                device.Player.Ending.Scores.Chunk(2),
+                score => Assert.Equal(score[1], device.Mirror.GetCheeseCount((PlayerIdType)score[0]))
+            );
             Assert.DoesNotContain(device.History.TakeWhile(ge => ge is not EndGameRequest), ge => ge is ErrorRequest);
         }
     }

@@ -26,12 +26,15 @@ public sealed class LobbyTests
         device.EnterLobby();
         device.Lobby.FillGameWithAIPlayers();
         var heard = new List<string>();
-        device.Lobby.m_OnPlayerUpdatedInLobby += (now, before) => heard.Add($"{now.NetworkId} {before.AIDifficulty}>{now.AIDifficulty}");
+        device.Lobby.m_OnPlayerUpdatedInLobby += (now, before) =>
+            heard.Add($"{now.NetworkId} {before.AIDifficulty}>{now.AIDifficulty}");
         device.Lobby.m_OnPlayerRemovedFromLobby += seat => heard.Add($"{seat.NetworkId} gone");
 
         foreach (var (id, difficulty) in new[] { ("AI_1", 3), ("AI_2", 1), ("AI_3", 9), ("nobody", 2) })
         {
-            device.Lobby.SendLobbyEvent(new ChooseAIDifficultyRequest { AINetworkId = id, AIDifficulty = (AIDifficultyType)difficulty });
+            device.Lobby.SendLobbyEvent(
+                new ChooseAIDifficultyRequest { AINetworkId = id, AIDifficulty = (AIDifficultyType)difficulty }
+            );
         }
 
         Assert.Equal(["NULL", "AI_2", "AI_3", "AI_1"], device.Lobby.GetAllPlayers().Select(seat => seat.NetworkId));
@@ -50,7 +53,10 @@ public sealed class LobbyTests
     [InlineData("""{"EventType":"StartGame"}""", "can't decode")]
     [InlineData("""{"$type":"System.IO.FileInfo, System.Private.CoreLib","fileName":"x"}""", "can't decode")]
     [InlineData("""{"$type":"Corvane.StartGameLobbyRequest, Corvane","EventType":"Error"}""", "Unexpected lobby event")]
-    [InlineData("""{"$type":"Corvane.ChooseDisplayNameRequest, Corvane","EventType":"StartGame"}""", "OnLobbyEventReceived")]
+    [InlineData(
+        """{"$type":"Corvane.ChooseDisplayNameRequest, Corvane","EventType":"StartGame"}""",
+        "OnLobbyEventReceived"
+    )]
     public void An_unreadable_lobby_event_is_dropped(string text, string report)
     {
         using var device = new MatchDevice("Ann", GameModeType.Singleplayer);
@@ -74,11 +80,15 @@ public sealed class LobbyTests
         guest.Do(() =>
         {
             guest.Lobby.SendLobbyEvent(new ChooseDisplayNameRequest { DisplayName = "Loser" }, host.Local.NetworkId);
-            guest.Lobby.SendLobbyEvent(new ChooseAccessoriesRequest { PlayerNetworkId = host.Local.NetworkId, MouseCustomInfo = hat });
+            guest.Lobby.SendLobbyEvent(
+                new ChooseAccessoriesRequest { PlayerNetworkId = host.Local.NetworkId, MouseCustomInfo = hat }
+            );
             guest.Lobby.SendLobbyEvent(new ChooseDisplayNameRequest { DisplayName = new string('x', 100_000) });
             guest.Lobby.SendLobbyEvent(new StartGameLobbyRequest());
             guest.Lobby.StartGame();
-            guest.Lobby.SendLobbyEvent(new ChooseAccessoriesRequest { PlayerNetworkId = guest.Local.NetworkId, MouseCustomInfo = hat });
+            guest.Lobby.SendLobbyEvent(
+                new ChooseAccessoriesRequest { PlayerNetworkId = guest.Local.NetworkId, MouseCustomInfo = hat }
+            );
         });
 
         table.Until(() => hat.Equals(guest.Lobby.GetAllPlayers()[^1].MouseCustomInfo), "the guest's own choice");

@@ -30,7 +30,9 @@ public sealed class HistoryTests : IDisposable
         Type[] all = [typeof(StartTurnRequest), typeof(StartTurnResponse), typeof(EndTurnRequest)];
         Assert.Equal(all, m_Heard!.Select(ge => ge.GetType()));
         Assert.Equal(all, m_Device.History.Select(ge => ge.GetType()));
-        Assert.IsType<StartTurnRequest>(Assert.Single(m_Dispatcher.GetAllMessagesSentAndReceived(PlayerIdType.Player1)));
+        Assert.IsType<StartTurnRequest>(
+            Assert.Single(m_Dispatcher.GetAllMessagesSentAndReceived(PlayerIdType.Player1))
+        );
         Assert.IsType<StartTurnResponse>(Assert.Single(m_Dispatcher.GetAllMessagesReceived(PlayerIdType.Server)));
     }
 
@@ -40,7 +42,14 @@ public sealed class HistoryTests : IDisposable
         var sound = Pack(new GameEventSerializer().SerializeToBytes(m_Device.History, PlayerIdType.Player1));
         var endless = Pack([1, .. new byte[64 << 20]]);
         byte[] disguised = [.. endless[..^4], 100, 0, 0, 0];
-        object[] contents = ["text", new byte[40], endless, disguised, .. Enumerable.Range(0, sound.Length - 4).Select(n => sound[..n])];
+        object[] contents =
+        [
+            "text",
+            new byte[40],
+            endless,
+            disguised,
+            .. Enumerable.Range(0, sound.Length - 4).Select(n => sound[..n]),
+        ];
 
         foreach (var content in contents)
         {

@@ -98,7 +98,14 @@ internal sealed class MatchDevice : TestDevice, IOwnedAccessories
         Get<PlayerManager>().SetPnPMode(Local.GameMode == GameModeType.PnP);
         for (var i = 1; i < humans; i++)
         {
-            Lobby.AddPlayer(PlayerType.Human, PlayerIdType.Uninitialised, $"player{i}", $"Friend {i}", true, AIDifficultyType.Easy);
+            Lobby.AddPlayer(
+                PlayerType.Human,
+                PlayerIdType.Uninitialised,
+                $"player{i}",
+                $"Friend {i}",
+                true,
+                AIDifficultyType.Easy
+            );
         }
 
         Lobby.FillGameWithAIPlayers();

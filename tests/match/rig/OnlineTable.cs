@@ -74,5 +74,7 @@ internal sealed class OnlineTable : IDisposable
 
     private string Describe(string what) =>
         $"Waited in vain for {what}.\n"
-        + string.Concat(Devices.Select(device => $"{device.Local.DisplayName}:\n{string.Join('\n', device.History.TakeLast(8))}\n"));
+        + string.Concat(
+            Devices.Select(device => $"{device.Local.DisplayName}:\n{string.Join('\n', device.History.TakeLast(8))}\n")
+        );
 }

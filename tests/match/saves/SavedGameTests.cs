@@ -17,12 +17,17 @@ public sealed class SavedGameTests : IDisposable
         {
             device.StartOffline(humans);
             device.RunUntil(() => device.IsOver, "the end", limitSeconds: 20_000);
-            Assert.All(device.Player!.Ending!.Scores.Chunk(2), score => Assert.Equal(score[1], device.Mirror.GetCheeseCount((PlayerIdType)score[0])));
+            Assert.All(
+                device.Player!.Ending!.Scores.Chunk(2),
+                score => Assert.Equal(score[1], device.Mirror.GetCheeseCount((PlayerIdType)score[0]))
+            );
         }
 
         // Every line of the opening and of the close, and a sample of those between.
         var lines = File.ReadAllLines(LogFile);
-        foreach (var kept in Enumerable.Range(1, lines.Length).Where(n => n < 70 || n > lines.Length - 15 || n % 37 == 0))
+        foreach (
+            var kept in Enumerable.Range(1, lines.Length).Where(n => n < 70 || n > lines.Length - 15 || n % 37 == 0)
+        )
         {
             var torn = kept < lines.Length ? lines[kept][..20] : "";
             File.WriteAllText(LogFile, string.Concat(lines[..kept].Select(line => line + Environment.NewLine)) + torn);
@@ -89,7 +94,10 @@ public sealed class SavedGameTests : IDisposable
         Assert.True(device.Resume());
         device.RunUntil(() => device.IsOver || device.History.Count >= goal, $"line {goal}", limitSeconds: 1000);
 
-        var requests = device.History.OfType<CorvaneRequest>().TakeWhile(request => request is not EndGameRequest).ToList();
+        var requests = device
+            .History.OfType<CorvaneRequest>()
+            .TakeWhile(request => request is not EndGameRequest)
+            .ToList();
         Assert.DoesNotContain(requests, request => request is ErrorRequest);
         Assert.Distinct(requests.Select(request => request.Id));
     }

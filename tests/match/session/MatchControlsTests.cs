@@ -43,7 +43,8 @@ public sealed class MatchControlsTests : ISettingsView, IDisposable
     {
         m_Device.Scenes.Register(new SceneRecipe(ScenePaths.FRONTEND_SCENE_PATH, _ => { }, _ => { }));
         var progress = new List<float>();
-        m_Device.Get<SceneLoader>().m_OnProgressUpdate += (path, share) => progress.AddRange(path == ScenePaths.FRONTEND_SCENE_PATH ? [share] : []);
+        m_Device.Get<SceneLoader>().m_OnProgressUpdate += (path, share) =>
+            progress.AddRange(path == ScenePaths.FRONTEND_SCENE_PATH ? [share] : []);
         m_Device.SetFocus(false);
 
         OnExitGameRequested!();

@@ -26,7 +26,16 @@ public sealed class TurnTests : IServerTimestampProvider
         timer.HandleGameEvent(new MoveRequest());
         timer.SetActiveTimerCallback(() => choices++);
 
-        foreach (var (elapsed, share, taken) in new[] { (-5, 1f, 0), (limit / 4, 0.75f, 0), (limit - 1, 0f, 0), (limit, 0f, 1), (limit + 1, 0f, 1) })
+        foreach (
+            var (elapsed, share, taken) in new[]
+            {
+                (-5, 1f, 0),
+                (limit / 4, 0.75f, 0),
+                (limit - 1, 0f, 0),
+                (limit, 0f, 1),
+                (limit + 1, 0f, 1),
+            }
+        )
         {
             m_Now = unchecked(start + elapsed);
             timer.OnUpdate(0f);
@@ -41,7 +50,9 @@ public sealed class TurnTests : IServerTimestampProvider
     [InlineData(new[] { 0, 0 }, new[] { 1, 1 })]
     public void Equal_scores_share_a_place_and_no_place_is_skipped(int[] cheese, int[] places)
     {
-        var scores = new EndGamePlayerScores(cheese.Index().ToDictionary(seat => (PlayerIdType)(seat.Index + 1), seat => seat.Item));
+        var scores = new EndGamePlayerScores(
+            cheese.Index().ToDictionary(seat => (PlayerIdType)(seat.Index + 1), seat => seat.Item)
+        );
 
         Assert.Equal(places, scores.GetPlayers().Select(scores.GetPlacingForPlayer));
         Assert.Equal(places.Count(place => place == 1), scores.GetWinners().Count);
