@@ -8,7 +8,7 @@ public static class Palette
     public static readonly Colour Cheese = Colour.Hex(0xFFC93C);
     public static readonly Colour CheeseShade = Colour.Hex(0xF29F05);
     public static readonly Colour Ink = Colour.Hex(0x4A2C17);
-    public static readonly Colour FadedInk = Colour.Hex(0x8A6A4C);
+    public static readonly Colour FadedInk = Colour.Hex(0x7D5B3D);
     public static readonly Colour Cream = Colour.Hex(0xFFF4DC);
     public static readonly Colour CreamShade = Colour.Hex(0xF0D9AC);
     public static readonly Colour Milk = Colour.Hex(0xFFFDF6);

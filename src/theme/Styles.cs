@@ -8,7 +8,7 @@ public static class Styles
 {
     public const float OUTLINE = 5;
 
-    private static readonly Colour s_Shadow = Palette.Night.WithAlpha(0.38f);
+    private static readonly Colour s_Shadow = Colour.Hex(0x38200E, 0.36f);
 
     /// <summary>The large cream panel of a popup or a screen.</summary>
     public static readonly PanelStyle Card = new(Palette.Cream, Radius: 44)

@@ -8,8 +8,7 @@ namespace Vosk;
 /// <summary>A number that counts its way to each new value.</summary>
 /// <param name="tickTime">Real seconds between steps.</param>
 /// <param name="maxTicks">The most steps a count may take; with 0 or less it goes one by one.</param>
-/// <param name="show">Shows the number; by default, the label on its element does.</param>
-public sealed class NumberTicker(float tickTime = 0.05f, int maxTicks = 10, Action<string>? show = null) : Component
+public sealed class NumberTicker(float tickTime = 0.05f, int maxTicks = 10) : Component
 {
     private Routine? m_Count;
     private int m_DisplayedValue;
@@ -50,8 +49,6 @@ public sealed class NumberTicker(float tickTime = 0.05f, int maxTicks = 10, Acti
     private void Display(int value)
     {
         m_DisplayedValue = value;
-        (show ?? ShowOnLabel)(value.ToString(CultureInfo.InvariantCulture));
+        Element.FindBelow<Label>()!.Text = value.ToString(CultureInfo.InvariantCulture);
     }
-
-    private void ShowOnLabel(string text) => Element.FindBelow<Label>()!.Text = text;
 }

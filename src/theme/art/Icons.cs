@@ -72,7 +72,7 @@ public static class Icons
     public static readonly Sprite Signal = Glyph("signal");
     public static readonly Sprite Sound = Glyph("sound");
     public static readonly Sprite SoundOff = Glyph("sound-off");
-    public static readonly Sprite Spinner = Glyph("spinner");
+
     public static readonly Sprite Star = Glyph("star");
     public static readonly Sprite Trash = Glyph("trash");
     public static readonly Sprite Trophy = Glyph("trophy");

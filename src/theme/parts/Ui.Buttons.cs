@@ -32,14 +32,7 @@ public static partial class Ui
         var content = Row(icon is null ? [label] : [Icon(icon, 48), label])
             .Spaced(Gap.SMALL)
             .Padded(new Insets(Gap.LARGE, 0, Gap.LARGE, Gap.TINY));
-        return Button(
-                name,
-                Styles.Enamel(colour),
-                content,
-                colour == Palette.Cheese ? ClickSound.CONFIRM : ClickSound.CLICK
-            )
-            .Tall(BUTTON_HEIGHT)
-            .AtLeast(BUTTON_WIDTH);
+        return Button(name, Styles.Enamel(colour), content).Tall(BUTTON_HEIGHT).AtLeast(BUTTON_WIDTH);
     }
 
     /// <summary>A button of any style round any content.</summary>

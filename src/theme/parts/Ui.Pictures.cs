@@ -21,11 +21,11 @@ public static partial class Ui
     /// <summary>A picture whose texture a screen sets.</summary>
     public static Element RawImage(string name) => Picture(null).Bound(new BindRawImage(name));
 
-    /// <summary>A texture in a round frame. Until it has one, it shows the outline of a mouse.</summary>
+    /// <summary>A texture in a round frame. Until it has one, it shows the outline of a player.</summary>
     public static Element Portrait(string name, float size = 128, Colour? background = null)
     {
         var image = new Image { Fit = ImageFit.Cover, CornerRadius = PanelStyle.ROUND };
-        var standIn = Picture(Icons.Mouse, size * 0.56f, size * 0.56f).Coloured(Palette.Milk.WithAlpha(0.6f));
+        var standIn = Picture(Icons.Person, size * 0.56f, size * 0.56f).Coloured(Palette.Milk.WithAlpha(0.6f));
         var ring = new PanelStyle(Colour.Clear, PanelStyle.ROUND)
         {
             Outline = Palette.Ink,

@@ -12,6 +12,7 @@ public static partial class Ui
     private const float POPUP_WIDTH = 1040;
     private const float WIDE_POPUP_WIDTH = 1480;
     private const float HEADER_HEIGHT = 112;
+    private const float SCREEN_TITLE_SIZE = 76;
 
     /// <summary>A canvas for views. The later a view comes, the nearer the top it is drawn.</summary>
     public static Element Canvas(string name, int drawOrder, params IEnumerable<Element> views) =>
@@ -23,7 +24,7 @@ public static partial class Ui
 
     /// <summary>A <see cref="View"/> with a "BackButton" and a title, over a centred column. Pinned children go to its edges.</summary>
     public static Element Screen(string titleTerm, params IEnumerable<Element> content) =>
-        Screen(Title(titleTerm), content);
+        Screen(Title(titleTerm).Lettered(title => title.FontSize = SCREEN_TITLE_SIZE), content);
 
     public static Element Screen(Element title, params IEnumerable<Element> content)
     {
@@ -72,7 +73,11 @@ public static partial class Ui
         }
 
         return Dimmer(
-            card.Aligned(Anchor.Centre).Wide(width).Margined(new Insets(0, 88, 0, Gap.LARGE)).PoppingIn(from: 0.86f)
+            card.Aligned(Anchor.Centre)
+                .Wide(width)
+                .Margined(new Insets(0, 88, 0, Gap.LARGE))
+                .PoppingIn(from: 0.86f)
+                .With(new ClickSound.Opening())
         );
     }
 

@@ -39,7 +39,9 @@ internal static class GlobalInstaller
     /// <summary>The players of effects and music.</summary>
     private static void InstallSound(Context context)
     {
-        context.BindInstance(new SFXController());
+        var effects = new SFXController();
+        context.BindInstance(effects);
+        Theme.ClickSound.Played += id => effects.PlaySFX(id);
         context.BindInstance(new MusicController());
     }
 

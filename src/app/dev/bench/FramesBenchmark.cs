@@ -60,6 +60,9 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         );
         using var device = new TestDevice();
         benchmark.Measure("empty", device);
+        WidgetSheet.ShowSheet(device);
+        device.Run(1);
+        benchmark.Measure("widgets", device);
         foreach (var camera in BoardCamerasShoot.Tour(device))
         {
             benchmark.Measure(camera, device);

@@ -29,6 +29,7 @@ public sealed class Photographer : IDisposable
     /// <summary>Gives the current device the gallery's size and language.</summary>
     public void Prepare()
     {
+        Stage.UI.Fonts.Metrics = Typeface.Shared;
         Display.Current.Resolution = m_Options.Size;
         Localisation.Language = m_Options.Language;
     }

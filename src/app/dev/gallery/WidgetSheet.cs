@@ -13,8 +13,7 @@ internal static class WidgetSheet
     private static void Shoot(Photographer photographer)
     {
         var device = photographer.Device;
-        var sheet = Show(device, Sheet());
-        FillIn(sheet);
+        var sheet = ShowSheet(device);
         device.Type("NameField", "Pipsqueak");
         device.Press(Key.Control, Key.Shift, Key.Left);
         Pose(sheet, "Hovered", button => button.OnPointerHover(true));
@@ -44,6 +43,13 @@ internal static class WidgetSheet
         }
 
         Take(photographer, "hub");
+    }
+
+    public static BindingManager ShowSheet(Device device)
+    {
+        var sheet = Show(device, Sheet());
+        FillIn(sheet);
+        return sheet;
     }
 
     private static Element Sheet() =>

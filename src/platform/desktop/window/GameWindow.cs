@@ -56,11 +56,12 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Gives the current device this window's size, speakers, clipboard and browser. Call it before the game starts.</summary>
+    /// <summary>Gives the current device this window's size, typeface, speakers, clipboard and browser. Call it before the game starts.</summary>
     public void Attach()
     {
         m_Mode.Describe(Display.Current);
         m_Sound = new SoundOutput(AudioMixer.Current);
+        UI.Fonts.Metrics = Typeface.Shared;
         Clipboard.Use(new SystemClipboard());
         Browser.Opening += HostSystem.OpenInBrowser;
     }

@@ -98,7 +98,11 @@ internal sealed class KeyNavigator : IFrameSystem
             : 0;
 
     private void SelectPressed(Element? pressed) =>
-        Select(pressed?.FindAbove<Selectable>() is { IsUsable: true } control ? control.Element : null);
+        Select(
+            pressed?.FindAbove<Selectable>() is { IsUsable: true, Navigation.Mode: not NavigationMode.None } control
+                ? control.Element
+                : null
+        );
 
     private void Move(Selectable from, Vector2 direction)
     {

@@ -16,10 +16,18 @@ public static class Fonts
     public const float LINE_HEIGHT = 1.25f;
     public const float CAP_HEIGHT = 0.7f;
 
+    /// <summary>Changing it has every canvas laid out again.</summary>
     public static IFontMetrics Metrics
     {
         get => PerDevice.Get<Choice>().Metrics;
-        set => PerDevice.Get<Choice>().Metrics = value;
+        set
+        {
+            if (value != Metrics)
+            {
+                PerDevice.Get<Choice>().Metrics = value;
+                Device.Current.Scenes.Version++;
+            }
+        }
     }
 
     private sealed class Choice
