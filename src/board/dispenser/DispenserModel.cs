@@ -12,13 +12,13 @@ public sealed class DispenserModel
     {
         Shape = CheeseShapes.Piece.Scaled(2),
         IsSolid = true,
-        Rate = 16,
-        Duration = 1.2f,
-        Lifetime = 0.8f,
-        Size = (0.4f, 0.65f),
-        Speed = (5, 7.5f),
+        Rate = 24,
+        Duration = 1,
+        Lifetime = 0.95f,
+        Size = (0.55f, 0.85f),
+        Speed = (6.5f, 9),
         Spin = (-400, 400),
-        Cone = 22,
+        Cone = 26,
         Gravity = 13,
         AlphaOverLife = new((0f, 1f), (1f, 1f)),
     };
@@ -48,7 +48,7 @@ public sealed class DispenserModel
                 .ToElement("Jar", Material.Glass(Colour.Hex(0xDFF6FF, 0.2f)))
                 .At(DispenserShapes.JarFoot),
             EmptyLight.At(DispenserShapes.LampPlace).SetActive(false),
-            Dispensing.At(DispenserShapes.Mouth).Turned(48, 0, 0).SetActive(false)
+            Dispensing.At(DispenserShapes.Mouth).Turned(30, 0, 0).SetActive(false)
         );
     }
 

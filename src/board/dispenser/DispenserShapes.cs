@@ -78,11 +78,11 @@ internal static class DispenserShapes
         var card = Shapes.Box(1.46f, REEL_HEIGHT, 0.16f, 0.06f).At(0, 0, -0.08f).Paint(Coats.Cream);
         // The reels sit in the cabinet's shade; a little light of their own keeps them readable.
         return (
-            card + picture.Scaled(0.72f).At(0.27f, 0, 0) + Numerals.Of(amount, Coats.Ink).Scaled(0.6f).At(-0.4f, 0, 0)
-        ).Finished(new Finish(Gloss: 0.3f, Glow: 0.4f));
+            card + picture.Scaled(0.76f).At(0.25f, 0, 0) + Numerals.Of(amount, Coats.Ink).Scaled(0.6f).At(-0.4f, 0, 0)
+        ).Finished(new Finish(Gloss: 0.3f, Glow: 0.5f));
     }
 
-    private static Vector2[] Opening() => Outlines.Rectangle(2.7f, 2.3f, 0.35f).Moved(0, WINDOW_Y);
+    private static Vector2[] Opening() => Outlines.Rectangle(1.95f, 2.4f, 0.3f).Moved(0, WINDOW_Y);
 
     private static Mesh Body()
     {
@@ -95,8 +95,8 @@ internal static class DispenserShapes
         ];
         return Shapes
                 .Extrude(outline, 2 * FACE, 0.22f, 3, [Opening()])
-                .Paint(Coats.Teal)
-                .Spray(Coats.DeepTeal.Colour, at => 0.5f - at.Y / 10)
+                .Paint(Coats.Teal.Lit(0.15f))
+                .Spray(Coats.DeepTeal.Colour, at => 0.4f - at.Y / 10)
             + Shapes.Box(3.2f, 2.8f, 1.6f).At(0, WINDOW_Y, -0.72f).Paint(Coats.DeepTeal)
             + Shapes.Box(4.7f, 0.5f, 3.7f, 0.2f, 2).Standing().Paint(Coats.DarkWood)
             + Shapes.Box(4.36f, 0.18f, 3.2f, 0.08f).At(0, 0.58f, 0).Paint(Coats.Brass)
@@ -107,10 +107,10 @@ internal static class DispenserShapes
     private static Mesh WindowTrim()
     {
         var pointer = Shapes
-            .Extrude(Outlines.Rounded([new(0.86f, 0), new(1.3f, -0.24f), new(1.3f, 0.24f)], 0.07f, 2), 0.12f, 0.03f)
-            .Paint(Coats.Red);
+            .Extrude(Outlines.Rounded([new(0.86f, 0), new(1.4f, -0.3f), new(1.4f, 0.3f)], 0.07f, 2), 0.12f, 0.03f)
+            .Paint(Coats.Red.Lit(0.2f));
         return Fittings.Frame(Opening(), 0.14f, Coats.Brass).At(0, 0, FACE - 0.02f)
-            + pointer.At(0, WINDOW_Y, FACE + 0.12f).Row(2, new(0, REEL_HEIGHT + 0.06f, 0)).Paired();
+            + pointer.At(0, WINDOW_Y, FACE + 0.14f).Row(2, new(0, REEL_HEIGHT + 0.06f, 0)).Paired();
     }
 
     private static Mesh CounterPlate()

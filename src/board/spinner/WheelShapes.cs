@@ -13,6 +13,8 @@ internal static class WheelShapes
     private const float FRONT = 0.13f;
     private const int PEGS_PER_SEGMENT = 3;
 
+    private static readonly Finish s_Lamplit = new(Gloss: 0.35f, Glow: 0.3f);
+
     public static Vector3 Axle => new(0, 4.05f, 0.3f);
     public static Vector3 FlapperPivot => Axle + new Vector3(0, RADIUS + 0.55f, 0.48f);
 
@@ -31,11 +33,11 @@ internal static class WheelShapes
             ),
             _ => (
                 Coats.Red,
-                Pictures.Cage(Coats.Cream).Scaled(1.4f).At(0, -0.26f, 0.03f)
-                    + Pictures.Mouse(Coats.Steel with { Finish = Finish.Satin }).Scaled(0.7f).At(0, -0.42f, 0)
+                Pictures.Cage(Coats.Cream).Scaled(1.35f).At(0, -0.22f, 0)
+                    + Pictures.Mouse(Coats.Cheese).Scaled(0.72f).At(0, -0.36f, 0.12f)
             ),
         };
-        return new WheelSegment(angle, coat, picture.At(0, 1.82f, 0));
+        return new WheelSegment(angle, coat, picture.Scaled(1.1f).At(0, 1.84f, 0));
     }
 
     public static WheelSegment Seat(int seat) =>
@@ -64,10 +66,13 @@ internal static class WheelShapes
         return Shapes.Cylinder(RADIUS, 2 * FRONT - 0.02f, sides: 40).Facing().Paint(Coats.DarkWood)
             + Mesh.Combine(
                 segments.Select(segment =>
-                    (Field(segment.Coat, half) + divider + segment.Picture).At(0, 0, FRONT).Turned(0, 0, -segment.Angle)
+                    (Field(segment.Coat, half) + divider + segment.Picture)
+                        .Finished(s_Lamplit)
+                        .At(0, 0, FRONT)
+                        .Turned(0, 0, -segment.Angle)
                 )
             )
-            + Fittings.Ring(RADIUS - 0.1f, 0.15f, Coats.Cream, 48).At(0, 0, FRONT)
+            + Fittings.Ring(RADIUS - 0.06f, 0.14f, Coats.Cream.Lit(0.25f), 48).At(0, 0, FRONT)
             + Mesh.Combine(Pegs(segments).Select(angle => peg.Turned(0, 0, -angle)))
             + Fittings.Disc(0.46f, 0.3f, Coats.Brass).At(0, 0, FRONT + 0.08f)
             + Shapes.Ellipsoid(0.3f, 0.3f, 0.2f).At(0, 0, FRONT + 0.22f).Paint(Coats.Red);
@@ -86,7 +91,7 @@ internal static class WheelShapes
     private static Mesh Field(Coat coat, float half) =>
         Shapes
             .Flat(Outlines.Sector(RADIUS - 0.1f, 90 - half, 90 + half, 10))
-            .Paint(coat.Colour, Finish.Satin)
+            .Paint(coat)
             .Spray(coat.Darker(0.3f).Colour, at => 1 - at.Length());
 
     private static Mesh Theft(int wedges) =>

@@ -24,6 +24,7 @@ internal static class SetShoot
     {
         var data = DataProvider.Load();
         var (dispenser, wheel) = (new DispenserModel(data.m_CheeseDiceData), new WheelModel(data.m_WheelData));
+        var teleport = new TeleportModel();
         var camera = new Element("Camera", new Camera { FieldOfView = 38, Vignette = 0.36f });
         var set = new Element("Set", new Lighting(BoardCameraRig.Light)).With(
             camera,
@@ -31,7 +32,7 @@ internal static class SetShoot
             Track.Build(data.m_BoardData),
             dispenser.Root.At(Plot(BoardPlotType.Dispenser)),
             wheel.Root.At(Plot(BoardPlotType.Wheel)),
-            new TeleportModel().Root.At(Plot(BoardPlotType.Teleporter)),
+            teleport.Root.At(Plot(BoardPlotType.Teleporter)),
             TeleportModel.CreateFlyer().At(-5.5f, 1.5f, 3.5f).Turned(-15, 250, 0).SetActive(true)
         );
         photographer.Device.Scenes.OpenNow(scene => scene.Add(set));
@@ -50,15 +51,36 @@ internal static class SetShoot
         wheel.SeatFace.Element.SetActive(true).Turned(0, 0, 90 * 2 - 52);
         photographer.Take("board-set-wheel-seats");
 
+        camera.At(9.5f, 7.5f, 7).LookAt(new(12.2f, 4.7f, -9.6f));
+        RunDry(dispenser);
+        photographer.Device.Run(0.7f);
+        photographer.Take("board-set-dispenser-empty");
+
+        camera.At(-3, 4, 11).LookAt(new(-2, 0.8f, 4));
+        teleport.Disappearing.SetActive(true).Position = new(0, Tiles.TOP, 4);
+        teleport.Appearing.SetActive(true).Position = new(-4.5f, Tiles.TOP, 6.1f);
+        photographer.TakeStrip("board-set-teleport-effects", 0.4f, frames: 4);
+
         set.AddChild(CheeseAndDice().At(0, 0, 11.2f));
-        camera.At(0, 4.4f, 20).LookAt(new(0, 0.4f, 11));
+        camera.At(0, 6, 19.5f).LookAt(new(0, 0.4f, 11));
         photographer.Take("board-set-cheese-and-dice");
 
-        camera.At(0, 11, 11).LookAt(new(0, 0, -4));
+        camera.At(6, 6, 1).LookAt(new(6, 0, -5));
         set.FindBelow<DangerZoneView>()!.ActivateDangerZones(null);
-        photographer.TakeStrip("board-set-conveyors-running", 1.2f, frames: 4);
+        photographer.TakeStrip("board-set-conveyors-running", 0.4f, frames: 4);
 
         Vector3 Plot(BoardPlotType plot) => data.m_BoardPlotData.GetPlot(plot).Centre;
+    }
+
+    private static void RunDry(DispenserModel dispenser)
+    {
+        dispenser.Lever.Turned(-74, 0, 0).Get<MeshRenderer>().Material.SetKeyword(Material.CALL_TO_ACTION, true);
+        dispenser.Reels[0].Turned(0, 120, 0);
+        dispenser.Reels[1].Turned(0, 240, 0);
+        dispenser.Counter.Text = "0";
+        dispenser.Level.Material.SetFloat(DispenserModel.CHEESE_AMOUNT, 0);
+        dispenser.EmptyLight.SetActive(true);
+        dispenser.Dispensing.SetActive(true);
     }
 
     /// <summary>The nine piles, and before them a die turned to each of its six values.</summary>

@@ -12,7 +12,7 @@ public static class CheeseShapes
 
     /// <summary>A hole one unit in radius, to lay on the top of any cheese.</summary>
     public static Mesh Hole { get; } =
-        Fittings.Dimple().Paint(at => Coats.Rind.Darker(0.2f - 0.12f * at.Length()).Colour);
+        Fittings.Dimple().Paint(Coats.Rind).Paint(at => Coats.Rind.Darker(0.2f - 0.12f * at.Length()).Colour);
 
     /// <summary>A wedge about half a unit long, its point towards +z.</summary>
     public static Mesh Wedge { get; } = Slice(0.56f, 0.28f, 52).At(0, 0, 0.3f);
@@ -57,18 +57,21 @@ public static class CheeseShapes
     private static Mesh Pile(int size) =>
         size switch
         {
-            0 => Wedge.Turned(0, 55, 0).Scaled(1.15f),
-            1 => Wedge.Turned(0, 35, 0).At(0.22f, 0, 0.02f) + Wedge.Turned(0, -50, 0).At(-0.24f, 0, 0),
-            2 => Pile(1) + Wedge.Turned(0, 70, 0).At(0, 0.28f, -0.06f),
-            3 => Slice(0.48f, LAYER, 200).At(0, 0, 0.08f) + Wedge.Turned(0, 60, 0).At(0, LAYER, -0.14f),
-            4 => Slice(0.5f, LAYER, 290) + Pile(1).Scaled(0.8f).At(0, LAYER, -0.14f),
+            0 => Wedge.Turned(0, 55, 0).Scaled(1.45f),
+            1 => TwoWedges().Scaled(1.2f),
+            2 => (TwoWedges() + Wedge.Turned(0, 70, 0).At(0, 0.28f, -0.06f)).Scaled(1.2f),
+            3 => Slice(0.58f, 0.34f, 220).At(0, 0, 0.04f) + Wedge.Scaled(1.2f).Turned(0, 60, 0).At(0, 0.34f, -0.18f),
+            4 => Slice(0.58f, 0.36f, 290) + TwoWedges().At(0, 0.36f, -0.16f),
             _ => Tower(wheels: size - 4),
         };
 
+    private static Mesh TwoWedges() =>
+        Wedge.Turned(0, 35, 0).At(0.22f, 0, 0.02f) + Wedge.Turned(0, -50, 0).At(-0.24f, 0, 0);
+
     private static Mesh Tower(int wheels)
     {
-        var top = 0.54f - 0.04f * wheels;
-        return Mesh.Repeat(wheels, i => Wheel(0.54f - 0.03f * i, LAYER, sides: 16).At(i % 2 * 0.05f, i * LAYER, 0))
+        var top = 0.58f - 0.04f * wheels;
+        return Mesh.Repeat(wheels, i => Wheel(0.6f - 0.035f * i, LAYER, sides: 16).At(i % 2 * 0.05f, i * LAYER, 0))
             + Slice(top, LAYER, 285).Turned(0, 15, 0).At(0, wheels * LAYER, 0)
             + Wedge.Scaled(0.85f).Turned(0, -60, 0).At(0, (wheels + 1) * LAYER, -0.14f);
     }

@@ -5,8 +5,9 @@ namespace Corvane;
 /// <summary>What everything in the factory is made of, or painted with.</summary>
 public static class Coats
 {
-    public static readonly Coat Cheese = new(Colour.Hex(0xFFC93C), Finish.Satin);
-    public static readonly Coat Rind = new(Colour.Hex(0xF29F05), Finish.Satin);
+    // Cheese lets a little light through: without some glow its shaded side turns brown.
+    public static readonly Coat Cheese = new(Colour.Hex(0xFFCD3C), new Finish(Gloss: 0.35f, Glow: 0.22f));
+    public static readonly Coat Rind = new(Colour.Hex(0xF9A812), new Finish(Gloss: 0.45f, Glow: 0.18f));
     public static readonly Coat Milk = new(Colour.Hex(0xFFFDF6), Finish.Glossy);
     public static readonly Coat Ink = new(Colour.Hex(0x4A2C17), Finish.Satin);
     public static readonly Coat Cream = new(Colour.Hex(0xFFF4DC), Finish.Satin);
@@ -16,9 +17,9 @@ public static class Coats
     public static readonly Coat DarkWood = new(Colour.Hex(0x8A5529), new Finish(Gloss: 0.15f));
     public static readonly Coat Rubber = new(Colour.Hex(0x3B3340), new Finish(Gloss: 0.15f));
 
-    public static readonly Coat Brass = new(Colour.Hex(0xE9B44C), Finish.Metallic);
+    public static readonly Coat Brass = new(Colour.Hex(0xF5BE4A), Finish.Metallic);
     public static readonly Coat Copper = new(Colour.Hex(0xDB7F4B), Finish.Metallic);
-    public static readonly Coat Steel = new(Colour.Hex(0xC5D2DA), Finish.Metallic);
+    public static readonly Coat Steel = new(Colour.Hex(0xDCEAF0), Finish.Metallic);
 
     public static readonly Coat Teal = Enamel(0x2A9D9F);
     public static readonly Coat DeepTeal = Enamel(0x17565E);
@@ -48,6 +49,9 @@ public static class Coats
         {
             Colour = Colour.Lerp(coat.Colour, Ink.Colour, amount),
         };
+
+    /// <summary>The same paint with some light of its own, for what must read clearly out of the sun.</summary>
+    public static Coat Lit(this Coat coat, float glow) => coat with { Finish = coat.Finish with { Glow = glow } };
 
     /// <summary>A slightly different batch of the same paint, always the same for the same number.</summary>
     public static Coat Batch(this Coat coat, int number, float spread = 0.08f) =>

@@ -123,6 +123,12 @@ public static class Pictures
             + Dot(0, 0, 0.05f, Coats.Ink).At(0, 0, RELIEF);
     }
 
+    public static Mesh Warning(Coat coat) =>
+        Decal(
+            Outlines.Rounded([new(-0.14f, 0.48f), new(-0.07f, -0.12f), new(0.07f, -0.12f), new(0.14f, 0.48f)], 0.1f),
+            coat
+        ) + Dot(0, -0.35f, 0.125f, coat);
+
     public static Mesh Bowl() =>
         Relief(
             Outlines.Rounded([new(-0.55f, -0.2f), new(0.55f, -0.2f), new(0.42f, 0.2f), new(-0.42f, 0.2f)], 0.08f, 2),

@@ -8,27 +8,29 @@ public static class BenchProps
 {
     public static Vector3 VatPlace => new(-21, 0, -10.6f);
     public static float VatSize => 3.9f;
-    public static Vector3 PotPlace => new(21.4f, 0, 1.4f);
+    public static Vector3 PotPlace => new(19.2f, 0, 1.6f);
 
     public static Mesh LeftEnd() =>
         Dairy.Churn(Coats.Teal).Scaled(5.4f).Turned(0, 20, 0).At(22.6f, 0, -12.2f)
-        + Dairy.Stack(4, seed: 2).Scaled(1.6f).At(18.4f, 0, -12.4f)
+        + Dairy.Stack(4, seed: 2).Scaled(1.6f).At(18.6f, 0, -12.2f)
         + Pot().At(PotPlace)
-        + Dairy.CheeseBoard().Scaled(1.6f).Turned(0, -30, 0).At(19.6f, 0, 7.4f)
+        + Napkin().Turned(0, 24, 0).At(17.3f, 0, 8.9f)
+        + Dairy.CheeseBoard().Scaled(1.2f).Turned(0, -30, 0).At(16.6f, 0.05f, 7.9f)
         + Dairy.Bottle(Coats.Red).Scaled(3).At(23.4f, 0, 5)
-        + Knife().Turned(0, -22, 0).At(13.4f, 0, 10.6f)
-        + Crumbs(seed: 1).At(16.4f, 0, 9.4f);
+        + Knife().Turned(0, 200, 0).At(12.4f, 0, 9.4f)
+        + Crumbs(seed: 1).At(14.6f, 0.04f, 10.6f);
 
     public static Mesh RightEnd() =>
         Dairy.Vat(Coats.Cheese.Lighter(0.45f)).Scaled(VatSize).At(VatPlace)
         + Dairy.Crate().Scaled(2.8f).Turned(0, 22, 0).At(-21.6f, 0, -3.6f)
         + Dairy.Stack(2, seed: 9).Scaled(1.15f).At(-21.6f, 2.8f, -3.6f)
         + Dairy.Churn(Coats.Red).Scaled(3.6f).Turned(0, -15, 0).At(-22.6f, 0, 0.8f)
-        + Dairy.Churn(Coats.Teal).Scaled(2.7f).Turned(0, 30, 0).At(-19.6f, 0, 0.4f)
+        + Dairy.Churn(Coats.Teal).Scaled(2.7f).Turned(0, 30, 0).At(-18.4f, 0, -0.4f)
+        + Dairy.Jar(Coats.Red).Scaled(1.5f).At(-17.2f, 0, -2.9f)
         + Dairy.Stack(3, seed: 4).Scaled(1.5f).At(-21.6f, 0, 6)
-        + CheeseShapes.Slice(1.4f, 0.9f, 270).Turned(0, 30, 0).At(-18.6f, 0, 8.2f)
-        + Spoon().Turned(0, 200, 0).At(-11.6f, 0, 10.8f)
-        + Crumbs(seed: 7).At(-16.2f, 0, 9.4f);
+        + CheeseShapes.Slice(1.4f, 0.9f, 270).Turned(0, 30, 0).At(-15.8f, 0, 7.7f)
+        + Spoon().Turned(0, -18, 0).At(-13, 0, 9.1f)
+        + Crumbs(seed: 7).At(-15.4f, 0, 10.2f);
 
     /// <summary>A saucer of milk with a drop or two beside it.</summary>
     public static Mesh Saucer()
@@ -50,6 +52,28 @@ public static class BenchProps
     public static Mesh PotLid() =>
         Shapes.Lathe([new(1.5f, 0), new(1.5f, 0.1f), new(1, 0.36f), new(0, 0.48f)]).Paint(Coats.Red)
         + Shapes.Sphere(0.26f, 10).At(0, 0.66f, 0).Paint(Coats.Brass);
+
+    private static Mesh Napkin()
+    {
+        const int CHECKS = 11;
+        const float CHECK = 0.56f;
+        return Mesh.Repeat(
+                CHECKS * CHECKS,
+                i =>
+                {
+                    var (column, row) = (i % CHECKS, i / CHECKS);
+                    var dye = Colour.Lerp(Coats.Cream.Colour, Coats.Red.Colour, 0.5f * (column % 2 + row % 2));
+                    return Shapes
+                        .Plane(CHECK, CHECK)
+                        .At((column - CHECKS / 2) * CHECK, 0.03f, (row - CHECKS / 2) * CHECK)
+                        .Paint(dye);
+                }
+            )
+            .Warped(at =>
+                at
+                + new Vector3(MathF.Sin(at.Z * 1.3f), 0.3f * MathF.Sin(at.X * 2 + at.Z), MathF.Sin(at.X * 1.1f)) * 0.07f
+            );
+    }
 
     private static Mesh Pot() =>
         Shapes.Cylinder(1.45f, 1.8f, 0.3f).Standing().Paint(Coats.Red)

@@ -11,12 +11,12 @@ public static class Dairy
         Vector2[] profile = [new(0.3f, 0), new(0.3f, 0.6f), new(0.17f, 0.77f), new(0.17f, 0.86f), new(0.22f, 0.94f)];
         Vector2[] lid = [new(0.235f, 0.92f), new(0.235f, 0.97f), new(0.05f, 1.02f), new(0.06f, 1.08f), new(0, 1.09f)];
         var handle = Shapes.Tube(
-            Curves.Through([new(0.17f, 0.82f, 0), new(0.33f, 0.82f, 0), new(0.37f, 0.7f, 0), new(0.29f, 0.6f, 0)], 2),
+            Curves.Through([new(0.17f, 0.82f, 0), new(0.33f, 0.82f, 0), new(0.37f, 0.7f, 0), new(0.29f, 0.6f, 0)], 3),
             0.022f,
             5
         );
         return (Turn(profile, 0.05f) + handle.Paired()).Paint(Coats.Steel)
-            + (Shapes.Lathe(lid, 16) + Hoop(0.3f, 0.3f, 0.24f)).Paint(band)
+            + (Shapes.Lathe(lid.Rounded(0.02f, 2, isClosed: false), 16) + Hoop(0.3f, 0.3f, 0.24f)).Paint(band)
             + Hoop(0.305f, 0.04f, 0.08f).Paint(Coats.Steel.Darker(0.2f));
     }
 
@@ -24,9 +24,9 @@ public static class Dairy
     public static Mesh Vat(Coat contents)
     {
         Vector2[] belly = [new(0.2f, 0.14f), new(0.62f, 0.24f), new(0.77f, 0.58f), new(0.7f, 1)];
-        return Shapes.Lathe(belly.Smoothed(3, isClosed: false), 24).Paint(Coats.Copper)
-            + Shapes.Torus(0.7f, 0.06f, 24, 6).At(0, 1, 0).Paint(Coats.Brass)
-            + Shapes.Lathe([new(0.69f, 0.97f), new(0, 0.97f)], 24).Paint(contents)
+        return Shapes.Lathe(belly.Smoothed(3, isClosed: false), 32).Paint(Coats.Copper)
+            + Shapes.Torus(0.7f, 0.06f, 32, 8).At(0, 1, 0).Paint(Coats.Brass)
+            + Shapes.Lathe([new(0.69f, 0.97f), new(0.55f, 0.97f), new(0, 0.97f)], 24).Paint(contents.Lit(0.6f))
             + Fittings.Rivet(0.03f).At(0, 0.8f, 0.745f).Around(14)
             + Shapes
                 .Rod(new(0, 0.3f, 0.5f), new(0, 0.06f, 0.62f), 0.07f)

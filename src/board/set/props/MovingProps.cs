@@ -26,12 +26,13 @@ public static class MovingProps
         [
             CogTrain("WallCogs", (16, 0, Coats.Brass), (10, 125, Coats.Copper), (13, 60, Coats.Teal))
                 .At(-23.4f, 10.6f, Room.BACK + 0.5f),
-            CogTrain("PitCogs", (9, 0, Coats.Brass), (7, 20, Coats.Copper))
+            CogTrain("PitCogs", (9, 0, Coats.Brass), (7, 20, Coats.Steel))
                 .Scaled(0.4f)
                 .Turned(-90, 0, 0)
                 .At(plots.GetPlot(BoardPlotType.RightIsland).Centre + new Vector3(-0.45f, 0.1f, 0.16f)),
             Gauge(1.05f).At(12.4f, 12.5f, Room.BACK + 1.1f),
             Gauge(0.9f).At(-17.6f, 8.6f, Room.BACK + 1.3f),
+            Boat().At(plots.GetPlot(BoardPlotType.LeftIsland).Centre with { Y = 0.3f }),
             Lamp(4.6f).At(10.5f, Room.CEILING, -9),
             Lamp(5.3f).At(-10.5f, Room.CEILING, -9),
             Dairy
@@ -70,12 +71,33 @@ public static class MovingProps
         return train;
     }
 
+    /// <summary>Someone's nutshell boat, sailing round the saucer.</summary>
+    private static Element Boat()
+    {
+        var shell = Shapes
+            .Lathe([.. Outlines.Arc(default, 1, -60, 0, 3), new(0.82f, 0), new(0.7f, -0.45f), new(0, -0.5f)], 14)
+            .Scaled(0.46f, 0.28f, 0.26f)
+            .Warped(at => at with { Y = at.Y + 0.6f * at.X * at.X });
+        var sail = Shapes
+            .Extrude([new(0.02f, 0.12f), new(0.46f, 0.16f), new(0.02f, 0.74f)], 0.03f, 0.01f)
+            .Paint(Coats.Red);
+        var boat =
+            shell.Paint(Coats.Wood).Spray(Coats.DarkWood.Colour, at => -8 * at.Y)
+            + Shapes.Rod(new(0, -0.05f, 0), new(0, 0.78f, 0), 0.022f, 5).Paint(Coats.DarkWood)
+            + sail;
+        return new Element("Voyage", new SpinAnimation(Vector3.UnitY, 14)).With(
+            boat.ToElement("Boat").At(0, 0.17f, -0.52f).With(new Sway(2.3f) { Angles = new(7, 0, 3) })
+        );
+    }
+
     private static Element Gauge(float radius)
     {
         // A whole period of the sine, so that the needle rests where its next swing starts.
         var swing = new DialSpinAnimation(Vector3.UnitZ) { Angle = 150, Frequency = MathF.Tau / 5 };
         var needle = new MeshRenderer(Fittings.Needle(radius).Turned(0, 0, -75)) { CastsShadows = false };
-        return Fittings.Gauge(radius).ToScenery("Gauge").With(new Element("Needle", needle, swing));
+        return new Element("Gauge", new MeshRenderer(Fittings.Gauge(radius)) { CastsShadows = false }).With(
+            new Element("Needle", needle, swing)
+        );
     }
 
     private static Element Lamp(float swingSeconds)

@@ -31,7 +31,7 @@ public static class Bench
         var face = Shapes.Plane(2 * (HALF_WIDTH - BEVEL), PLANK_WIDTH - 2 * BEVEL, 64, 3);
         var grain = Mesh.Repeat(14, i => Streak(number * 40 + i * 3));
         var nails = Fittings.Rivet(0.13f).LaidFlat().At(HALF_WIDTH - 0.8f, 0, 0).Row(2, new(0, 0, 1.4f)).Paired();
-        return (body.Paint(coat.Darker(0.12f)) + face.Paint(coat) + grain.Paint(coat.Darker(0.13f)) + nails).At(
+        return (body.Paint(coat.Darker(0.3f)) + face.Paint(coat) + grain.Paint(coat.Darker(0.13f)) + nails).At(
             0,
             TOP,
             Room.BACK + (number + 0.5f) * PLANK_WIDTH

@@ -18,9 +18,9 @@ public static class Room
     private const int TILE_ROWS = 5;
     private const float DADO = TILE_ROWS * TILE_HEIGHT;
 
-    private static readonly Coat s_Plaster = new(Colour.Hex(0xF3D3A0));
-    private static readonly Coat s_WallTile = Coats.Enamel(0xCFE8DF);
-    private static readonly Coat s_Grout = new(Colour.Hex(0x8FB5AE));
+    private static readonly Coat s_Plaster = new(Colour.Hex(0xF6D8A6), new Finish(Glow: 0.12f));
+    private static readonly Coat s_WallTile = Coats.Enamel(0xC4EBDD).Lit(0.15f);
+    private static readonly Coat s_Grout = new(Colour.Hex(0x86BDB4));
     private static readonly Coat s_Terracotta = new(Colour.Hex(0xB9633F), Finish.Satin);
 
     private static Vector3 Middle => new(0, 0, (BACK + FRONT) / 2);
@@ -70,7 +70,7 @@ public static class Room
                 tile.At((i + 0.5f - row % 2 * 0.5f) * TILE_WIDTH - HALF_WIDTH, (row + 0.5f) * TILE_HEIGHT, 0)
                     .Paint(
                         Scatter.Of(row * 31 + i) > 0.88f
-                            ? Coats.Teal.Lighter(0.5f)
+                            ? Coats.Teal.Lighter(0.45f).Lit(0.15f)
                             : s_WallTile.Batch(row * 57 + i, 0.05f)
                     )
         );

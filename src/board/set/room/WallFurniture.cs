@@ -8,29 +8,30 @@ public static class WallFurniture
 {
     public static Mesh Back() =>
         Window.Build().At(0, 5.2f, 0)
-        + Shelf(9, seed: 1).At(21.5f, 8.6f, 0)
-        + Shelf(9, seed: 6).At(21.5f, 13.4f, 0)
+        + Shelf(9, seed: 1).At(22.3f, 8.6f, 0)
+        + Shelf(9, seed: 6).At(22.3f, 13.4f, 0)
         + Shelf(7, seed: 3).At(-12.4f, 10.2f, 0)
         + Shelf(7, seed: 12).At(-12.4f, 15, 0)
         + Fittings.Pipe(
             0.42f,
             Coats.Copper,
-            new(15.8f, -1, 0.8f),
-            new(15.8f, 19.5f, 0.8f),
+            new(16.4f, -1, 0.8f),
+            new(16.4f, 19.5f, 0.8f),
             new(-17.6f, 19.5f, 0.8f),
             new(-17.6f, -1, 0.8f)
         )
-        + Fittings.Pipe(0.3f, Coats.Teal, new(8.6f, -1, 0.7f), new(8.6f, 12.5f, 0.7f), new(15.8f, 12.5f, 0.7f))
+        + Fittings.Pipe(0.3f, Coats.Teal, new(8.6f, 19.5f, 0.7f), new(8.6f, 12.5f, 0.7f), new(16.4f, 12.5f, 0.7f))
         + Fittings.Pipe(
             0.3f,
             Coats.Copper,
             new(-17.6f, 6, 0.8f),
             new(-21, 6, 0.8f),
             new(-21, 6, 4.2f),
-            new(-21, 4.9f, 4.2f)
+            new(-21, 5.1f, 4.2f)
         )
-        + Fittings.Valve(0.8f).At(15.8f, 4.6f, 1.5f)
-        + Fittings.Valve(0.6f).At(8.6f, 9.5f, 1.25f);
+        + Shapes.Rod(new(-21, 5, 4.2f), new(-21, 3.7f, 4.2f), 0.16f).Paint(Coats.Milk.Lit(0.5f))
+        + Fittings.Valve(0.8f).At(16.4f, 9.6f, 1.5f)
+        + Fittings.Valve(0.6f).At(8.6f, 15.5f, 1.25f);
 
     /// <param name="forwards">Which way along the wall's x the front of the room lies: 1 or -1.</param>
     public static Mesh Side(int forwards, int seed) =>

@@ -36,7 +36,7 @@ public static class Window
                 i => Shapes.Box(0.26f, 4, 0.26f, 0.08f).At(0, 4, 0).Turned(0, 0, 45 * i - 45).At(0, SPRING, 0)
             );
         return Shapes.Extrude(surround, 1.1f, 0.18f, holes: [s_Opening]).At(0, 0, 0.5f).Paint(Coats.Teal)
-            + bars.At(0, 0, 0.7f).Paint(Coats.Cream)
+            + bars.At(0, 0, 0.7f).Paint(Coats.Cream.Lit(0.55f))
             + Shapes.Box(2 * HALF_WIDTH + 2.8f, 0.5f, 1.7f, 0.18f).At(0, -0.25f, 0.8f).Paint(Coats.Wood);
     }
 

@@ -7,10 +7,10 @@ namespace Corvane;
 public static class Conveyor
 {
     private const float WIDTH = 1.56f;
-    private const float BELT_TOP = Tiles.TOP - 0.04f;
-    private const float STRIPE_LENGTH = 1.1f;
+    private const float BELT_TOP = Tiles.TOP - 0.06f;
+    private const float STRIPE_LENGTH = 0.8f;
     private const float RUN_SECONDS = 2.2f;
-    private const int STRIPES_PER_RUN = 6;
+    private const int STRIPES_PER_RUN = 8;
 
     /// <summary>The element carries the timeline that runs the belt.</summary>
     public static Element Build(BoardData board, int trapCellId)

@@ -6,7 +6,8 @@ namespace Corvane;
 /// <summary>The enamelled board that the track is laid on, cut to the shape of the track.</summary>
 public static class Mat
 {
-    private const float MARGIN = 1.85f;
+    private const float MARGIN = 2.5f;
+    private const float TAUTNESS = 0.85f;
     private const float GRID = 0.5f;
     private const float CHECK = 2f;
 
@@ -21,8 +22,7 @@ public static class Mat
                 Coats.DeepTeal.Colour,
                 at => 0.4f * Maths.SmoothStep(-0.9f, 0, Beyond(outline, new Vector2(at.X, at.Z)))
             );
-        var edging = Fittings.Frame(outline, 0.24f, Coats.Cream).Turned(90, 0, 0).Scaled(1, 0.6f, 1);
-        return face + edging;
+        return face + Edging(outline);
     }
 
     /// <summary>Tells whether a point lies under the mat.</summary>
@@ -32,16 +32,49 @@ public static class Mat
         return at => Beyond(outline, new Vector2(at.X, at.Z)) < 0;
     }
 
-    private static Vector2[] Outline(BoardData board) =>
-        Outline([.. board.GetAllBoardCells().Select(cell => new Vector2(cell.m_Position.X, cell.m_Position.Z))]);
+    /// <summary>A string pulled round the cells. Each point leans on all the cells near it, which takes out the corners.</summary>
+    private static Vector2[] Outline(BoardData board)
+    {
+        var cells = board
+            .GetAllBoardCells()
+            .Select(cell => new Vector2(cell.m_Position.X, cell.m_Position.Z))
+            .ToArray();
+        return Array.ConvertAll(
+            Outlines.Circle(1, 72),
+            way =>
+            {
+                var pulls = Array.ConvertAll(cells, cell => MathF.Exp(TAUTNESS * Vector2.Dot(cell, way)));
+                return cells.Zip(pulls, (cell, pull) => cell * pull).Aggregate(Vector2.Add) / pulls.Sum()
+                    + way * MARGIN;
+            }
+        );
+    }
 
-    /// <summary>The line that a string would take, pulled tight round all the cells at the margin's distance.</summary>
-    private static Vector2[] Outline(Vector2[] cells) =>
-        Outlines
-            .Circle(1, 20)
-            .Select(way => cells.MaxBy(cell => Vector2.Dot(cell, way)) + way * MARGIN)
-            .ToArray()
-            .Rounded(2, 3);
+    private static Mesh Edging(Vector2[] outline)
+    {
+        var studs = Mesh.Combine(
+            Spaced(outline, 32).Select(at => Fittings.Rivet(0.11f).LaidFlat().At(at.X, 0.13f, at.Y))
+        );
+        return Fittings.Frame(outline, 0.26f, Coats.Cream).Turned(90, 0, 0).Scaled(1, 0.58f, 1) + studs;
+    }
+
+    /// <summary>Points at even distances round an outline.</summary>
+    private static IEnumerable<Vector2> Spaced(Vector2[] outline, int count)
+    {
+        var edges = outline.Zip([.. outline[1..], outline[0]]).ToArray();
+        var step = edges.Sum(edge => Vector2.Distance(edge.First, edge.Second)) / count;
+        var ahead = step / 2;
+        foreach (var (from, to) in edges)
+        {
+            var length = Vector2.Distance(from, to);
+            for (; ahead < length; ahead += step)
+            {
+                yield return Vector2.Lerp(from, to, ahead / length);
+            }
+
+            ahead -= length;
+        }
+    }
 
     /// <summary>How far outside a convex outline a point lies.</summary>
     private static float Beyond(Vector2[] outline, Vector2 point)

@@ -9,7 +9,7 @@ public static class Tiles
     /// <summary>The height at which mice stand.</summary>
     public const float TOP = 0.22f;
 
-    private const int SIDES = 24;
+    private const int SIDES = 28;
 
     public static float RadiusOf(BoardCellData cell) =>
         cell switch
@@ -43,10 +43,8 @@ public static class Tiles
         return cell switch
         {
             { m_IsTrap: true } => Trap(radius, cell.m_CheeseType),
-            { m_DangerConnectionId: not 0 } => Shapes
-                .Torus(radius - 0.04f, 0.075f, SIDES, 6)
-                .At(0, TOP - 0.02f, 0)
-                .Paint(Coats.Cream),
+            { m_DangerConnectionId: not 0 } => Blank(radius - 0.1f, Coats.Red, Coats.Cream)
+                + Inlay(Pictures.Warning(Coats.Red), 0.66f),
             { m_CellType: BoardCellType.Cheese } => Cheese(radius, cell.m_CheeseType),
             { m_CellType: BoardCellType.Start } => Start(radius, Coats.Seats[(int)cell.m_StartTilePlayerId - 1]),
             { m_CellType: BoardCellType.SpinWheel } => Blank(radius, Coats.Brass, Coats.DeepTeal)
@@ -62,9 +60,9 @@ public static class Tiles
         Blank(radius, CoatOf(cheese), Coats.Cream, rim: 0.22f) + Inlay(EmblemOf(cheese), 0.85f) + Tab(radius, cheese);
 
     private static Mesh Tab(float radius, CheeseCellType cheese) =>
-        (Blank(0.33f, CoatOf(cheese), Coats.Cream, rim: 0.09f, sides: 14) + Inlay(EmblemOf(cheese), 0.38f)).At(
+        (Blank(0.36f, CoatOf(cheese), Coats.Cream, rim: 0.07f, sides: 16) + Inlay(EmblemOf(cheese), 0.4f)).At(
             -0.62f * radius,
-            0.02f,
+            0.05f,
             0.72f * radius
         );
 

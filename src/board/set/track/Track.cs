@@ -9,7 +9,10 @@ public static class Track
     private const float PATH_WIDTH = 0.78f;
     private const float PATH_TOP = 0.09f;
 
-    private static readonly Mesh s_Cursor = Pictures.Arrow(Coats.Cheese).Turned(0, 0, 180).Scaled(1.1f, 1.1f, 3);
+    private static readonly Mesh s_Cursor = (
+        Pictures.Arrow(Coats.Cheese.Lit(0.8f)).Scaled(1.1f)
+        + Pictures.Arrow(Coats.Ink).Scaled(1.4f).At(0, 0.02f, -0.05f)
+    ).Turned(0, 0, 180);
 
     public static Element Build(BoardData board)
     {
@@ -37,8 +40,7 @@ public static class Track
     {
         var radius = Tiles.RadiusOf(cell);
         var locators = CellLocatorSet.Create(MathF.Max(0.52f, radius * 0.52f));
-        var cursor = s_Cursor
-            .ToElement("Cursor")
+        var cursor = new Element("Cursor", new MeshRenderer(s_Cursor) { CastsShadows = false })
             .At(0, 2, 0)
             .With(new Billboard(), new Sway(0.8f) { Travel = new(0, 0.15f, 0) });
         return new Element(
@@ -69,7 +71,7 @@ public static class Track
         var plank = Shapes.Box(PATH_WIDTH, 2 * PATH_TOP, length, 0.05f).At(0, 0, length / 2).Paint(Coats.DarkWood);
         var arrow = Pictures
             .Chevron(Coats.Cream)
-            .Scaled(0.5f)
+            .Scaled(0.46f)
             .LaidFlat()
             .Turned(0, 180, 0)
             .At(0, PATH_TOP + 0.005f, gapMiddle);
