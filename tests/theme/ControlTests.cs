@@ -146,6 +146,26 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void SomethingInTheWorldCanBeDraggedOntoAWidgetUntilAPopupCoversIt()
+    {
+        var lever = new Lever();
+        m_Device.Scenes.OpenNow(scene =>
+            scene.Root.With(
+                new Element("Camera", new Camera()).At(0, 0, -10),
+                new Element("Lever", new SphereCollider(1), lever).At(1, 1, 0)
+            )
+        );
+        var hud = Show(Ui.View(Ui.Layers().Spanning(0, 0, 1, 0.25f).Bound(new BindDragTarget("Tray"))));
+        hud.SetDragTargetCallback("Tray", pointer => m_Heard.Add(pointer.Pressed!.Name));
+        m_Device.Drag("Lever", new Vector2(0, -400));
+        Assert.Equal(-400, lever.Pulled, 0.01f);
+        Assert.Equal(["Lever"], m_Heard);
+
+        Show(Ui.Popup());
+        Assert.False(m_Device.CanClick("Lever"));
+    }
+
+    [Fact]
     public void AnIdleFrameAllocatesNothing()
     {
         Show(
@@ -174,5 +194,16 @@ public sealed class ControlTests : IDisposable
         view.Get<BindingManager>().ShowElement(Ui.PANEL, true);
         m_Device.Step();
         return view.Get<BindingManager>();
+    }
+
+    private sealed class Lever : Component, IDragHandler
+    {
+        public float Pulled { get; private set; }
+
+        public void OnBeginDrag(PointerEvent pointer) { }
+
+        public void OnDrag(PointerEvent pointer) => Pulled = pointer.Position.Y - pointer.PressPosition.Y;
+
+        public void OnEndDrag(PointerEvent pointer) { }
     }
 }
