@@ -59,7 +59,7 @@ internal static class SetShoot
         camera.At(-3, 4, 11).LookAt(new(-2, 0.8f, 4));
         teleport.Disappearing.SetActive(true).Position = new(0, Tiles.TOP, 4);
         teleport.Appearing.SetActive(true).Position = new(-4.5f, Tiles.TOP, 6.1f);
-        photographer.TakeStrip("board-set-teleport-effects", 0.4f, frames: 4);
+        photographer.TakeStrip("board-set-teleport-effects", 0.56f, frames: 4);
 
         set.AddChild(CheeseAndDice().At(0, 0, 11.2f));
         camera.At(0, 6, 19.5f).LookAt(new(0, 0.4f, 11));

@@ -8,7 +8,7 @@ public static class CheeseShapes
 {
     public const int PILE_SIZES = 9;
 
-    private const float LAYER = 0.24f;
+    private const float LAYER = 0.27f;
 
     /// <summary>A hole one unit in radius, to lay on the top of any cheese.</summary>
     public static Mesh Hole { get; } =
@@ -61,7 +61,7 @@ public static class CheeseShapes
             1 => TwoWedges().Scaled(1.2f),
             2 => (TwoWedges() + Wedge.Turned(0, 70, 0).At(0, 0.28f, -0.06f)).Scaled(1.2f),
             3 => Slice(0.58f, 0.34f, 220).At(0, 0, 0.04f) + Wedge.Scaled(1.2f).Turned(0, 60, 0).At(0, 0.34f, -0.18f),
-            4 => Slice(0.58f, 0.36f, 290) + TwoWedges().At(0, 0.36f, -0.16f),
+            4 => Slice(0.56f, 0.36f, 290) + TwoWedges().Scaled(0.9f).At(0, 0.36f, -0.16f),
             _ => Tower(wheels: size - 4),
         };
 

@@ -7,7 +7,7 @@ namespace Corvane;
 public static class Fittings
 {
     public static Mesh Rivet(float radius = 0.07f) =>
-        Shapes.Lathe(Outlines.Arc(default, radius, 0, 90, 2), 7).Facing().Paint(Coats.Brass);
+        Shapes.Lathe(Outlines.Arc(default, radius, 0, 90, 2), 10).Facing().Paint(Coats.Brass);
 
     /// <summary>A ring of rivets on the plane z = 0.</summary>
     public static Mesh Rivets(int count, float ringRadius, float radius = 0.07f) =>

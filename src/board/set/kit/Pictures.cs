@@ -116,11 +116,23 @@ public static class Pictures
     public static Mesh Spinner()
     {
         Coat[] coats = [Coats.Red, Coats.Cheese, Coats.Green, Coats.Seats[0], Coats.Seats[1], Coats.Seats[3]];
-        return Relief(Outlines.Circle(0.52f), Coats.Cream)
-            + Mesh.Repeat(coats.Length, i => Decal(Outlines.Sector(0.46f, 60 * i, 60 * i + 60, 4), coats[i]))
+        return Relief(Outlines.Circle(0.52f, 30), Coats.Cream)
+            + Mesh.Repeat(coats.Length, i => Decal(Outlines.Sector(0.46f, 60 * i, 60 * i + 60, 5), coats[i]))
             + Relief(Outlines.Rounded([new(-0.12f, -0.1f), new(0.12f, -0.1f), new(0, 0.44f)], 0.1f, 2), Coats.Cream)
                 .At(0, 0, RELIEF)
             + Dot(0, 0, 0.05f, Coats.Ink).At(0, 0, RELIEF);
+    }
+
+    /// <summary>The prints of two small feet that are walking up.</summary>
+    public static Mesh Footprints(Coat coat)
+    {
+        var toe = Shapes.Flat(Outlines.Circle(0.06f, 8)).At(0, 0.27f, 0);
+        var print =
+            Shapes.Flat(Outlines.Circle(0.125f, 12)).Scaled(1, 1.3f, 1)
+            + Mesh.Repeat(3, i => toe.Turned(0, 0, 32 * (i - 1)));
+        return (print.Turned(0, 0, -10).At(0.2f, 0.08f, 0.01f) + print.Turned(0, 0, 10).At(-0.2f, -0.24f, 0.01f)).Paint(
+            coat
+        );
     }
 
     public static Mesh Warning(Coat coat) =>

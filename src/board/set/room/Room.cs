@@ -56,7 +56,7 @@ public static class Room
         + Sheet(DADO + 13, CEILING, 40, 1)
             .Paint(s_Plaster)
             .Spray(s_Terracotta.Colour, at => 0.4f * (at.Y - DADO - 13) / 14)
-        + Sheet(0, DADO, 20, 2).Paint(s_Grout)
+        + Sheet(-0.2f, DADO, 20, 2).Paint(s_Grout)
         + Mesh.Repeat(TILE_ROWS, TileRow)
         + Shapes.Box(SIZE, 0.5f, 0.7f, 0.2f).At(0, DADO + 0.2f, 0).Paint(Coats.Teal)
         + Panelling();
@@ -79,7 +79,7 @@ public static class Room
     private static Mesh Panelling()
     {
         var board = Pillow(2, -FLOOR);
-        return Sheet(FLOOR, 0, 14, 1).Paint(Coats.Ink)
+        return Sheet(FLOOR, -0.2f, 14, 1).Paint(Coats.Ink)
             + Mesh.Repeat(
                 (int)SIZE / 2,
                 i => board.At(2 * i + 1 - HALF_WIDTH, FLOOR / 2, 0).Paint(Coats.DeepTeal.Lighter(0.12f).Batch(i, 0.05f))

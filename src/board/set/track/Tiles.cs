@@ -37,7 +37,8 @@ public static class Tiles
             _ => Pictures.Heart(CoatOf(cheese)),
         };
 
-    public static Mesh For(BoardCellData cell)
+    /// <param name="onwards">The way in which a mouse leaves the cell, or one of the ways.</param>
+    public static Mesh For(BoardCellData cell, Vector3 onwards)
     {
         var radius = RadiusOf(cell);
         return cell switch
@@ -51,7 +52,8 @@ public static class Tiles
                 + Inlay(Pictures.Spinner(), 1.2f),
             { m_CellType: BoardCellType.TriggerTrap } => Blank(radius, Coats.Rubber, Coats.Red)
                 + Inlay(Pictures.Cage(Coats.Cream), 1.05f),
-            _ => Blank(radius, Coats.PaleWood, Coats.Cream),
+            _ => Blank(radius, Coats.PaleWood, Coats.Cream)
+                + Inlay(Pictures.Footprints(Coats.PaleWood.Lighter(0.35f)), 0.8f).Turned(Rotation.Facing(-onwards)),
         };
     }
 

@@ -20,7 +20,7 @@ public static class Track
         var glow = new CellGlow();
         var highlights = cells.ToDictionary(cell => cell.m_CellId, glow.Create);
         var highlightContainer = new Element("Highlights", glow).With(highlights.Values);
-        var cellsParent = new Element("Cells").With(cells.Select(cell => Cell(cell, highlights[cell.m_CellId])));
+        var cellsParent = new Element("Cells").With(cells.Select(cell => Cell(board, cell, highlights[cell.m_CellId])));
         var conveyors = board.GetTrapCellIds().Select(trap => Conveyor.Build(board, trap)).ToArray();
         var paths = Mesh.Combine(
             cells.SelectMany(from => from.m_ConnectedCells.Select(to => Path(from, board.GetBoardCellData(to))))
@@ -36,8 +36,9 @@ public static class Track
             .MergeScenery();
     }
 
-    private static Element Cell(BoardCellData cell, Element highlight)
+    private static Element Cell(BoardData board, BoardCellData cell, Element highlight)
     {
+        var onwards = board.GetBoardCellData(cell.m_ConnectedCells[0]).m_Position - cell.m_Position;
         var radius = Tiles.RadiusOf(cell);
         var locators = CellLocatorSet.Create(MathF.Max(0.52f, radius * 0.52f));
         var cursor = new Element("Cursor", new MeshRenderer(s_Cursor) { CastsShadows = false })
@@ -49,7 +50,7 @@ public static class Track
             new BoxCollider(new Vector3(2 * radius, Tiles.TOP, 2 * radius))
         )
             .At(cell.m_Position with { Y = Tiles.TOP })
-            .With(locators.Element, cursor, Tiles.For(cell).ToScenery("Tile").At(0, -Tiles.TOP, 0))
+            .With(locators.Element, cursor, Tiles.For(cell, onwards).ToScenery("Tile").At(0, -Tiles.TOP, 0))
             .OnLayer(LayerOf(cell));
     }
 
