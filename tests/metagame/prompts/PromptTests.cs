@@ -42,6 +42,23 @@ public sealed class PromptTests : MetagameRig
         Assert.False(prompt.ShowPushNotificationPrompt());
     }
 
+    [Theory]
+    [InlineData(false, new[] { 3, 6 })]
+    [InlineData(true, new int[0])]
+    public void TheHubIsOfferedToTheSignedOutOnceAfterEveryThirdMatch(bool isSignedIn, int[] expected)
+    {
+        var upsell = new FliskUpsellController(Storage, new FakeCloudAccount { IsSignedIn = isSignedIn });
+        var offeredAfter = new List<int>();
+        for (var matches = 0; matches <= 7; matches++)
+        {
+            upsell.FrontEndSceneLoaded();
+            offeredAfter.AddRange(Enumerable.Repeat(matches, 2).Where(_ => upsell.ShowUpsell()));
+            upsell.GameCompleted();
+        }
+
+        Assert.Equal(expected, offeredAfter);
+    }
+
     [Fact]
     public void TutorialsAreRememberedOneByOneUntilTheyAreReset()
     {

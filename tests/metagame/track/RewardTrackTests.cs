@@ -63,6 +63,22 @@ public sealed class RewardTrackTests : MetagameRig
         Assert.Equal(expected, string.Join("; ", progress.Select(Describe)));
     }
 
+    [Theory]
+    [InlineData(99, "Plain Gift")]
+    [InlineData(100, "Plain A Gift")]
+    [InlineData(450, "Plain A X B Gift")]
+    public void RewardsAreOwnedFromTheTotalThatEndsTheirLevel(int total, string owned)
+    {
+        var cheese = new MetagameCheeseStorage(new MetagameCloudSaveManager(new FakeCloudAccount()), Local);
+        var unlocks = new UnlockManager(m_Tracks, cheese, m_Data);
+        m_Tracks.SaveLocally(["X", "A", "B"], seed: 1);
+        cheese.AddCheeseLocal(total);
+
+        Assert.Equal(owned.Split(' '), unlocks.GetOwnedAccessories());
+        Assert.Equal(total < 100, unlocks.IsNeedsMetagameUnlocking("A"));
+        Assert.False(unlocks.IsNeedsMetagameUnlocking("Gift"));
+    }
+
     private static string Describe(MetagameProgressInfo step) =>
         $"{step.m_CurrentUnlock.AccessoryId} {step.m_StartPercentageProgress * 100:0}-{step.m_EndPercentageProgress * 100:0}% {step.m_CheeseAmountProgress}"
         + (step.m_DidUnlock ? " won" : "")

@@ -34,6 +34,8 @@ internal static class FrontEndInstaller
     private static void InstallSaves(Scene scene)
     {
         scene.Context.Bind<GameSaveManager>();
+        scene.Context.Bind<MouseSaveManager>();
+        scene.Context.Bind<UnlockManager>().As<IOwnedAccessories>();
         scene.Context.Bind<RandomMouseCustomGenerator>();
         scene.Context.Bind<MetagameCloudResolver>();
     }

@@ -96,12 +96,17 @@ internal static class GlobalInstaller
     private static void InstallMetagame(Context context)
     {
         context.Bind<MetagameLocalSaveManager>();
+        context.Bind<ICloudAccount, NoCloudAccount>();
+        context.Bind<MetagameCloudSaveManager>();
+        context.Bind<MetagameCloudInitialiser>();
+        context.Bind<MetagameCheeseStorage>();
         context.Bind<MetagameTrackManager>();
     }
 
     /// <summary>What decides when a tutorial, a request or an update notice is due.</summary>
     private static void InstallPrompts(Context context)
     {
+        context.Bind<IFliskUpsellController, FliskUpsellController>();
         context.Bind<RateAppController>();
         context.Bind<PushNotificationPromptController>();
         context.Bind<FTUEManager>();

@@ -6,16 +6,21 @@ namespace Corvane;
 /// <summary>Does what is done once for each launch, while the splash shows.</summary>
 public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
 {
+    private const int INITIAL_CLOUD_LOAD_TIMEOUT_SECONDS = 4;
+
+    private MetagameCloudInitialiser m_MetagameCloudInitialiser = null!;
     private PreGameSceneSetupInfo m_PreGameSceneSetupInfo = null!;
     private BadWordFilterWrapper m_BadWordFilterWrapper = null!;
     private SettingsManager m_SettingsManager = null!;
 
     public void Construct(
+        MetagameCloudInitialiser metagameCloudInitialiser,
         PreGameSceneSetupInfo preGameSceneSetupInfo,
         BadWordFilterWrapper badWordFilterWrapper,
         SettingsManager settingsManager
     )
     {
+        m_MetagameCloudInitialiser = metagameCloudInitialiser;
         m_PreGameSceneSetupInfo = preGameSceneSetupInfo;
         m_BadWordFilterWrapper = badWordFilterWrapper;
         m_SettingsManager = settingsManager;
@@ -31,6 +36,8 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
     {
         ApplyStoredSettings();
         m_PreGameSceneSetupInfo.TargetScene = PreGameSetupTargetScene.FRONTEND;
+        m_PreGameSceneSetupInfo.m_IsBackgroundTaskInProgressCb = m_MetagameCloudInitialiser.IsBusy;
+        m_MetagameCloudInitialiser.LoadFromStartup(INITIAL_CLOUD_LOAD_TIMEOUT_SECONDS, null);
         SwitchBadWordFilter();
         splashScreen.OnSplashScreenComplete = LoadPreGameScene;
         splashScreen.ShowSplashScreen();

@@ -25,6 +25,7 @@ public sealed class PushMessagingTests : IDisposable
     [Fact]
     public void OpenedNotificationsArriveOnlyOncePermissionIsGiven()
     {
+        using var scope = m_Device.Enter();
         m_Service.Deliver(new PushMessage(true, new() { ["n"] = "too early" }));
         m_Manager.RequestPermission(m_Answers.Add);
         m_Device.RunUntil(() => m_Answers.Count > 0, "the answer");
