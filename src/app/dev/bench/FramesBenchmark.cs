@@ -18,8 +18,9 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             Description = "How many frames of each view to time.",
             DefaultValueFactory = _ => 30,
         };
-        var command = new Command("frames", "Times frames of the game's views against a reference scene.") { frames };
-        command.SetAction(line => Run(Math.Max(1, line.GetValue(frames))));
+        var only = new Option<string>("--only") { Description = "Only the views whose names start with this." };
+        var command = new Command("frames", "Times frames of the game's views against a reference scene.") { frames, only };
+        command.SetAction(line => Run(Math.Max(1, line.GetValue(frames)), line.GetValue(only) ?? ""));
         return command;
     }
 
@@ -47,7 +48,7 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         );
     }
 
-    private static void Run(int frames)
+    private static void Run(int frames, string only)
     {
         using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
         using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
@@ -63,7 +64,7 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         WidgetSheet.ShowSheet(device);
         device.Run(1);
         benchmark.Measure("widgets", device);
-        foreach (var camera in BoardCamerasShoot.Tour(device))
+        foreach (var camera in BoardCamerasShoot.Tour(device).Where(name => name.StartsWith(only, StringComparison.Ordinal)))
         {
             benchmark.Measure(camera, device);
         }

@@ -9,6 +9,7 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
     // As a share of half the picture's height.
     private const float OUTLINE_WIDTH = 0.014f;
     private const float OUTLINE_SETBACK = 0.05f;
+    private const float FINEST_EDGE_PIXELS = 10f;
     private const float PULSES_PER_SECOND = 1.1f;
 
     private static readonly Colour s_CallToAction = Colour.Hex(0xFFE9A0);
@@ -20,6 +21,8 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
 
     public Matrix4x4 ViewProjection { get; private set; }
 
+    public float FinestEdge => FINEST_EDGE_PIXELS * 2f / m_PixelSize.Y;
+
     /// <summary>Draws on the bound target, in front of all that is there.</summary>
     public void Draw(in Shot shot, List<Draw> draws, Framebuffer target, ShadowMap? shadows)
     {
@@ -27,6 +30,7 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
         m_PixelSize = new Vector2(target.Width, target.Height);
         m_Pulse = 0.5f + 0.5f * MathF.Sin(Time.RealNow * PULSES_PER_SECOND * MathF.Tau);
         Framebuffer.ClearDepth();
+        queue.Begin(this);
 
         var frustum = new Frustum(ViewProjection);
         Visual? lastSource = null;
@@ -49,7 +53,7 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
             }
         }
 
-        queue.Flush(this);
+        queue.Flush();
     }
 
     public void SetUp(ShaderProgram program)
@@ -133,8 +137,8 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
     {
         var lighting =
             material.IsUnlit ? Variant.Unlit
-            : m_Shadows == null ? Variant.Lit
-            : Variant.Lit | Variant.Shadowed;
+            : m_Shadows == null ? Variant.PixelLit
+            : Variant.PixelLit | Variant.Shadowed;
         var surface = new Surface(lighting, material.IsDoubleSided ? Gl.NONE : Gl.BACK)
         {
             Blending = material.Blending,

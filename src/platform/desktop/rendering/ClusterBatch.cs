@@ -3,38 +3,67 @@ using System.Runtime.InteropServices;
 
 namespace Stage.Desktop;
 
-/// <summary>Draws those clusters of the bound mesh that are in view, nearest first, in one call.</summary>
+/// <summary>Some clusters of one mesh, as a stretch of a <see cref="ClusterBatch"/>.</summary>
+internal readonly record struct ClusterRun(int First, int Count);
+
+/// <summary>The clusters that a pass draws of its large meshes: those in view, nearest first.</summary>
 internal sealed unsafe class ClusterBatch
 {
+    private const ulong COARSE = 1UL << 63;
+
     private readonly List<ulong> m_Visible = [];
     private readonly List<int> m_Counts = [];
     private readonly List<nint> m_Offsets = [];
 
-    /// <returns>How many indices were drawn.</returns>
-    public int DrawVisible(Cluster[] clusters, in Matrix4x4 toClip)
+    /// <summary>Whether none of a cluster's edges is longer than a share of half the view's height.</summary>
+    public static bool IsFine(in Cluster cluster, in Matrix4x4 toClip, float finestEdge)
     {
-        FindVisible(clusters, toClip);
-        m_Counts.Clear();
-        m_Offsets.Clear();
-        var total = 0;
+        var half = cluster.Bounds.Size / 2f;
+        var depth = Vector4.Transform(cluster.Bounds.Centre, toClip).W - Vector3.Dot(half, Vector3.Abs(new(toClip.M14, toClip.M24, toClip.M34)));
+        return cluster.LongestEdge * new Vector3(toClip.M12, toClip.M22, toClip.M32).Length() < finestEdge * depth;
+    }
+
+    public (ClusterRun Fine, ClusterRun Coarse) AddVisible(Cluster[] clusters, in Matrix4x4 toClip, float finestEdge)
+    {
+        FindVisible(clusters, toClip, finestEdge);
+        var (first, fine) = (m_Counts.Count, 0);
         foreach (var key in m_Visible)
         {
             var cluster = clusters[(uint)key];
             m_Counts.Add(cluster.Count);
             m_Offsets.Add(cluster.First * sizeof(int));
-            total += cluster.Count;
+            fine += key < COARSE ? 1 : 0;
         }
 
-        fixed (int* counts = CollectionsMarshal.AsSpan(m_Counts))
-        fixed (nint* offsets = CollectionsMarshal.AsSpan(m_Offsets))
+        return (new ClusterRun(first, fine), new ClusterRun(first + fine, m_Visible.Count - fine));
+    }
+
+    /// <summary>Draws a run of the bound mesh in one call, and returns how many indices that was.</summary>
+    public int Draw(ClusterRun run)
+    {
+        var counts = CollectionsMarshal.AsSpan(m_Counts).Slice(run.First, run.Count);
+        fixed (int* firstCount = counts)
+        fixed (nint* firstOffset = CollectionsMarshal.AsSpan(m_Offsets)[run.First..])
         {
-            Gl.MultiDrawElements(Gl.TRIANGLES, counts, Gl.UNSIGNED_INT, offsets, m_Counts.Count);
+            Gl.MultiDrawElements(Gl.TRIANGLES, firstCount, Gl.UNSIGNED_INT, firstOffset, run.Count);
+        }
+
+        var total = 0;
+        foreach (var count in counts)
+        {
+            total += count;
         }
 
         return total;
     }
 
-    private void FindVisible(Cluster[] clusters, in Matrix4x4 toClip)
+    public void Clear()
+    {
+        m_Counts.Clear();
+        m_Offsets.Clear();
+    }
+
+    private void FindVisible(Cluster[] clusters, in Matrix4x4 toClip, float finestEdge)
     {
         var frustum = new Frustum(toClip);
         m_Visible.Clear();
@@ -45,7 +74,8 @@ internal sealed unsafe class ClusterBatch
             {
                 // Going by the far side puts floors and walls after the things that stand before them.
                 var farSide = Vector4.Transform(bounds.Centre, toClip).W + bounds.Size.Length() / 2f;
-                m_Visible.Add((ulong)BitConverter.SingleToUInt32Bits(MathF.Max(farSide, 0f)) << 32 | i);
+                var group = IsFine(clusters[i], toClip, finestEdge) ? 0 : COARSE;
+                m_Visible.Add(group | (ulong)BitConverter.SingleToUInt32Bits(MathF.Max(farSide, 0f)) << 32 | i);
             }
         }
 

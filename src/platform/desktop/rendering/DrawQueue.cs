@@ -8,6 +8,12 @@ internal interface IPass
 {
     Matrix4x4 ViewProjection { get; }
 
+    /// <summary>
+    /// Triangles with no edge longer than this share of half the view's height are lit only at their vertices. It looks
+    /// the same, and a software renderer would light at least sixteen pixels for each of them.
+    /// </summary>
+    float FinestEdge { get; }
+
     /// <summary>Gives a shader what is the same for everything in the pass.</summary>
     void SetUp(ShaderProgram program);
 }
@@ -20,6 +26,8 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
 {
     private const int INDEX_BITS = 20;
     private const int DEPTH_BITS = 31;
+    private const int SEE_THROUGH_STAGE = 256;
+    private const int ON_TOP_STAGE = 512;
 
     private readonly SurfaceShaders m_Shaders = new();
     private readonly GpuCache<Mesh, GpuMesh> m_Meshes = new(mesh => new GpuMesh(mesh));
@@ -29,28 +37,38 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private readonly List<Instance> m_Instances = [];
     private readonly Dictionary<GpuMesh, float> m_DepthOfFirstCopy = [];
     private readonly ClusterBatch m_Clusters = new();
+    private IPass m_Pass = null!;
+
+    public void Begin(IPass pass)
+    {
+        m_Pass = pass;
+        m_Items.Clear();
+        m_Order.Clear();
+        m_Clusters.Clear();
+        m_DepthOfFirstCopy.Clear();
+    }
 
     /// <param name="depth">How far from the camera it is.</param>
     public void Add(Mesh mesh, in Surface surface, in Matrix4x4 matrix, Colour tint, float depth, int sortOrder = 0)
     {
-        var gpuMesh = m_Meshes.Get(mesh);
-        var isInTurn = surface.Blending != Blending.Solid || surface.IsAlwaysOnTop;
-        if (!isInTurn && !m_DepthOfFirstCopy.TryAdd(gpuMesh, depth))
+        var item = new Item(m_Meshes.Get(mesh), surface with { IsMirrored = matrix.GetDeterminant() < 0f }, matrix, tint);
+        var vertexLit = item with { Surface = item.Surface.VertexLit ?? item.Surface };
+        var finestEdge = item.Surface.VertexLit == null ? 0f : m_Pass.FinestEdge;
+        var toClip = matrix * m_Pass.ViewProjection;
+
+        // The shadow map also takes what lies beyond its ends, so it cannot cull by them.
+        if (item.Mesh.Clusters.Length == 1 || surface.Variant == Variant.Depth)
         {
-            depth = m_DepthOfFirstCopy[gpuMesh];
+            Enqueue(ClusterBatch.IsFine(item.Mesh.Clusters[0], toClip, finestEdge) ? vertexLit : item, depth, sortOrder);
+            return;
         }
 
-        // The bits of a positive float sort as the float does.
-        var nearFirst = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
-        var place = isInTurn ? int.MaxValue - nearFirst : nearFirst;
-        var stage = isInTurn
-            ? (surface.IsAlwaysOnTop ? 768 : 256) + Math.Clamp(sortOrder, -127, 127)
-            : (int)surface.Variant;
-        m_Order.Add(((ulong)stage << DEPTH_BITS | place) << INDEX_BITS | (uint)m_Items.Count);
-        m_Items.Add(new Item(gpuMesh, surface with { IsMirrored = matrix.GetDeterminant() < 0f }, matrix, tint));
+        var (fine, coarse) = m_Clusters.AddVisible(item.Mesh.Clusters, toClip, finestEdge);
+        Enqueue(vertexLit with { Run = fine }, depth, sortOrder);
+        Enqueue(item with { Run = coarse }, depth, sortOrder);
     }
 
-    public void Flush(IPass pass)
+    public void Flush()
     {
         m_Order.Sort();
         UploadInstances();
@@ -64,21 +82,18 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
             if (program == null || applied?.Variant != item.Surface.Variant)
             {
                 program = m_Shaders.Use(item.Surface.Variant);
-                program.Set("u_ViewProjection", pass.ViewProjection);
-                pass.SetUp(program);
+                program.Set("u_ViewProjection", m_Pass.ViewProjection);
+                m_Pass.SetUp(program);
             }
 
             item.Surface.Apply(program, applied);
             applied = item.Surface;
             count = CountCopies(first);
             item.Mesh.Bind(first);
-            stats.CountCall(Issue(item, count, pass));
+            stats.CountCall(Issue(item, count));
         }
 
         Gl.BindVertexArray(0);
-        m_Items.Clear();
-        m_Order.Clear();
-        m_DepthOfFirstCopy.Clear();
     }
 
     public void Sweep() => m_Meshes.Sweep();
@@ -90,6 +105,28 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         Gl.Free(Gl.DeleteBuffers, m_InstanceBuffer);
     }
 
+    private void Enqueue(in Item item, float depth, int sortOrder)
+    {
+        if (item.Run is { Count: 0 })
+        {
+            return;
+        }
+
+        var surface = item.Surface;
+        var isInTurn = surface.Blending != Blending.Solid || surface.IsAlwaysOnTop;
+        if (!isInTurn && !m_DepthOfFirstCopy.TryAdd(item.Mesh, depth))
+        {
+            depth = m_DepthOfFirstCopy[item.Mesh];
+        }
+
+        // The bits of a positive float sort as the float does.
+        var nearFirst = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
+        var place = isInTurn ? int.MaxValue - nearFirst : nearFirst;
+        var stage = isInTurn ? (surface.IsAlwaysOnTop ? ON_TOP_STAGE : SEE_THROUGH_STAGE) + Math.Clamp(sortOrder, -127, 127) : (int)surface.Variant;
+        m_Order.Add(((ulong)stage << DEPTH_BITS | place) << INDEX_BITS | (uint)m_Items.Count);
+        m_Items.Add(item);
+    }
+
     private ref Item ItemAt(int place) =>
         ref CollectionsMarshal.AsSpan(m_Items)[(int)(m_Order[place] & (1 << INDEX_BITS) - 1)];
 
@@ -97,7 +134,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     {
         ref var item = ref ItemAt(first);
         var end = first + 1;
-        while (end < m_Order.Count && ItemAt(end).Mesh == item.Mesh && ItemAt(end).Surface == item.Surface)
+        while (end < m_Order.Count && ItemAt(end).IsCopyOf(item))
         {
             end++;
         }
@@ -121,17 +158,20 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     }
 
     /// <returns>How many indices were drawn.</returns>
-    private int Issue(in Item item, int copies, IPass pass)
+    private int Issue(in Item item, int copies)
     {
-        // The shadow map also takes what lies beyond its ends, so it cannot cull by them.
-        if (copies == 1 && item.Mesh.Clusters.Length > 1 && item.Surface.Variant != Variant.Depth)
+        if (item.Run is { } run)
         {
-            return m_Clusters.DrawVisible(item.Mesh.Clusters, item.Matrix * pass.ViewProjection);
+            return m_Clusters.Draw(run);
         }
 
         Gl.DrawElementsInstanced(Gl.TRIANGLES, item.Mesh.IndexCount, Gl.UNSIGNED_INT, 0, copies);
         return item.Mesh.IndexCount * copies;
     }
 
-    private readonly record struct Item(GpuMesh Mesh, Surface Surface, Matrix4x4 Matrix, Colour Tint);
+    /// <param name="Run">The clusters to draw, where that is not the whole mesh.</param>
+    private readonly record struct Item(GpuMesh Mesh, Surface Surface, Matrix4x4 Matrix, Colour Tint, ClusterRun? Run = null)
+    {
+        public bool IsCopyOf(in Item other) => Run == null && other.Run == null && Mesh == other.Mesh && Surface == other.Surface;
+    }
 }

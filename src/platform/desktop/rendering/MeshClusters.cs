@@ -2,16 +2,19 @@ using System.Numerics;
 
 namespace Stage.Desktop;
 
-/// <summary>A run of a mesh's indices whose triangles lie close together.</summary>
-internal readonly record struct Cluster(int First, int Count, Bounds Bounds);
+/// <summary>A run of a mesh's indices whose triangles lie close together and are of about one size.</summary>
+internal readonly record struct Cluster(int First, int Count, Bounds Bounds, float LongestEdge);
 
-/// <summary>Splits a large mesh into clusters, so that a merged room can still be culled piece by piece.</summary>
+/// <summary>Splits a large mesh into clusters, so that a merged room can still be culled, and lit, piece by piece.</summary>
 internal sealed class MeshClusters
 {
-    private const int LARGEST_WHOLE_MESH = 4096;
+    private const int LARGEST_WHOLE_MESH = 1024;
     private const int LARGEST_CLUSTER = 768;
 
+    private static readonly float[] s_EdgeClasses = [0.08f, 0.16f, 0.3f, 0.5f, float.PositiveInfinity];
+
     private readonly Mesh m_Mesh;
+    private readonly float[] m_LongestEdges;
     private readonly Vector3[] m_Centres;
     private readonly int[] m_Spare;
     private int m_IndexCount;
@@ -20,16 +23,28 @@ internal sealed class MeshClusters
     {
         m_Mesh = mesh;
         m_Centres = new Vector3[mesh.TriangleCount];
+        m_LongestEdges = new float[mesh.TriangleCount];
         m_Spare = new int[mesh.TriangleCount];
         Indices = new int[mesh.Indices.Length];
         var triangles = new int[mesh.TriangleCount];
         for (var i = 0; i < triangles.Length; i++)
         {
             triangles[i] = i;
-            m_Centres[i] = (Corner(i, 0) + Corner(i, 1) + Corner(i, 2)) / 3f;
+            var (a, b, c) = (Corner(i, 0), Corner(i, 1), Corner(i, 2));
+            m_Centres[i] = (a + b + c) / 3f;
+            m_LongestEdges[i] = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
         }
 
-        Split(triangles, triangles.Length <= LARGEST_WHOLE_MESH ? LARGEST_WHOLE_MESH : LARGEST_CLUSTER);
+        if (triangles.Length <= LARGEST_WHOLE_MESH)
+        {
+            Add(triangles);
+            return;
+        }
+
+        foreach (var alike in triangles.GroupBy(triangle => s_EdgeClasses.AsSpan().IndexOfAnyInRange(m_LongestEdges[triangle], float.PositiveInfinity)))
+        {
+            Split(alike.ToArray());
+        }
     }
 
     /// <summary>The mesh's indices, cluster by cluster.</summary>
@@ -39,17 +54,17 @@ internal sealed class MeshClusters
 
     private Vector3 Corner(int triangle, int corner) => m_Mesh.Positions[m_Mesh.Indices[triangle * 3 + corner]];
 
-    private void Split(Span<int> triangles, int limit)
+    private void Split(Span<int> triangles)
     {
-        var lowCount = triangles.Length > limit ? Halve(triangles) : 0;
+        var lowCount = triangles.Length > LARGEST_CLUSTER ? Halve(triangles) : 0;
         if (lowCount == 0 || lowCount == triangles.Length)
         {
             Add(triangles);
             return;
         }
 
-        Split(triangles[..lowCount], limit);
-        Split(triangles[lowCount..], limit);
+        Split(triangles[..lowCount]);
+        Split(triangles[lowCount..]);
     }
 
     /// <summary>Cuts across the longest side. Each half keeps its order, and with it the reuse of shared vertices.</summary>
@@ -80,9 +95,10 @@ internal sealed class MeshClusters
     private void Add(Span<int> triangles)
     {
         var (min, max) = (Vector3.PositiveInfinity, Vector3.NegativeInfinity);
-        var first = m_IndexCount;
+        var (first, longestEdge) = (m_IndexCount, 0f);
         foreach (var triangle in triangles)
         {
+            longestEdge = MathF.Max(longestEdge, m_LongestEdges[triangle]);
             foreach (var index in m_Mesh.Indices.AsSpan(triangle * 3, 3))
             {
                 Indices[m_IndexCount++] = index;
@@ -93,6 +109,6 @@ internal sealed class MeshClusters
             }
         }
 
-        Clusters.Add(new Cluster(first, m_IndexCount - first, new Bounds(min, max)));
+        Clusters.Add(new Cluster(first, m_IndexCount - first, new Bounds(min, max), longestEdge));
     }
 }

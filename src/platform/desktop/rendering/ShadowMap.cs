@@ -30,6 +30,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     private Vector3 m_LongestShadow;
 
     public Matrix4x4 ViewProjection { get; private set; }
+    public float FinestEdge => 0f;
 
     /// <param name="view">Shadows that cannot fall into this are left out.</param>
     public void Update(LightRig light, Bounds bounds, List<Draw> draws, in Frustum view)
@@ -90,10 +91,11 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     }
 
     /// <summary>Keeps a clear border, so that whatever lies outside the map is in the sun.</summary>
-    private static void BindInside(Framebuffer buffer)
+    private void BeginOn(Framebuffer buffer)
     {
         buffer.Bind();
         Gl.Viewport(1, 1, SIZE - 2, SIZE - 2);
+        queue.Begin(this);
     }
 
     private static int TileAt(float clip) => Math.Clamp((int)((clip + 1f) / 2f * TILES), 0, TILES - 1);
@@ -111,7 +113,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
 
     private void DrawScenery(List<Draw> draws)
     {
-        BindInside(m_Scenery);
+        BeginOn(m_Scenery);
         Framebuffer.ClearDepth();
         foreach (ref var draw in CollectionsMarshal.AsSpan(draws))
         {
@@ -121,13 +123,13 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             }
         }
 
-        queue.Flush(this);
+        queue.Flush();
         Array.Fill(m_CoveredTiles, uint.MaxValue);
     }
 
     private void DrawMovers(List<Draw> draws, in Frustum view)
     {
-        BindInside(m_Map);
+        BeginOn(m_Map);
         foreach (ref var draw in CollectionsMarshal.AsSpan(draws))
         {
             if (
@@ -141,7 +143,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             }
         }
 
-        queue.Flush(this);
+        queue.Flush();
     }
 
     private void Queue(in Draw draw)

@@ -7,11 +7,12 @@ namespace Stage.Desktop;
 internal enum Variant
 {
     Unlit = 0,
-    Lit = 1,
-    Shadowed = 2,
-    Textured = 4,
-    Outline = 8,
-    Depth = 16,
+    VertexLit = 1,
+    PixelLit = 2,
+    Shadowed = 4,
+    Textured = 8,
+    Outline = 16,
+    Depth = 32,
 }
 
 /// <summary>The state that a draw call needs. Copies of a mesh with equal surfaces are drawn in one call.</summary>
@@ -26,6 +27,12 @@ internal readonly unsafe record struct Surface(Variant Variant, uint HiddenSide)
     public float Ceiling { get; init; } = float.MaxValue;
     public Vector4 Tiling { get; init; }
     public Colour Flash { get; init; }
+
+    /// <summary>The same surface lit only at its vertices, if it has nothing that needs lighting pixel by pixel.</summary>
+    public Surface? VertexLit =>
+        (Variant & ~Variant.Shadowed) == Variant.PixelLit && Blending == Blending.Solid && HiddenSide == Gl.BACK
+            ? this with { Variant = Variant & ~Variant.PixelLit | Variant.VertexLit }
+            : null;
 
     /// <summary>Sets the graphics card up for this surface, given the one that it is set up for.</summary>
     public void Apply(ShaderProgram program, in Surface? previous)

@@ -31,7 +31,7 @@ internal sealed class SurfaceShaders : IDisposable
         var switches = Enum.GetValues<Variant>()
             .Where(flag => (variant & flag) != 0)
             .Select(flag => $"#define {flag.ToString().ToUpperInvariant()}\n");
-        var header = "#version 330 core\n" + string.Concat(switches);
+        var header = "#version 330 core\n" + string.Concat(switches) + Read("lighting.glsl");
         var program = new ShaderProgram(header + Read("surface.vert"), header + Read("surface.frag"));
         program.Use();
         program.SetSampler("u_ShadowMap", SHADOW_MAP_UNIT);

@@ -1,4 +1,4 @@
-// Places a vertex of one instance. Variants: LIT, SHADOWED, TEXTURED, OUTLINE, and DEPTH for the shadow map.
+// Places a vertex of one instance. The switches are those of the Variant enumeration.
 layout(location = 0) in vec3 a_Position;
 layout(location = 1) in vec3 a_Normal;
 layout(location = 2) in vec4 a_Colour;
@@ -10,7 +10,7 @@ layout(location = 7) in vec4 i_RowZ;
 layout(location = 8) in vec4 i_Tint;
 
 uniform mat4 u_ViewProjection;
-uniform vec4 u_Eye;
+uniform mat4 u_ToShadow;
 uniform vec4 u_Finish;  // gloss, metal and glow at the least; w: the height that the mesh is filled to
 uniform vec4 u_Tiling;  // xy: repeats; zw: offset
 uniform vec4 u_Outline; // xy: width as a share of the view; z: how far it stands behind the surface
@@ -21,14 +21,10 @@ out vec4 v_Colour;
 #ifdef TEXTURED
 out vec2 v_UV;
 #endif
-#ifdef LIT
+#ifdef PIXELLIT
 out vec3 v_Position;
 out vec3 v_Normal;
 out vec3 v_Finish;
-#endif
-#ifdef SHADOWED
-uniform mat4 u_ToShadow;
-uniform vec4 u_Shadow; // y: how far off the surface to look, so that it does not shade itself
 out vec3 v_InShadowMap;
 #endif
 
@@ -64,12 +60,16 @@ void main()
 #ifdef TEXTURED
     v_UV = a_UV * u_Tiling.xy + u_Tiling.zw;
 #endif
-#ifdef LIT
+
+    vec3 normal = WorldNormal();
+    vec3 finish = max(a_Finish, u_Finish.xyz);
+    vec3 inShadowMap = (u_ToShadow * vec4(world + normal * u_Shadow.y, 1.0)).xyz;
+#if defined(PIXELLIT)
     v_Position = world;
-    v_Normal = WorldNormal();
-    v_Finish = max(a_Finish, u_Finish.xyz);
-#endif
-#ifdef SHADOWED
-    v_InShadowMap = (u_ToShadow * vec4(world + v_Normal * u_Shadow.y, 1.0)).xyz;
+    v_Normal = normal;
+    v_Finish = finish;
+    v_InShadowMap = inShadowMap;
+#elif defined(VERTEXLIT)
+    v_Colour = Shade(v_Colour, finish, world, normal, Sunlight(inShadowMap), clamp(gl_Position.xy / gl_Position.w, -1.0, 1.0));
 #endif
 }
