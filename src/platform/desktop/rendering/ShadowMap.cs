@@ -12,6 +12,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     private const int SIZE = 2048;
     private const int TILES = 32;
     private const int TILE_SIZE = SIZE / TILES;
+    private const int MOST_LOOKS = 4;
     private const float BLUR_TEXELS = 1.15f;
     private const float LIFT_TEXELS = 1.8f;
 
@@ -63,7 +64,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             "u_ToShadow",
             ViewProjection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f))
         );
-        program.Set("u_Shadow", new Vector4(BLUR_TEXELS / SIZE, m_TexelSize * LIFT_TEXELS, 0f, 0f));
+        program.Set("u_Shadow", new Vector4(BLUR_TEXELS / SIZE, m_TexelSize * LIFT_TEXELS, MOST_LOOKS, 0f));
     }
 
     public void SetUp(ShaderProgram program) { }

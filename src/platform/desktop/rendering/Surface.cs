@@ -7,8 +7,8 @@ namespace Stage.Desktop;
 internal enum Variant
 {
     Unlit = 0,
-    VertexLit = 1,
-    PixelLit = 2,
+    PixelLit = 1,
+    VertexLit = 2,
     Shadowed = 4,
     Textured = 8,
     Outline = 16,

@@ -2,7 +2,7 @@
 // linear light at the price of a multiply.
 uniform vec4 u_Eye;
 uniform vec4 u_Flash;  // rgb: the colour of a pulse; a: its strength now
-uniform vec4 u_Shadow; // x: the reach of the blur in the map; y: how far off a surface to look, lest it shade itself
+uniform vec4 u_Shadow; // x: the blur's reach in the map; y: how far off a surface to look; z: the most looks to take
 uniform vec4 u_ToKey;
 uniform vec4 u_Key;
 uniform vec4 u_Sky;
@@ -15,12 +15,18 @@ uniform vec4 u_Vignette;  // xy: 2 / the view's size; z: strength
 #ifdef SHADOWED
 uniform sampler2DShadow u_ShadowMap;
 
+// Looks to either side of the point, and a second time crosswise only at the edge of a shadow.
 float Sunlight(vec3 at)
 {
-    vec3 a = vec3(1.0, 0.4, 0.0) * u_Shadow.x;
-    vec3 b = vec3(-0.4, 1.0, 0.0) * u_Shadow.x;
-    return 0.25 * (texture(u_ShadowMap, at + a) + texture(u_ShadowMap, at - a)
-        + texture(u_ShadowMap, at + b) + texture(u_ShadowMap, at - b));
+    vec3 aside = vec3(u_Shadow.x, u_Shadow.x * 0.4, 0.0);
+    float lit = 0.0, looks = 0.0;
+    do
+    {
+        lit += texture(u_ShadowMap, at + aside) + texture(u_ShadowMap, at - aside);
+        looks += 2.0;
+        aside.xy = vec2(-aside.y, aside.x);
+    } while (looks < u_Shadow.z && lit > 0.0 && lit < looks);
+    return lit / looks;
 }
 #else
 float Sunlight(vec3 at) { return 1.0; }
