@@ -41,14 +41,7 @@ public sealed class CamerasView(
     /// <summary>Sees <see cref="Layers.DICE"/> about the world's origin, from +z.</summary>
     public Camera DiceOverlayCamera => diceOverlayCamera;
 
-    public void Construct(CameraBrain brain, Camera mainCamera)
-    {
-        (m_Brain, m_MainCamera) = (brain, mainCamera);
-        foreach (var camera in Device.Current.Scenes.FindAll<VirtualCamera>())
-        {
-            m_VirtualCameras[camera.Element.Name] = camera;
-        }
-    }
+    public void Construct(CameraBrain brain, Camera mainCamera) => (m_Brain, m_MainCamera) = (brain, mainCamera);
 
     /// <summary>Any later request cancels <paramref name="onComplete"/>.</summary>
     public void SetCamera(string cameraName, bool isDisableAllOther, Action? onComplete = null) =>
@@ -108,6 +101,15 @@ public sealed class CamerasView(
     public Camera GetMainCamera() => m_MainCamera;
 
     public bool IsBusy() => m_Brain.IsBlending;
+
+    /// <summary>Not at injection, which may come while the scene is still being built and has only some of its cameras.</summary>
+    protected override void OnCreate()
+    {
+        foreach (var camera in Device.Current.Scenes.FindAll<VirtualCamera>())
+        {
+            m_VirtualCameras[camera.Element.Name] = camera;
+        }
+    }
 
     protected override void OnStart() =>
         m_TrackedDollyMovementCams = movementCamerasParent

@@ -7,6 +7,8 @@ namespace Corvane.Dev;
 /// <summary>The board scene from each of its cameras.</summary>
 internal static class BoardCamerasShoot
 {
+    private static readonly string[] s_Furs = ["Blueberry", "Raspberry", "Lavender", "Marmalade"];
+
     [Shoot("board-camera-")]
     public static void Shoot(Photographer photographer)
     {
@@ -26,6 +28,8 @@ internal static class BoardCamerasShoot
         var cameras = device.Scenes.Resolve<CamerasView>();
         var board = device.Scenes.Resolve<BoardView>();
         var cells = device.Scenes.Resolve<DataProvider>().m_BoardData.GetAllBoardCells();
+        var mice = s_Furs.Select((fur, seat) => AddMouse(device, fur, board.GetTransformForCell(seat + 1, 0, 1))).ToList();
+        cameras.SetFollowTarget(mice[0]);
         foreach (var view in Enum.GetValues<CameraType>().Except([CameraType.FollowTokenMoving]))
         {
             cameras.SetCamera(view, true);
@@ -34,7 +38,7 @@ internal static class BoardCamerasShoot
 
         foreach (var stretch in cells.GroupBy(cell => cell.m_Camera))
         {
-            cameras.SetFollowTarget(board.GetTransformForCell(stretch.ElementAt(stretch.Count() / 2).m_CellId, 0, 1));
+            mice[0].SetParent(board.GetTransformForCell(stretch.ElementAt(stretch.Count() / 2).m_CellId, 0, 1));
             cameras.SetCamera(stretch.Key, true);
             yield return Settle(stretch.Key);
         }
@@ -45,5 +49,13 @@ internal static class BoardCamerasShoot
             device.RunUntil(() => !cameras.IsBusy(), "the camera to arrive");
             return name.ToLowerInvariant();
         }
+    }
+
+    private static Element AddMouse(TestDevice device, string fur, Element place)
+    {
+        var outfit = new MouseCustomInfo();
+        outfit.ReplaceAccessory(MouseAccessoryType.Outfit, "DefaultBody");
+        outfit.ReplaceAccessory(MouseAccessoryType.Fur, fur);
+        return place.AddChild(device.Scenes.Resolve<MouseViewFactory>().CreateMouseView(outfit).Element);
     }
 }
