@@ -19,7 +19,11 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             DefaultValueFactory = _ => 30,
         };
         var only = new Option<string>("--only") { Description = "Only the views whose names start with this." };
-        var command = new Command("frames", "Times frames of the game's views against a reference scene.") { frames, only };
+        var command = new Command("frames", "Times frames of the game's views against a reference scene.")
+        {
+            frames,
+            only,
+        };
         command.SetAction(line => Run(Math.Max(1, line.GetValue(frames)), line.GetValue(only) ?? ""));
         return command;
     }
@@ -64,7 +68,9 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         WidgetSheet.ShowSheet(device);
         device.Run(1);
         benchmark.Measure("widgets", device);
-        foreach (var camera in BoardCamerasShoot.Tour(device).Where(name => name.StartsWith(only, StringComparison.Ordinal)))
+        foreach (
+            var camera in BoardCamerasShoot.Tour(device).Where(name => name.StartsWith(only, StringComparison.Ordinal))
+        )
         {
             benchmark.Measure(camera, device);
         }

@@ -28,7 +28,9 @@ internal static class BoardCamerasShoot
         var cameras = device.Scenes.Resolve<CamerasView>();
         var board = device.Scenes.Resolve<BoardView>();
         var cells = device.Scenes.Resolve<DataProvider>().m_BoardData.GetAllBoardCells();
-        var mice = s_Furs.Select((fur, seat) => AddMouse(device, fur, board.GetTransformForCell(seat + 1, 0, 1))).ToList();
+        var mice = s_Furs
+            .Select((fur, seat) => AddMouse(device, fur, board.GetTransformForCell(seat + 1, 0, 1)))
+            .ToList();
         cameras.SetFollowTarget(mice[0]);
         foreach (var view in Enum.GetValues<CameraType>().Except([CameraType.FollowTokenMoving]))
         {

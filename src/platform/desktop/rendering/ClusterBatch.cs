@@ -19,7 +19,9 @@ internal sealed unsafe class ClusterBatch
     public static bool IsFine(in Cluster cluster, in Matrix4x4 toClip, float finestEdge)
     {
         var half = cluster.Bounds.Size / 2f;
-        var depth = Vector4.Transform(cluster.Bounds.Centre, toClip).W - Vector3.Dot(half, Vector3.Abs(new(toClip.M14, toClip.M24, toClip.M34)));
+        var depth =
+            Vector4.Transform(cluster.Bounds.Centre, toClip).W
+            - Vector3.Dot(half, Vector3.Abs(new(toClip.M14, toClip.M24, toClip.M34)));
         return cluster.LongestEdge * new Vector3(toClip.M12, toClip.M22, toClip.M32).Length() < finestEdge * depth;
     }
 

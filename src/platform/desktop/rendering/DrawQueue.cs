@@ -51,7 +51,15 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     /// <param name="depth">How far from the camera it is.</param>
     public void Add(Mesh mesh, in Surface surface, in Matrix4x4 matrix, Colour tint, float depth, int sortOrder = 0)
     {
-        var item = new Item(m_Meshes.Get(mesh), surface with { IsMirrored = matrix.GetDeterminant() < 0f }, matrix, tint);
+        var item = new Item(
+            m_Meshes.Get(mesh),
+            surface with
+            {
+                IsMirrored = matrix.GetDeterminant() < 0f,
+            },
+            matrix,
+            tint
+        );
         var vertexLit = item with { Surface = item.Surface.VertexLit ?? item.Surface };
         var finestEdge = item.Surface.VertexLit == null ? 0f : m_Pass.FinestEdge;
         var toClip = matrix * m_Pass.ViewProjection;
@@ -59,7 +67,11 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         // The shadow map also takes what lies beyond its ends, so it cannot cull by them.
         if (item.Mesh.Clusters.Length == 1 || surface.Variant == Variant.Depth)
         {
-            Enqueue(ClusterBatch.IsFine(item.Mesh.Clusters[0], toClip, finestEdge) ? vertexLit : item, depth, sortOrder);
+            Enqueue(
+                ClusterBatch.IsFine(item.Mesh.Clusters[0], toClip, finestEdge) ? vertexLit : item,
+                depth,
+                sortOrder
+            );
             return;
         }
 
@@ -122,7 +134,9 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         // The bits of a positive float sort as the float does.
         var nearFirst = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
         var place = isInTurn ? int.MaxValue - nearFirst : nearFirst;
-        var stage = isInTurn ? (surface.IsAlwaysOnTop ? ON_TOP_STAGE : SEE_THROUGH_STAGE) + Math.Clamp(sortOrder, -127, 127) : (int)surface.Variant;
+        var stage = isInTurn
+            ? (surface.IsAlwaysOnTop ? ON_TOP_STAGE : SEE_THROUGH_STAGE) + Math.Clamp(sortOrder, -127, 127)
+            : (int)surface.Variant;
         m_Order.Add(((ulong)stage << DEPTH_BITS | place) << INDEX_BITS | (uint)m_Items.Count);
         m_Items.Add(item);
     }
@@ -170,8 +184,15 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     }
 
     /// <param name="Run">The clusters to draw, where that is not the whole mesh.</param>
-    private readonly record struct Item(GpuMesh Mesh, Surface Surface, Matrix4x4 Matrix, Colour Tint, ClusterRun? Run = null)
+    private readonly record struct Item(
+        GpuMesh Mesh,
+        Surface Surface,
+        Matrix4x4 Matrix,
+        Colour Tint,
+        ClusterRun? Run = null
+    )
     {
-        public bool IsCopyOf(in Item other) => Run == null && other.Run == null && Mesh == other.Mesh && Surface == other.Surface;
+        public bool IsCopyOf(in Item other) =>
+            Run == null && other.Run == null && Mesh == other.Mesh && Surface == other.Surface;
     }
 }

@@ -32,7 +32,10 @@ internal sealed class MeshClusters
             triangles[i] = i;
             var (a, b, c) = (Corner(i, 0), Corner(i, 1), Corner(i, 2));
             m_Centres[i] = (a + b + c) / 3f;
-            m_LongestEdges[i] = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
+            m_LongestEdges[i] = MathF.Max(
+                Vector3.Distance(a, b),
+                MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))
+            );
         }
 
         if (triangles.Length <= LARGEST_WHOLE_MESH)
@@ -41,7 +44,11 @@ internal sealed class MeshClusters
             return;
         }
 
-        foreach (var alike in triangles.GroupBy(triangle => s_EdgeClasses.AsSpan().IndexOfAnyInRange(m_LongestEdges[triangle], float.PositiveInfinity)))
+        foreach (
+            var alike in triangles.GroupBy(triangle =>
+                s_EdgeClasses.AsSpan().IndexOfAnyInRange(m_LongestEdges[triangle], float.PositiveInfinity)
+            )
+        )
         {
             Split(alike.ToArray());
         }

@@ -31,7 +31,10 @@ internal readonly unsafe record struct Surface(Variant Variant, uint HiddenSide)
     /// <summary>The same surface lit only at its vertices, if it has nothing that needs lighting pixel by pixel.</summary>
     public Surface? VertexLit =>
         (Variant & ~Variant.Shadowed) == Variant.PixelLit && Blending == Blending.Solid && HiddenSide == Gl.BACK
-            ? this with { Variant = Variant & ~Variant.PixelLit | Variant.VertexLit }
+            ? this with
+            {
+                Variant = Variant & ~Variant.PixelLit | Variant.VertexLit,
+            }
             : null;
 
     /// <summary>Sets the graphics card up for this surface, given the one that it is set up for.</summary>
