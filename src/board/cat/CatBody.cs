@@ -21,12 +21,12 @@ public static class CatBody
     public static Mesh Torso()
     {
         var trunk = new Clay(blend: 0.14f)
-            .Add(Blob.Egg(new(0, 0.27f, 0.01f), new(0.385f, 0.28f, 0.35f)))
+            .Add(Blob.Egg(new(0, 0.27f, 0.01f), new(0.41f, 0.29f, 0.37f)))
             .Add(Blob.Egg(new(0, 0.5f, -0.03f), new(0.265f, 0.2f, 0.23f)))
             .Wrap(new(0, 0.32f, 0), sides: 40, rings: 30);
         var collar =
-            Shapes.Torus(0.232f, 0.027f, 32).Paint(Coats.Teal)
-            + Shapes.Sphere(0.043f, 14).At(0, -0.04f, 0.265f).Paint(Cloth.Gold);
+            Shapes.Torus(0.245f, 0.027f, 32).Paint(Coats.Teal)
+            + Shapes.Sphere(0.043f, 14).At(0, -0.04f, 0.285f).Paint(Cloth.Gold);
         return trunk
                 .Paint(Fur)
                 .PaintInside(
@@ -37,7 +37,7 @@ public static class CatBody
                     at =>
                         new Vector3(at.X / 0.255f, (at.Y - 0.29f) / 0.26f, MathF.Min(0, at.Z - 0.1f) * 12).Length() - 1,
                     Pale
-                ) + collar.Turned(9, 0, 0).At(0, 0.6f, -0.005f);
+                ) + collar.Turned(9, 0, 0).At(0, 0.59f, -0.005f);
     }
 
     public static Mesh Arm()

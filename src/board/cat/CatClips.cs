@@ -162,7 +162,7 @@ public static class CatClips
             .Swish(t, 3, 13)
             .Lean(forward: -11)
             .Head(down: 7, tilt: -4)
-            .Lids(0.33f, scowl: 6)
+            .Lids(0.34f, scowl: 6)
             .Brow(RIGHT, raise: 1, worry: -6)
             .Brow(LEFT, worry: -10)
             .Mouth(0.8f);

@@ -24,8 +24,10 @@ public static class Acting
 
     public static Pose Arm(this Pose pose, int side, float raise = 0, float forward = 0) =>
         pose.Turn(Bones.Arm[side], -forward, 0, side * raise)
+            // The elbow turns as the arm goes up, so that the paw ends above it.
+            .Turn(Bones.Arm[side], y: side * 42 * Maths.SmoothStep(15, 75, raise))
             // Short arms have to reach for it to get past the cheeks.
-            .Scale(Bones.Arm[side], 1 + 0.22f * Maths.SmoothStep(30, 100, MathF.Max(raise, forward)));
+            .Scale(Bones.Arm[side], 1 + 0.16f * Maths.SmoothStep(30, 100, MathF.Max(raise, forward)));
 
     public static Pose Arms(this Pose pose, float raise = 0, float forward = 0) =>
         pose.Arm(LEFT, raise, forward).Arm(RIGHT, raise, forward);
@@ -114,11 +116,11 @@ public static class Acting
         pose.Lids(-0.2f * amount).Brows(amount, 20 * amount).Mouth(-0.6f * amount, 0.7f * amount);
 
     public static Pose Sad(this Pose pose, float amount = 1) =>
-        pose.Lids(0.27f * amount, -22 * amount)
+        pose.Lids(0.17f * amount, -26 * amount)
             .Brows(0.3f * amount, 26 * amount)
             .Mouth(-amount)
             .Ears(8 * amount, 32 * amount);
 
     public static Pose Cross(this Pose pose, float amount = 1) =>
-        pose.Lids(0.3f * amount, 24 * amount).Brows(-0.6f * amount, -24 * amount).Mouth(-0.8f * amount);
+        pose.Lids(0.3f * amount, 26 * amount).Brows(-0.6f * amount, -24 * amount).Mouth(-0.8f * amount);
 }

@@ -34,6 +34,7 @@ public static class Bones
     public static BonePair Ear { get; } = new("Ear");
     public static BonePair Eye { get; } = new("Eye");
     public static BonePair Lid { get; } = new("Lid");
+    public static BonePair ShutLid { get; } = new("ShutLid");
     public static BonePair Brow { get; } = new("Brow");
 
     public static ReadOnlySpan<int> Sides => [LEFT, RIGHT];

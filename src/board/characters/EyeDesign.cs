@@ -35,7 +35,13 @@ public sealed record EyeDesign(Vector3 At, Vector3 Radii, Vector3 Angles)
             .. Joint.Pair(
                 At,
                 (side, at) =>
-                    new Joint($"{Bones.Eye[side]} socket", at, new(Bones.Eye[side], at), new(Bones.Lid[side], at))
+                    new Joint(
+                        $"{Bones.Eye[side]} socket",
+                        at,
+                        new(Bones.Eye[side], at),
+                        new(Bones.Lid[side], at),
+                        new(Bones.ShutLid[side], at)
+                    )
                     {
                         Angles = Angles * new Vector3(1, side, side),
                         Scale = Radii,
@@ -58,23 +64,32 @@ public sealed record EyeDesign(Vector3 At, Vector3 Radii, Vector3 Angles)
             .Paint(coat)
             .Paired();
 
-    /// <summary>Half a ball with lashes on its edge, and on its crown the arch of an eye that is shut with joy.</summary>
+    /// <summary>Half a ball with lashes on its edge, and the lid that takes its place when the eye is shut with joy.</summary>
     public Piece[] Lids(Coat coat)
     {
-        var shell = Shapes.Lathe(Outlines.Arc(Vector2.Zero, LID_RADIUS, 0, 90, 5), 14).Paint(coat);
-        var lashes = Shapes.Tube(
-            Curves.Sample(12, t => new Vector3(Maths.Cos(180 * t), 0, Maths.Sin(180 * t)) * (LID_RADIUS - 0.02f)),
-            t => 0.04f + 0.07f * Maths.Sin(180 * t),
-            5
+        var shell = Shapes.Lathe(Outlines.Arc(Vector2.Zero, LID_RADIUS, 0, 90, 4), 16).Paint(coat);
+        var edge = Curves.Sample(
+            10,
+            t => new Vector3(Maths.Cos(12 + 156 * t), 0, Maths.Sin(12 + 156 * t)) * (LID_RADIUS - 0.02f)
         );
         var arch = Curves.Sample(
-            6,
-            t => OnBall(0.66f * Maths.Cos(180 * t), 0.42f * Maths.Sin(180 * t) - 0.25f) * LID_RADIUS
+            10,
+            t => OnBall(0.78f * Maths.Cos(180 * t), 0.55f * Maths.Sin(180 * t) - 0.3f) * LID_RADIUS
         );
-        return Piece.Pair(
-            Bones.Lid,
-            (shell + (lashes + Shapes.Tube(arch, 0.11f, 4).Turned(-90, 0, 0)).Paint(s_Lash)).At(At)
+
+        // Lit as if it were flat, a shut lid melts into the face.
+        var shut = shell.Facing();
+        shut = shut.With(
+            normals: Array.ConvertAll(shut.Normals, normal => Vector3.Normalize(normal + Vector3.UnitZ * 0.6f))
         );
+        return
+        [
+            .. Piece.Pair(Bones.Lid, (shell + Lashes(edge, 0.075f)).At(At)),
+            .. Piece.Pair(Bones.ShutLid, (shut + Lashes(arch, 0.09f)).At(At)),
+        ];
+
+        static Mesh Lashes(Vector3[] path, float swell) =>
+            Shapes.Tube(path, t => 0.035f + swell * Maths.Sin(180 * t), 4).Paint(s_Lash);
     }
 
     private static Vector3 OnBall(float x, float y) => new(x, y, MathF.Sqrt(1 - x * x - y * y));

@@ -9,30 +9,22 @@ namespace Corvane;
 public sealed class Face(MouthDesign mouthDesign, MeshRenderer mouth) : Component
 {
     private const float OPEN_ANGLE = -56;
-    private const float SHUT_ANGLE = 90;
+    private const float SHUT_ANGLE = 75;
     private const float BLINK_SECONDS = 0.2f;
 
     private Element m_LidControl = null!;
     private Element m_MouthControl = null!;
-    private Element m_LeftLid = null!;
-    private Element m_RightLid = null!;
+    private Eyelid m_LeftLid;
+    private Eyelid m_RightLid;
     private float m_SinceBlink = -Chance.Range(1f, 3f);
-
-    /// <summary>Brings the face up to date with its controls.</summary>
-    public void Show()
-    {
-        var lids = m_LidControl.LocalPosition;
-        var blink = Curve.Through(m_SinceBlink / BLINK_SECONDS, (0, 0), (0.4f, 1), (1, 0));
-        ShowLid(m_LeftLid, float.Lerp(lids.X, 1, blink), -lids.Z);
-        ShowLid(m_RightLid, float.Lerp(lids.X + lids.Y, 1, blink), lids.Z);
-        mouth.Mesh = mouthDesign.Shape(smile: m_MouthControl.LocalPosition.X, open: m_MouthControl.LocalPosition.Y);
-    }
 
     protected override void OnCreate()
     {
         (m_LidControl, m_MouthControl) = (Element.GetNamed(Bones.LID_CONTROL), Element.GetNamed(Bones.MOUTH_CONTROL));
-        (m_LeftLid, m_RightLid) = (Element.GetNamed(Bones.Lid.Left), Element.GetNamed(Bones.Lid.Right));
+        (m_LeftLid, m_RightLid) = (LidOn(Bones.LEFT), LidOn(Bones.RIGHT));
         Show();
+
+        Eyelid LidOn(int side) => new(Element.GetNamed(Bones.Lid[side]), Element.GetNamed(Bones.ShutLid[side]));
     }
 
     protected override void OnLateUpdate()
@@ -47,8 +39,25 @@ public sealed class Face(MouthDesign mouthDesign, MeshRenderer mouth) : Componen
         Show();
     }
 
-    private static void ShowLid(Element lid, float shut, float slant) =>
-        lid.LocalRotation =
-            Rotation.Euler(0, 0, slant)
-            * Rotation.Euler(float.Lerp(OPEN_ANGLE, SHUT_ANGLE, Math.Clamp(shut, -0.2f, 1)), 0, 0);
+    private void Show()
+    {
+        var lids = m_LidControl.LocalPosition;
+        var blink = Curve.Through(m_SinceBlink / BLINK_SECONDS, (0, 0), (0.4f, 1), (1, 0));
+        m_LeftLid.Show(lids.X, blink, -lids.Z);
+        m_RightLid.Show(lids.X + lids.Y, blink, lids.Z);
+        mouth.Mesh = mouthDesign.Shape(smile: m_MouthControl.LocalPosition.X, open: m_MouthControl.LocalPosition.Y);
+    }
+
+    private readonly record struct Eyelid(Element Moving, Element Shut)
+    {
+        public void Show(float shut, float blink, float slant)
+        {
+            var isShut = shut > 0.85f;
+            Shut.SetActive(isShut);
+            Moving.SetActive(!isShut);
+            var lowered = float.Lerp(MathF.Max(shut, -0.2f), 1, blink);
+            Moving.LocalRotation =
+                Rotation.Euler(0, 0, slant) * Rotation.Euler(float.Lerp(OPEN_ANGLE, SHUT_ANGLE, lowered), 0, 0);
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Corvane.Dev;
 internal sealed class CastStudio
 {
     private const float FIELD_OF_VIEW = 14;
-    private const int STRIP_FRAMES = 16;
+    private const int STRIP_FRAMES = 10;
 
     private readonly Photographer m_Photographer;
     private readonly Scene m_Scene;
@@ -28,7 +28,7 @@ internal sealed class CastStudio
                     }
                 )
             );
-            scene.Add(Shapes.Plane(8 * reach, reach).Paint(Coats.PaleWood).ToScenery("Floor"));
+            scene.Add(Shapes.Plane(8 * reach, 2 * reach).At(0, 0, reach / 2).Paint(Coats.PaleWood).ToScenery("Floor"));
         });
     }
 
@@ -48,7 +48,7 @@ internal sealed class CastStudio
             Add(sitter.At(((sitters.Length - 1) / 2f - i) * spacing, 0, 0));
         }
 
-        Frame(new Vector3(0, 0.6f * spacing, 0), sitters.Length * spacing / m_Camera.Aspect);
+        Frame(new Vector3(0, 0.6f, 0), Math.Max(sitters.Length, 4) * spacing / m_Camera.Aspect);
     }
 
     /// <summary>Has a character act one clip, whatever its animator would do, and then sends it away.</summary>
@@ -62,7 +62,7 @@ internal sealed class CastStudio
             clip.Apply(pose, Time.Now - start);
         };
         Add(character);
-        m_Photographer.TakeStrip(name, clip.Length, STRIP_FRAMES, crop: 0.5f);
+        m_Photographer.TakeStrip(name, clip.Length, STRIP_FRAMES, crop: 0.4f);
         character.DestroyNow();
     }
 }

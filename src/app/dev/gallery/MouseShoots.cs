@@ -63,7 +63,7 @@ internal static class MouseShoots
     public static void Acts(Photographer photographer)
     {
         var studio = new CastStudio(photographer);
-        studio.Frame(new Vector3(0, 0.75f, 0), height: 1.8f);
+        studio.Frame(new Vector3(0, 0.72f, 0), height: 1.65f);
         foreach (var clip in MouseAnimator.Graph.States.Concat([MouseTravels.GainCheese, MouseTravels.WalkPast]))
         {
             studio.TakeStrip($"mouse-acting-{clip.Name.ToLowerInvariant()}", Mouse().Element.Turned(0, 20, 0), clip);
@@ -74,18 +74,34 @@ internal static class MouseShoots
     public static void Pictures(Photographer photographer)
     {
         var ids = Accessories.Select(row => row.PreviewImageId).ToArray();
-        Sheet("previews", ids);
-        Sheet("rewards", [.. ids.Select(id => id + WardrobeStudio.REWARD_SUFFIX), WardrobeStudio.LOCKED_PICTURE_ID]);
+        Sheet("previews", ids.Select(WardrobeStudio.Photograph));
+        Sheet(
+            "rewards",
+            ids.Select(id => id + WardrobeStudio.REWARD_SUFFIX)
+                .Append(WardrobeStudio.LOCKED_PICTURE_ID)
+                .Select(WardrobeStudio.Photograph)
+        );
+        Sheet("portraits", Accessories.Select(Portrait));
 
-        void Sheet(string name, string[] pictureIds)
+        Texture Portrait(MouseAccessoryRawData row, int number)
+        {
+            var booth = MouseStage.Create();
+            photographer.Device.Scenes.Persistent.Add(booth.Element.At(10 * number, 0, 0));
+            booth.SetMouse(Mouse(row));
+            var portrait = booth.GetPortrait();
+            booth.DestroyMouse();
+            return portrait;
+        }
+
+        void Sheet(string name, IEnumerable<Texture?> textures)
         {
             const int COLUMNS = 9;
             const float CELL = 210;
-            var pictures = pictureIds.Select(
-                (id, i) =>
+            var pictures = textures.Select(
+                (texture, i) =>
                     Shapes
                         .Quad(CELL, CELL)
-                        .ToElement(id, Material.Overlay(Colour.White, WardrobeStudio.Photograph(id)))
+                        .ToElement("Picture", Material.Overlay(Colour.White, texture))
                         .At((COLUMNS / 2 - i % COLUMNS) * CELL, (2 - i / COLUMNS) * CELL, 0)
             );
             var camera = new Camera

@@ -21,7 +21,7 @@ public static class MouseFittings
                     .Ears(droop: 40 * Ring(t, 0.18f, 0.35f))
                     .Look(up: 26 * peering)
                     .Brows(peering)
-                    .Arms(raise: 62 * peering, forward: 15 * peering)
+                    .Arms(raise: 88 * peering)
                     .Head(tilt: 10 * During(t, 0.4f, 1.8f) * Wave(t, 0.9f))
                     .Delighted(During(t, 1.1f, 1.8f, 0.15f));
             }
@@ -57,8 +57,8 @@ public static class MouseFittings
                 pose.AtEase(t)
                     .Jump(t, 0.2f, 0.52f, 0.12f)
                     .Jump(t, 1.72f, 2.04f, 0.12f)
-                    .Spin(135 * turned)
-                    .Head(turn: -62 * turned)
+                    .Spin(150 * turned)
+                    .Head(turn: -78 * turned)
                     .Look(turn: -24 * turned)
                     .Lean(turn: -10 * turned, side: 8 * During(t, 0.6f, 1.6f) * Wave(t, 0.36f))
                     .Cheerful(turned);
@@ -78,7 +78,7 @@ public static class MouseFittings
                     .Lean(forward: -7 * looking - 10 * pride, turn: 22 * looking * Wave(t, 1.2f))
                     .Head(down: 20 * looking)
                     .Look(up: -20 * looking)
-                    .Arms(raise: 42 * looking, forward: -40 * pride)
+                    .Arms(raise: 28 * looking, forward: -40 * pride)
                     .Squash(-0.07f * pride)
                     .Delighted(pride);
             }
@@ -97,8 +97,8 @@ public static class MouseFittings
                     .Spin(360 * Maths.SmoothStep(0.2f, 0.82f, t))
                     .Tip(side: -8 * flourish)
                     .Leg(RIGHT, forward: 35 * flourish, lift: 0.01f * flourish)
-                    .Arm(RIGHT, raise: 78 * flourish)
-                    .Arm(LEFT, raise: 40 * flourish)
+                    .Arm(RIGHT, raise: 92 * flourish)
+                    .Arm(LEFT, raise: 24 * flourish)
                     .Cheerful(During(t, 0, 2));
             }
         );

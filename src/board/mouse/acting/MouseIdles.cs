@@ -30,6 +30,7 @@ public static class MouseIdles
                 AtEase(pose, t)
                     .Lean(side: 1.5f * Wave(t, 3.6f))
                     .Head(
+                        down: -5,
                         tilt: 3 * Wave(t, 7.2f),
                         turn: 9 * During(t, 1.5f, 3.1f, 0.35f) - 9 * During(t, 4.7f, 6.1f, 0.35f)
                     )
@@ -51,11 +52,11 @@ public static class MouseIdles
                     .Lean(turn: 10 * glance)
                     .Head(down: 4, turn: 16 * glance, tilt: -6 * glance)
                     .Look(turn: 20 * glance)
-                    .Lids(0.28f, scowl: 8)
+                    .Lids(0.22f)
                     .Brow(LEFT, raise: 1)
-                    .Brow(RIGHT, raise: -0.5f, worry: -14)
+                    .Brow(RIGHT, raise: -0.3f, worry: -8)
                     .Mouth(1)
-                    .Arm(RIGHT, raise: -58, forward: 84 + 5 * Wave(t, 0.4f))
+                    .Arm(RIGHT, raise: -50, forward: 72 + 5 * Wave(t, 0.4f))
                     .Arm(LEFT, raise: -8, forward: -35)
                     .Leg(LEFT, forward: 9 + 9 * Wave(t, 0.4f));
             }
@@ -71,7 +72,15 @@ public static class MouseIdles
 
     /// <summary>The breath, the smile and the lazy tail that lie under most acting. It comes round every 3.6 seconds.</summary>
     public static Pose AtEase(this Pose pose, float t) =>
-        pose.Breathe(t, 1.8f).Swish(t, 3.6f, 12).Arms(raise: -8, forward: 10).Mouth(0.5f);
+        pose.Breathe(t, 1.8f)
+            .Swish(t, 3.6f, 12)
+            .Head(down: -6)
+            .Twitch(During(t % 3.6f, 2.2f, 2.8f, 0.1f), t)
+            .Mouth(0.5f);
+
+    /// <summary>Quivers the nose and the whiskers.</summary>
+    private static Pose Twitch(this Pose pose, float amount, float t) =>
+        pose.Turn(MouseRig.SNOUT, x: 2.5f * amount * Wave(t, 0.15f), z: 2 * amount * Wave(t, 0.3f));
 
     private static void Hello(Pose pose, float t)
     {
@@ -80,7 +89,7 @@ public static class MouseIdles
             .Jump(t, 0.25f, 0.5f, 0.05f)
             .Lean(side: -7 * waving)
             .Head(tilt: -9 * waving)
-            .Arm(RIGHT, raise: waving * (68 + 18 * Wave(t, 0.38f)), forward: 14 * waving)
+            .Arm(RIGHT, raise: waving * (80 + 18 * Wave(t, 0.38f)), forward: 12 * waving)
             .Cheerful(waving)
             .Lids(During(t, 0.9f, 1.7f, 0.12f));
     }
@@ -106,11 +115,12 @@ public static class MouseIdles
         pose.AtEase(t)
             .Squash(-0.05f * sniffing)
             .Lean(forward: 8 * sniffing)
-            .Head(down: sniffing * (-24 + 2.5f * Wave(t, 0.16f)), turn: 16 * sniffing * Wave(t, 1.9f), tilt: 10 * bliss)
-            .Arms(raise: -30 * sniffing, forward: 50 * sniffing)
-            .Lids(0.3f * sniffing + bliss)
+            .Head(down: sniffing * (-18 + 2.5f * Wave(t, 0.16f)), turn: 16 * sniffing * Wave(t, 1.9f), tilt: 10 * bliss)
+            .Arms(raise: -24 * sniffing, forward: 52 * sniffing)
+            .Lids(sniffing + bliss)
             .Brows(sniffing + bliss)
             .Mouth(bliss - 0.4f * sniffing, 0.5f * bliss)
+            .Twitch(sniffing, t)
             .Ears(back: 14 * sniffing);
     }
 
@@ -122,8 +132,8 @@ public static class MouseIdles
             .Head(down: -4 * dreaming, tilt: 8 * dreaming * Wave(t, 1.3f, lag: 0.1f))
             .Arm(
                 LEFT,
-                raise: dreaming * (-34 + 9 * Wave(t, 0.5f)),
-                forward: dreaming * (50 + 9 * Wave(t, 0.5f, lag: 0.25f))
+                raise: dreaming * (-26 + 9 * Wave(t, 0.5f)),
+                forward: dreaming * (44 + 9 * Wave(t, 0.5f, lag: 0.25f))
             )
             .Look(turn: 12 * dreaming, up: 18 * dreaming)
             .Brows(0.6f * dreaming, 12 * dreaming)

@@ -20,8 +20,8 @@ public static class MousePlacings
             .Jump(t, 0.9f, 1.3f, 0.2f)
             .Lean(side: -7 + 5 * During(t, 1.4f, 2.4f) * Wave(t, 0.5f))
             .Head(down: -6, tilt: -9)
-            .Arm(RIGHT, raise: 58, forward: 12)
-            .Arm(LEFT, raise: 48 + 28 * Wave(t, 0.6f))
+            .Arm(RIGHT, raise: 56, forward: 18)
+            .Arm(LEFT, raise: 70 + 24 * Wave(t, 0.6f))
             .Swish(t, 0.6f, 20)
             .Cheerful()
             .Delighted(During(t, 0.1f, 1.5f, 0.12f));
@@ -30,7 +30,7 @@ public static class MousePlacings
         pose.Squash(0.03f * Wave(t, 0.4f))
             .Lean(side: 4 * Wave(t, 2.4f))
             .Head(tilt: 7 * Wave(t, 2.4f, lag: 0.1f))
-            .Arms(raise: -44 + 22 * Wave(t, 0.4f), forward: 66)
+            .Arms(raise: -46 + 22 * Wave(t, 0.4f), forward: 62)
             .Ears(droop: 4 * Wave(t, 0.4f, lag: 0.2f))
             .Swish(t, 1.2f, 16)
             .Cheerful();
@@ -51,7 +51,7 @@ public static class MousePlacings
         pose.Breathe(t, 3.6f, depth: 3)
             .Squash(0.06f)
             .Lean(forward: 5, turn: 8 * Wave(t, 3.6f))
-            .Head(down: 9)
+            .Head(down: 2)
             .Look(up: -12)
             .Arms(raise: -14, forward: -30)
             .Leg(RIGHT, forward: 22 * During(t, 0.4f, 2.8f) * Wave(t, 0.8f), lift: 0.012f)

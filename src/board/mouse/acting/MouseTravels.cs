@@ -25,8 +25,8 @@ public static class MouseTravels
                     .Head(down: -15 + 4 * Wave(t, STRIDE, lag: 0.2f), turn: -7 * swing)
                     .Leg(LEFT, forward: 58 * swing, lift: 0.035f * Wave(t, STRIDE, lag: -0.25f))
                     .Leg(RIGHT, forward: -58 * swing, lift: 0.035f * Wave(t, STRIDE, lag: 0.25f))
-                    .Arm(LEFT, forward: 10 - 60 * swing)
-                    .Arm(RIGHT, forward: 10 + 60 * swing)
+                    .Arm(LEFT, raise: -8, forward: -55 * swing)
+                    .Arm(RIGHT, raise: -8, forward: 55 * swing)
                     .Ears(back: 26 + 10 * swing, droop: 6 + 12 * swing)
                     .Tail(-8 - 14 * swing)
                     .Swish(t, 2 * STRIDE, 16)
@@ -46,8 +46,8 @@ public static class MouseTravels
                     .Tip(forward: -16 * braking)
                     .Squash(Keys(t, (0, 0.05f), (0.12f, 0.17f), (0.3f, -0.06f), (0.5f, 0)))
                     .Legs(20 * MathF.Max(0, braking))
-                    .Arms(raise: 35 * MathF.Abs(braking), forward: 25 * braking)
-                    .Ears(back: Keys(t, (0, 20), (0.2f, -32), (0.38f, 10), (0.5f, 0)))
+                    .Arms(raise: 20 * MathF.Abs(braking), forward: 45 * braking)
+                    .Ears(back: Keys(t, (0, 20), (0.2f, -22), (0.38f, 10), (0.5f, 0)))
                     .Tail(25 * Arc(t, 0.05f, 0.45f))
                     .Cheerful(Arc(t, -0.5f, 0.5f));
             }
@@ -82,7 +82,7 @@ public static class MouseTravels
                 pose.Rise(0.2f * Arc(t, 0.04f, 0.48f))
                     .Squash(Keys(t, (0, 0), (0.12f, -0.12f), (0.4f, 0), (0.52f, 0.1f), (0.62f, 0)))
                     .Head(down: -8 * joy)
-                    .Arms(raise: 70 * joy)
+                    .Arms(raise: 88 * joy)
                     .Delighted(joy);
             }
         );
@@ -97,7 +97,7 @@ public static class MouseTravels
                 var surprise = During(t, 0.25f, 1.3f, 0.2f);
                 pose.Jump(t, 0.42f, 0.95f, 0.55f)
                     .Spin(360 * Maths.SmoothStep(0.42f, 1, t))
-                    .Arms(raise: 55 * surprise)
+                    .Arms(raise: 78 * surprise)
                     .Startled(surprise);
             }
         );

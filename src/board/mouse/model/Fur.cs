@@ -37,9 +37,13 @@ public sealed class Fur(Coat coat, Colour pale)
             .. Piece.Pair(MouseRig.FoldedEar, MouseHead.FoldedEar(this)),
         ];
 
-    /// <summary>The furry parts of the face.</summary>
+    /// <summary>The small parts of the face, which an outline would smother.</summary>
     public IReadOnlyList<Piece> Features =>
-        m_Features ??= [.. MouseHead.Eyes.Lids(Coat.Darker(0.05f)), .. Piece.Pair(Bones.Brow, MouseHead.Brow(this))];
+        m_Features ??= [
+            new(MouseRig.SNOUT, MouseHead.Snout(this)),
+            .. MouseHead.Eyes.Lids(Coat),
+            .. Piece.Pair(Bones.Brow, MouseHead.Brow(this)),
+        ];
 
     public Mesh Dye(Mesh part) =>
         Patches.Count == 0

@@ -17,16 +17,17 @@ public static class MouseBody
         (0.43f, 0.132f),
         (0.54f, 0.085f)
     );
-    private static readonly Vector3 s_Wrist = new(0.232f, 0.322f, 0.05f);
+    private static readonly Vector3 s_Elbow = new(0.205f, 0.365f, 0);
+    private static readonly Vector3 s_Wrist = new(0.226f, 0.3f, 0.07f);
 
     public static Vector3 Shoulder { get; } = new(0.112f, 0.412f, 0.015f);
-    public static Vector3 Palm { get; } = new(0.25f, 0.298f, 0.058f);
+    public static Vector3 Palm { get; } = new(0.231f, 0.28f, 0.092f);
     public static Vector3 Hip { get; } = new(0.095f, 0.14f, 0);
     public static Vector3 TailRoot { get; } = new(0, 0.14f, -0.14f);
     public static Vector3 TailMiddle { get; } = new(-0.17f, 0.13f, -0.38f);
 
     /// <summary>The pear from one height to another, <paramref name="lift"/> above the fur: the start of a shirt.</summary>
-    public static Mesh Trunk(float from = 0.055f, float to = 0.54f, float lift = 0, int rings = 14)
+    public static Mesh Trunk(float from = 0.055f, float to = 0.515f, float lift = 0, int rings = 14)
     {
         var side = Enumerable
             .Range(0, rings + 1)
@@ -48,11 +49,7 @@ public static class MouseBody
 
     /// <summary>The arm from the shoulder, as far as a share of the way to the wrist.</summary>
     public static Mesh Sleeve(float length = 1, float lift = 0) =>
-        Shapes.Tube(
-            Curves.Sample(2, t => Vector3.Lerp(Shoulder, s_Wrist, t * length)),
-            t => 0.042f - 0.011f * t * length + lift,
-            10
-        );
+        Shapes.Tube(Curves.Sample(4, t => AlongArm(t * length)), t => 0.045f - 0.013f * t * length + lift, 10);
 
     public static Mesh Thigh(float lift = 0) =>
         Shapes.Tube([Hip, Hip + new Vector3(0.008f, -0.085f, 0.005f)], t => 0.068f - 0.028f * t + lift, 10);
@@ -79,7 +76,8 @@ public static class MouseBody
             Shapes.Ellipsoid(0.031f, 0.036f, 0.038f, 10)
             + Mesh.Repeat(3, i => finger.Turned(30 * (i - 1), 0, 0))
             + finger.Scaled(0.9f).Turned(-85, 0, -20);
-        return Sleeve().Paint(fur.Coat) + hand.Turned(0, -35, 0).Turned(-12, 0, 38).At(Palm).Paint(fur.Skin);
+        return Sleeve().Paint(fur.Coat)
+            + hand.Scaled(1.08f).Turned(0, -20, 0).Turned(-42, 0, 16).At(Palm).Paint(fur.Skin);
     }
 
     public static Mesh Leg(Fur fur)
@@ -114,6 +112,9 @@ public static class MouseBody
         ];
         return Shapes.Tube(Curves.Through(curl, 3), t => 0.02f - 0.011f * t, 7).Paint(fur.Skin);
     }
+
+    private static Vector3 AlongArm(float t) =>
+        Vector3.Lerp(Vector3.Lerp(Shoulder, s_Elbow, t), Vector3.Lerp(s_Elbow, s_Wrist, t), t);
 
     private static Mesh AsFoot(Mesh part) => part.At(0, 0, 0.045f).Turned(0, 16, 0).At(0.102f, 0.031f, 0);
 }

@@ -6,7 +6,7 @@ namespace Corvane;
 /// <summary>The shapes of a mouse's head, in the mouse's own space.</summary>
 public static class MouseHead
 {
-    private const float LIP_HEIGHT = 0.582f;
+    private const float LIP_HEIGHT = 0.586f;
     private const float EAR_RADIUS = 0.155f;
 
     private static readonly Coat s_Nose = new(Colour.Hex(0xF0667E), Finish.Glossy);
@@ -14,19 +14,19 @@ public static class MouseHead
     private static readonly Colour s_Blush = Colour.Hex(0xFF8F94);
     private static readonly Vector3 s_Centre = new(0, 0.665f, 0.07f);
 
-    private static readonly Clay s_Skull = new Clay(blend: 0.06f)
-        .Add(Blob.Egg(new(0, 0.695f, -0.005f), new(0.208f, 0.188f, 0.192f)))
-        .Add(Blob.Egg(new(0, 0.595f, 0.028f), new(0.232f, 0.132f, 0.172f)))
+    private static readonly Clay s_Skull = new Clay(blend: 0.045f)
+        .Add(Blob.Egg(new(0, 0.695f, -0.005f), new(0.222f, 0.186f, 0.195f)))
+        .Add(Blob.Egg(new(0, 0.608f, 0.04f), new(0.246f, 0.128f, 0.168f)))
         .Add(Blob.Limb(new(0, 0.605f, 0.13f), new(0, 0.636f, 0.255f), 0.068f, 0.03f), fillet: 0.055f);
 
-    private static readonly Mesh s_Skin = s_Skull.Wrap(s_Centre, sides: 40, rings: 24);
+    private static readonly Mesh s_Skin = s_Skull.Wrap(s_Centre, sides: 36, rings: 24);
 
     public static Vector3 NoseAt { get; } = new(0, 0.648f, 0.282f);
-    public static Vector3 EarRoot { get; } = new(0.155f, 0.79f, -0.04f);
+    public static Vector3 EarRoot { get; } = new(0.16f, 0.785f, -0.04f);
     public static Vector3 BrowAt { get; } = OnFace(0.095f, 0.82f);
 
     public static EyeDesign Eyes { get; } =
-        new(new(0.096f, 0.715f, 0.166f), new(0.062f, 0.074f, 0.034f), new(-14, 27, 0))
+        new(new(0.097f, 0.713f, 0.164f), new(0.062f, 0.074f, 0.034f), new(-13, 27, 0))
         {
             Iris = Colour.Hex(0xA85E26),
             IrisSize = 57,
@@ -34,8 +34,7 @@ public static class MouseHead
             Squint = 19,
         };
 
-    public static MouthDesign Mouth { get; } =
-        new((x, y) => OnFace(x, y), LIP_HEIGHT, halfWidth: 0.092f, depth: 0.072f);
+    public static MouthDesign Mouth { get; } = new((x, y) => OnFace(x, y), LIP_HEIGHT, halfWidth: 0.1f, depth: 0.07f);
 
     /// <summary>The point of the face that is seen at an x and y from the front.</summary>
     public static Vector3 OnFace(float x, float y, float lift = 0.003f) =>
@@ -54,10 +53,11 @@ public static class MouseHead
                 s_Blush,
                 at =>
                     0.6f
-                    * (1 - Maths.SmoothStep(0.2f, 1, Away(at, new(0.17f, 0.612f, 0.145f), new(0.075f, 0.055f, 0.075f))))
-            )
-        + Eyes.Rims(fur.Coat.Darker(0.55f))
-        + Shapes
+                    * (1 - Maths.SmoothStep(0.2f, 1, Away(at, new(0.18f, 0.615f, 0.145f), new(0.075f, 0.055f, 0.075f))))
+            ) + Eyes.Rims(fur.Coat.Darker(0.55f));
+
+    public static Mesh Snout(Fur fur) =>
+        Shapes
             .Ellipsoid(0.036f, 0.027f, 0.03f, 16)
             .Warped(at => at with { X = at.X * (1 + 6 * at.Y) })
             .At(NoseAt)
@@ -130,14 +130,14 @@ public static class MouseHead
                 return Shapes
                     .Tube(curl, t => 0.024f - 0.02f * t, 6)
                     .Scaled(i == 1 ? 1 : 0.75f)
-                    .Turned(15, 0, 38 * (i - 1))
-                    .At(0.014f * (1 - i), 0.868f, 0.05f);
+                    .Turned(8, 0, 30 * (i - 1))
+                    .At(0.012f * (1 - i), 0.876f, 0.005f);
             }
         );
 
     private static Mesh Whisker(int number)
     {
-        var root = OnFace(0.15f, 0.612f - 0.016f * number, lift: 0);
+        var root = OnFace(0.16f, 0.615f - 0.016f * number, lift: 0);
         var fan = 0.028f - 0.033f * number;
         var path = Curves.Sample(
             4,

@@ -6,6 +6,9 @@ namespace Corvane;
 /// <summary>The skeleton of every mouse. It is about one unit tall, stands on the origin and faces +z.</summary>
 public static class MouseRig
 {
+    /// <summary>Carries the nose and the whiskers, which twitch.</summary>
+    public const string SNOUT = "Snout";
+
     public const string HAT_LOCATOR = "HatLocator";
     public const string GLASSES_LOCATOR = "GlassesLocator";
     public const string NOSE_LOCATOR = "NoseLocator";
@@ -54,7 +57,7 @@ public static class MouseRig
                 .. Joint.Pair(MouthLocator, MouseHead.OnFace(0.07f, 0.575f)),
                 new(HAT_LOCATOR, new(0, 0.85f, -0.01f)) { Angles = new(-10, 0, 0) },
                 new(GLASSES_LOCATOR, MouseHead.Eyes.At with { X = 0, Z = 0.235f }),
-                new(NOSE_LOCATOR, MouseHead.NoseAt),
+                new(SNOUT, MouseHead.NoseAt, new Joint(NOSE_LOCATOR, MouseHead.NoseAt)),
             ]
         );
 }

@@ -21,21 +21,21 @@ public static class Backpacks
         + Straps();
 
     public static Mesh PackedLunch() =>
-        CheeseShapes.Slice(0.23f, 0.13f, 305).Turned(90, 180, 0).Turned(0, 0, 130).At(0, 0.03f, -0.02f) + Straps();
+        CheeseShapes.Slice(0.52f, 0.15f, 46).Turned(90, 180, 0).Turned(0, 0, 78).At(-0.27f, -0.02f, -0.025f) + Straps();
 
     public static Mesh Balloon()
     {
-        var knot = new Vector3(0.36f, 0.55f, -0.17f);
+        var knot = new Vector3(0.5f, 0.4f, -0.2f);
         var skin = Shapes
-            .Sphere(0.125f)
+            .Sphere(0.125f, 20)
             .Warped(at => new Vector3(at.X * (1 + 1.3f * at.Y), at.Y * 1.15f, at.Z * (1 + 1.3f * at.Y)));
         return Taper(
-                0.004f,
-                0.004f,
+                0.006f,
+                0.006f,
                 Cloth.White,
                 Vector3.Zero,
-                new(0.14f, 0.06f, -0.13f),
-                new(0.3f, 0.26f, -0.17f),
+                new(0.18f, 0.01f, -0.13f),
+                new(0.4f, 0.16f, -0.18f),
                 knot
             )
             + (skin.At(0, 0.155f, 0) + Shapes.Cone(0.02f, 0.006f, 0.03f, 0.004f, 8))
@@ -100,9 +100,9 @@ public static class Backpacks
             + Shapes.Capsule(0.03f, 0.14f, 8).At(0, 0.02f, -0.02f).Paint(Cloth.Purple);
 
         static Mesh Lobe(Vector2[] outline, Vector2 spot, float radius, Coat coat) =>
-            Badge(outline.Smoothed(), coat, 0.014f)
-            + Badge(Outlines.Circle(radius, 12).Moved(spot.X, spot.Y), Cloth.Yellow, 0.02f)
-            + Badge(Outlines.Circle(radius / 2, 8).Moved(spot.X, spot.Y), Cloth.White, 0.026f);
+            Badge(outline.Smoothed(), coat with { Finish = new Finish(Glow: 0.3f) }, 0.014f)
+            + Badge(Outlines.Circle(radius, 16).Moved(spot.X, spot.Y), Cloth.Yellow, 0.02f)
+            + Badge(Outlines.Circle(radius / 2, 12).Moved(spot.X, spot.Y), Cloth.White, 0.026f);
     }
 
     private static Mesh Straps() =>

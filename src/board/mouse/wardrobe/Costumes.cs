@@ -11,15 +11,15 @@ public static class Costumes
     private const float FIT = 1.4f * Shirts.FIT;
     private const float HOOD_FIT = 0.018f;
 
-    private static readonly Vector2 s_FaceCentre = new(0, 0.685f);
-    private static readonly Vector2 s_FaceRadii = new(0.2f, 0.18f);
+    private static readonly Vector2 s_FaceCentre = new(0, 0.69f);
+    private static readonly Vector2 s_FaceRadii = new(0.208f, 0.172f);
 
     public static Piece[] Bee()
     {
         var wing = Shapes
             .Ellipsoid(0.15f, 0.075f, 0.012f, 12)
             .At(0.15f, 0, 0)
-            .Paint(Colour.Hex(0xDDF4FF), Finish.Glossy);
+            .Paint(Colour.Hex(0xDDF4FF), new Finish(Gloss: 0.9f, Glow: 0.5f));
         var feeler = Taper(
             0.009f,
             0.007f,
@@ -54,14 +54,17 @@ public static class Costumes
                 0.015f,
                 hide,
                 new(0, 0.17f, -0.12f),
-                new(0.02f, 0.1f, -0.28f),
-                new(0.12f, 0.07f, -0.42f),
-                new(0.24f, 0.12f, -0.48f)
+                new(-0.04f, 0.1f, -0.28f),
+                new(-0.2f, 0.08f, -0.38f),
+                new(-0.38f, 0.17f, -0.38f)
             )
             + Mesh.Repeat(2, i => plate.Turned(-68, 0, 0).At(0, 0.42f - 0.11f * i, -0.16f - 0.045f * i));
         var head =
-            Hood(hide, hide.Darker(0.2f))
-            + Mesh.Repeat(5, i => plate.At(0, 0.245f, 0).Turned(14 - 28 * i, 0, 0).At(0, 0.695f, -0.005f))
+            Hood(hide, hide.Darker(0.2f), hide)
+            + Mesh.Repeat(
+                5,
+                i => plate.At(0, i < 2 ? 0.275f : 0.245f, 0).Turned(14 - 28 * i, 0, 0).At(0, 0.695f, -0.005f)
+            )
             + Mesh.Repeat(5, i => tooth.At(OnRim(50 + 20 * i) + new Vector3(0, -0.012f, 0.022f)));
         return Suit(head, trunk, hide, hide);
     }
@@ -79,13 +82,13 @@ public static class Costumes
             + panel.Turned(-20, 0, 0).At(OnChest(0, 0.325f, FIT))
             + Shapes.Capsule(0.065f, 0.27f).At(0.068f, 0.34f, -0.21f).Paint(Cloth.Orange).Paired();
         var head =
-            Hood(Coats.Milk, Cloth.Orange)
+            Hood(Coats.Milk, Cloth.Orange, Coats.Teal)
             + Shapes.Rod(new(0, 0.88f, -0.02f), new(0, 1.04f, -0.04f), 0.007f).Paint(Coats.Steel)
             + Bead(0.025f, Coats.Red).At(0, 1.05f, -0.04f)
             + Shapes
                 .Cylinder(0.055f, 0.05f, 0.015f, 12)
                 .Turned(0, 0, 90)
-                .At(0.245f, 0.66f, -0.02f)
+                .At(0.255f, 0.66f, -0.02f)
                 .Paint(Coats.Teal)
                 .Paired();
         return Suit(head, trunk, Coats.Milk, Cloth.Orange);
@@ -113,11 +116,10 @@ public static class Costumes
             + arms.Scaled(1.25f).Turned(-14, 180, 0).At(0, 0.34f, -0.19f);
         Vector3[] plume = [new(0, 0.9f, 0.02f), new(0, 1.03f, -0.02f), new(0, 1.07f, -0.14f), new(0, 0.98f, -0.27f)];
         var head =
-            Hood(Coats.Steel, Cloth.Gold)
+            Hood(Coats.Steel, Cloth.Gold, Cloth.Gold)
             + Shapes
                 .Tube(Curves.Through(plume, 4), t => Beats.Keys(t, (0, 0.02f), (0.4f, 0.062f), (1, 0.015f)), 10)
-                .Paint(Cloth.Red)
-            + Shapes.Cone(0.045f, 0.025f, 0.06f, 0.008f, 10).At(0, 0.925f, 0.02f).Paint(Cloth.Gold);
+                .Paint(Cloth.Red);
         return Suit(head, trunk, Coats.Steel, Coats.Steel);
     }
 
@@ -129,13 +131,16 @@ public static class Costumes
         ];
 
     /// <summary>Covers the head but for an oval round the face, whose cut edge is hidden in a roll.</summary>
-    private static Mesh Hood(Coat coat, Coat roll) =>
-        MouseHead
+    /// <param name="crest">The bump on top, which makes room for the tuft.</param>
+    private static Mesh Hood(Coat coat, Coat roll, Coat crest) =>
+        Dome(0.078f, 0.085f).At(0, 0.875f, 0.015f).Paint(crest)
+        + MouseHead
             .Shell(HOOD_FIT)
             .Inside(at =>
                 1 - ((new Vector2(at.X, at.Y) - s_FaceCentre) / s_FaceRadii).Length() - 8 * MathF.Max(0, 0.02f - at.Z)
             )
-            .Paint(coat) + Shapes.Tube(Curves.Sample(28, t => OnRim(360 * t - 90)), 0.02f, 6).Paint(roll);
+            .Paint(coat)
+        + Shapes.Tube(Curves.Sample(28, t => OnRim(360 * t - 90)), 0.02f, 6).Paint(roll);
 
     private static Vector3 OnRim(float degrees)
     {

@@ -7,7 +7,7 @@ namespace Corvane;
 /// <summary>Things worn on the face, each modelled about its own locator.</summary>
 public static class FaceItems
 {
-    private const float LENS_X = 0.098f;
+    private const float LENS_X = 0.102f;
 
     public static Mesh Spectacles() => Glasses(Shapes.Torus(0.08f, 0.009f, 20, 6).Facing().Paint(Coats.Red), Coats.Red);
 
@@ -53,13 +53,15 @@ public static class FaceItems
             .Paired();
     }
 
-    public static Mesh ClownNose() => Shapes.Sphere(0.06f).Paint(Coats.Red).At(0, 0.004f, 0.008f);
+    public static Mesh ClownNose() => Shapes.Sphere(0.056f, 24).Paint(Coats.Red).At(0, 0.004f, 0.008f);
 
     public static Mesh Plaster()
     {
-        var strip = Badge(Outlines.Rectangle(0.11f, 0.036f, 0.014f), Cloth.Teal, 0.009f);
+        var strip = Badge(Outlines.Rectangle(0.125f, 0.042f, 0.018f), Cloth.Teal.Lighter(0.25f), 0.009f);
         var pad = Badge(Outlines.Rectangle(0.032f, 0.026f, 0.006f), Cloth.White, 0.006f).At(0, 0, 0.005f);
-        return (strip.Turned(0, 0, -50) + (strip + pad).Turned(0, 0, 35).At(0, 0, 0.003f)).Turned(-8, -42, 0);
+        return (strip.Turned(0, 0, -50) + (strip + pad).Turned(0, 0, 35).At(0, 0, 0.003f))
+            .Turned(-8, -34, 0)
+            .At(-0.003f, 0, 0.004f);
     }
 
     public static Mesh Daisy()
@@ -93,8 +95,8 @@ public static class FaceItems
                 0.007f,
                 frame,
                 new(0.172f, 0.015f, -0.05f),
-                new(0.212f, 0.02f, -0.14f),
-                new(0.21f, 0.03f, -0.25f)
+                new(0.22f, 0.02f, -0.14f),
+                new(0.222f, 0.03f, -0.25f)
             )
             + Shapes.Rod(new(0, 0.022f, 0.004f), new(0.024f, 0.016f, 0.002f), 0.008f, 6).Paint(frame)
         ).Paired();

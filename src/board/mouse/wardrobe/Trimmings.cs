@@ -6,7 +6,7 @@ namespace Corvane;
 /// <summary>Small parts that turn up on more than one thing in the wardrobe.</summary>
 public static class Trimmings
 {
-    public static Mesh Bead(float radius, Coat coat) => Shapes.Sphere(radius, 8).Paint(coat);
+    public static Mesh Bead(float radius, Coat coat) => Shapes.Sphere(radius, radius > 0.03f ? 12 : 8).Paint(coat);
 
     /// <summary>A cut-out that faces +z.</summary>
     public static Mesh Badge(IReadOnlyList<Vector2> outline, Coat coat, float depth = 0.012f) =>
@@ -18,7 +18,8 @@ public static class Trimmings
     public static Mesh Bow(float width, Coat coat)
     {
         var loop = Shapes
-            .Ellipsoid(0.27f, 0.22f, 0.11f, 12)
+            .Ellipsoid(0.22f, 0.27f, 0.11f, 14)
+            .Turned(0, 0, 90)
             .At(0.25f, 0, 0)
             .Warped(at => at with { Y = at.Y * (0.3f + 2.6f * at.X) });
         return (loop.Paint(coat).Paired() + Bead(0.11f, coat.Darker(0.12f)).At(0, 0, 0.02f)).Scaled(width);

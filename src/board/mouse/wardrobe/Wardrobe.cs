@@ -10,7 +10,7 @@ public static class Wardrobe
     {
         [MouseCustomInfo.DEFAULT_BODY_ID] = new Costume(() => []),
         ["Bee"] = new Costume(Costumes.Bee),
-        ["Dinosaur"] = new Costume(Costumes.Dinosaur),
+        ["Dinosaur"] = new Costume(Costumes.Dinosaur) { HidesTail = true },
         ["Astronaut"] = new Costume(Costumes.Astronaut),
         ["Knight"] = new Costume(Costumes.Knight),
 

@@ -60,7 +60,7 @@ public static class WardrobeStudio
 
         var overShoulder = item.Slot == MouseAccessoryType.Backpack ? 1 : 0;
         mouse.Body.Animator.Improvise = pose =>
-            pose.Arm(Bones.RIGHT, raise: 65).Head(turn: -85 * overShoulder).Look(turn: -22 * overShoulder);
+            pose.Arm(Bones.RIGHT, raise: 85).Head(turn: -85 * overShoulder).Look(turn: -22 * overShoulder);
         return mouse.Element;
     }
 

@@ -15,7 +15,15 @@ public sealed class Costume(Func<Piece[]> model) : Wearable(MouseAccessoryType.O
 {
     private readonly Lazy<Piece[]> m_Pieces = new(model);
 
-    public override Element Instantiate() => MouseTemplates.Body(m_Pieces.Value);
+    /// <summary>A costume with a tail of its own has the mouse's tucked inside.</summary>
+    public bool HidesTail { get; init; }
+
+    public override Element Instantiate()
+    {
+        var body = MouseTemplates.Body(m_Pieces.Value);
+        body.GetNamed(Bones.TAIL).SetActive(!HidesTail);
+        return body;
+    }
 }
 
 /// <summary>A colouring.</summary>

@@ -1,0 +1,102 @@
+using Stage;
+using static Corvane.MouseAccessoryType;
+
+namespace Corvane.Tests;
+
+public class MouseViewTests : MouseFixture
+{
+    [Fact]
+    public void NoOutfitGivesThePlainMouseWithTwoWarnings()
+    {
+        var mouse = Device.Scenes.Persistent.Add(Factory.CreateMouseView(null));
+
+        Assert.Equal(2, Device.Logged.Count(entry => entry.Kind == LogKind.Warning));
+        Assert.Equal(
+            MeshesOf(Mouse((MouseAccessoryType.Outfit, "DefaultBody"), (MouseAccessoryType.Fur, "DefaultFur"))),
+            MeshesOf(mouse)
+        );
+    }
+
+    [Theory]
+    [InlineData(MouseAccessoryType.Outfit, "Crown")]
+    [InlineData(MouseAccessoryType.Outfit, "NoSuchThing")]
+    [InlineData(MouseAccessoryType.Fur, "Knight")]
+    [InlineData(Hat, "Rockets")]
+    [InlineData(Hat, "NoSuchThing")]
+    [InlineData(Hat, null)]
+    [InlineData((MouseAccessoryType)99, "Crown")]
+    public void AnIdThatDoesNotBelongInItsSlotIsAsGoodAsMissing(MouseAccessoryType slot, string? id) =>
+        Assert.Equal(MeshesOf(Mouse()), MeshesOf(Mouse((slot, id!))));
+
+    [Fact]
+    public void AWideHatFoldsTheEarsUntilItIsTakenOff()
+    {
+        var mouse = Mouse((Hat, "TopHat"));
+        Assert.Equal((false, true), Ears());
+
+        mouse.ReplaceAccessory(Factory.CreateMouseAccessoryView<MouseAccessoryView>(MouseCustomInfo.DEFAULT_HAT_ID));
+        Assert.Equal((true, false), Ears());
+
+        (bool Normal, bool Folded) Ears() =>
+            (
+                mouse.Element.GetNamed(MouseRig.NormalEar.Left).IsActive,
+                mouse.Element.GetNamed(MouseRig.FoldedEar.Left).IsActive
+            );
+    }
+
+    [Fact]
+    public void SwappingPartsLeavesNothingOfTheOldOnesAndANewBodyKeepsOnlyTheFur()
+    {
+        var mouse = Mouse((MouseAccessoryType.Fur, "53"), (Tshirt, "Dungarees"), (Hat, "Cap"));
+
+        mouse.ReplaceAccessory(Factory.CreateMouseAccessoryView<MouseAccessoryView>("SailorTop"));
+        mouse.ReplaceFur(Factory.CreateMouseAccessoryView<MouseFurView>("Golden"));
+        Assert.True(LooksLike((MouseAccessoryType.Fur, "Golden"), (Tshirt, "SailorTop"), (Hat, "Cap")));
+
+        mouse.ReplaceBody(Factory.CreateMouseAccessoryView<MouseBodyView>("Knight"));
+        Assert.True(LooksLike((MouseAccessoryType.Fur, "Golden"), (MouseAccessoryType.Outfit, "Knight")));
+
+        bool LooksLike(params (MouseAccessoryType, string)[] items) =>
+            MeshesOf(mouse).ToHashSet().SetEquals(MeshesOf(Mouse(items)));
+    }
+
+    [Fact]
+    public void HighlightsShowOnOneMouseOnlyAndAllGoOffAgain()
+    {
+        var (mouse, twin) = (Mouse(), Mouse());
+
+        mouse.Highlight(HighlightType.All, Colour.White);
+        Assert.Equal([true, true, true, true], HighlightsOf(mouse));
+        Assert.DoesNotContain(true, HighlightsOf(twin));
+
+        mouse.UnHighlight(HighlightType.All);
+        Assert.DoesNotContain(true, HighlightsOf(mouse));
+
+        static bool[] HighlightsOf(MouseView each)
+        {
+            var material = each.Element.GetNamed(Bones.TAIL_TIP).FindBelow<MeshRenderer>()!.Material;
+            return
+            [
+                material.IsKeywordEnabled(Material.OUTLINE),
+                material.IsKeywordEnabled(Material.FLASH),
+                each.Element.GetNamed("PulsingCircle").IsActive,
+                each.Element.GetNamed("Selector").IsActive,
+            ];
+        }
+    }
+
+    [Fact]
+    public void APortraitCameraSeesAllOfItsOwnMouseAndNoOther()
+    {
+        var mouse = Mouse((Tshirt, "Dungarees"), (Hat, "Cap"));
+        Mouse().SetMouseLayer(1);
+        var camera = Device.Scenes.Persistent.Add(PlayerPortraitCamera.Create());
+        using var picture = new RenderTexture(8, 8);
+
+        camera.SetRenderTexture(picture);
+        camera.SetCullingMask(mouse.SetMouseLayer(2));
+        camera.TakeSnapshot();
+
+        Assert.Equal(MeshesOf(mouse).Count, Snapshots.Current.Waiting[picture].Draws.Count);
+    }
+}
