@@ -14,17 +14,17 @@ public sealed class BoardShots(DataProvider data)
     private const float MOUSE_HEIGHT = 1.6f;
 
     /// <summary>From a running mouse to the dolly that films it.</summary>
-    public static readonly Vector3 DollyOffset = new(0f, 9f, 13.5f);
+    public static readonly Vector3 DollyOffset = new(0f, 6.6f, 10.6f);
 
-    public static readonly Vector3 CloseUpOffset = new(0f, 3.6f, 7.5f);
+    public static readonly Vector3 CloseUpOffset = new(0f, 2.8f, 6.2f);
 
     /// <summary>The ground that each dolly's rail runs above, by the name that the cells call it by.</summary>
     public static readonly IReadOnlyDictionary<string, Vector3[]> Rails = new Dictionary<string, Vector3[]>
     {
         ["MoveFront"] = [new(7f, 0f, 5.6f), new(0f, 0f, 6.2f), new(-7f, 0f, 5.6f)],
         ["MoveCentre"] = [new(0f, 0f, 5f), new(0f, 0f, -2.5f)],
-        ["MoveLeft"] = [new(8.6f, 0f, 5.8f), new(10.5f, 0f, 2f), new(9.4f, 0f, -2f)],
-        ["MoveRight"] = [new(-8.6f, 0f, 5.8f), new(-10.5f, 0f, 2f), new(-9.4f, 0f, -2f)],
+        ["MoveLeft"] = [new(10.4f, 0f, 6.4f), new(15.4f, 0f, 2.4f), new(12.6f, 0f, -2f)],
+        ["MoveRight"] = [new(-10.4f, 0f, 6.4f), new(-15.4f, 0f, 2.4f), new(-12.6f, 0f, -2f)],
         ["MoveLeftLane"] = [new(7f, 0f, 4.6f), new(5.6f, 0f, -2.4f)],
         ["MoveRightLane"] = [new(-7f, 0f, 4.6f), new(-5.6f, 0f, -2.4f)],
         ["MoveTraps"] = [new(8f, 0f, -4.2f), new(0f, 0f, -4.8f), new(-8f, 0f, -4.2f)],
@@ -41,7 +41,7 @@ public sealed class BoardShots(DataProvider data)
     /// <summary>A mouse and the places that it may walk to, clear of the HUD and never closer than a dolly.</summary>
     public static Framing RouteChoice(Vector3 mouse, IEnumerable<Vector3> places) =>
         Shot(
-            Framing.Box(mouse, 7f, 0f, 5f).Concat(places.Append(mouse).SelectMany(MouseOn)),
+            Framing.Box(mouse, 5f, 0f, 4f).Concat(places.Append(mouse).SelectMany(MouseOn)),
             pitch: 46f,
             width: 0.7f,
             height: 0.66f

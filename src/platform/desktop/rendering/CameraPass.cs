@@ -9,25 +9,24 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
     // As a share of half the picture's height.
     private const float OUTLINE_WIDTH = 0.014f;
     private const float OUTLINE_SETBACK = 0.05f;
-    private const float FINEST_EDGE_PIXELS = 10f;
     private const float PULSES_PER_SECOND = 1.1f;
 
     private static readonly Colour s_CallToAction = Colour.Hex(0xFFE9A0);
 
     private Shot m_Shot;
     private ShadowMap? m_Shadows;
-    private Vector2 m_PixelSize;
+    private Vector2 m_ViewSize;
     private float m_Pulse;
 
     public Matrix4x4 ViewProjection { get; private set; }
 
-    public float FinestEdge => FINEST_EDGE_PIXELS * 2f / m_PixelSize.Y;
+    public float PixelSize => 2f / m_ViewSize.Y;
 
     /// <summary>Draws on the bound target, in front of all that is there.</summary>
     public void Draw(in Shot shot, List<Draw> draws, Framebuffer target, ShadowMap? shadows)
     {
         (m_Shot, m_Shadows, ViewProjection) = (shot, shadows, shot.View.ViewProjection);
-        m_PixelSize = new Vector2(target.Width, target.Height);
+        m_ViewSize = new Vector2(target.Width, target.Height);
         m_Pulse = 0.5f + 0.5f * MathF.Sin(Time.RealNow * PULSES_PER_SECOND * MathF.Tau);
         Framebuffer.ClearDepth();
         queue.Begin(this);
@@ -69,7 +68,7 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
         program.Set("u_Rim", Linear(light.Rim) * light.RimStrength);
         program.Set("u_Haze", Linear(light.Haze));
         program.Set("u_HazeRange", new Vector4(hazePerUnit, -hazePerUnit * light.HazeRange.Near, light.Haze.A, 0f));
-        program.Set("u_Vignette", new Vector4(new Vector2(2f) / m_PixelSize, m_Shot.Vignette, 0f));
+        program.Set("u_Vignette", new Vector4(new Vector2(2f) / m_ViewSize, m_Shot.Vignette, 0f));
         program.Set("u_Outline", new Vector4(OUTLINE_WIDTH / m_Shot.View.Aspect, OUTLINE_WIDTH, OUTLINE_SETBACK, 0f));
         m_Shadows?.Offer(program);
     }

@@ -16,14 +16,7 @@ internal sealed unsafe class ClusterBatch
     private readonly List<nint> m_Offsets = [];
 
     /// <summary>Whether none of a cluster's edges is longer than a share of half the view's height.</summary>
-    public static bool IsFine(in Cluster cluster, in Matrix4x4 toClip, float finestEdge)
-    {
-        var half = cluster.Bounds.Size / 2f;
-        var depth =
-            Vector4.Transform(cluster.Bounds.Centre, toClip).W
-            - Vector3.Dot(half, Vector3.Abs(new(toClip.M14, toClip.M24, toClip.M34)));
-        return cluster.LongestEdge * new Vector3(toClip.M12, toClip.M22, toClip.M32).Length() < finestEdge * depth;
-    }
+    public static bool IsFine(in Cluster cluster, in Matrix4x4 toClip, float finestEdge) => cluster.LongestEdge < finestEdge * cluster.Bounds.HalfViewAt(toClip);
 
     public (ClusterRun Fine, ClusterRun Coarse) AddVisible(Cluster[] clusters, in Matrix4x4 toClip, float finestEdge)
     {

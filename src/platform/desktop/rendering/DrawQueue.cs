@@ -8,11 +8,8 @@ internal interface IPass
 {
     Matrix4x4 ViewProjection { get; }
 
-    /// <summary>
-    /// Triangles with no edge longer than this share of half the view's height are lit only at their vertices. It looks
-    /// the same, and a software renderer would light at least sixteen pixels for each of them.
-    /// </summary>
-    float FinestEdge { get; }
+    /// <summary>How large a pixel is, as a share of half the view's height.</summary>
+    float PixelSize { get; }
 
     /// <summary>Gives a shader what is the same for everything in the pass.</summary>
     void SetUp(ShaderProgram program);
@@ -28,6 +25,11 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private const int DEPTH_BITS = 31;
     private const int SEE_THROUGH_STAGE = 256;
     private const int ON_TOP_STAGE = 512;
+    private const float STRAY_PIXELS = 2.5f;
+
+    // Triangles shorter than this look the same when lit only at their vertices,
+    // and a software renderer would light at least sixteen pixels for each of them.
+    private const float VERTEX_LIT_PIXELS = 10f;
 
     private readonly SurfaceShaders m_Shaders = new();
     private readonly GpuCache<Mesh, GpuMesh> m_Meshes = new(mesh => new GpuMesh(mesh));
@@ -36,6 +38,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private readonly List<ulong> m_Order = [];
     private readonly List<Instance> m_Instances = [];
     private readonly Dictionary<GpuMesh, float> m_DepthOfFirstCopy = [];
+    private readonly MeshDetail m_Detail = new();
     private readonly ClusterBatch m_Clusters = new();
     private IPass m_Pass = null!;
 
@@ -51,6 +54,10 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     /// <param name="depth">How far from the camera it is.</param>
     public void Add(Mesh mesh, in Surface surface, in Matrix4x4 matrix, Colour tint, float depth, int sortOrder = 0)
     {
+        var toClip = matrix * m_Pass.ViewProjection;
+        var isPlain = surface is { Texture: 0, Blending: Blending.Solid };
+        mesh = isPlain ? m_Detail.Within(mesh, mesh.Bounds.HalfViewAt(toClip) * m_Pass.PixelSize * STRAY_PIXELS) : mesh;
+
         var item = new Item(
             m_Meshes.Get(mesh),
             surface with
@@ -61,8 +68,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
             tint
         );
         var vertexLit = item with { Surface = item.Surface.VertexLit ?? item.Surface };
-        var finestEdge = item.Surface.VertexLit == null ? 0f : m_Pass.FinestEdge;
-        var toClip = matrix * m_Pass.ViewProjection;
+        var finestEdge = item.Surface.VertexLit == null ? 0f : m_Pass.PixelSize * VERTEX_LIT_PIXELS;
 
         // The shadow map also takes what lies beyond its ends, so it cannot cull by them.
         if (item.Mesh.Clusters.Length == 1 || surface.Variant == Variant.Depth)

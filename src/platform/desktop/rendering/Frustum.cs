@@ -41,17 +41,3 @@ internal readonly struct Frustum
         private Vector4 m_First;
     }
 }
-
-internal static class BoundsPlacing
-{
-    /// <summary>The upright box round a box that has been moved, turned and scaled.</summary>
-    public static Bounds Transformed(this Bounds box, in Matrix4x4 matrix)
-    {
-        var (centre, half) = (Vector3.Transform(box.Centre, matrix), box.Size / 2f);
-        var reach =
-            Vector4.Abs(matrix.GetRow(0)) * half.X
-            + Vector4.Abs(matrix.GetRow(1)) * half.Y
-            + Vector4.Abs(matrix.GetRow(2)) * half.Z;
-        return new Bounds(centre - reach.AsVector3(), centre + reach.AsVector3());
-    }
-}

@@ -83,11 +83,7 @@ internal sealed class MeshClusters
             (min, max) = (Vector3.MinNative(min, m_Centres[triangle]), Vector3.MaxNative(max, m_Centres[triangle]));
         }
 
-        var size = max - min;
-        var axis =
-            size.X >= size.Y && size.X >= size.Z ? 0
-            : size.Y >= size.Z ? 1
-            : 2;
+        var axis = (max - min).LongestAxis();
         var middle = (min[axis] + max[axis]) / 2f;
         var (low, high) = (0, 0);
         foreach (var triangle in triangles)

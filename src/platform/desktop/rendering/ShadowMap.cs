@@ -31,7 +31,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     private Vector3 m_LongestShadow;
 
     public Matrix4x4 ViewProjection { get; private set; }
-    public float FinestEdge => 0f;
+    public float PixelSize => 2f / SIZE;
 
     /// <param name="view">Shadows that cannot fall into this are left out.</param>
     public void Update(LightRig light, Bounds bounds, List<Draw> draws, in Frustum view)

@@ -108,6 +108,30 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             );
         });
 
+    [Fact]
+    public void EdgesAreSmoothExceptWhileTheCameraMovesOnASlowMachine() =>
+        InWindow(room =>
+        {
+            room.Scene.Add(s_Block.ToElement("Block", Unlit(s_Red)).Turned(0f, 30f, 0f).OnLayer(Layers.HUD));
+            (room.Camera.CullingMask, room.Camera.Background) = (Layers.Mask(Layers.HUD), Colour.White);
+            bool IsSmooth(float frameSeconds, float step)
+            {
+                room.Device.FrameSeconds = frameSeconds;
+                var colours = 0;
+                for (var frame = 0; frame < 8; frame++)
+                {
+                    room.Camera.Element.Position += Vector3.UnitY * step;
+                    colours = room.Read(picture => picture.GetPixelSpan<uint>().ToArray().Distinct().Count());
+                }
+
+                return colours > 2;
+            }
+
+            Assert.True(IsSmooth(frameSeconds: 0.01f, step: 0.5f));
+            Assert.False(IsSmooth(frameSeconds: 0.1f, step: 0.5f));
+            Assert.True(IsSmooth(frameSeconds: 0.1f, step: 0f));
+        });
+
     private static Material Unlit(Colour colour) => new() { Colour = colour, IsUnlit = true };
 
     private void InWindow(Action<Room> test)
@@ -140,16 +164,21 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         /// <summary>The colour that the next frame has over a point of the world.</summary>
         public SKColor At(Vector3 point)
         {
-            var colour = SKColors.Empty;
-            Device.Step();
             var pixel = Camera.WorldToScreen(point);
+            return Read(picture => picture.GetPixelColor((int)pixel.X, picture.Height - (int)pixel.Y));
+        }
+
+        public T Read<T>(Func<SKPixmap, T> read)
+        {
+            var value = default(T)!;
+            Device.Step();
             Display.Current.TakeScreenshot(frame =>
             {
-                using var pixels = ((FrameScreenshot)frame).Picture.PeekPixels();
-                colour = pixels.GetPixelColor((int)pixel.X, pixels.Height - (int)pixel.Y);
+                using var picture = ((FrameScreenshot)frame).Picture.PeekPixels();
+                value = read(picture);
             });
             Window.Draw();
-            return colour;
+            return value;
         }
     }
 }
