@@ -16,7 +16,8 @@ internal sealed unsafe class ClusterBatch
     private readonly List<nint> m_Offsets = [];
 
     /// <summary>Whether none of a cluster's edges is longer than a share of half the view's height.</summary>
-    public static bool IsFine(in Cluster cluster, in Matrix4x4 toClip, float finestEdge) => cluster.LongestEdge < finestEdge * cluster.Bounds.HalfViewAt(toClip);
+    public static bool IsFine(in Cluster cluster, in Matrix4x4 toClip, float finestEdge) =>
+        cluster.LongestEdge < finestEdge * cluster.Bounds.HalfViewAt(toClip);
 
     public (ClusterRun Fine, ClusterRun Coarse) AddVisible(Cluster[] clusters, in Matrix4x4 toClip, float finestEdge)
     {

@@ -5,13 +5,17 @@ namespace Stage.Desktop;
 /// <summary>Measures boxes for culling and for choosing how finely to draw.</summary>
 internal static class Measures
 {
-    public static int LongestAxis(this Vector3 size) => size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+    public static int LongestAxis(this Vector3 size) =>
+        size.X >= size.Y && size.X >= size.Z ? 0
+        : size.Y >= size.Z ? 1
+        : 2;
 
     /// <summary>The length that spans half of the view's height, at the side of a box that is nearest to the camera.</summary>
     public static float HalfViewAt(this Bounds box, in Matrix4x4 toClip)
     {
         var reach = Vector3.Dot(box.Size / 2f, Vector3.Abs(new Vector3(toClip.M14, toClip.M24, toClip.M34)));
-        return (Vector4.Transform(box.Centre, toClip).W - reach) / new Vector3(toClip.M12, toClip.M22, toClip.M32).Length();
+        return (Vector4.Transform(box.Centre, toClip).W - reach)
+            / new Vector3(toClip.M12, toClip.M22, toClip.M32).Length();
     }
 
     /// <summary>The upright box round a box that has been moved, turned and scaled.</summary>

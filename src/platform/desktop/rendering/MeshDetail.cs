@@ -25,7 +25,10 @@ internal sealed class MeshDetail
         }
 
         var level = (int)MathF.Min(MathF.Log(tolerance / FINEST_CELL, CELL_GROWTH), LEVELS - 1);
-        return m_Levels.GetValue(mesh, static _ => new Mesh?[LEVELS])[level] ??= Coarsen(mesh, FINEST_CELL * MathF.Pow(CELL_GROWTH, level));
+        return m_Levels.GetValue(mesh, static _ => new Mesh?[LEVELS])[level] ??= Coarsen(
+            mesh,
+            FINEST_CELL * MathF.Pow(CELL_GROWTH, level)
+        );
     }
 
     /// <summary>Welds the vertices in each cell of a grid, but never two sides of a thin part, nor two colours.</summary>
@@ -35,7 +38,11 @@ internal sealed class MeshDetail
         var welded = new int[mesh.VertexCount];
         for (var i = 0; i < welded.Length; i++)
         {
-            var key = (Vector3.Round(mesh.Positions[i] / cell), SideOf(mesh.Normals[i]), Vector4.Round(mesh.Colours[i].ToVector() * 4f));
+            var key = (
+                Vector3.Round(mesh.Positions[i] / cell),
+                SideOf(mesh.Normals[i]),
+                Vector4.Round(mesh.Colours[i].ToVector() * 4f)
+            );
             ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firsts, key, out var isKnown);
             welded[i] = first = isKnown ? first : i;
         }

@@ -100,7 +100,9 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             room.Draw();
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Equal(3, room.Window.Renderer.Stats.DrawCalls);
+
+            // The floor, the blocks, and the wall's fine and coarse triangles.
+            Assert.Equal(4, room.Window.Renderer.Stats.DrawCalls);
             Assert.InRange(
                 room.Window.Renderer.Stats.Triangles,
                 10 * s_Block.TriangleCount,
