@@ -1,14 +1,14 @@
 namespace Corvane;
 
 /// <summary>Refuses a board on which a match could hang, before one is played on it.</summary>
-internal static class BoardValidator
+public static class BoardValidator
 {
     private const int MAX_STEPS_TO_TRAP = 4;
 
     /// <summary>The cell that caught mice turn to face.</summary>
     private const int TRAP_FACING_CELL = 21;
 
-    public static void Validate(DataProvider data)
+    public static void ValidateGraph(DataProvider data)
     {
         var board = data.m_BoardData;
         CheckGraph(data.m_DataStore.GetRows<BoardCellRawData>(), board);
@@ -18,15 +18,40 @@ internal static class BoardValidator
         {
             CheckWayToTrap(cell, board);
         }
+    }
 
-        CheckEveryRoll(data);
+    public static void ValidateEveryRoll(DataProvider data)
+    {
+        var dice = Enumerable
+            .Range(1, data.m_GenericGameData.NumDice)
+            .Select(data.m_MovementDiceData.GetFaces)
+            .ToList();
+        var shortest = dice.Sum(faces => faces.Min(face => face.Number));
+
+        // Each other mouse in the way can push a walk one cell further.
+        var longest = dice.Sum(faces => faces.Max(face => face.Number)) + BoardData.MAX_PLAYERS - 1;
+
+        var calculator = new RouteCalculator(data);
+        foreach (var start in data.m_BoardData.GetAllBoardCells().Select(cell => cell.m_CellId))
+        {
+            for (var steps = shortest; steps <= longest; steps++)
+            {
+                var routes = calculator.GetPossibleRoutes(steps, start, start, []);
+                var fault = FindFault(routes.GetInitialReachableRoutes(), data.m_BoardData, areTriggersOpen: false);
+                Require(fault is null, start, $"a walk of {steps} {fault}");
+            }
+        }
     }
 
     /// <summary>What is wrong with a choice of routes, or with any choice further along it; null when all is well.</summary>
-    public static string? FindFault(IReadOnlyList<RouteNode> choices, BoardData board)
+    public static string? FindFault(IReadOnlyList<RouteNode> choices, BoardData board, bool areTriggersOpen)
     {
         // A walk may not end on a trigger while there is nobody to catch, so there must always be another way.
-        if (choices.All(leg => board.GetBoardCellData(leg.FinalCell).m_CellType == BoardCellType.TriggerTrap))
+        if (
+            !choices.Any(leg =>
+                areTriggersOpen || board.GetBoardCellData(leg.FinalCell).m_CellType != BoardCellType.TriggerTrap
+            )
+        )
         {
             return choices.Count == 0 ? "has no route" : "can end only on a trigger";
         }
@@ -39,7 +64,7 @@ internal static class BoardValidator
 
         return choices
             .Where(leg => leg.MovesLeft > 0)
-            .Select(leg => FindFault(leg.m_ChildrenRoutes, board))
+            .Select(leg => FindFault(leg.m_ChildrenRoutes, board, areTriggersOpen))
             .FirstOrDefault(fault => fault is not null);
     }
 
@@ -101,29 +126,6 @@ internal static class BoardValidator
             zoneCell.m_CellId,
             $"it must reach its trap within {MAX_STEPS_TO_TRAP} steps, with no fork or stop between"
         );
-    }
-
-    private static void CheckEveryRoll(DataProvider data)
-    {
-        var dice = Enumerable
-            .Range(1, data.m_GenericGameData.NumDice)
-            .Select(data.m_MovementDiceData.GetFaces)
-            .ToList();
-        var shortest = dice.Sum(faces => faces.Min(face => face.Number));
-
-        // Each other mouse in the way can push a walk one cell further.
-        var longest = dice.Sum(faces => faces.Max(face => face.Number)) + BoardData.MAX_PLAYERS - 1;
-
-        var calculator = new RouteCalculator(data);
-        foreach (var start in data.m_BoardData.GetAllBoardCells().Select(cell => cell.m_CellId))
-        {
-            for (var steps = shortest; steps <= longest; steps++)
-            {
-                var routes = calculator.GetPossibleRoutes(steps, start, start, []);
-                var fault = FindFault(routes.GetInitialReachableRoutes(), data.m_BoardData);
-                Require(fault is null, start, $"a walk of {steps} {fault}");
-            }
-        }
     }
 
     private static void Require(bool isSound, int cellId, string fault) =>

@@ -53,7 +53,8 @@ public sealed class DataProvider : IInitializable
         m_MetagameData.ProcessMetagameData(m_DataStore.GetRows<MetagameRawData>());
         m_StartingBoardCheeseData.ProcessStartingCheeseData(m_DataStore.GetRows<StartingBoardCheeseRawData>());
 
+        BoardValidator.ValidateGraph(this);
         TableValidator.Validate(this);
-        BoardValidator.Validate(this);
+        BoardValidator.ValidateEveryRoll(this);
     }
 }

@@ -91,24 +91,14 @@ public sealed class RulesEngineSystem(
             rulesEngine.State.m_RecordedInstantEndGame = opening is EndTurnRequest;
         }
 
-        // Up to the last request, whatever the responses led to has been sent before and is only counted.
-        var sentCount = Array.FindLastIndex(history, message => message.IsRequest) + 1;
-        var firstUnusedId = 0;
-        foreach (var message in history[..sentCount])
-        {
-            if (message.IsRequest)
-            {
-                serverTimerSystem.HandleGameEvent(message);
-                firstUnusedId = Math.Max(firstUnusedId, message.Id + 1);
-            }
-            else
-            {
-                Replay(message);
-            }
-        }
-
+        // The responses after the last request led to nothing that was sent. The others did, unless the history breaks
+        // off in the middle of their requests.
+        var answeredCount = Array.FindLastIndex(history, message => message.IsRequest) + 1;
+        var firstUnusedId = history.Where(message => message.IsRequest).Max(request => (int?)request.Id + 1) ?? 0;
+        var unsent = history[..answeredCount].SelectMany(Replay).Where(request => request.Id >= firstUnusedId).ToList();
         m_RequestId = Math.Max(m_RequestId, firstUnusedId);
-        foreach (var request in history[sentCount..].SelectMany(Replay))
+        unsent.AddRange(history[answeredCount..].SelectMany(Replay));
+        foreach (var request in unsent)
         {
             Log.Info($"Resending Event: {request}");
             Send(request);
@@ -117,6 +107,12 @@ public sealed class RulesEngineSystem(
 
     private List<CorvaneRequest> Replay(GameEvent message)
     {
+        if (message.IsRequest)
+        {
+            serverTimerSystem.HandleGameEvent(message);
+            return [];
+        }
+
         if (message is not CorvaneResponse response || IsDuplicateResponse(response))
         {
             return [];

@@ -44,8 +44,9 @@ public static class Tiles
         return cell switch
         {
             { m_IsTrap: true } => Trap(radius, cell.m_CheeseType),
-            { m_DangerConnectionId: not 0 } => Blank(radius - 0.1f, Coats.Red, Coats.Cream)
-                + Inlay(Pictures.Warning(Coats.Red), 0.66f),
+            { m_DangerConnectionId: not 0, m_CellType: BoardCellType.Cheese } => Danger(radius)
+                + Tab(radius, cell.m_CheeseType),
+            { m_DangerConnectionId: not 0 } => Danger(radius),
             { m_CellType: BoardCellType.Cheese } => Cheese(radius, cell.m_CheeseType),
             { m_CellType: BoardCellType.Start } => Start(radius, Coats.Seats[(int)cell.m_StartTilePlayerId - 1]),
             { m_CellType: BoardCellType.SpinWheel } => Blank(radius, Coats.Brass, Coats.DeepTeal)
@@ -67,6 +68,9 @@ public static class Tiles
             0.05f,
             0.72f * radius
         );
+
+    private static Mesh Danger(float radius) =>
+        Blank(radius - 0.1f, Coats.Red, Coats.Cream) + Inlay(Pictures.Warning(Coats.Red), 0.66f);
 
     private static Mesh Start(float radius, Coat seat) =>
         Blank(radius, Coats.Cream, seat) + Inlay(Pictures.Mouse(Coats.Cream), 1.1f);

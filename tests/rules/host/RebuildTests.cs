@@ -1,0 +1,67 @@
+namespace Corvane.Tests;
+
+public sealed class RebuildTests : IDisposable
+{
+    private readonly MatchRig m_Rig = new();
+
+    public void Dispose() => m_Rig.Dispose();
+
+    [Fact]
+    public void AMatchRebuiltAfterAnyMessageAndOnceMoreComesToTheSameEnd()
+    {
+        m_Rig.Start(seed: 3).PlayToEnd();
+        var (history, outcome) = (m_Rig.Transport.History, m_Rig.Match.Outcome!);
+        Assert.Contains(history, message => message is ShowTrapOutcomeRequest { TrappedPlayerIds.Length: > 0 });
+
+        var stride = new SeededRandom(0);
+        for (var cut = 1; cut < history.Count; cut++)
+        {
+            m_Rig.Resume(history[..cut]);
+            for (var passes = stride.Next(6); passes > 0 && !HasEnded(); passes--)
+            {
+                m_Rig.Match.RunPass();
+            }
+
+            m_Rig.Resume([.. m_Rig.Transport.History]);
+            while (!HasEnded())
+            {
+                m_Rig.Match.RunPass();
+            }
+
+            var requests = m_Rig.Transport.GetAllMessagesSent(Server);
+            Assert.Equal(outcome.Scores, ((EndGameRequest)requests[^1]).Scores);
+            Assert.Equal(Enumerable.Range(0, outcome.Id + 1), requests.Select(request => request.Id));
+        }
+
+        bool HasEnded() => m_Rig.State.m_RulesState == RulesState.GameOver;
+    }
+
+    [Fact]
+    public void RepeatedAndMisplacedResponsesInAHistoryCountForNothing()
+    {
+        m_Rig.Start(seed: 4).PlayToEnd();
+        var (history, ending) = (m_Rig.Transport.History, m_Rig.State.DebugDump());
+        var secondSetup = new SetupGameResponse
+        {
+            SenderId = Player2,
+            ReceiverId = Server,
+            NumberOfPlayers = 2,
+        };
+
+        m_Rig.Resume(history.SelectMany<GameEvent, GameEvent>(ge => ge.IsRequest ? [ge] : [ge, ge, secondSetup]));
+
+        Assert.Equal(ending, m_Rig.State.DebugDump());
+    }
+
+    [Fact]
+    public void ArmingTheInstantEndLaterDoesNotRewriteHowTheMatchBegan()
+    {
+        m_Rig.Start(seed: 5).PlayToEnd();
+        var ending = m_Rig.State.DebugDump();
+
+        DebugEndGame.Enable(true);
+        m_Rig.Resume([.. m_Rig.Transport.History]);
+
+        Assert.Equal(ending, m_Rig.State.DebugDump());
+    }
+}

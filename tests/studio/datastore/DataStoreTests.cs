@@ -1,0 +1,111 @@
+using Vosk.DataImport;
+using Vosk.DataStore;
+
+namespace Vosk.Tests;
+
+public class DataStoreTests
+{
+    private const string HATS =
+        """[{ "UniqueId": "a", "AssetName": "Cap" }, { "UniqueId": "b" }, { "UniqueId": "c" }]""";
+
+    private enum Table
+    {
+        Hat,
+        Maze,
+    }
+
+    [Fact]
+    public void RowsAreFoundByTheirClassAndComeInTableOrder()
+    {
+        var store = new Store(MetadataCollectionReader.Read(typeof(Hat), HATS));
+
+        Assert.Same(store.GetMetadata<Hat>("a"), store.GetAssetByAssetName<Hat>("Cap"));
+        Assert.Equal(Table.Hat, store.GetMetadataType(store.GetMetadataRandom<Hat>(Table.Hat)!));
+        Assert.Equal(["a", "c"], store.GetMetadataByIds<Hat>(["c", "a"])!.Select(hat => hat.UniqueId));
+        Assert.Contains(
+            "ids: a, z",
+            Assert.Throws<ArgumentException>(() => store.GetMetadataByIds<Hat>(["a", "z"])).Message
+        );
+        Assert.Null(store.GetMetadataSingleton<Hat>());
+        Assert.Null(store.GetMetadata<Maze>("a"));
+        Assert.Empty(store.GetMetadataIds(Table.Maze));
+    }
+
+    [Fact]
+    public void FaultyTablesAreRefused()
+    {
+        var misspelt = Assert.Throws<InvalidDataException>(() =>
+            MetadataCollectionReader.Read(typeof(Hat), """[{}, { "Nmae": 1 }]""")
+        );
+        Assert.StartsWith("Hat, row 2", misspelt.Message);
+
+        var twins = new MetadataSingleton { CollectionType = "Hat", Collection = [new Hat(), new Hat()] };
+        Assert.Throws<InvalidDataException>(new Store(twins).GetMetadataSingleton<Hat>);
+        Assert.Throws<ArgumentException>(() => new Store(twins, twins));
+    }
+
+    [Fact]
+    public void JaggedFieldsAndMatricesSurviveTheirFlatForms()
+    {
+        var maze = new Maze
+        {
+            Walls =
+            [
+                [1, 2],
+                [3],
+            ],
+        };
+        maze.OnBeforeSerialize();
+        maze.Walls = [];
+        maze.OnAfterDeserialize();
+        Assert.Equal(["Walls"], maze.m_ArrayFieldNames);
+        Assert.Equal(
+            [
+                [1, 2],
+                [3],
+            ],
+            maze.Walls
+        );
+
+        var matrix = new Matrix
+        {
+            ValuesDict = new()
+            {
+                ["x"] = new() { [1] = [5], [2] = [6] },
+                ["y"] = [],
+                ["z"] = new() { [2] = [8], [1] = [7] },
+            },
+        };
+        matrix.Serialize();
+        matrix.m_MatrixData = [];
+        matrix.Deserialize();
+        Assert.Equal(["x", "z"], matrix.ValuesDict.Keys);
+        Assert.Equal([7], matrix.ValuesDict["z"][1]);
+    }
+
+    private sealed class Hat : Asset;
+
+    [SimpleImport]
+    private sealed class Maze : MetadataMultidimensionalArrays
+    {
+        public int[][] Walls = [];
+        public int[] Doors = [1];
+    }
+
+    private sealed class Row : Matrixvalues<int[]>;
+
+    private sealed class Matrix : MatrixMetadata<string, int, int[], Row>;
+
+    private sealed class Store : DataStore<Table>
+    {
+        private readonly MetadataCollection[] m_Tables;
+
+        public Store(params MetadataCollection[] tables)
+        {
+            m_Tables = tables;
+            Load();
+        }
+
+        protected override MetadataCollection[] _LoadMetadataCollections() => m_Tables;
+    }
+}
