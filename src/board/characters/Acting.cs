@@ -113,7 +113,7 @@ public static class Acting
         pose.Brows(0.7f * amount).Mouth(amount, 0.7f * amount);
 
     public static Pose Startled(this Pose pose, float amount = 1) =>
-        pose.Lids(-0.2f * amount).Brows(amount, 20 * amount).Mouth(-0.6f * amount, 0.7f * amount);
+        pose.Lids(-0.2f * amount).Brows(amount, 20 * amount).Mouth(-0.6f * amount, 0.9f * amount);
 
     public static Pose Sad(this Pose pose, float amount = 1) =>
         pose.Lids(0.17f * amount, -26 * amount)

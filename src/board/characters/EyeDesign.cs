@@ -55,9 +55,9 @@ public sealed record EyeDesign(Vector3 At, Vector3 Radii, Vector3 Angles)
     /// <summary>The dark line round each eye, for the head to wear.</summary>
     public Mesh Rims(Coat coat) =>
         Shapes
-            .Torus(0.99f, 0.06f, SIDES, 4)
+            .Torus(0.97f, 0.06f, SIDES, 4)
             .Facing()
-            .At(0, 0, 0.12f)
+            .At(0, 0, 0.3f)
             .Scaled(Radii.X, Radii.Y, Radii.Z)
             .Turned(Angles.X, Angles.Y, Angles.Z)
             .At(At)

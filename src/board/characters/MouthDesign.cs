@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Stage;
 
@@ -15,7 +16,7 @@ public sealed class MouthDesign(Func<float, float, Vector3> onFace, float lipHei
     private static readonly Coat s_Inside = Colour.Hex(0x6E1F28);
     private static readonly Coat s_Tongue = Colour.Hex(0xF2798A);
 
-    private readonly Mesh?[,] m_Shapes = new Mesh?[2 * SMILES + 1, OPENINGS + 1];
+    private readonly ConcurrentDictionary<(int Smile, int Open), Mesh> m_Shapes = new();
 
     /// <param name="smile">From -1, a frown, to 1.</param>
     /// <param name="open">From 0, shut, to 1.</param>
@@ -23,7 +24,11 @@ public sealed class MouthDesign(Func<float, float, Vector3> onFace, float lipHei
     {
         var smileStep = (int)MathF.Round(Math.Clamp(smile, -1, 1) * SMILES);
         var openStep = (int)MathF.Round(Maths.Clamp01(open) * OPENINGS);
-        return m_Shapes[SMILES + smileStep, openStep] ??= Draw((float)smileStep / SMILES, (float)openStep / OPENINGS);
+        return m_Shapes.GetOrAdd(
+            (smileStep, openStep),
+            static (step, design) => design.Draw((float)step.Smile / SMILES, (float)step.Open / OPENINGS),
+            this
+        );
     }
 
     private Mesh Draw(float smile, float open)
@@ -55,7 +60,7 @@ public sealed class MouthDesign(Func<float, float, Vector3> onFace, float lipHei
         Vector2 Inside(float column, float down)
         {
             var across = Maths.Sin(90 * column);
-            var lip = Lip(across * (0.66f + 0.16f * smile), smile);
+            var lip = Lip(across * (0.74f + 0.08f * smile), smile);
             var drop = depth * (0.2f + 0.8f * open) * MathF.Max(0, Maths.Cos(90 * column));
             return lip - new Vector2(0, drop * down);
         }

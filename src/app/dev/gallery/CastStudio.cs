@@ -54,14 +54,13 @@ internal sealed class CastStudio
     /// <summary>Has a character act one clip, whatever its animator would do, and then sends it away.</summary>
     public void TakeStrip(string name, Element character, Clip clip)
     {
-        var animator = character.FindBelow<Face>()!.Element.Get<Animator>();
+        var animator = Add(character).FindBelow<Face>()!.Element.Get<Animator>();
         var start = Time.Now;
         animator.Improvise = pose =>
         {
             pose.Clear();
             clip.Apply(pose, Time.Now - start);
         };
-        Add(character);
         m_Photographer.TakeStrip(name, clip.Length, STRIP_FRAMES, crop: 0.4f);
         character.DestroyNow();
     }

@@ -26,6 +26,24 @@ internal static class MouseShoots
         photographer.Take("mouse-look-sides");
     }
 
+    [Shoot("mouse-moods")]
+    public static void Moods(Photographer photographer)
+    {
+        Func<Pose, float, Pose>[] moods = [Acting.Delighted, Acting.Startled, Acting.Sad, Acting.Cross];
+        var mice = moods.Select(mood =>
+        {
+            var mouse = Mouse();
+            mouse.Body.Animator.Improvise = pose =>
+            {
+                pose.Clear();
+                mood(pose.Head(down: -8), 1);
+            };
+            return mouse.Element;
+        });
+        new CastStudio(photographer).LineUp(0.95f, [.. mice]);
+        photographer.Take("mouse-moods");
+    }
+
     [Shoot("mouse-highlights")]
     public static void Highlights(Photographer photographer)
     {

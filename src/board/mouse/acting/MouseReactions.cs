@@ -38,7 +38,7 @@ public static class MouseReactions
                     .Arms(raise: -48, forward: 68)
                     .Ears(back: 20, droop: 26)
                     .Startled()
-                    .Mouth(-0.4f, -0.35f)
+                    .Mouth(-0.4f, -0.5f)
         );
 
     /// <summary>Shivers under the cage, and now and then rattles its bars.</summary>

@@ -7,10 +7,12 @@ namespace Corvane;
 public static class MenuCorner
 {
     /// <summary>The height of the bench, on which the platform stands.</summary>
-    public const float BENCH = -0.3f;
+    public const float BENCH = -0.25f;
+
+    private const float PLATE = 0.05f;
 
     /// <summary>The factory's walls are built for the board, whose mice are seen from much further off.</summary>
-    private const float WALL_SCALE = 0.22f;
+    private const float WALL_SCALE = 0.25f;
 
     private const float WALL_Z = Room.BACK * WALL_SCALE;
 
@@ -29,18 +31,17 @@ public static class MenuCorner
         Colours = [Colour.Hex(0xFFF6D0, 0.7f)],
     };
 
-    /// <summary>A wheel of cheese in red wax, on a round board.</summary>
+    /// <summary>A wheel of cheese on an enamel plate.</summary>
     public static Mesh Platform { get; } =
-        Shapes.Cylinder(0.78f, 0.06f, 0.025f, 48).Standing(BENCH).Paint(Coats.Teal)
-        + CheeseShapes.Wheel(0.64f, -BENCH - 0.06f, sides: 48).At(0, BENCH + 0.06f, 0)
+        Shapes.Cylinder(0.66f, PLATE, 0.02f, 48).Standing(BENCH).Paint(Coats.Teal)
+        + CheeseShapes.Wheel(0.53f, -BENCH - PLATE, sides: 48).At(0, BENCH + PLATE, 0)
         + Mesh.Repeat(
-            11,
+            7,
             i =>
-                Shapes
-                    .Ellipsoid(0.034f + 0.01f * (i % 3), 0.028f + 0.006f * (i % 3), 0.008f, 12)
-                    .Paint(Coats.Rind.Darker(0.22f))
-                    .At(0, -0.12f + 0.022f * (i % 2 * 2 - 1), 0.636f)
-                    .Turned(0, 33 * i - 12, 0)
+                CheeseShapes
+                    .Hole.Scaled(0.04f + 0.014f * (i % 3))
+                    .At(0, 0.002f, 0.36f - 0.035f * (i % 2))
+                    .Turned(0, 51 * i - 20, 0)
         );
 
     public static Element Build() =>
@@ -50,27 +51,27 @@ public static class MenuCorner
             MovingProps
                 .CogTrain("Cogs", (16, 0, Coats.Brass), (10, 205, Coats.Copper), (13, 140, Coats.Teal))
                 .Scaled(0.17f)
-                .At(-2.75f, 1.85f, WALL_Z + 0.2f),
+                .At(-2.3f, 1.95f, WALL_Z + 0.2f),
             new Element("Motes", new ParticleSystem(s_Motes)).At(0, 1, -1.4f)
         );
 
     private static Mesh OnTheWall() =>
-        Window.Build().Scaled(0.95f).At(0, 2.6f, 0.1f)
-        + WallFurniture.Shelf(11, seed: 1).At(14, 8.2f, 0)
+        Window.Build().Scaled(0.8f).At(0, 1.9f, 0.1f)
+        + WallFurniture.Shelf(11, seed: 1).At(12.5f, 5.6f, 0)
         + Fittings.Pipe(
             0.4f,
             Coats.Copper,
-            new(-8.4f, -1, 0.9f),
-            new(-8.4f, 6, 0.9f),
-            new(-22, 6, 0.9f),
+            new(-7.2f, -1, 0.9f),
+            new(-7.2f, 6, 0.9f),
+            new(-22, 5.2f, 0.9f),
             new(-22, 20, 0.9f)
         )
-        + Fittings.Valve(0.8f).At(-8.4f, 3.6f, 1.6f)
+        + Fittings.Valve(0.8f).At(-7.2f, 3.4f, 1.6f)
         + Fittings.Pipe(0.34f, Coats.Teal, new(21.5f, -1, 0.8f), new(21.5f, 20, 0.8f));
 
     private static Mesh Bench()
     {
-        const int PLANKS = 17;
+        const int PLANKS = 21;
         const float WIDTH = 0.72f;
         return Mesh.Repeat(
                 PLANKS,
@@ -84,7 +85,7 @@ public static class MenuCorner
 
     private static Mesh Props() =>
         Mesh.Combine(
-                Dairy.Churn(Coats.Red).Scaled(1.3f).At(2.15f, 0, -2.4f),
+                Dairy.Churn(Coats.Red).Scaled(1.1f).At(2.15f, 0, -2.4f),
                 Dairy.Stack(3, seed: 2).Scaled(0.5f).At(3.15f, 0, -1.8f),
                 Dairy.Crate().Scaled(0.9f).Turned(0, -14, 0).At(4.4f, 0, -2.3f),
                 Dairy.CheeseBoard().Scaled(0.36f).Turned(0, -20, 0).At(1.85f, 0, -0.9f),

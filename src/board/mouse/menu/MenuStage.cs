@@ -12,18 +12,18 @@ public static class MenuStage
     {
         ToKey = new(0.45f, 0.6f, 0.68f),
         FillStrength = 0.52f,
-        ShadowBounds = new Bounds(new(-5, -0.4f, -3.2f), new(5, 3, 1.5f)),
+        ShadowBounds = new Bounds(new(-5.5f, -0.4f, -3.8f), new(5.5f, 2.2f, 1)),
 
         // The corner is set back in warm air, so that the mouse and the buttons stand out from it.
-        Haze = Colour.Hex(0xFFDFA6, 0.3f),
-        HazeRange = (5, 9),
+        Haze = Colour.Hex(0xFFDFA6, 0.22f),
+        HazeRange = (5, 8.5f),
     };
 
     public static Element Build()
     {
         var platform = MenuCorner
             .Platform.ToElement("MousePlatform")
-            .With(new Element("Shadow", new ContactShadow(1.05f)).At(0, MenuCorner.BENCH, 0));
+            .With(new Element("Shadow", new ContactShadow(0.9f)).At(0, MenuCorner.BENCH, 0));
         var touchArea = new BoxCollider(new(1.5f, 1.6f, 1)) { Centre = new(0, 0.5f, 0) };
         var dragger = new MouseViewDragger();
         var camera = new Camera
@@ -40,10 +40,10 @@ public static class MenuStage
             ),
             MicePortraitStage.Build(),
             new Element("MainCamera", camera, new CameraBrain { BlendSeconds = 0.55f, BlendEase = Ease.InOutCubic }),
-            Shot(FrontEndCamerasView.CENTRE_MOUSE_CAM, screenX: 0.5f, height: 0.66f, distance: 5.3f),
-            Shot(FrontEndCamerasView.LEFT_OFFSET_MOUSE_CAM, screenX: 0.24f, height: 0.5f, distance: 4.7f)
+            Shot(FrontEndCamerasView.CENTRE_MOUSE_CAM, screenX: 0.5f, height: 0.62f, distance: 4.7f),
+            Shot(FrontEndCamerasView.LEFT_OFFSET_MOUSE_CAM, screenX: 0.24f, height: 0.47f, distance: 4.3f)
                 .SetActive(false),
-            Shot(FrontEndCamerasView.RIGHT_OFFSET_MOUSE_CAM, screenX: 0.76f, height: 0.5f, distance: 4.7f)
+            Shot(FrontEndCamerasView.RIGHT_OFFSET_MOUSE_CAM, screenX: 0.76f, height: 0.47f, distance: 4.3f)
                 .SetActive(false)
         );
     }
@@ -60,7 +60,9 @@ public static class MenuStage
         {
             var width = 2 * distance * pullBack * aspect * MathF.Tan(FIELD_OF_VIEW / 2 * Maths.DEGREES_TO_RADIANS);
             var subject = new Vector3((screenX - 0.5f) * width, height, 0);
-            var rotation = Rotation.Euler(6, 180, 0);
+
+            // Part of the way is made by turning, so that the mouse still looks at the player.
+            var rotation = Rotation.Euler(7, 180 - 0.5f * Maths.Atan2(subject.X, distance * pullBack), 0);
             return new Element($"{name} {shape}", new VirtualCamera { FieldOfView = FIELD_OF_VIEW })
             {
                 LocalRotation = rotation,

@@ -15,7 +15,7 @@ public sealed class Fur(Coat coat, Colour pale)
     public Colour Pale { get; } = pale;
 
     /// <summary>Hands, feet, tail and the insides of the ears.</summary>
-    public Coat Skin { get; init; } = new(Colour.Hex(0xFFB3B0), new Finish(Gloss: 0.2f));
+    public Coat Skin { get; init; } = new(Colour.Hex(0xFFB3B0), new Finish(Gloss: 0.2f, Glow: 0.12f));
 
     public Coat Ears { get; init; } = coat;
     public Coat Brows { get; init; } = coat.Darker(0.72f);
@@ -26,24 +26,32 @@ public sealed class Fur(Coat coat, Colour pale)
 
     /// <summary>The pieces that make the mouse's outline, and so carry its highlights.</summary>
     public IReadOnlyList<Piece> Hide =>
-        m_Hide ??= [
-            new(Bones.BODY, MouseBody.Torso(this)),
-            new(Bones.HEAD, MouseHead.Head(this)),
-            new(Bones.TAIL, MouseBody.Tail(this)),
-            new(Bones.TAIL_TIP, MouseBody.TailTip(this)),
-            .. Piece.Pair(Bones.Arm, MouseBody.Arm(this)),
-            .. Piece.Pair(Bones.Leg, MouseBody.Leg(this)),
-            .. Piece.Pair(MouseRig.NormalEar, MouseHead.Ear(this)),
-            .. Piece.Pair(MouseRig.FoldedEar, MouseHead.FoldedEar(this)),
-        ];
+        LazyInitializer.EnsureInitialized(
+            ref m_Hide,
+            () =>
+                [
+                    new(Bones.BODY, MouseBody.Torso(this)),
+                    new(Bones.HEAD, MouseHead.Head(this)),
+                    new(Bones.TAIL, MouseBody.Tail(this)),
+                    new(Bones.TAIL_TIP, MouseBody.TailTip(this)),
+                    .. Piece.Pair(Bones.Arm, MouseBody.Arm(this)),
+                    .. Piece.Pair(Bones.Leg, MouseBody.Leg(this)),
+                    .. Piece.Pair(MouseRig.NormalEar, MouseHead.Ear(this)),
+                    .. Piece.Pair(MouseRig.FoldedEar, MouseHead.FoldedEar(this)),
+                ]
+        );
 
     /// <summary>The small parts of the face, which an outline would smother.</summary>
     public IReadOnlyList<Piece> Features =>
-        m_Features ??= [
-            new(MouseRig.SNOUT, MouseHead.Snout(this)),
-            .. MouseHead.Eyes.Lids(Coat),
-            .. Piece.Pair(Bones.Brow, MouseHead.Brow(this)),
-        ];
+        LazyInitializer.EnsureInitialized(
+            ref m_Features,
+            () =>
+                [
+                    new(MouseRig.SNOUT, MouseHead.Snout(this)),
+                    .. MouseHead.Eyes.Lids(Coat),
+                    .. Piece.Pair(Bones.Brow, MouseHead.Brow(this)),
+                ]
+        );
 
     public Mesh Dye(Mesh part) =>
         Patches.Count == 0

@@ -20,7 +20,7 @@ public static class MouseBody
     private static readonly Vector3 s_Elbow = new(0.205f, 0.365f, 0);
     private static readonly Vector3 s_Wrist = new(0.226f, 0.3f, 0.07f);
 
-    public static Vector3 Shoulder { get; } = new(0.112f, 0.412f, 0.015f);
+    public static Vector3 Shoulder { get; } = new(0.098f, 0.415f, 0.012f);
     public static Vector3 Palm { get; } = new(0.231f, 0.28f, 0.092f);
     public static Vector3 Hip { get; } = new(0.095f, 0.14f, 0);
     public static Vector3 TailRoot { get; } = new(0, 0.14f, -0.14f);
@@ -54,8 +54,8 @@ public static class MouseBody
     public static Mesh Thigh(float lift = 0) =>
         Shapes.Tube([Hip, Hip + new Vector3(0.008f, -0.085f, 0.005f)], t => 0.068f - 0.028f * t + lift, 10);
 
-    public static Mesh Sole(float lift = 0) =>
-        AsFoot(Shapes.Ellipsoid(0.054f + lift, 0.032f + lift, 0.085f + lift, 12));
+    /// <summary>Roomy enough for the toes.</summary>
+    public static Mesh Boot() => AsFoot(Shapes.Box(0.135f, 0.082f, 0.215f, 0.04f, 2).At(0, 0.008f, 0.012f));
 
     /// <summary>The oval on the front of the trunk, as a region to paint.</summary>
     public static float Belly(Vector3 at) =>
@@ -86,7 +86,7 @@ public static class MouseBody
             3,
             i => Shapes.Ellipsoid(0.021f, 0.022f, 0.03f, 6).At(0, -0.007f, 0.07f).Turned(0, 25 * (i - 1), 0)
         );
-        return Thigh().Paint(fur.Coat) + (Sole() + AsFoot(toes)).Paint(fur.Skin);
+        return Thigh().Paint(fur.Coat) + AsFoot(Shapes.Ellipsoid(0.054f, 0.032f, 0.085f, 12) + toes).Paint(fur.Skin);
     }
 
     public static Mesh Tail(Fur fur) =>

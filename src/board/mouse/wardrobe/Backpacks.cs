@@ -21,7 +21,7 @@ public static class Backpacks
         + Straps();
 
     public static Mesh PackedLunch() =>
-        CheeseShapes.Slice(0.52f, 0.15f, 46).Turned(90, 180, 0).Turned(0, 0, 78).At(-0.27f, -0.02f, -0.025f) + Straps();
+        CheeseShapes.Slice(0.52f, 0.15f, 46).Turned(90, 180, 0).Turned(0, 0, 78).At(0.28f, -0.05f, -0.025f) + Straps();
 
     public static Mesh Balloon()
     {

@@ -127,7 +127,7 @@ public static class Costumes
         [
             new(Bones.HEAD, head),
             .. Shirts.Sewn(trunk, Sleeve(0.9f, FIT).Paint(limbs)),
-            .. Piece.Pair(Bones.Leg, Thigh(FIT).Paint(limbs) + Sole(0.024f).Paint(boots)),
+            .. Piece.Pair(Bones.Leg, Thigh(FIT).Paint(limbs) + Boot().Paint(boots)),
         ];
 
     /// <summary>Covers the head but for an oval round the face, whose cut edge is hidden in a roll.</summary>

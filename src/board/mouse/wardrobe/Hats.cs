@@ -40,7 +40,7 @@ public static class Hats
             .Paint(Cloth.White)
             .At(0, 0, 0.03f);
 
-    public static Mesh Bow() => Trimmings.Bow(0.3f, Cloth.Pink).Turned(-8, 0, 16).At(-0.055f, 0.07f, 0.1f);
+    public static Mesh Bow() => Trimmings.Bow(0.3f, Cloth.Pink).Turned(-8, 0, 16).At(-0.06f, 0.038f, 0.095f);
 
     public static Mesh Top() =>
         (

@@ -32,7 +32,8 @@ public static class WardrobeStudio
         }
 
         var yaw = item.Slot == MouseAccessoryType.Backpack ? 150 : 18;
-        return isReward ? Shoot(Wearing(item), yaw, REWARD_PIXELS) : Preview(item, yaw);
+        var isOnHead = item.Slot is MouseAccessoryType.Hat or MouseAccessoryType.Face;
+        return isReward ? Shoot(Wearing(item), yaw, REWARD_PIXELS, isOnHead ? Bones.HEAD : null) : Preview(item, yaw);
     }
 
     private static Texture Preview(Wearable item, float yaw) =>
@@ -60,7 +61,7 @@ public static class WardrobeStudio
 
         var overShoulder = item.Slot == MouseAccessoryType.Backpack ? 1 : 0;
         mouse.Body.Animator.Improvise = pose =>
-            pose.Arm(Bones.RIGHT, raise: 85).Head(turn: -85 * overShoulder).Look(turn: -22 * overShoulder);
+            pose.Arm(Bones.RIGHT, raise: 62).Head(turn: -100 * overShoulder).Look(turn: -22 * overShoulder);
         return mouse.Element;
     }
 
@@ -104,7 +105,7 @@ public static class WardrobeStudio
     /// <summary>Looks down a little, from just as far as takes everything in.</summary>
     private static void Frame(Camera camera, List<MeshRenderer> parts)
     {
-        var view = Rotation.Euler(12, 180, 0);
+        var view = Rotation.Euler(8, 180, 0);
         var toView = Quaternion.Inverse(view);
         var seen = Bounds.Around([
             .. parts.SelectMany(part => part.Mesh.Positions.Select(at => toView.Turn(part.Element.ToWorld(at)))),

@@ -59,5 +59,7 @@ public sealed class Trinket(MouseAccessoryType slot, Func<Mesh> model) : Wearabl
     public MouseEarType Ears { get; init; } = MouseEarType.Normal;
 
     public override Element Instantiate() =>
-        Mesh.ToElement(Slot.ToString()).With(new MouseAccessoryView(Slot, Place) { LeftEar = Ears, RightEar = Ears });
+        (Mesh.TriangleCount > 0 ? Mesh.ToElement($"{Slot}") : new Element($"{Slot}")).With(
+            new MouseAccessoryView(Slot, Place) { LeftEar = Ears, RightEar = Ears }
+        );
 }
