@@ -11,7 +11,8 @@ internal static class PlayCommand
         {
             TreatUnmatchedTokensAsErrors = false,
         };
-        command.SetAction(line => DesktopGame.Run(new CorvaneApplication(), line.UnmatchedTokens));
+        var game = new CorvaneApplication { ExtendProject = project => project.Add(new MasterClientOverlay()) };
+        command.SetAction(line => DesktopGame.Run(game, line.UnmatchedTokens));
         return command;
     }
 }

@@ -2,6 +2,7 @@ namespace Corvane.Tests;
 
 public sealed class OnlineMatchTests
 {
+    /// <summary>A few matches by default; set CORVANE_CHAOS_SEEDS for a longer run.</summary>
     public static TheoryData<int> Seeds =>
         [.. Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("CORVANE_CHAOS_SEEDS") ?? "4"))];
 

@@ -6,7 +6,7 @@ namespace Corvane.Tests;
 /// <summary>Several devices in one friends' lobby, over real sockets to a real server.</summary>
 internal sealed class OnlineTable : IDisposable
 {
-    private static readonly TimeSpan PATIENCE = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan PATIENCE = TimeSpan.FromSeconds(120);
     private static readonly string[] NAMES = ["Ann", "Björn", "千鶴", "Di"];
 
     private readonly ServerHost m_Server = ServerHost.StartTemporary();

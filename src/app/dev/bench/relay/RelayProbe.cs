@@ -17,7 +17,7 @@ internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
     /// <summary>Equal for two members who heard the same messages in the same order.</summary>
     public int OrderHash { get; private set; }
 
-    public int Missing => ((warmUpRounds + timedRounds) * ROOM_SIZE) - Volatile.Read(ref m_Heard);
+    public int Heard => Volatile.Read(ref m_Heard);
 
     /// <summary>Twenty-four bytes, about the size of a game event.</summary>
     public static byte[] Compose(int sender, int round) =>
