@@ -57,58 +57,6 @@ internal static class RelayBenchmark
         var (relay, echo) = (trials[0].Tally(), trials[1].Tally());
         Print("room service", relay);
         Print("bare echo", echo);
-using System.CommandLine;
-
-namespace Corvane.Dev;
-
-/// <summary>A server under test. Its members report each message they hear to a <see cref="RelayProbe"/>.</summary>
-internal interface IRelayRig : IAsyncDisposable
-{
-    /// <summary>Connects a member to a room, and gives the way to send as that member.</summary>
-    Task<Action<byte[]>> Join(string room, RelayProbe probe);
-}
-
-/// <summary>Fills the room service with talking rooms, and a bare group echo with as many, and compares the two.</summary>
-internal static class RelayBenchmark
-{
-    private const int WARM_UP_ROUNDS = 3;
-    private const int PARALLEL_JOINS = 32;
-    private static readonly TimeSpan ROUND = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan DRAIN_LIMIT = TimeSpan.FromSeconds(20);
-
-    public static Command Create()
-    {
-        var rooms = new Option<int>("--rooms")
-        {
-            Description = "How many rooms of four.",
-            DefaultValueFactory = _ => 1000,
-        };
-        var seconds = new Option<int>("--seconds")
-        {
-            Description = "How long each server is timed.",
-            DefaultValueFactory = _ => 10,
-        };
-        var command = new Command("relay", "Times the room service against a bare group echo.") { rooms, seconds };
-        command.SetAction(line => Run(Math.Max(1, line.GetValue(rooms)), Math.Max(1, line.GetValue(seconds))).Result);
-        return command;
-    }
-
-    private static async Task<int> Run(int rooms, int rounds)
-    {
-        Console.WriteLine(
-            $"{rooms:N0} rooms of four on loopback; every member sends one message a second for {rounds} s."
-        );
-        Console.WriteLine(
-            "Both ends run in this process, so a connection's memory is the managed heap of client and server together."
-        );
-        Console.WriteLine(
-            $"{"", -14}{"delivered", 10}{"lost", 6}{"reordered", 11}{"split rooms", 13}{"p50 ms", 8}{"p99 ms", 8}{"KB/conn", 9}"
-        );
-
-        var relay = await Measure(new RoomServiceRig(), rooms, rounds);
-        Print("room service", relay);
-        var echo = await Measure(await GroupEchoRig.Start(), rooms, rounds);
-        Print("bare echo", echo);
 
         Console.WriteLine(
             $"The room service's p99 is {relay.P99 / echo.P99:F2} times the echo's. The aim is at most 2."
