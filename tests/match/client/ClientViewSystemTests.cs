@@ -20,7 +20,14 @@ public sealed class ClientViewSystemTests : IMatchHud, IDisposable
             .. Enum.GetValues<ClientViewEventHandlerType>().Select(type => new Echo(this, type, ClientViewType.Local)),
             new Echo(this, ClientViewEventHandlerType.Move, ClientViewType.Remote),
         ];
-        m_View.Construct(new(handlers), m_Mirrors, m_Device.Get<IGameMessageDispatcher>(), new(), new BlankViews(), this);
+        m_View.Construct(
+            new(handlers),
+            m_Mirrors,
+            m_Device.Get<IGameMessageDispatcher>(),
+            new(),
+            new BlankViews(),
+            this
+        );
         m_View.Initialise();
         m_View.SetPlayerId(ME);
     }
@@ -30,11 +37,17 @@ public sealed class ClientViewSystemTests : IMatchHud, IDisposable
     [Theory]
     [InlineData(ME, "Local Move|Local ChoosePlayer|Local ShowMove", 3)]
     [InlineData(OTHER, "Remote Move|Player2 thinks: True|Local ChoosePlayer|Local ShowMove|Player2 thinks: False", 0)]
-    public void Another_seats_turn_gets_the_remote_handler_and_the_balloon_and_no_answer(PlayerIdType current, string seen, int answers)
+    public void Another_seats_turn_gets_the_remote_handler_and_the_balloon_and_no_answer(
+        PlayerIdType current,
+        string seen,
+        int answers
+    )
     {
         m_Mirrors.Get(ME).HandleGameEvent(new StartTurnRequest { CurrentPlayer = current });
 
-        foreach (var request in new CorvaneRequest[] { new MoveRequest(), new ChoosePlayerRequest(), new ShowMoveRequest() })
+        foreach (
+            var request in new CorvaneRequest[] { new MoveRequest(), new ChoosePlayerRequest(), new ShowMoveRequest() }
+        )
         {
             request.RequiredResponderId = current;
             m_View.HandleGameEvent(request);
@@ -78,7 +91,8 @@ public sealed class ClientViewSystemTests : IMatchHud, IDisposable
     void IMatchHud.SetButtonsInteractable(bool interactable) { }
 
     /// <summary>Answers everything, whether asked to or not.</summary>
-    private sealed class Echo(ClientViewSystemTests test, ClientViewEventHandlerType type, ClientViewType view) : ClientViewEventHandler
+    private sealed class Echo(ClientViewSystemTests test, ClientViewEventHandlerType type, ClientViewType view)
+        : ClientViewEventHandler
     {
         public override ClientViewType ClientViewType => view;
         public override ClientViewEventHandlerType ClientViewEventHandlerType => type;

@@ -22,7 +22,10 @@ public sealed class SceneLoaderTests
         bool? wasOpenInCallback = null;
         loader.m_OnProgressUpdate += (_, share) => progress.Add(share);
 
-        loader.LoadFrontEndScene(() => wasOpenInCallback = device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH), () => ++timesAsked < 3);
+        loader.LoadFrontEndScene(
+            () => wasOpenInCallback = device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH),
+            () => ++timesAsked < 3
+        );
         loader.LoadBoard("Attic", () => Assert.Fail("A board must not load during another load"));
         device.RunFrames(10);
 

@@ -43,7 +43,11 @@ internal static class RelayBenchmark
 
         await using var service = new RoomServiceRig();
         await using var groupEcho = await GroupEchoRig.Start();
-        RelayTrial[] trials = [await RelayTrial.Fill(service, rooms, rounds), await RelayTrial.Fill(groupEcho, rooms, rounds)];
+        RelayTrial[] trials =
+        [
+            await RelayTrial.Fill(service, rooms, rounds),
+            await RelayTrial.Fill(groupEcho, rooms, rounds),
+        ];
 
         // Turn and turn about, so that whatever else the machine is doing slows both alike.
         for (var round = 0; round < RelayTrial.WARM_UP_ROUNDS + rounds; round++)

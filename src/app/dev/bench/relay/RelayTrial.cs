@@ -37,7 +37,11 @@ internal sealed class RelayTrial(RelayProbe[] probes, Action<byte[]>[] senders, 
             new ParallelOptions { MaxDegreeOfParallelism = PARALLEL_JOINS },
             async (i, _) => senders[i] = await rig.Join($"room{i / RelayProbe.ROOM_SIZE}", probes[i])
         );
-        return new RelayTrial(probes, senders, (GC.GetTotalMemory(forceFullCollection: true) - before) / 1024.0 / count);
+        return new RelayTrial(
+            probes,
+            senders,
+            (GC.GetTotalMemory(forceFullCollection: true) - before) / 1024.0 / count
+        );
     }
 
     /// <summary>Spreads the rooms evenly over a second. A room's four speak at once, which is what tests its order.</summary>
