@@ -33,6 +33,21 @@ public sealed class BoardShots(DataProvider data)
     private IEnumerable<Vector3> Track =>
         data.m_BoardData.GetAllBoardCells().SelectMany(cell => MouseOn(cell.m_Position));
 
+    /// <summary>The wheel in the middle, and beside it the cat who presents it.</summary>
+    private IEnumerable<Vector3> WheelAndCat =>
+        Front(BoardPlotType.Wheel, 7.7f)
+            .Concat(
+                Framing.Box(
+                    Centre(BoardPlotType.Cat) with
+                    {
+                        X = Centre(BoardPlotType.Wheel).X,
+                    },
+                    2 * (Centre(BoardPlotType.Cat).X - Centre(BoardPlotType.Wheel).X + 1.6f),
+                    5f,
+                    1f
+                )
+            );
+
     private IEnumerable<Vector3> DangerZones =>
         data
             .m_BoardData.GetAllDangerZoneCellIds(true)
@@ -62,7 +77,7 @@ public sealed class BoardShots(DataProvider data)
             [CameraType.Tactical] = Shot(Track, pitch: 66f, width: 0.92f),
             [CameraType.ChoosePlayer] = Shot(Track, pitch: 48f, width: 0.92f),
             [CameraType.ChooseCell] = Shot(Track, pitch: 55f, width: 0.92f),
-            [CameraType.SpinWheel] = Shot(Front(BoardPlotType.Wheel, 7.7f), pitch: 12f),
+            [CameraType.SpinWheel] = Shot(WheelAndCat, pitch: 12f),
             [CameraType.CheeseSpawner] = Shot(Front(BoardPlotType.Dispenser, 9.5f), pitch: 14f),
             [CameraType.Trap] = Shot([.. DangerZones, .. Front(BoardPlotType.ChainReaction, 8f)], pitch: 22f),
             [CameraType.GameOver] = Shot(Framing.Box(podium, 12f, 7f, 2f), pitch: 12f),

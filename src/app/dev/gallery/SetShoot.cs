@@ -15,8 +15,8 @@ internal static class SetShoot
         ("tiles", new(4, 7.5f, 15), new(4, 0, 3)),
         ("conveyor", new(5, 6.5f, 5), new(5.5f, 0, -4.5f)),
         ("teleport", new(-5, 4.5f, 10.5f), new(-5.5f, 0.6f, 2)),
-        ("dispenser", new(9.5f, 7.5f, 7), new(12.2f, 4.7f, -9.6f)),
-        ("wheel", new(-12, 5.5f, 5), new(-13.2f, 3.9f, -8.2f)),
+        ("dispenser", new(-9.5f, 7.5f, 7), new(-12.2f, 4.7f, -9.6f)),
+        ("wheel", new(12, 5.5f, 5), new(13.2f, 3.9f, -8.2f)),
     ];
 
     [Shoot("board-set-")]
@@ -51,7 +51,7 @@ internal static class SetShoot
         wheel.SeatFace.Element.SetActive(true).Turned(0, 0, 90 * 2 - 52);
         photographer.Take("board-set-wheel-seats");
 
-        camera.At(9.5f, 7.5f, 7).LookAt(new(12.2f, 4.7f, -9.6f));
+        camera.At(-9.5f, 7.5f, 7).LookAt(Plot(BoardPlotType.Dispenser) with { Y = 4.7f });
         RunDry(dispenser);
         photographer.Device.Run(0.7f);
         photographer.Take("board-set-dispenser-empty");
