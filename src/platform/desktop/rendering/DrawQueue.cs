@@ -25,6 +25,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private const int DEPTH_BITS = 31;
     private const int SEE_THROUGH_STAGE = 256;
     private const int ON_TOP_STAGE = 512;
+    private const int TRIANGLES_PER_HAND_OVER = 12_000;
     private const float STRAY_PIXELS = 2.5f;
 
     // Triangles shorter than this look the same when lit only at their vertices,
@@ -41,6 +42,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private readonly MeshDetail m_Detail = new();
     private readonly ClusterBatch m_Clusters = new();
     private IPass m_Pass = null!;
+    private int m_TrianglesHandedOver;
 
     public void Begin(IPass pass)
     {
@@ -109,6 +111,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
             count = CountCopies(first);
             item.Mesh.Bind(first);
             stats.CountCall(Issue(item, count));
+            HandOverIfDue();
         }
 
         Gl.BindVertexArray(0);
@@ -145,6 +148,16 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
             : (int)surface.Variant;
         m_Order.Add(((ulong)stage << DEPTH_BITS | place) << INDEX_BITS | (uint)m_Items.Count);
         m_Items.Add(item);
+    }
+
+    /// <summary>Lets a software renderer's other cores start on the pixels while this one goes on with the vertices.</summary>
+    private void HandOverIfDue()
+    {
+        if (Math.Abs(stats.Triangles - m_TrianglesHandedOver) >= TRIANGLES_PER_HAND_OVER)
+        {
+            m_TrianglesHandedOver = stats.Triangles;
+            Gl.Flush();
+        }
     }
 
     private ref Item ItemAt(int place) =>

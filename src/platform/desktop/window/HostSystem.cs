@@ -20,8 +20,8 @@ public static partial class HostSystem
 
         try
         {
-            var display = XOpenDisplay(0);
-            return display != 0 && XCloseDisplay(display) == 0;
+            // The connection stays open: a bare X server restarts when its last client leaves, and refuses the window meanwhile.
+            return XOpenDisplay(0) != 0;
         }
         catch (DllNotFoundException)
         {
@@ -69,9 +69,6 @@ public static partial class HostSystem
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetAllocatorOption(int option, int value);

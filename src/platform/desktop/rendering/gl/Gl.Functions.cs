@@ -110,6 +110,7 @@ internal static unsafe partial class Gl
         uint,
         void>)Find("glEnableVertexAttribArray");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
     public static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer =
         (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glFramebufferRenderbuffer");
     public static readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D =
