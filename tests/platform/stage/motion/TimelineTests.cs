@@ -59,6 +59,31 @@ public sealed class TimelineTests : IDisposable
         Assert.True(player.IsPlaying);
     }
 
+    [Fact]
+    public void AShotIsHeldUntilItsTimelineEndsUnlessAnotherHasTakenOver()
+    {
+        var (brain, usual, first, second) = (
+            new CameraBrain(),
+            new VirtualCamera(),
+            new VirtualCamera(),
+            new VirtualCamera()
+        );
+        m_Device.Scenes.Persistent.Root.With(
+            new Element("Main", new Camera(), brain),
+            new Element("Usual", usual),
+            new Element("First", first).SetActive(false),
+            new Element("Second", second).SetActive(false)
+        );
+        Play(Timeline.Named("One").Camera(0, "First").End(1));
+        Play(Timeline.Named("Two").Camera(0.7f, second, blend: 0.1f).End(2));
+
+        foreach (var expected in new[] { first, second, second, usual })
+        {
+            m_Device.Run(0.6f);
+            Assert.Same(expected, brain.Live);
+        }
+    }
+
     private TimelinePlayer Play(Timeline timeline)
     {
         var player = m_Device.Scenes.Persistent.Add(new TimelinePlayer(timeline));
