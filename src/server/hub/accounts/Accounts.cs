@@ -1,0 +1,70 @@
+namespace Corvane.Server;
+
+/// <summary>Finds, makes and secures accounts.</summary>
+public sealed class Accounts(HubDatabase database)
+{
+    private const int FRIEND_CODE_LENGTH = 8;
+    private const string FALLBACK_NAME = "Player";
+
+    public Account? Find(string id) => database.Find<Account>("SELECT * FROM Accounts WHERE Id = @id", new { id });
+
+    public Account? FindByEmail(string email) => database.Find<Account>("SELECT * FROM Accounts WHERE Email = @email", new { email });
+
+    public Account? FindByIdentity(string identity) => database.Find<Account>("SELECT * FROM Accounts WHERE ProviderIdentity = @identity", new { identity });
+
+    public Account? FindByFriendCode(string? code) =>
+        database.Find<Account>("SELECT * FROM Accounts WHERE FriendCode = @code", new { code = Secrets.AsTyped(code) });
+
+    /// <summary>Stores a new account. This is the only time at which a sign-in's name and marketing choice count.</summary>
+    public Account Create(Account account, string? displayName, bool marketingOptIn) =>
+        database.Transact(() =>
+        {
+            account.DisplayName = PlayerText.Tidy(displayName, PlayerText.MAX_NAME_LENGTH) ?? FALLBACK_NAME;
+            account.MarketingOptIn = marketingOptIn;
+            do
+            {
+                account.FriendCode = Secrets.NewCode(FRIEND_CODE_LENGTH);
+            } while (FindByFriendCode(account.FriendCode) is not null);
+
+            database.Execute(
+                """
+                INSERT INTO Accounts (Id, FriendCode, Email, PasswordHash, ProviderIdentity, IsVerified, DisplayName,
+                    Avatar, MarketingOptIn, PushOptIn, HasSeenCreateProfile)
+                VALUES (@Id, @FriendCode, @Email, @PasswordHash, @ProviderIdentity, @IsVerified, @DisplayName,
+                    @Avatar, @MarketingOptIn, @PushOptIn, @HasSeenCreateProfile)
+                """,
+                account
+            );
+            return account;
+        });
+
+    /// <summary>The owner of the address has said that the account is theirs.</summary>
+    public void MarkVerified(Account account) => database.Execute("UPDATE Accounts SET IsVerified = 1 WHERE Id = @Id", account);
+
+    /// <summary>
+    /// The owner of the address has come in without the password. If the address was never verified, whoever chose
+    /// that password may have been somebody else.
+    /// </summary>
+    public Account ProveAddress(Account account)
+    {
+        if (!account.IsVerified)
+        {
+            ReplacePassword(account, passwordHash: null);
+        }
+
+        return Find(account.Id)!;
+    }
+
+    /// <summary>Sets the password of a proven address, and shuts every way in that the old one opened.</summary>
+    public void ReplacePassword(Account account, string? passwordHash) =>
+        database.Transact(() =>
+            database.Execute(
+                """
+                UPDATE Accounts SET PasswordHash = @passwordHash, IsVerified = 1, PushToken = NULL WHERE Id = @Id;
+                DELETE FROM Sessions WHERE AccountId = @Id;
+                DELETE FROM RemoteCodes WHERE AccountId = @Id;
+                """,
+                new { account.Id, passwordHash }
+            )
+        );
+}
