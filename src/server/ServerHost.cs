@@ -113,12 +113,14 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         builder.Services.AddRouting();
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(ServerFolders.Create(builder.Configuration["data"]!));
+        builder.Services.AddHubBackend();
         builder.Services.AddRooms();
     }
 
     private static void MapEndpoints(WebApplication app)
     {
         app.MapGet(HEALTH_PATH, () => "Corvane");
+        app.MapHubBackend();
         app.MapRooms();
     }
 }
