@@ -21,13 +21,21 @@ public sealed class AccountPages(HubDatabase database, MailedSecrets secrets, Ac
 
     private IResult Form(HttpResponse response, MailPurpose purpose, string? key, string problem = "") =>
         secrets.FindLink(purpose, key) is { } address
-            ? Template.Page(response, purpose == MailPurpose.Verify ? "verify" : "password", ("key", key!), ("address", address), ("problem", problem))
+            ? Template.Page(
+                response,
+                purpose == MailPurpose.Verify ? "verify" : "password",
+                ("key", key!),
+                ("address", address),
+                ("problem", problem)
+            )
             : Expired(response);
 
     private async Task<IResult> Verify(HttpRequest request, HttpResponse response)
     {
         var field = await ReadForm(request);
-        return UseLink(MailPurpose.Verify, field("key"), accounts.MarkVerified) ? Template.Page(response, "verified") : Expired(response);
+        return UseLink(MailPurpose.Verify, field("key"), accounts.MarkVerified)
+            ? Template.Page(response, "verified")
+            : Expired(response);
     }
 
     private async Task<IResult> SetPassword(HttpRequest request, HttpResponse response)
@@ -36,7 +44,12 @@ public sealed class AccountPages(HubDatabase database, MailedSecrets secrets, Ac
         var (key, password) = (field("key"), field("password"));
         if (!Passwords.IsAcceptable(password))
         {
-            return Form(response, MailPurpose.Password, key, $"A password needs at least {Passwords.MIN_LENGTH} characters.");
+            return Form(
+                response,
+                MailPurpose.Password,
+                key,
+                $"A password needs at least {Passwords.MIN_LENGTH} characters."
+            );
         }
 
         if (password != field("again"))
@@ -51,7 +64,9 @@ public sealed class AccountPages(HubDatabase database, MailedSecrets secrets, Ac
         }
 
         var hash = Passwords.Hash(password);
-        return UseLink(MailPurpose.Password, key, account => accounts.ReplacePassword(account, hash)) ? Template.Page(response, "password-set") : Expired(response);
+        return UseLink(MailPurpose.Password, key, account => accounts.ReplacePassword(account, hash))
+            ? Template.Page(response, "password-set")
+            : Expired(response);
     }
 
     private bool UseLink(MailPurpose purpose, string key, Action<Account> change) =>

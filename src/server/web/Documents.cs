@@ -19,6 +19,9 @@ public static class Documents
     private static IResult Versions(ServerFolders folders)
     {
         var own = Path.Combine(folders.Data, VERSIONS_FILE);
-        return Results.Text(File.Exists(own) ? File.ReadAllText(own) : Template.Read(VERSIONS_FILE), "application/json");
+        return Results.Text(
+            File.Exists(own) ? File.ReadAllText(own) : Template.Read(VERSIONS_FILE),
+            "application/json"
+        );
     }
 }

@@ -13,7 +13,10 @@ public sealed class FeedbackInbox(ServerFolders folders, Throttle throttle, Time
 
     public async Task<IResult> Receive(HttpRequest request)
     {
-        if (HubJson.TryParseObject(await request.ReadTextAsync(MAX_BODY_BYTES) ?? "") is not { } post || post["feedback"]?.Type != JTokenType.String)
+        if (
+            HubJson.TryParseObject(await request.ReadTextAsync(MAX_BODY_BYTES) ?? "") is not { } post
+            || post["feedback"]?.Type != JTokenType.String
+        )
         {
             return Results.BadRequest();
         }

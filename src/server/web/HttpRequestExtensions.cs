@@ -5,7 +5,8 @@ namespace Corvane.Server;
 /// <summary>Reads from requests that anybody may have sent.</summary>
 public static class HttpRequestExtensions
 {
-    public static string Caller(this HttpRequest request) => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+    public static string Caller(this HttpRequest request) =>
+        request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 
     /// <summary>The body as text, or null if it is longer than <paramref name="maxBytes"/> or breaks off.</summary>
     public static async Task<string?> ReadTextAsync(this HttpRequest request, int maxBytes)

@@ -15,12 +15,20 @@ public static partial class Template
     /// <summary>A page in the site's frame. The values are escaped.</summary>
     public static IResult Page(HttpResponse response, string name, params (string Name, string Value)[] values)
     {
-        response.Headers.ContentSecurityPolicy = "default-src 'none'; img-src 'self'; style-src 'self'; form-action 'self'; frame-ancestors 'none'";
+        response.Headers.ContentSecurityPolicy =
+            "default-src 'none'; img-src 'self'; style-src 'self'; form-action 'self'; frame-ancestors 'none'";
         response.Headers["Referrer-Policy"] = "no-referrer";
         response.Headers.CacheControl = "no-store";
 
-        var content = Fill(Read("pages", $"{name}.html"), [.. values.Select(value => (value.Name, WebUtility.HtmlEncode(value.Value)))]);
-        var page = Fill(Read("pages", "frame.html"), ("title", Heading().Match(content).Groups[1].Value), ("content", content));
+        var content = Fill(
+            Read("pages", $"{name}.html"),
+            [.. values.Select(value => (value.Name, WebUtility.HtmlEncode(value.Value)))]
+        );
+        var page = Fill(
+            Read("pages", "frame.html"),
+            ("title", Heading().Match(content).Groups[1].Value),
+            ("content", content)
+        );
         return Results.Text(page, "text/html; charset=utf-8");
     }
 

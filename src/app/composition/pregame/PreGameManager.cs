@@ -10,16 +10,19 @@ public sealed class PreGameManager(Element titleCard) : Component
     private PlayerSetupInformation m_LocalPlayerSetupInformation = null!;
     private SceneLoader m_SceneLoader = null!;
     private PreGameSceneSetupInfo m_PreGameSceneSetupInfo = null!;
+    private HubManagerSupplier m_HubManagerSupplier = null!;
 
     public void Construct(
         PlayerSetupInformation localPlayerSetupInformation,
         SceneLoader sceneLoader,
-        PreGameSceneSetupInfo preGameSceneSetupInfo
+        PreGameSceneSetupInfo preGameSceneSetupInfo,
+        HubManagerSupplier hubManagerSupplier
     )
     {
         m_LocalPlayerSetupInformation = localPlayerSetupInformation;
         m_SceneLoader = sceneLoader;
         m_PreGameSceneSetupInfo = preGameSceneSetupInfo;
+        m_HubManagerSupplier = hubManagerSupplier;
     }
 
     protected override void OnStart()
@@ -68,6 +71,18 @@ public sealed class PreGameManager(Element titleCard) : Component
     /// <summary>Clears up now, so that the collector has no cause to stall the match.</summary>
     private void FreeUpResources()
     {
+        if (m_HubManagerSupplier.IsAvailable())
+        {
+            m_HubManagerSupplier
+                .Get()
+                .ClearCaches(
+                    clearAvatarCache: true,
+                    clearGameIconCache: true,
+                    clearAllGamesCache: true,
+                    clearImageManagerCache: true
+                );
+        }
+
         GC.Collect();
     }
 }

@@ -1,4 +1,5 @@
 using Stage;
+using Vosk.Hub;
 using Vosk.Profanity;
 
 namespace Corvane;
@@ -29,7 +30,12 @@ internal static class GlobalInstaller
     }
 
     /// <summary>The hub's own services, then the game's handle on them.</summary>
-    private static void InstallHub(Context context) { }
+    private static void InstallHub(Context context)
+    {
+        FliskGlobalInstaller.InstallBindings(context);
+        context.Bind<HubManager>();
+        context.Bind<HubManagerSupplier>();
+    }
 
     private static void InstallGameData(Context context)
     {
@@ -96,7 +102,7 @@ internal static class GlobalInstaller
     private static void InstallMetagame(Context context)
     {
         context.Bind<MetagameLocalSaveManager>();
-        context.Bind<ICloudAccount, NoCloudAccount>();
+        context.Bind<ICloudAccount, HubCloudAccount>();
         context.Bind<MetagameCloudSaveManager>();
         context.Bind<MetagameCloudInitialiser>();
         context.Bind<MetagameCheeseStorage>();
@@ -119,6 +125,7 @@ internal static class GlobalInstaller
         context.Bind<CorvaneAnalytics>();
         context.Bind<PushService>();
         context.Bind<IPushMessagingManager, PushMessagingManager>();
+        context.Bind<IInAppEventDeepLinkingManager, InAppEventDeepLinkingManager>().Eager();
         context.Bind<RichPresenceManager>();
     }
 }

@@ -8,16 +8,18 @@ namespace Corvane;
 /// <summary>The platform that the game runs on: a desktop computer, with the hub for an identity.</summary>
 public sealed class CorvaneFliskPlatform : StandalonePlatform
 {
+    private HubManagerSupplier m_HubManagerSupplier = null!;
     private PlayerNameController m_PlayerNameController = null!;
     private string m_GameParameters = "";
 
     public async void Construct(
+        HubManagerSupplier hubManagerSupplier,
         PlayerNameController playerNameController,
         CorvaneAnalytics corvaneAnalytics,
         IPushMessagingManager pushMessagingManager
     )
     {
-        m_PlayerNameController = playerNameController;
+        (m_HubManagerSupplier, m_PlayerNameController) = (hubManagerSupplier, playerNameController);
         if (await AnalyticsService.Current.CheckAndFixDependenciesAsync() == DependencyStatus.Available)
         {
             pushMessagingManager.Init();
@@ -25,7 +27,9 @@ public sealed class CorvaneFliskPlatform : StandalonePlatform
         }
     }
 
-    public override string GetDisplayName() => m_PlayerNameController.PlayerName;
+    public override string GetDisplayName() =>
+        (m_HubManagerSupplier.IsAvailable() ? m_HubManagerSupplier.Get().GetPublicProfile()?.DisplayName : null)
+        ?? m_PlayerNameController.PlayerName;
 
     public override string PopGameParameters() => Interlocked.Exchange(ref m_GameParameters, "");
 

@@ -19,34 +19,65 @@ public static partial class HubAPIManager
     private const float DEFAULT_TIMEOUT = 15f;
     private const float NO_TIMEOUT = 24f * 60f * 60f;
 
-    private static Connection Current => PerDevice.Get<Slot>().Connection ?? throw new InvalidOperationException("The hub has not been initialised.");
+    private static Connection Current =>
+        PerDevice.Get<Slot>().Connection ?? throw new InvalidOperationException("The hub has not been initialised.");
 
     public static void Initialise(
         IFliskCloudEnvironmentSettingsProvider cloudEnvironmentSettingsProvider,
         IFliskCloudTokenProvider cloudTokenProvider,
         IFliskCloudTokenStore cloudTokenStore
-    ) => PerDevice.Get<Slot>().Connection = new(cloudEnvironmentSettingsProvider, cloudTokenProvider, cloudTokenStore, []);
+    ) =>
+        PerDevice.Get<Slot>().Connection = new(
+            cloudEnvironmentSettingsProvider,
+            cloudTokenProvider,
+            cloudTokenStore,
+            []
+        );
 
     /// <summary>Calls a function of the game's own, and hands back the text of the reply.</summary>
-    public static void SendGameBackendRequest(string functionName, Arguments? args, Action<string>? onSuccess, Action<HubError>? onError, bool requiresAuthentication) =>
-        SendRequest(new Request(functionName, new(args ?? []), requiresAuthentication), reply => reply.ToString(Formatting.None), onSuccess, onError);
+    public static void SendGameBackendRequest(
+        string functionName,
+        Arguments? args,
+        Action<string>? onSuccess,
+        Action<HubError>? onError,
+        bool requiresAuthentication
+    ) =>
+        SendRequest(
+            new Request(functionName, new(args ?? []), requiresAuthentication),
+            reply => reply.ToString(Formatting.None),
+            onSuccess,
+            onError
+        );
 
-    private static Request AsPlayer(string function, Arguments? args = null) => new(function, args ?? [], RequiresAuthentication: true);
+    private static Request AsPlayer(string function, Arguments? args = null) =>
+        new(function, args ?? [], RequiresAuthentication: true);
 
-    private static Request AsAnyone(string function, Arguments args) => new(function, args, RequiresAuthentication: false);
+    private static Request AsAnyone(string function, Arguments args) =>
+        new(function, args, RequiresAuthentication: false);
 
     /// <summary>An arguments record travels under the name of its type.</summary>
     private static Arguments Record<T>(T args) => new() { [typeof(T).Name] = args };
 
-    private static void Send(this Request request, Action? onComplete, Action<HubError>? onError) => SendRequest(request, reply => reply, _ => onComplete?.Invoke(), onError);
+    private static void Send(this Request request, Action? onComplete, Action<HubError>? onError) =>
+        SendRequest(request, reply => reply, _ => onComplete?.Invoke(), onError);
 
-    private static void Send<T>(this Request request, Action<T>? onComplete, Action<HubError>? onError) => SendRequest(request, reply => reply.ToObject<T>(), onComplete, onError);
+    private static void Send<T>(this Request request, Action<T>? onComplete, Action<HubError>? onError) =>
+        SendRequest(request, reply => reply.ToObject<T>(), onComplete, onError);
 
-    private static void SendFor<T>(this Request request, string member, Action<T>? onComplete, Action<HubError>? onError) =>
-        SendRequest(request, reply => reply[member].As<T>(), onComplete, onError);
+    private static void SendFor<T>(
+        this Request request,
+        string member,
+        Action<T>? onComplete,
+        Action<HubError>? onError
+    ) => SendRequest(request, reply => reply[member].As<T>(), onComplete, onError);
 
     /// <param name="read">Makes the result of a reply. A reply that it gives null for, or cannot convert, is invalid.</param>
-    private static void SendRequest<T>(Request request, Func<JObject, T?> read, Action<T>? onSuccess, Action<HubError>? onError)
+    private static void SendRequest<T>(
+        Request request,
+        Func<JObject, T?> read,
+        Action<T>? onSuccess,
+        Action<HubError>? onError
+    )
     {
         Log.Info($"SendRequest: {request.Function}");
         if (Current.ActiveRequests.Contains(request.Function))
@@ -69,17 +100,26 @@ public static partial class HubAPIManager
         RoutineExecutor.StartRoutine(Request_Routine(request, read, onSuccess, onError));
     }
 
-    private static IEnumerator Request_Routine<T>(Request request, Func<JObject, T?> read, Action<T>? onSuccess, Action<HubError>? onError)
+    private static IEnumerator Request_Routine<T>(
+        Request request,
+        Func<JObject, T?> read,
+        Action<T>? onSuccess,
+        Action<HubError>? onError
+    )
     {
         var started = Stopwatch.GetTimestamp();
         var exchange = Post(request);
         yield return exchange;
 
         var response = exchange.Result;
-        Log.Info($"HubAPIManager: Request Completed: {request.Function} [{response.Status}] [{Stopwatch.GetElapsedTime(started).TotalSeconds:0.###}s]");
+        Log.Info(
+            $"HubAPIManager: Request Completed: {request.Function} [{response.Status}] [{Stopwatch.GetElapsedTime(started).TotalSeconds:0.###}s]"
+        );
         Current.ActiveRequests.Remove(request.Function);
 
-        var (result, error) = TransportError(response) is { } failure ? (default, failure) : Interpret(response.Text, read);
+        var (result, error) = TransportError(response) is { } failure
+            ? (default, failure)
+            : Interpret(response.Text, read);
         if (error is null)
         {
             onSuccess?.Invoke(result!);
@@ -99,14 +139,19 @@ public static partial class HubAPIManager
         }
 
         await Task.Yield();
-        return new HttpResult(HttpOutcome.ConnectionError, 0, [], "A server on another machine must be reached over HTTPS");
+        return new HttpResult(
+            HttpOutcome.ConnectionError,
+            0,
+            [],
+            "A server on another machine must be reached over HTTPS"
+        );
     }
 
     private static string BodyOf(Request request)
     {
         request.Args[HubEnvelope.CLIENT_VERSION] = HubClientVersion;
         request.Args[HubEnvelope.GAME] = HubManager.HubGame;
-        request.Args[HubEnvelope.GAME_VERSION] = DeviceInfo.APP_VERSION;
+        request.Args[HubEnvelope.GAME_VERSION] = BuildMetadata.GAME_VERSION;
         request.Args[HubEnvelope.PLATFORM] = DeviceInfo.GetDevicePlatform();
         request.Args[HubEnvelope.INSTALLATION_ID] = FliskInstallationId.InstallationId;
 
@@ -115,7 +160,9 @@ public static partial class HubAPIManager
         {
             if (value is null)
             {
-                Log.Info($"HubAPIManager: WARNING - In call to [{request.Function}], [{member}] is null (not sending arg to server)");
+                Log.Info(
+                    $"HubAPIManager: WARNING - In call to [{request.Function}], [{member}] is null (not sending arg to server)"
+                );
             }
             else
             {
@@ -148,7 +195,13 @@ public static partial class HubAPIManager
             var reply = HubJson.TryParseObject(text);
             if (reply is not null && reply[HubEnvelope.STATUS].As<string>() != HubEnvelope.STATUS_OK)
             {
-                return (default, new HubError(reply[nameof(HubError.HubErrorCode)].As<HubErrorType>(), reply[nameof(HubError.ErrorMessage)].As<string>()));
+                return (
+                    default,
+                    new HubError(
+                        reply[nameof(HubError.HubErrorCode)].As<HubErrorType>(),
+                        reply[nameof(HubError.ErrorMessage)].As<string>()
+                    )
+                );
             }
 
             return reply is not null && read(reply) is { } result ? (result, null) : (default, InvalidJson(text));
@@ -167,7 +220,10 @@ public static partial class HubAPIManager
         return new HubError(HubErrorType.InvalidJson, $"Returned Json is invalid: [{masked}]");
     }
 
-    [GeneratedRegex("""((?:Token|Password|LoginCode)\\?["']?\s*[:=]\s*\\?["']?)(?:\\.|[^"\\])*""", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(
+        """((?:Token|Password|LoginCode)\\?["']?\s*[:=]\s*\\?["']?)(?:\\.|[^"\\])*""",
+        RegexOptions.IgnoreCase
+    )]
     private static partial Regex SecretValue();
 
     private sealed record Request(string Function, Arguments Args, bool RequiresAuthentication)
@@ -175,7 +231,12 @@ public static partial class HubAPIManager
         public float Timeout { get; init; } = DEFAULT_TIMEOUT;
     }
 
-    private sealed record Connection(IFliskCloudEnvironmentSettingsProvider Environment, IFliskCloudTokenProvider Tokens, IFliskCloudTokenStore TokenStore, List<string> ActiveRequests);
+    private sealed record Connection(
+        IFliskCloudEnvironmentSettingsProvider Environment,
+        IFliskCloudTokenProvider Tokens,
+        IFliskCloudTokenStore TokenStore,
+        List<string> ActiveRequests
+    );
 
     private sealed class Slot
     {

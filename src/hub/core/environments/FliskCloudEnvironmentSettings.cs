@@ -22,7 +22,8 @@ public interface IFliskCloudEnvironmentSettings
 }
 
 /// <summary>Each environment has a web API of its own. All but the live one share their catalogues.</summary>
-public abstract class FliskCloudEnvironmentSettings(FliskCloudEnvironment environment, string chatServiceAppId) : IFliskCloudEnvironmentSettings
+public abstract class FliskCloudEnvironmentSettings(FliskCloudEnvironment environment, string chatServiceAppId)
+    : IFliskCloudEnvironmentSettings
 {
     protected const string SHARED_CHAT_ID = "c0a7a4e0-0000-4000-8000-000000000003";
 
@@ -37,17 +38,22 @@ public abstract class FliskCloudEnvironmentSettings(FliskCloudEnvironment enviro
 }
 
 /// <summary>The environment that players use: the game's own server.</summary>
-public sealed class FliskCloudEnvironmentSettings_Live() : FliskCloudEnvironmentSettings(FliskCloudEnvironment.Live, "c0a7a4e0-0000-4000-8000-000000000001")
+public sealed class FliskCloudEnvironmentSettings_Live()
+    : FliskCloudEnvironmentSettings(FliskCloudEnvironment.Live, "c0a7a4e0-0000-4000-8000-000000000001")
 {
     public override string AzureBaseURL => HubAddresses.HubApi;
 
     protected override string Catalogues => HubAddresses.HubCatalogues;
 }
 
-public sealed class FliskCloudEnvironmentSettings_DEV() : FliskCloudEnvironmentSettings(FliskCloudEnvironment.DEV, "c0a7a4e0-0000-4000-8000-000000000000");
+public sealed class FliskCloudEnvironmentSettings_DEV()
+    : FliskCloudEnvironmentSettings(FliskCloudEnvironment.DEV, "c0a7a4e0-0000-4000-8000-000000000000");
 
-public sealed class FliskCloudEnvironmentSettings_QA() : FliskCloudEnvironmentSettings(FliskCloudEnvironment.QA, "c0a7a4e0-0000-4000-8000-000000000002");
+public sealed class FliskCloudEnvironmentSettings_QA()
+    : FliskCloudEnvironmentSettings(FliskCloudEnvironment.QA, "c0a7a4e0-0000-4000-8000-000000000002");
 
-public sealed class FliskCloudEnvironmentSettings_NAS() : FliskCloudEnvironmentSettings(FliskCloudEnvironment.NAS, SHARED_CHAT_ID);
+public sealed class FliskCloudEnvironmentSettings_NAS()
+    : FliskCloudEnvironmentSettings(FliskCloudEnvironment.NAS, SHARED_CHAT_ID);
 
-public sealed class FliskCloudEnvironmentSettings_ELA() : FliskCloudEnvironmentSettings(FliskCloudEnvironment.ELA, SHARED_CHAT_ID);
+public sealed class FliskCloudEnvironmentSettings_ELA()
+    : FliskCloudEnvironmentSettings(FliskCloudEnvironment.ELA, SHARED_CHAT_ID);

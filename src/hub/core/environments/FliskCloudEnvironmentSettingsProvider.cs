@@ -15,7 +15,8 @@ public sealed record HubEnvironmentProvider(FliskCloudEnvironment Environment)
 
     public FliskCloudEnvironment FliskCloudEnvironment => Environment;
 
-    public static HubEnvironmentProvider LoadFromResources(string path) => JsonConvert.DeserializeObject<HubEnvironmentProvider>(Content.ReadText($"hub/{path}.json"))!;
+    public static HubEnvironmentProvider LoadFromResources(string path) =>
+        JsonConvert.DeserializeObject<HubEnvironmentProvider>(Content.ReadText($"hub/{path}.json"))!;
 }
 
 /// <summary>Follows the content's <see cref="HubEnvironmentProvider"/>, unless it is given another.</summary>
@@ -25,7 +26,8 @@ public sealed class FliskCloudEnvironmentSettingsProvider : IFliskCloudEnvironme
 
     public FliskCloudEnvironmentSettingsProvider(HubEnvironmentProvider? choice = null)
     {
-        m_HubEnvironmentProvider = choice ?? HubEnvironmentProvider.LoadFromResources(HubEnvironmentProvider.DefaultResourceName);
+        m_HubEnvironmentProvider =
+            choice ?? HubEnvironmentProvider.LoadFromResources(HubEnvironmentProvider.DefaultResourceName);
         Log.Info($"Flisk Cloud Environment:    [{m_HubEnvironmentProvider.Environment}]");
         Log.Info($"VelmoraHub Client Version: [{HubAPIManager.HubClientVersion}]");
     }
@@ -43,7 +45,9 @@ public sealed class FliskCloudEnvironmentSettingsProvider : IFliskCloudEnvironme
 
     private static IFliskCloudEnvironmentSettings FallBack(FliskCloudEnvironment unknown)
     {
-        Log.Warning($"FliskCloudEnvironmentSettingsProvider: No FliskCloudEnvironment mapping found for [{unknown}]. Defaulting to [{FliskCloudEnvironment.DEV}]");
+        Log.Warning(
+            $"FliskCloudEnvironmentSettingsProvider: No FliskCloudEnvironment mapping found for [{unknown}]. Defaulting to [{FliskCloudEnvironment.DEV}]"
+        );
         return new FliskCloudEnvironmentSettings_DEV();
     }
 }

@@ -34,5 +34,8 @@ public static class HubAddresses
     public static int SignInPort => ushort.TryParse(Setting("0"), out var port) ? port : 0;
 
     public static string WebApiOf(FliskCloudEnvironment environment) =>
-        Setting($"https://{environment.ToString().ToLowerInvariant()}.velmora.example/api/", $"{nameof(HubApi)}{environment}");
+        Setting(
+            $"https://{environment.ToString().ToLowerInvariant()}.velmora.example/api/",
+            $"{nameof(HubApi)}{environment}"
+        );
 }

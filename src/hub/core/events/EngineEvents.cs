@@ -14,9 +14,11 @@ public sealed class EngineEvents(IMessageBus bus) : Component, IEngineEvents
 
     protected override void OnLateUpdate() => bus.Broadcast(LateUpdateMessage.Instance());
 
-    protected override void OnFocusChanged(bool hasFocus) => BroadcastEither<ApplicationGainedFocusMessage, ApplicationLostFocusMessage>(hasFocus);
+    protected override void OnFocusChanged(bool hasFocus) =>
+        BroadcastEither<ApplicationGainedFocusMessage, ApplicationLostFocusMessage>(hasFocus);
 
-    protected override void OnPauseChanged(bool isPaused) => BroadcastEither<ApplicationPausedMessage, ApplicationResumedMessage>(isPaused);
+    protected override void OnPauseChanged(bool isPaused) =>
+        BroadcastEither<ApplicationPausedMessage, ApplicationResumedMessage>(isPaused);
 
     protected override void OnQuit() => bus.Broadcast(new OnApplicationQuitMessage());
 

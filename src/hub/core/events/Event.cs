@@ -21,13 +21,18 @@ public sealed class Event<T1, T2>(string name) : EventBase<Action<T1, T2>>(name,
 }
 
 /// <inheritdoc cref="Event"/>
-public sealed class Event<T1, T2, T3>(string name, IDisposer? disposer = null) : EventBase<Action<T1, T2, T3>>(name, disposer), IEvent<T1, T2, T3>
+public sealed class Event<T1, T2, T3>(string name, IDisposer? disposer = null)
+    : EventBase<Action<T1, T2, T3>>(name, disposer),
+        IEvent<T1, T2, T3>
 {
     public void Invoke(T1 first, T2 second, T3 third) => Raise(handler => handler(first, second, third));
 }
 
 /// <inheritdoc cref="Event"/>
-public sealed class Event<T1, T2, T3, T4>(string name, IDisposer? disposer = null) : EventBase<Action<T1, T2, T3, T4>>(name, disposer), IEvent<T1, T2, T3, T4>
+public sealed class Event<T1, T2, T3, T4>(string name, IDisposer? disposer = null)
+    : EventBase<Action<T1, T2, T3, T4>>(name, disposer),
+        IEvent<T1, T2, T3, T4>
 {
-    public void Invoke(T1 first, T2 second, T3 third, T4 fourth) => Raise(handler => handler(first, second, third, fourth));
+    public void Invoke(T1 first, T2 second, T3 third, T4 fourth) =>
+        Raise(handler => handler(first, second, third, fourth));
 }

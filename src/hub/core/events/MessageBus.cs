@@ -35,5 +35,6 @@ public sealed class MessageBus : IMessageBus
         disposer?.Add(() => UnsubscribeFromMessage(handler));
     }
 
-    public void UnsubscribeFromMessage<T>(Action<T> handler) => m_Subscriptions.GetValueOrDefault(typeof(T))?.Remove(handler);
+    public void UnsubscribeFromMessage<T>(Action<T> handler) =>
+        m_Subscriptions.GetValueOrDefault(typeof(T))?.Remove(handler);
 }

@@ -17,7 +17,10 @@ public interface IReadonlyUpdateable<T>
 }
 
 /// <summary>A value that announces its changes.</summary>
-public sealed class Updateable<T>(T startingValue, IDisposer? disposer = null) : IUpdateable<T>, IReadonlyUpdateable<T>, IDisposable
+public sealed class Updateable<T>(T startingValue, IDisposer? disposer = null)
+    : IUpdateable<T>,
+        IReadonlyUpdateable<T>,
+        IDisposable
 {
     private readonly Event<T> m_OnUpdate = new($"Updateable<{typeof(T).FullName}>.{nameof(m_OnUpdate)}", disposer);
 

@@ -20,7 +20,10 @@ public sealed partial class HubManager
 
         void Succeed(HubPlayerProfile profile)
         {
-            if (!profile.IsEmailVerified && LoginProviderManager.CurrentLoginProviderOption == LoginProviderOption.Email)
+            if (
+                !profile.IsEmailVerified
+                && LoginProviderManager.CurrentLoginProviderOption == LoginProviderOption.Email
+            )
             {
                 LoginProviderManager.Logout();
                 Fail(HubError.NotLoggedIntoFlisk());
@@ -28,7 +31,9 @@ public sealed partial class HubManager
             }
 
             m_HubProfileManager.OnLoginComplete(profile);
-            Log.Info($"HubManager: RequestInitialLogin: OnComplete: Processing [{m_DeepLinkQueue.Count}] cached deep linking calls");
+            Log.Info(
+                $"HubManager: RequestInitialLogin: OnComplete: Processing [{m_DeepLinkQueue.Count}] cached deep linking calls"
+            );
             RunQueuedLinks();
             onComplete?.Invoke();
         }
@@ -50,7 +55,11 @@ public sealed partial class HubManager
     }
 
     /// <summary>One try at signing in with the code that this device shows. While nobody has entered it, nothing is called.</summary>
-    public void QueryRemoteLoginCode(RemoteLoginCode remoteLoginCode, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError) =>
+    public void QueryRemoteLoginCode(
+        RemoteLoginCode remoteLoginCode,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    ) =>
         LoginProviderManager.ContinueWithProvider(
             PlayerContinuesWithProviderArgs.CreateForRemoteLoginCode(remoteLoginCode),
             profile =>

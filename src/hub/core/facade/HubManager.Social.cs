@@ -5,7 +5,8 @@ public sealed partial class HubManager
 {
     public PublicProfileSummaryData? GetPublicProfile() => m_HubProfileManager.PlayerProfile?.PublicProfile;
 
-    public string GetMyFriendCode() => m_HubProfileManager.PlayerProfile?.FriendCode ?? throw new InvalidOperationException("Nobody is signed in.");
+    public string GetMyFriendCode() =>
+        m_HubProfileManager.PlayerProfile?.FriendCode ?? throw new InvalidOperationException("Nobody is signed in.");
 
     public void ShareFriendCode() => m_SharingManager.ShareFriendCode(GetMyFriendCode());
 
@@ -29,22 +30,39 @@ public sealed partial class HubManager
 
     public List<FriendRequest>? GetAllSentFriendRequests() => m_HubFriendsManager.GetFriendRequestsSent();
 
-    public List<FriendRequest>? GetAllReceivedFriendRequests() => m_HubFriendsManager.GetPendingFriendRequestsReceived();
+    public List<FriendRequest>? GetAllReceivedFriendRequests() =>
+        m_HubFriendsManager.GetPendingFriendRequestsReceived();
 
-    public void AddFriendByVelmoraId(string velmoraId, string? message, Action? onComplete, Action<HubError>? onError) =>
-        m_HubFriendsManager.AddFriendByVelmoraId(velmoraId, message, onComplete, onError);
+    public void AddFriendByVelmoraId(
+        string velmoraId,
+        string? message,
+        Action? onComplete,
+        Action<HubError>? onError
+    ) => m_HubFriendsManager.AddFriendByVelmoraId(velmoraId, message, onComplete, onError);
 
-    public void AcceptFriendRequest(FriendRequest request, bool acceptRequest, Action? onComplete, Action<HubError>? onError) =>
-        m_HubFriendsManager.HandleFriendRequest(request.Id, acceptRequest, _ => onComplete?.Invoke(), onError);
+    public void AcceptFriendRequest(
+        FriendRequest request,
+        bool acceptRequest,
+        Action? onComplete,
+        Action<HubError>? onError
+    ) => m_HubFriendsManager.HandleFriendRequest(request.Id, acceptRequest, _ => onComplete?.Invoke(), onError);
 
     public List<GroupSummaryData>? GetGroupsList() => m_HubGroupsManager.GetGroupsList();
 
-    public void GetGroupMembers(string groupChatChannelId, Action<List<PublicProfileSummaryData>>? onComplete, Action<HubError>? onError) =>
-        HubAPIManager.GetGroupMembers(groupChatChannelId, onComplete, onError);
+    public void GetGroupMembers(
+        string groupChatChannelId,
+        Action<List<PublicProfileSummaryData>>? onComplete,
+        Action<HubError>? onError
+    ) => HubAPIManager.GetGroupMembers(groupChatChannelId, onComplete, onError);
 
-    public string? GetChatChannelFromFriendId(string friendId) => m_HubFriendsManager.GetFriend(friendId)?.ChatChannelId;
+    public string? GetChatChannelFromFriendId(string friendId) =>
+        m_HubFriendsManager.GetFriend(friendId)?.ChatChannelId;
 
-    public void GetChatChannelMembers(string chatChannelId, Action<List<PublicProfileSummaryData>>? onComplete, Action<HubError>? onError)
+    public void GetChatChannelMembers(
+        string chatChannelId,
+        Action<List<PublicProfileSummaryData>>? onComplete,
+        Action<HubError>? onError
+    )
     {
         if (m_HubFriendsManager.GetByChatChannelId(chatChannelId) is { } friend && GetPublicProfile() is { } own)
         {
@@ -58,5 +76,6 @@ public sealed partial class HubManager
 
     public bool IsConnectedToChatClient() => m_HubChatManager.IsConnected;
 
-    public IFriendOnlineStatus GetFriendOnlineStatus(string velmoraId) => m_HubChatManager.OnlineFriendsStatus.GetValueOrDefault(velmoraId) ?? FriendOnlineStatus.Offline;
+    public IFriendOnlineStatus GetFriendOnlineStatus(string velmoraId) =>
+        m_HubChatManager.OnlineFriendsStatus.GetValueOrDefault(velmoraId) ?? FriendOnlineStatus.Offline;
 }

@@ -12,7 +12,8 @@ public sealed partial class HubManager
 
     public bool IsHubOpen => m_HubViewManager is { IsHubOpen: true };
 
-    private IHubViewManager Window => m_HubViewManager ?? throw new InvalidOperationException("No hub window is bound.");
+    private IHubViewManager Window =>
+        m_HubViewManager ?? throw new InvalidOperationException("No hub window is bound.");
 
     // The silent login ends long before the front end brings its window, so a link waits for both.
     private bool CanFollowLinks => m_HubViewManager is not null && IsHubLoggedIn();
@@ -33,7 +34,12 @@ public sealed partial class HubManager
 
     public void ShowHub(HubTabType hubTab, Action? onHubClose = null) => Window.ShowHub(hubTab, onHubClose);
 
-    public void ShowHubWelcomeFlow(HubTabType hubTab, Action? onHubClose, bool closeHubAfterAccountCreation, HubViewStateType welcomeFlowFirstState = HubViewStateType.Welcome)
+    public void ShowHubWelcomeFlow(
+        HubTabType hubTab,
+        Action? onHubClose,
+        bool closeHubAfterAccountCreation,
+        HubViewStateType welcomeFlowFirstState = HubViewStateType.Welcome
+    )
     {
         Log.Info("HubManager: ShowHubWelcomeFlow");
         Window.ShowHub(hubTab, onHubClose, isWelcomeFlow: true, Finish, welcomeFlowFirstState);

@@ -61,8 +61,10 @@ public sealed partial class HubManager(
     public HubGroupsManager m_HubGroupsManager { get; } = new();
     public IHubSharingManager m_SharingManager { get; } = new NullSharingManager();
     public IFliskClientApi FliskClientApi => field ??= new FliskClientApi(HubGame, this);
-    public IHubAvatarManager m_HubAvatarManager => field ??= new HubAvatarManager(FliskCloudEnvironmentSettingsProvider);
-    public IHubProfileManager m_HubProfileManager => field ??= new HubProfileManager(this, PushNotificationManager, FliskCloudTokenProvider);
+    public IHubAvatarManager m_HubAvatarManager =>
+        field ??= new HubAvatarManager(FliskCloudEnvironmentSettingsProvider);
+    public IHubProfileManager m_HubProfileManager =>
+        field ??= new HubProfileManager(this, PushNotificationManager, FliskCloudTokenProvider);
 
     /// <summary>Raised with an invite's JSON, its sender and their avatar.</summary>
     public Action<string, PublicProfileSummaryData, Texture?>? OnGameInviteReceived { get; set; }
@@ -115,11 +117,21 @@ public sealed partial class HubManager(
         PushNotificationManager.Initialise();
     }
 
-    public void SendGameBackendRequest(string functionName, Dictionary<string, object?>? args, Action<string>? onSuccess, Action<HubError>? onError, bool requiresAuthentication) =>
-        HubAPIManager.SendGameBackendRequest(functionName, args, onSuccess, onError, requiresAuthentication);
+    public void SendGameBackendRequest(
+        string functionName,
+        Dictionary<string, object?>? args,
+        Action<string>? onSuccess,
+        Action<HubError>? onError,
+        bool requiresAuthentication
+    ) => HubAPIManager.SendGameBackendRequest(functionName, args, onSuccess, onError, requiresAuthentication);
 
     /// <summary>Frees the hub's pictures, as the game does before a match.</summary>
-    public void ClearCaches(bool clearAvatarCache, bool clearGameIconCache, bool clearAllGamesCache, bool clearImageManagerCache)
+    public void ClearCaches(
+        bool clearAvatarCache,
+        bool clearGameIconCache,
+        bool clearAllGamesCache,
+        bool clearImageManagerCache
+    )
     {
         if (clearAvatarCache)
         {
@@ -166,7 +178,8 @@ public sealed partial class HubManager(
 
     private void PublishNotification(Dictionary<string, string> data) => OnPushNotificationOpened?.Invoke(data);
 
-    private void PublishFriendRequests() => OnFriendRequestsUpdated?.Invoke(GetAllSentFriendRequests(), GetAllReceivedFriendRequests());
+    private void PublishFriendRequests() =>
+        OnFriendRequestsUpdated?.Invoke(GetAllSentFriendRequests(), GetAllReceivedFriendRequests());
 
     private void PublishFriends() => OnFriendsListUpdate?.Invoke();
 

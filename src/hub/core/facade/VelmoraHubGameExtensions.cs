@@ -21,7 +21,8 @@ public static class VelmoraHubGameExtensions
 
     public static bool IsLoginFullscreen(this Title game) => game.Choose(game is Pavlin, true);
 
-    public static bool IsChatroomFullscreen(this Title game) => game is Title.Corvane ? game.Unmapped(false) : game.Choose(game is not Pavlin, false);
+    public static bool IsChatroomFullscreen(this Title game) =>
+        game is Title.Corvane ? game.Unmapped(false) : game.Choose(game is not Pavlin, false);
 
     public static bool IsGroupInfoUIFullscreen(this Title game) => game.Choose(game is not Pavlin, false);
 
@@ -29,9 +30,11 @@ public static class VelmoraHubGameExtensions
 
     public static bool IsFliskKeptOpenAfterLogin(this Title game) => game.Choose(game is not Pavlin, false);
 
-    public static bool ShouldShowMainMenuBackButtonDuringAccountCreationFlow(this Title game) => game.Choose(game is not Pavlin, true);
+    public static bool ShouldShowMainMenuBackButtonDuringAccountCreationFlow(this Title game) =>
+        game.Choose(game is not Pavlin, true);
 
-    public static bool SkipInviteFriendsForFirstTimeUsers(this Title game) => game.Choose(game is not Pavlin, false, "SkipFirstTimeUserFlow");
+    public static bool SkipInviteFriendsForFirstTimeUsers(this Title game) =>
+        game.Choose(game is not Pavlin, false, "SkipFirstTimeUserFlow");
 
     public static bool HasHelpButtonOnWelcomeScreen(this Title game) => game.Choose(game is Wendrel or FliskApp, false);
 
@@ -40,7 +43,10 @@ public static class VelmoraHubGameExtensions
     public static bool IsUsingCloudSave(this Title game) => game is Title.Corvane;
 
     public static UILayer WelcomeScreenParent(this Title game) =>
-        game.Choose(game is Hessary2 ? UILayer.FullScreenOverlay : UILayer.SafeFullScreenOverlay, UILayer.SafeFullScreenOverlay);
+        game.Choose(
+            game is Hessary2 ? UILayer.FullScreenOverlay : UILayer.SafeFullScreenOverlay,
+            UILayer.SafeFullScreenOverlay
+        );
 
     public static int MaxMultiplayerPlayers(this Title game) =>
         game switch
@@ -51,17 +57,22 @@ public static class VelmoraHubGameExtensions
             _ => game.Unmapped(0),
         };
 
-    public static string GetDisplayName(this Title game) => game.HasEntry() ? VelmoraAppInfo.GetForGame(game)!.AppName : game.Unmapped(game.ToString());
+    public static string GetDisplayName(this Title game) =>
+        game.HasEntry() ? VelmoraAppInfo.GetForGame(game)!.AppName : game.Unmapped(game.ToString());
 
-    public static string? GetWebStoreURL(this Title game) => game.HasEntry() ? VelmoraAppInfo.GetForGame(game)!.GenericWebStoreURL : game.Unmapped<string?>(null);
+    public static string? GetWebStoreURL(this Title game) =>
+        game.HasEntry() ? VelmoraAppInfo.GetForGame(game)!.GenericWebStoreURL : game.Unmapped<string?>(null);
 
-    public static string GetGameInvitationLocalisationString(this Title game) => $"Hub/Social/Conversation/GameInvitation/{game}";
+    public static string GetGameInvitationLocalisationString(this Title game) =>
+        $"Hub/Social/Conversation/GameInvitation/{game}";
 
-    public static string GetGameInvitationPushNotificationLocalisationString(this Title game) => $"Hub/HubGame/HubInvitation_Body/{game}";
+    public static string GetGameInvitationPushNotificationLocalisationString(this Title game) =>
+        $"Hub/HubGame/HubInvitation_Body/{game}";
 
     private static bool HasEntry(this Title game) => game is >= Pavlin and <= Title.Corvane;
 
-    private static T Choose<T>(this Title game, T entry, T fallback, [CallerMemberName] string option = "") => game.HasEntry() ? entry : game.Unmapped(fallback, option);
+    private static T Choose<T>(this Title game, T entry, T fallback, [CallerMemberName] string option = "") =>
+        game.HasEntry() ? entry : game.Unmapped(fallback, option);
 
     private static T Unmapped<T>(this Title game, T fallback, [CallerMemberName] string option = "")
     {

@@ -3,12 +3,28 @@ namespace Vosk.Hub.LoginProvider.Email;
 /// <summary>Signs in with an address and its password, or with the code that was mailed to it.</summary>
 public sealed class EmailLoginProvider(IFliskCloudTokenProvider tokens) : LoginProviderBase(tokens)
 {
-    public override void ContinueWithProvider(PlayerContinuesWithProviderArgs? args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError)
+    public override void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs? args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    )
     {
         switch (args?.ContinueWithEmailArgs)
         {
             case { Email: { Length: > 0 } email, RemoteLoginCode: { Length: > 0 } code }:
-                SendCode(new(email, code, args.DisplayName, args.MarketingOptIn, args.PushNotificationOptIn, args.Language, args.DeviceType), onComplete, onError);
+                SendCode(
+                    new(
+                        email,
+                        code,
+                        args.DisplayName,
+                        args.MarketingOptIn,
+                        args.PushNotificationOptIn,
+                        args.Language,
+                        args.DeviceType
+                    ),
+                    onComplete,
+                    onError
+                );
                 return;
             case { Email.Length: > 0, Password.Length: > 0 }:
                 HubAPIManager.PlayerContinuesWithProvider(args, SignedIn(onComplete), Refused(onError));
@@ -24,7 +40,11 @@ public sealed class EmailLoginProvider(IFliskCloudTokenProvider tokens) : LoginP
         onError?.Invoke(HubError.InvalidArguments());
     }
 
-    private void SendCode(PlayerEntersEmailRemoteLoginCodeArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError) =>
+    private void SendCode(
+        PlayerEntersEmailRemoteLoginCodeArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    ) =>
         HubAPIManager.PlayerEntersEmailRemoteLoginCode(
             args,
             result =>

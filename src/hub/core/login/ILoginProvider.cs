@@ -8,7 +8,11 @@ public interface ILoginProvider
     /// <summary>Whether this provider has signed in during this run.</summary>
     bool IsLoggedIn { get; }
 
-    void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError);
+    void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    );
 
     /// <summary>Whether the device still holds a usable sign-in, found without asking the player.</summary>
     Task<bool> IsAuthenticatedWithProviderAsync();
@@ -24,11 +28,16 @@ public sealed class NullLoginProvider : ILoginProvider
     public bool Available => false;
     public bool IsLoggedIn => false;
 
-    public void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError) => onError?.Invoke(HubError.UnsupportedPlatform());
+    public void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    ) => onError?.Invoke(HubError.UnsupportedPlatform());
 
     public Task<bool> IsAuthenticatedWithProviderAsync() => false.AsCompletedTask();
 
-    public void LoginSilently(Action<HubPlayerProfile>? onComplete, Action<HubError>? onError) => onError?.Invoke(HubError.UnsupportedPlatform());
+    public void LoginSilently(Action<HubPlayerProfile>? onComplete, Action<HubError>? onError) =>
+        onError?.Invoke(HubError.UnsupportedPlatform());
 
     public void Logout() { }
 }

@@ -12,7 +12,11 @@ public interface ILoginProviderManager
     bool IsLoginProviderOptionAvailable(LoginProviderOption option);
 
     /// <param name="onComplete">Gets no profile only from a remote code that earned no login.</param>
-    void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError);
+    void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    );
 
     void LoginSilently(Action<HubPlayerProfile>? onComplete, Action<HubError>? onError);
 

@@ -14,9 +14,14 @@ public abstract class LoginProviderBase : ILoginProvider
     public virtual bool Available => true;
     public bool IsLoggedIn { get; protected set; }
 
-    public abstract void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError);
+    public abstract void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    );
 
-    public virtual Task<bool> IsAuthenticatedWithProviderAsync() => m_FliskCloudTokenProvider.HasToken().AsCompletedTask();
+    public virtual Task<bool> IsAuthenticatedWithProviderAsync() =>
+        m_FliskCloudTokenProvider.HasToken().AsCompletedTask();
 
     public virtual void LoginSilently(Action<HubPlayerProfile>? onComplete, Action<HubError>? onError) =>
         HubAPIManager.LoginWithToken(m_FliskCloudTokenProvider.Token, SignedIn(onComplete), Refused(onError));
@@ -40,7 +45,13 @@ public abstract class LoginProviderBase : ILoginProvider
         };
 
     /// <summary>Sends an outside provider's proof, and remembers its user once the backend has believed it.</summary>
-    protected void SendProof(PlayerContinuesWithProviderArgs args, string userIdKey, string? userId, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError) =>
+    protected void SendProof(
+        PlayerContinuesWithProviderArgs args,
+        string userIdKey,
+        string? userId,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    ) =>
         HubAPIManager.PlayerContinuesWithProvider(
             args,
             profile =>

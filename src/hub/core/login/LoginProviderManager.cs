@@ -16,7 +16,14 @@ public sealed class LoginProviderManager : ILoginProviderManager
     private readonly INetworkReachability m_Network;
     private readonly OrderedDictionary<LoginProviderOption, ILoginProvider> m_LoginProviders;
 
-    public LoginProviderManager(IFliskAnalytics analytics, IFliskCloudTokenProvider tokens, INetworkReachability network, IGoogleSignIn google, IFacebookLogin facebook, IAppleSignIn? apple = null)
+    public LoginProviderManager(
+        IFliskAnalytics analytics,
+        IFliskCloudTokenProvider tokens,
+        INetworkReachability network,
+        IGoogleSignIn google,
+        IFacebookLogin facebook,
+        IAppleSignIn? apple = null
+    )
     {
         m_FliskAnalytics = analytics;
         m_FliskCloudTokenProvider = tokens;
@@ -26,7 +33,11 @@ public sealed class LoginProviderManager : ILoginProviderManager
             [LoginProviderOption.Email] = new EmailLoginProvider(tokens),
             [LoginProviderOption.Apple] = new AppleLoginProvider(tokens, apple),
             [LoginProviderOption.Facebook] = new FacebookLoginProvider(tokens, facebook),
-            [LoginProviderOption.Google] = new GoogleLoginProvider(tokens, google, VelmoraAppInfo.CurrentApp?.GoogleWebClientId),
+            [LoginProviderOption.Google] = new GoogleLoginProvider(
+                tokens,
+                google,
+                VelmoraAppInfo.CurrentApp?.GoogleWebClientId
+            ),
             [LoginProviderOption.RemoteLogin] = new RemoteLoginProvider(tokens),
         };
         foreach (var (option, provider) in m_LoginProviders)
@@ -37,7 +48,9 @@ public sealed class LoginProviderManager : ILoginProviderManager
 
     /// <remarks>Every option but <see cref="LoginProviderOption.Unknown"/> has a provider.</remarks>
     public LoginProviderOption CurrentLoginProviderOption =>
-        Enum.TryParse(CurrentLoginProviderOptionString, out LoginProviderOption option) && Enum.IsDefined(option) ? option : LoginProviderOption.Unknown;
+        Enum.TryParse(CurrentLoginProviderOptionString, out LoginProviderOption option) && Enum.IsDefined(option)
+            ? option
+            : LoginProviderOption.Unknown;
 
     private static string CurrentLoginProviderOptionString
     {
@@ -60,14 +73,21 @@ public sealed class LoginProviderManager : ILoginProviderManager
         return false;
     }
 
-    public bool IsLoginProviderOptionAvailable(LoginProviderOption option) => m_LoginProviders.TryGetValue(option, out var provider) && provider.Available;
+    public bool IsLoginProviderOptionAvailable(LoginProviderOption option) =>
+        m_LoginProviders.TryGetValue(option, out var provider) && provider.Available;
 
-    public void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError)
+    public void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    )
     {
         var option = args.LoginProviderOption;
         if (!IsLoginProviderOptionAvailable(option))
         {
-            var why = m_LoginProviders.ContainsKey(option) ? $"Provider [{option}] is not available" : $"Could not find login provider for [{option}]";
+            var why = m_LoginProviders.ContainsKey(option)
+                ? $"Provider [{option}] is not available"
+                : $"Could not find login provider for [{option}]";
             Log.Error($"LoginProviderManager: ContinueWithProvider: {why}");
             onError?.Invoke(HubError.LoginProviderNotAvailable(option));
             return;
@@ -143,7 +163,8 @@ public sealed class LoginProviderManager : ILoginProviderManager
         onComplete?.Invoke();
     }
 
-    private static void Note(string line, [CallerMemberName] string operation = "") => Log.Info($"LoginProviderManager: {operation}: {line}");
+    private static void Note(string line, [CallerMemberName] string operation = "") =>
+        Log.Info($"LoginProviderManager: {operation}: {line}");
 
     private async Task<LoginProviderOption> GetLastLoginProviderOptionAsync()
     {
@@ -153,11 +174,19 @@ public sealed class LoginProviderManager : ILoginProviderManager
             return last;
         }
 
-        Note(CurrentLoginProviderOptionString is { Length: > 0 } stored ? $"{CANNOT_PARSE}. [{stored}]" : "Cannot find last LoginProviderOption used to login", CHOOSING);
+        Note(
+            CurrentLoginProviderOptionString is { Length: > 0 } stored
+                ? $"{CANNOT_PARSE}. [{stored}]"
+                : "Cannot find last LoginProviderOption used to login",
+            CHOOSING
+        );
         var option = await FindAuthenticated(m_LoginProviders.Keys.Where(each => each != LoginProviderOption.Email));
         if (option != LoginProviderOption.Unknown && !m_FliskCloudTokenProvider.HasToken())
         {
-            Note($"Logged into [{option}] but the API token cannot be found. Force logging out of all providers and returning [{LoginProviderOption.Unknown}]", CHOOSING);
+            Note(
+                $"Logged into [{option}] but the API token cannot be found. Force logging out of all providers and returning [{LoginProviderOption.Unknown}]",
+                CHOOSING
+            );
             Logout();
             return LoginProviderOption.Unknown;
         }

@@ -10,15 +10,20 @@ public sealed class PlayerContinuesWithProviderArgs(LoginProviderOption option) 
     public string Language => Localisation.Language;
     public string DeviceType => DeviceInfo.GetDevicePlatform().ToString();
 
-    public static PlayerContinuesWithProviderArgs CreateForEmail(ContinueWithEmailArgs emailArgs) => new(LoginProviderOption.Email) { ContinueWithEmailArgs = emailArgs };
+    public static PlayerContinuesWithProviderArgs CreateForEmail(ContinueWithEmailArgs emailArgs) =>
+        new(LoginProviderOption.Email) { ContinueWithEmailArgs = emailArgs };
 
-    public static PlayerContinuesWithProviderArgs CreateForApple(ContinueWithAppleArgs appleArgs) => new(LoginProviderOption.Apple) { ContinueWithAppleArgs = appleArgs };
+    public static PlayerContinuesWithProviderArgs CreateForApple(ContinueWithAppleArgs appleArgs) =>
+        new(LoginProviderOption.Apple) { ContinueWithAppleArgs = appleArgs };
 
-    public static PlayerContinuesWithProviderArgs CreateForFacebook(ContinueWithFacebookArgs facebookArgs) => new(LoginProviderOption.Facebook) { ContinueWithFacebookArgs = facebookArgs };
+    public static PlayerContinuesWithProviderArgs CreateForFacebook(ContinueWithFacebookArgs facebookArgs) =>
+        new(LoginProviderOption.Facebook) { ContinueWithFacebookArgs = facebookArgs };
 
-    public static PlayerContinuesWithProviderArgs CreateForGoogle(ContinueWithGoogleArgs googleArgs) => new(LoginProviderOption.Google) { ContinueWithGoogleArgs = googleArgs };
+    public static PlayerContinuesWithProviderArgs CreateForGoogle(ContinueWithGoogleArgs googleArgs) =>
+        new(LoginProviderOption.Google) { ContinueWithGoogleArgs = googleArgs };
 
-    public static PlayerContinuesWithProviderArgs CreateForRemoteLoginCode(RemoteLoginCode code) => CreateForRemoteLoginCode(new ContinueWithRemoteLoginCodeArgs(code.LoginCode));
+    public static PlayerContinuesWithProviderArgs CreateForRemoteLoginCode(RemoteLoginCode code) =>
+        CreateForRemoteLoginCode(new ContinueWithRemoteLoginCodeArgs(code.LoginCode));
 
     public static PlayerContinuesWithProviderArgs CreateForRemoteLoginCode(ContinueWithRemoteLoginCodeArgs codeArgs) =>
         new(LoginProviderOption.RemoteLogin) { ContinueWithRemoteLoginCodeArgs = codeArgs };

@@ -6,7 +6,11 @@ public sealed record ContinueWithRemoteLoginCodeArgs(string RemoteLoginCode);
 /// <summary>Signs in as whoever entered this device's code on another. Each sign-in is one poll.</summary>
 public sealed class RemoteLoginProvider(IFliskCloudTokenProvider tokens) : LoginProviderBase(tokens)
 {
-    public override void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError)
+    public override void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    )
     {
         var code = args.ContinueWithRemoteLoginCodeArgs ?? throw new HubErrorException(HubError.InvalidArguments());
         HubAPIManager.AppPollsRemoteLoginCode(

@@ -8,7 +8,11 @@ public sealed class HubProfileManager : IHubProfileManager
     private readonly IPushNotificationManager m_PushNotificationManager;
     private readonly IFliskCloudTokenProvider m_FliskCloudTokenProvider;
 
-    public HubProfileManager(HubManager hubManager, IPushNotificationManager pushNotificationManager, IFliskCloudTokenProvider fliskCloudTokenProvider)
+    public HubProfileManager(
+        HubManager hubManager,
+        IPushNotificationManager pushNotificationManager,
+        IFliskCloudTokenProvider fliskCloudTokenProvider
+    )
     {
         m_HubManager = hubManager;
         m_PushNotificationManager = pushNotificationManager;
@@ -31,7 +35,12 @@ public sealed class HubProfileManager : IHubProfileManager
         AttachPreLoginRemoteCode();
     }
 
-    public void UpdateProfile(HubPlayerProfile profile, Action? onComplete, Action<HubError>? onError, bool initialUpdate = false) =>
+    public void UpdateProfile(
+        HubPlayerProfile profile,
+        Action? onComplete,
+        Action<HubError>? onError,
+        bool initialUpdate = false
+    ) =>
         HubAPIManager.UpdatePlayerProfile(
             profile,
             () =>
@@ -78,7 +87,8 @@ public sealed class HubProfileManager : IHubProfileManager
             null => "Profile is null",
             { PushNotificationsOptIn: false } => "Not opted in / don't have permission to send push notifications",
             _ when token is null => "Push notification token is null",
-            _ when token == PlayerProfile.PushNotificationToken => "Push notification token is already registered to the profile",
+            _ when token == PlayerProfile.PushNotificationToken =>
+                "Push notification token is already registered to the profile",
             _ => null,
         };
         if (refusal is not null)

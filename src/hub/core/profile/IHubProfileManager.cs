@@ -14,7 +14,12 @@ public interface IHubProfileManager : IDisposable
     void OnLoginComplete(HubPlayerProfile profile, Action? onComplete = null, Action<HubError>? onError = null);
 
     /// <summary>Sends a profile to the backend, and holds it once that has agreed.</summary>
-    void UpdateProfile(HubPlayerProfile profile, Action? onComplete, Action<HubError>? onError, bool initialUpdate = false);
+    void UpdateProfile(
+        HubPlayerProfile profile,
+        Action? onComplete,
+        Action<HubError>? onError,
+        bool initialUpdate = false
+    );
 
     void SetLocalProfile(HubPlayerProfile profile);
 

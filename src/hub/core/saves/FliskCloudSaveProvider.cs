@@ -11,11 +11,17 @@ public sealed class FliskCloudSaveProvider(ILocalDataStore store) : IFliskCloudS
     private IHubProfileManager? m_HubProfileManager;
 
     // Read once by each operation, before it waits: another player may have signed in by the time the reply comes.
-    private string AccountId => m_HubProfileManager?.VelmoraId is { Length: > 0 } id ? id : throw new HubErrorException(HubError.NotLoggedIntoFlisk());
+    private string AccountId =>
+        m_HubProfileManager?.VelmoraId is { Length: > 0 } id
+            ? id
+            : throw new HubErrorException(HubError.NotLoggedIntoFlisk());
 
     public void Init(IHubProfileManager hubProfileManager) => m_HubProfileManager = hubProfileManager;
 
-    public async Task<GetCloudSavesResult> GetCloudSaveForCurrentGameAsync(List<VelmoraHubGame>? additionalGames, float timeout)
+    public async Task<GetCloudSavesResult> GetCloudSaveForCurrentGameAsync(
+        List<VelmoraHubGame>? additionalGames,
+        float timeout
+    )
     {
         var (accountId, running) = (AccountId, HubManager.HubGame);
         var games = additionalGames ?? [];
@@ -33,13 +39,21 @@ public sealed class FliskCloudSaveProvider(ILocalDataStore store) : IFliskCloudS
             MergeIntoCache(accountId, additional!);
         }
 
-        return new GetCloudSavesResult(online.GetValueOrDefault(running), cached.GetValueOrDefault(running), additional, error);
+        return new GetCloudSavesResult(
+            online.GetValueOrDefault(running),
+            cached.GetValueOrDefault(running),
+            additional,
+            error
+        );
     }
 
     public async Task<PlayerSavesCloudSaveResult> SetCloudSaveAsync(object data)
     {
         var (accountId, running) = (AccountId, HubManager.HubGame);
-        MergeIntoCache(accountId, new() { [running] = new CloudSave(accountId, DateTime.UtcNow, running, JObject.FromObject(data)) });
+        MergeIntoCache(
+            accountId,
+            new() { [running] = new CloudSave(accountId, DateTime.UtcNow, running, JObject.FromObject(data)) }
+        );
 
         var result = await HubAPIManager.PlayerSavesCloudSaveAsync(new PlayerSavesCloudSaveArgs(data));
         if (result.CloudSave is { } stored)
@@ -54,8 +68,13 @@ public sealed class FliskCloudSaveProvider(ILocalDataStore store) : IFliskCloudS
     {
         try
         {
-            var result = await HubAPIManager.PlayerRequestsCloudSavesAsync(new PlayerRequestsCloudSavesArgs(games), timeout);
-            return result.CloudSaves is { } saves ? (saves, null) : ([], new HubError(HubErrorType.InvalidJson, "The reply lists no saves"));
+            var result = await HubAPIManager.PlayerRequestsCloudSavesAsync(
+                new PlayerRequestsCloudSavesArgs(games),
+                timeout
+            );
+            return result.CloudSaves is { } saves
+                ? (saves, null)
+                : ([], new HubError(HubErrorType.InvalidJson, "The reply lists no saves"));
         }
         catch (HubErrorException failure)
         {

@@ -13,5 +13,6 @@ public sealed class NullSharingManager : IHubSharingManager
 {
     public bool IsAvailable => false;
 
-    public void ShareFriendCode(string friendCode) => Log.Warning("NullSharingManager: ShareFriendCode: No sharing module is installed");
+    public void ShareFriendCode(string friendCode) =>
+        Log.Warning("NullSharingManager: ShareFriendCode: No sharing module is installed");
 }

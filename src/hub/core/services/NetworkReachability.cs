@@ -29,5 +29,7 @@ public sealed class NetworkReachability(IFliskCloudEnvironmentSettingsProvider e
         }
     }
 
-    private bool IsBackendLocal => Uri.TryCreate(environment.FliskCloudEnvironmentSettings.AzureBaseURL, UriKind.Absolute, out var address) && address.IsLoopback;
+    private bool IsBackendLocal =>
+        Uri.TryCreate(environment.FliskCloudEnvironmentSettings.AzureBaseURL, UriKind.Absolute, out var address)
+        && address.IsLoopback;
 }

@@ -7,7 +7,10 @@ public static class ByteScrambler
 {
     public const byte CURRENT_VERSION = 1;
 
-    private static readonly UTF8Encoding s_StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding s_StrictUtf8 = new(
+        encoderShouldEmitUTF8Identifier: false,
+        throwOnInvalidBytes: true
+    );
 
     public static byte[] Scramble(string plainText, byte loops)
     {

@@ -5,7 +5,8 @@ public static class FliskInstallationId
 {
     private const string KEY = "FliskInstallationId";
 
-    public static string InstallationId => PersistentDataManager.GetString(KEY) is { Length: > 0 } id ? id : GenerateNewInstallationId();
+    public static string InstallationId =>
+        PersistentDataManager.GetString(KEY) is { Length: > 0 } id ? id : GenerateNewInstallationId();
 
     public static string GenerateNewInstallationId()
     {

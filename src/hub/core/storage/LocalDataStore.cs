@@ -43,11 +43,14 @@ public sealed class LocalDataStore : ILocalDataStore
 
     public bool GetBool(string key, bool fallback = false) => Read(key, fallback, bool.Parse);
 
-    public float GetFloat(string key, float fallback = 0f) => Read(key, fallback, text => float.Parse(text, CultureInfo.InvariantCulture));
+    public float GetFloat(string key, float fallback = 0f) =>
+        Read(key, fallback, text => float.Parse(text, CultureInfo.InvariantCulture));
 
-    public int GetInt(string key, int fallback = 0) => Read(key, fallback, text => int.Parse(text, CultureInfo.InvariantCulture));
+    public int GetInt(string key, int fallback = 0) =>
+        Read(key, fallback, text => int.Parse(text, CultureInfo.InvariantCulture));
 
-    public T? GetObject<T>(string key, T? fallback = default) => Read(key, fallback, JsonConvert.DeserializeObject<T>, $"GetObject<{typeof(T).Name}>");
+    public T? GetObject<T>(string key, T? fallback = default) =>
+        Read(key, fallback, JsonConvert.DeserializeObject<T>, $"GetObject<{typeof(T).Name}>");
 
     public string? GetString(string key, string? fallback = null) => Read(key, fallback, text => text);
 
@@ -57,9 +60,11 @@ public sealed class LocalDataStore : ILocalDataStore
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public void SetObject<T>(string key, T value) => SetString(key, JsonConvert.SerializeObject(value, Formatting.Indented, new StringEnumConverter()));
+    public void SetObject<T>(string key, T value) =>
+        SetString(key, JsonConvert.SerializeObject(value, Formatting.Indented, new StringEnumConverter()));
 
-    public void SetString(string key, string value) => DataFolder.Replace(PathOf(key), ByteScrambler.Scramble(value, PASSES));
+    public void SetString(string key, string value) =>
+        DataFolder.Replace(PathOf(key), ByteScrambler.Scramble(value, PASSES));
 
     private static void Forgiving(Action diskWork)
     {
@@ -80,12 +85,18 @@ public sealed class LocalDataStore : ILocalDataStore
     {
         try
         {
-            return File.Exists(PathOf(key)) && ByteScrambler.Unscramble(File.ReadAllBytes(PathOf(key))) is { Length: > 0 } text ? parse(text) : fallback;
+            return
+                File.Exists(PathOf(key))
+                && ByteScrambler.Unscramble(File.ReadAllBytes(PathOf(key))) is { Length: > 0 } text
+                ? parse(text)
+                : fallback;
         }
         catch (Exception exception) when (HubJson.IsConversionFailure(exception) || DataFolder.IsDiskFailure(exception))
         {
             Log.Info(exception.Message);
-            Log.Warning($"LocalDataStore: {operation}: Error trying to get key [{key}]. Deleting file (if possible) and returning fallback [{fallback}]");
+            Log.Warning(
+                $"LocalDataStore: {operation}: Error trying to get key [{key}]. Deleting file (if possible) and returning fallback [{fallback}]"
+            );
             Forgiving(() => DeleteKey(key));
             return fallback;
         }

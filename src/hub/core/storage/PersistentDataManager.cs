@@ -6,7 +6,8 @@ namespace Vosk.Hub;
 public static class PersistentDataManager
 {
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public static string? GetString(string key, string? defaultValue = null) => HasKey(key) ? Preferences.GetString(key) : defaultValue;
+    public static string? GetString(string key, string? defaultValue = null) =>
+        HasKey(key) ? Preferences.GetString(key) : defaultValue;
 
     public static void SetString(string key, string? value) => Preferences.SetString(key, value ?? "");
 

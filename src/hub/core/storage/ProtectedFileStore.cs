@@ -24,7 +24,15 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
     private const int HEADER_SIZE = NONCE_SIZE + TAG_SIZE;
 
     private readonly string m_KeyFile =
-        keyFile ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Velmora", "hub.key");
+        keyFile
+        ?? Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.ApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Velmora",
+            "hub.key"
+        );
 
     public string? Read(string name)
     {
@@ -32,7 +40,8 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
         {
             return File.Exists(PathOf(name)) ? Decrypt(File.ReadAllBytes(PathOf(name)), name) : null;
         }
-        catch (Exception exception) when (exception is CryptographicException or ArgumentException || DataFolder.IsDiskFailure(exception))
+        catch (Exception exception)
+            when (exception is CryptographicException or ArgumentException || DataFolder.IsDiskFailure(exception))
         {
             Log.Warning($"WARNING - The stored [{name}] cannot be read by this user: {exception.Message}");
             return null;
@@ -66,7 +75,13 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
         var file = new byte[HEADER_SIZE + plain.Length];
         RandomNumberGenerator.Fill(file.AsSpan(0, NONCE_SIZE));
         using var aes = new AesGcm(ReadOrMakeKey(), TAG_SIZE);
-        aes.Encrypt(file.AsSpan(0, NONCE_SIZE), plain, file.AsSpan(HEADER_SIZE), file.AsSpan(NONCE_SIZE, TAG_SIZE), Encoding.UTF8.GetBytes(name));
+        aes.Encrypt(
+            file.AsSpan(0, NONCE_SIZE),
+            plain,
+            file.AsSpan(HEADER_SIZE),
+            file.AsSpan(NONCE_SIZE, TAG_SIZE),
+            Encoding.UTF8.GetBytes(name)
+        );
         return file;
     }
 
@@ -75,7 +90,13 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
         var cipher = file.AsSpan(HEADER_SIZE);
         var plain = new byte[cipher.Length];
         using var aes = new AesGcm(File.ReadAllBytes(m_KeyFile), TAG_SIZE);
-        aes.Decrypt(file.AsSpan(0, NONCE_SIZE), cipher, file.AsSpan(NONCE_SIZE, TAG_SIZE), plain, Encoding.UTF8.GetBytes(name));
+        aes.Decrypt(
+            file.AsSpan(0, NONCE_SIZE),
+            cipher,
+            file.AsSpan(NONCE_SIZE, TAG_SIZE),
+            plain,
+            Encoding.UTF8.GetBytes(name)
+        );
         return Encoding.UTF8.GetString(plain);
     }
 

@@ -13,7 +13,9 @@ public sealed class RoutineExecutor : Component
         get
         {
             var cache = PerDevice.Get<Cache>();
-            return cache.Executor = cache.Executor is { IsDestroyed: false } live ? live : Device.Current.Scenes.Persistent.Add(new RoutineExecutor());
+            return cache.Executor = cache.Executor is { IsDestroyed: false } live
+                ? live
+                : Device.Current.Scenes.Persistent.Add(new RoutineExecutor());
         }
     }
 
@@ -27,12 +29,14 @@ public sealed class RoutineExecutor : Component
 
     public static void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public static void StopRoutine(IEnumerator routine) => StopRoutine(Instance.m_Started.TryGetValue(routine, out var started) ? started : null);
+    public static void StopRoutine(IEnumerator routine) =>
+        StopRoutine(Instance.m_Started.TryGetValue(routine, out var started) ? started : null);
 
     public static void GlobalStopAllRoutines() => Instance.StopAllRoutines();
 
     /// <summary>Starts a routine whose exception goes to <paramref name="onError"/>, and not to the log.</summary>
-    public static Routine StartThrowingRoutine(IEnumerator routine, Action<Exception>? onError) => StartRoutine(Catching(routine, onError));
+    public static Routine StartThrowingRoutine(IEnumerator routine, Action<Exception>? onError) =>
+        StartRoutine(Catching(routine, onError));
 
     private static IEnumerator Catching(IEnumerator routine, Action<Exception>? onError)
     {

@@ -17,7 +17,8 @@ public interface IFliskPluginBridge
 }
 
 /// <summary>The store went away before it had answered.</summary>
-public sealed class InstallReferrerConnectionClosedException() : HubException("Connection to the Install Referrer has been closed");
+public sealed class InstallReferrerConnectionClosedException()
+    : HubException("Connection to the Install Referrer has been closed");
 
 /// <summary>The store's refusal, in the plug-in's words.</summary>
 public sealed class InstallReferrerDataException(string error) : HubException(error);
@@ -40,7 +41,10 @@ public abstract class InstallReferrerBridgeBase : IInstallReferrerBridge
 }
 
 /// <summary>Asks the studio's Android plug-in. An answer is kept for the run; a failure is not.</summary>
-public sealed class AndroidInstallReferrerBridge : InstallReferrerBridgeBase, IInstallReferrerNativeCallbacks, IDisposable
+public sealed class AndroidInstallReferrerBridge
+    : InstallReferrerBridgeBase,
+        IInstallReferrerNativeCallbacks,
+        IDisposable
 {
     private readonly IFliskPluginBridge m_Library;
     private readonly IAndroidPlugin m_NativeAdapter;

@@ -14,7 +14,9 @@ public sealed class Android_PushNotificationNativeBridge(IAndroidRuntime android
 
     public bool TryGetNotificationArgs([NotNullWhen(true)] out Dictionary<string, string>? args)
     {
-        args = m_HandedOutMessageIds.Add(IntentExtra("google.message_id")) ? HubRoutes.TryRead(IntentExtra(BasePushNotificationManager.PushNotificationDataKey)) : null;
+        args = m_HandedOutMessageIds.Add(IntentExtra("google.message_id"))
+            ? HubRoutes.TryRead(IntentExtra(BasePushNotificationManager.PushNotificationDataKey))
+            : null;
         return args is not null;
     }
 

@@ -25,15 +25,34 @@ public sealed class VelmoraAppInfo(
     public static VelmoraAppInfo Fennet => OutsideHub("Fennet", "fennickgame", "Fennick", 7);
     public static VelmoraAppInfo Orrindale => OutsideHub("Orrindale", "orrindale", "Orrindale", 8);
     public static VelmoraAppInfo Hessary => OutsideHub("Hessary", "hessarymobile", "Hessary", 9);
-    public static VelmoraAppInfo HessaryVacations => OutsideHub("Hessary Vacations", "hessaryv", "HessaryVacations", 10);
+    public static VelmoraAppInfo HessaryVacations =>
+        OutsideHub("Hessary Vacations", "hessaryv", "HessaryVacations", 10);
     public static VelmoraAppInfo Quillet => OutsideHub("Quillet", "quillet", "Quillet", 11);
     public static VelmoraAppInfo FliskApp => WithSignIn(VelmoraHubGame.FliskApp, "Flisk", "FliskApp", 12);
     public static VelmoraAppInfo Corvane => WithSignIn(VelmoraHubGame.Corvane, "Corvane", "Corvane", 13);
-    public static VelmoraAppInfo Fennick2 { get; } = new(VelmoraHubGame.Fennick2, "Fennick 2", null, "vosk-fennick2", IdentifierOf("Fennick2"), "");
-    public static VelmoraAppInfo Marrowgate { get; } = new(VelmoraHubGame.Marrowgate, "Marrowgate", null, "vosk-marrowgate", IdentifierOf("Marrowgate"), "");
+    public static VelmoraAppInfo Fennick2 { get; } =
+        new(VelmoraHubGame.Fennick2, "Fennick 2", null, "vosk-fennick2", IdentifierOf("Fennick2"), "");
+    public static VelmoraAppInfo Marrowgate { get; } =
+        new(VelmoraHubGame.Marrowgate, "Marrowgate", null, "vosk-marrowgate", IdentifierOf("Marrowgate"), "");
 
     public static VelmoraAppInfo[] AllApps =>
-        [Pavlin, Tarrowby, Wendrel, TarrowbySudoku, Hessary2, Fennick, Fennet, Orrindale, Hessary, HessaryVacations, Quillet, FliskApp, Corvane, Fennick2, Marrowgate];
+        [
+            Pavlin,
+            Tarrowby,
+            Wendrel,
+            TarrowbySudoku,
+            Hessary2,
+            Fennick,
+            Fennet,
+            Orrindale,
+            Hessary,
+            HessaryVacations,
+            Quillet,
+            FliskApp,
+            Corvane,
+            Fennick2,
+            Marrowgate,
+        ];
 
     public static VelmoraAppInfo? CurrentApp => Array.Find(AllApps, app => app.IsCurrentApp()) ?? ReportNoCurrentApp();
 
@@ -69,8 +88,8 @@ public sealed class VelmoraAppInfo(
     /// <summary>Windows and Linux know an app only by its product name.</summary>
     public bool IsCurrentApp() =>
         DeviceInfo.GetDevicePlatform() is DevicePlatform.Windows_Standalone or DevicePlatform.Linux_Standalone
-            ? AppName.Equals(DeviceInfo.APP_NAME, StringComparison.OrdinalIgnoreCase)
-            : Identifier.Equals(DeviceInfo.APP_IDENTIFIER, StringComparison.OrdinalIgnoreCase);
+            ? AppName.Equals(BuildMetadata.PRODUCT_NAME, StringComparison.OrdinalIgnoreCase)
+            : Identifier.Equals(BuildMetadata.APPLICATION_IDENTIFIER, StringComparison.OrdinalIgnoreCase);
 
     public string GetAppStoreUrl() => AndroidWebStoreURL;
 
@@ -102,8 +121,8 @@ public sealed class VelmoraAppInfo(
     private static VelmoraAppInfo? ReportNoCurrentApp()
     {
         Log.Error("VelmoraAppInfo: CurrentApp is null");
-        Log.Error($"VelmoraAppInfo: Identifier: [{DeviceInfo.APP_IDENTIFIER}]");
-        Log.Error($"VelmoraAppInfo: Product name: [{DeviceInfo.APP_NAME}]");
+        Log.Error($"VelmoraAppInfo: Identifier: [{BuildMetadata.APPLICATION_IDENTIFIER}]");
+        Log.Error($"VelmoraAppInfo: Product name: [{BuildMetadata.PRODUCT_NAME}]");
         Log.Error($"VelmoraAppInfo: AllApps: [{AllApps.Length}]");
         return null;
     }

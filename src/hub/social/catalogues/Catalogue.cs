@@ -19,7 +19,12 @@ internal static class Catalogue
         try
         {
             var entries = member is null ? JToken.Parse(response.Text) : JObject.Parse(response.Text)[member];
-            return [.. (entries as JArray ?? throw new FormatException("The document lists no entries")).OfType<JObject>().Select(entry => entry.ToObject<T>()!)];
+            return
+            [
+                .. (entries as JArray ?? throw new FormatException("The document lists no entries"))
+                    .OfType<JObject>()
+                    .Select(entry => entry.ToObject<T>()!),
+            ];
         }
         catch (Exception exception) when (HubJson.IsConversionFailure(exception))
         {

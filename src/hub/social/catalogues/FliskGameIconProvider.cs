@@ -28,7 +28,11 @@ public sealed class FliskGameIconProvider(IFliskCloudEnvironmentSettingsProvider
     public async void Initialise()
     {
         Log.Info("FliskGameIconProvider: Initialise");
-        m_GameIcons = await Catalogue.Download<GameIconInfo>(environment.FliskCloudEnvironmentSettings.GameIconsJsonURL, null, "FliskGameIconProvider: Initialise");
+        m_GameIcons = await Catalogue.Download<GameIconInfo>(
+            environment.FliskCloudEnvironmentSettings.GameIconsJsonURL,
+            null,
+            "FliskGameIconProvider: Initialise"
+        );
     }
 
     public void ClearCache()
@@ -37,18 +41,33 @@ public sealed class FliskGameIconProvider(IFliskCloudEnvironmentSettingsProvider
         m_GameIconSprites.ReleaseAll(sprite => sprite.Texture);
     }
 
-    public void GetGameIconSprite(VelmoraHubGame game, Action<Sprite>? onComplete, Action<HubError>? onError = null) => Get(game, onComplete, onError);
+    public void GetGameIconSprite(VelmoraHubGame game, Action<Sprite>? onComplete, Action<HubError>? onError = null) =>
+        Get(game, onComplete, onError);
 
-    public Task<Sprite> GetGameIconSpriteAsync(VelmoraHubGame game) => HubTask.From<Sprite>((done, fail) => Get(game, done, fail));
+    public Task<Sprite> GetGameIconSpriteAsync(VelmoraHubGame game) =>
+        HubTask.From<Sprite>((done, fail) => Get(game, done, fail));
 
-    public void GetGameIconTexture(VelmoraHubGame game, Action<Texture>? onComplete, Action<HubError>? onError = null) => Get(game, sprite => onComplete?.Invoke(sprite.Texture!), onError);
+    public void GetGameIconTexture(
+        VelmoraHubGame game,
+        Action<Texture>? onComplete,
+        Action<HubError>? onError = null
+    ) => Get(game, sprite => onComplete?.Invoke(sprite.Texture!), onError);
 
-    public Task<Texture> GetGameIconTextureAsync(VelmoraHubGame game) => HubTask.From<Texture>((done, fail) => Get(game, sprite => done(sprite.Texture!), fail));
+    public Task<Texture> GetGameIconTextureAsync(VelmoraHubGame game) =>
+        HubTask.From<Texture>((done, fail) => Get(game, sprite => done(sprite.Texture!), fail));
 
-    private void Get(VelmoraHubGame game, Action<Sprite>? onComplete, Action<HubError>? onError, [CallerMemberName] string operation = "")
+    private void Get(
+        VelmoraHubGame game,
+        Action<Sprite>? onComplete,
+        Action<HubError>? onError,
+        [CallerMemberName] string operation = ""
+    )
     {
         Log.Info($"FliskGameIconProvider: {operation}: Game [{game}]");
-        if (game != VelmoraHubGame.Unknown && m_GameIcons?.Find(entry => entry.VelmoraHubGame == game) is { Id: not null } icon)
+        if (
+            game != VelmoraHubGame.Unknown
+            && m_GameIcons?.Find(entry => entry.VelmoraHubGame == game) is { Id: not null } icon
+        )
         {
             HubImageManager.GetGameImage(icon.Id, icon.FullPath, icon.URL, Succeed, Fail);
         }
@@ -72,7 +91,8 @@ public sealed class FliskGameIconProvider(IFliskCloudEnvironmentSettingsProvider
 
     private sealed record GameIconInfo(string? Game, string? URL, string? Id)
     {
-        public VelmoraHubGame VelmoraHubGame => Enum.TryParse(Game, ignoreCase: true, out VelmoraHubGame game) ? game : VelmoraHubGame.Unknown;
+        public VelmoraHubGame VelmoraHubGame =>
+            Enum.TryParse(Game, ignoreCase: true, out VelmoraHubGame game) ? game : VelmoraHubGame.Unknown;
         public string? FullPath => HubImageManager.PathOf("GameIcons", Id, ".png");
     }
 }

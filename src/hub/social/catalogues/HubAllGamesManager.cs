@@ -18,7 +18,10 @@ public interface IHubAllGamesManager
 }
 
 /// <inheritdoc cref="IHubAllGamesManager"/>
-public sealed class HubAllGamesManager(IFliskCloudEnvironmentSettingsProvider environment, IYoutubeThumbnailUrlProvider thumbnails) : IHubAllGamesManager, IDisposable
+public sealed class HubAllGamesManager(
+    IFliskCloudEnvironmentSettingsProvider environment,
+    IYoutubeThumbnailUrlProvider thumbnails
+) : IHubAllGamesManager, IDisposable
 {
     private readonly Event<List<HubGameData>> m_OnGamesListUpdated = new("IHubAllGamesManager.OnGamesListUpdated");
     private readonly Dictionary<string, Sprite> m_VideoThumbnailSprites = [];
@@ -28,12 +31,19 @@ public sealed class HubAllGamesManager(IFliskCloudEnvironmentSettingsProvider en
 
     // Most of the game's languages name no country, and then the system's stands in.
     private static string Region =>
-        (Localisation.Culture is { IsNeutralCulture: false, Name.Length: > 0 } culture ? new RegionInfo(culture.Name) : RegionInfo.CurrentRegion).TwoLetterISORegionName;
+        (
+            Localisation.Culture is { IsNeutralCulture: false, Name.Length: > 0 } culture
+                ? new RegionInfo(culture.Name)
+                : RegionInfo.CurrentRegion
+        ).TwoLetterISORegionName;
 
     public async void Initialise()
     {
         var url = environment.FliskCloudEnvironmentSettings.AllGamesMetadataURL;
-        if (await Catalogue.Download<HubGameData>(url, "hubGames", "HubAllGamesManager: RequestGamesListDownload") is { } games)
+        if (
+            await Catalogue.Download<HubGameData>(url, "hubGames", "HubAllGamesManager: RequestGamesListDownload") is
+            { } games
+        )
         {
             GamesList = [.. games.Where(game => game.IsOfferedIn(Region)).OrderBy(game => game.GameIndexOrder)];
             m_OnGamesListUpdated.Invoke(GamesList);

@@ -26,7 +26,9 @@ public sealed class HubAvatarManager(IFliskCloudEnvironmentSettingsProvider envi
 {
     private const StringComparison ANY_CASE = StringComparison.OrdinalIgnoreCase;
 
-    private readonly Event m_OnAvatarMetadataDownloadComplete = new("IHubAvatarManager.OnAvatarMetadataDownloadComplete");
+    private readonly Event m_OnAvatarMetadataDownloadComplete = new(
+        "IHubAvatarManager.OnAvatarMetadataDownloadComplete"
+    );
     private readonly Dictionary<string, Texture> m_AvatarCache = [];
 
     // Not null while the catalogue is on its way.
@@ -39,13 +41,21 @@ public sealed class HubAvatarManager(IFliskCloudEnvironmentSettingsProvider envi
     {
         Log.Info("HubAvatarManager: Initialise");
         var waiting = m_WaitingForCatalogue = [];
-        var avatars = await Catalogue.Download<HubAvatarData>(environment.FliskCloudEnvironmentSettings.AvatarJsonURL, "avatars", "HubAvatarManager: Initialise");
+        var avatars = await Catalogue.Download<HubAvatarData>(
+            environment.FliskCloudEnvironmentSettings.AvatarJsonURL,
+            "avatars",
+            "HubAvatarManager: Initialise"
+        );
         m_WaitingForCatalogue = null;
         if (avatars is not null)
         {
             var title = HubManager.HubGame.ToString();
             AvatarList.Clear();
-            AvatarList.AddRange(avatars.Where(avatar => avatar.Id is not null).OrderByDescending(avatar => avatar.Id.StartsWith(title, ANY_CASE)));
+            AvatarList.AddRange(
+                avatars
+                    .Where(avatar => avatar.Id is not null)
+                    .OrderByDescending(avatar => avatar.Id.StartsWith(title, ANY_CASE))
+            );
             Guard.Run(m_OnAvatarMetadataDownloadComplete.Invoke);
         }
 
@@ -71,7 +81,13 @@ public sealed class HubAvatarManager(IFliskCloudEnvironmentSettingsProvider envi
         else
         {
             var url = AvatarList.Find(avatar => avatar.Id.Equals(avatarId, ANY_CASE))?.URL;
-            HubImageManager.GetGameImage(avatarId, HubImageManager.PathOf("Avatars", avatarId, ".png"), url, Keep, onError);
+            HubImageManager.GetGameImage(
+                avatarId,
+                HubImageManager.PathOf("Avatars", avatarId, ".png"),
+                url,
+                Keep,
+                onError
+            );
         }
 
         void Keep(string id, Texture texture)

@@ -27,5 +27,10 @@ public sealed class HubGameData(
 
     /// <summary>A title is offered unless it is excluded. Inclusions only make exceptions to an exclusion from everywhere.</summary>
     public bool IsOfferedIn(string region) =>
-        !ExcludeInRegions.Contains(region) && (!ExcludeInRegions.Contains(EVERYWHERE) || IncludeInRegions.Contains(region) || IncludeInRegions.Contains(EVERYWHERE));
+        !ExcludeInRegions.Contains(region)
+        && (
+            !ExcludeInRegions.Contains(EVERYWHERE)
+            || IncludeInRegions.Contains(region)
+            || IncludeInRegions.Contains(EVERYWHERE)
+        );
 }

@@ -7,12 +7,20 @@ public static class HubImageManager
 
     /// <summary>Where a picture is stored; null for an id that would lead out of its folder, since ids come from the web.</summary>
     public static string? PathOf(string folder, string? imageId, string extension) =>
-        string.IsNullOrWhiteSpace(imageId) || imageId.Contains("..") || imageId.Any(character => character is '/' or '\\' or ':' || char.IsControl(character))
+        string.IsNullOrWhiteSpace(imageId)
+        || imageId.Contains("..")
+        || imageId.Any(character => character is '/' or '\\' or ':' || char.IsControl(character))
             ? null
             : DataFolder.PathOf(["Hub", "Images", .. folder.Split('/'), imageId + extension]);
 
     /// <summary>Answers through one of the two callbacks, at once if the picture is in memory. A picture keeps its own size.</summary>
-    public static async void GetGameImage(string imageId, string? fullImageFilePath, string? imageURL, Action<string, Texture>? onComplete, Action? onError = null)
+    public static async void GetGameImage(
+        string imageId,
+        string? fullImageFilePath,
+        string? imageURL,
+        Action<string, Texture>? onComplete,
+        Action? onError = null
+    )
     {
         var state = Current;
         if (state.ImageCache.GetValueOrDefault(imageId) is { IsDisposed: false } known)
@@ -30,7 +38,11 @@ public static class HubImageManager
         else
         {
             state.DownloadsInProgress[imageId] = [(onComplete, onError)];
-            ImageRetrieved(imageId, await ImageFiles.Load(fullImageFilePath) ?? await ImageFiles.Download(imageId, imageURL, fullImageFilePath));
+            ImageRetrieved(
+                imageId,
+                await ImageFiles.Load(fullImageFilePath)
+                    ?? await ImageFiles.Download(imageId, imageURL, fullImageFilePath)
+            );
         }
     }
 
@@ -69,6 +81,9 @@ public static class HubImageManager
     private sealed class State
     {
         public Dictionary<string, Texture> ImageCache { get; } = [];
-        public Dictionary<string, List<(Action<string, Texture>? OnComplete, Action? OnError)>> DownloadsInProgress { get; } = [];
+        public Dictionary<
+            string,
+            List<(Action<string, Texture>? OnComplete, Action? OnError)>
+        > DownloadsInProgress { get; } = [];
     }
 }

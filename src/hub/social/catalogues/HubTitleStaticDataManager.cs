@@ -14,7 +14,8 @@ public sealed class HubTitleStaticDataManager : Component
 
     public Action? OnStaticDataUpdated { get; set; }
 
-    public void Initialise(string staticDataJsonURL) => m_StaticDataJsonURL = $"{staticDataJsonURL}/{HubManager.HubGame}";
+    public void Initialise(string staticDataJsonURL) =>
+        m_StaticDataJsonURL = $"{staticDataJsonURL}/{HubManager.HubGame}";
 
     public void RequestStaticDataDownload()
     {
@@ -24,7 +25,8 @@ public sealed class HubTitleStaticDataManager : Component
         }
     }
 
-    public T? GetGameStaticData<T>(string key) => (m_GameStaticDataKeys?[key] ?? throw new KeyNotFoundException($"The static data holds no [{key}].")).As<T>();
+    public T? GetGameStaticData<T>(string key) =>
+        (m_GameStaticDataKeys?[key] ?? throw new KeyNotFoundException($"The static data holds no [{key}].")).As<T>();
 
     private IEnumerator Download()
     {

@@ -15,7 +15,14 @@ internal static class ImageFiles
 
         try
         {
-            if (await InBackground(() => File.ReadAllBytes(path) is var bytes && IsWhole(bytes, SKEncodedImageFormat.Png) ? EncodedTexture.From(bytes) : null) is { } texture)
+            if (
+                await InBackground(() =>
+                    File.ReadAllBytes(path) is var bytes && IsWhole(bytes, SKEncodedImageFormat.Png)
+                        ? EncodedTexture.From(bytes)
+                        : null
+                ) is
+                { } texture
+            )
             {
                 return texture;
             }

@@ -15,14 +15,19 @@ public sealed partial class YoutubeThumbnailUrlProvider : IYoutubeThumbnailUrlPr
 {
     private const string WATCH = "/watch?v=";
 
-    public string GetThumbnailUrlFromId(string youTubeVideoId) => $"{HubAddresses.VideoThumbnails}{youTubeVideoId}/maxresdefault.jpg";
+    public string GetThumbnailUrlFromId(string youTubeVideoId) =>
+        $"{HubAddresses.VideoThumbnails}{youTubeVideoId}/maxresdefault.jpg";
 
-    public string GetThumbnailUrlFromUrl(string youTubeVideoUrl) => GetThumbnailUrlFromId(ExtractYoutubeId(youTubeVideoUrl));
+    public string GetThumbnailUrlFromUrl(string youTubeVideoUrl) =>
+        GetThumbnailUrlFromId(ExtractYoutubeId(youTubeVideoUrl));
 
     private static string ExtractYoutubeId(string videoUrl)
     {
         var host = HubAddresses.VideoHost;
-        var url = videoUrl.Trim().Replace($"{HubAddresses.VideoShortLinkHost}/", host + WATCH).Replace($"{host}/embed/", host + WATCH);
+        var url = videoUrl
+            .Trim()
+            .Replace($"{HubAddresses.VideoShortLinkHost}/", host + WATCH)
+            .Replace($"{host}/embed/", host + WATCH);
         if (url.Contains("/v/") && Uri.TryCreate(url, UriKind.Absolute, out var address))
         {
             url = address.AbsolutePath.Replace("/v/", WATCH);

@@ -10,13 +10,18 @@ public enum ChatSystemMessageType
 }
 
 /// <summary>What a reader needs to put a system message into their own language.</summary>
-public sealed class ChatSystemMessageMetadata(ChatSystemMessageType systemMessageType, string? localisationTag, Dictionary<string, string>? translationStringParams = null)
+public sealed class ChatSystemMessageMetadata(
+    ChatSystemMessageType systemMessageType,
+    string? localisationTag,
+    Dictionary<string, string>? translationStringParams = null
+)
 {
     public ChatSystemMessageType SystemMessageType { get; } = systemMessageType;
     public string? LocalisationTag { get; } = localisationTag;
     public Dictionary<string, string> TranslationStringParams { get; } = translationStringParams ?? [];
 
-    public static ChatSystemMessageMetadata? FromJson(string json) => JsonConvert.DeserializeObject<ChatSystemMessageMetadata>(json);
+    public static ChatSystemMessageMetadata? FromJson(string json) =>
+        JsonConvert.DeserializeObject<ChatSystemMessageMetadata>(json);
 
     public string ToJson() => JsonConvert.SerializeObject(this);
 }

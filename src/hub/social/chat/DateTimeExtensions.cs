@@ -11,8 +11,12 @@ public static class DateTimeExtensions
         var day = (now - written) switch
         {
             { TotalDays: > 7 } => written.ToString("m"),
-            { TotalHours: < 24 } when written.DayOfYear == now.DayOfYear => Localisation.Translate("Hub/Social/Conversation/Timestamp_Today"),
-            { TotalHours: < 48 } when written.DayOfYear == now.AddDays(-1).DayOfYear => Localisation.Translate("Hub/Social/Conversation/Timestamp_Yesterday"),
+            { TotalHours: < 24 } when written.DayOfYear == now.DayOfYear => Localisation.Translate(
+                "Hub/Social/Conversation/Timestamp_Today"
+            ),
+            { TotalHours: < 48 } when written.DayOfYear == now.AddDays(-1).DayOfYear => Localisation.Translate(
+                "Hub/Social/Conversation/Timestamp_Yesterday"
+            ),
             _ => written.ToString("dddd", Localisation.Culture),
         };
         return $"{day}, {written.ToString("HH:mm", Localisation.Culture)}";

@@ -21,7 +21,9 @@ public static class FriendOnlineStateExtensions
     {
         if (!Enum.IsDefined(state))
         {
-            Log.Info($"FriendOnlineStateExtensions: GetStatusColor: Cannot get color for unmapped state [{state}]. Defaulting to [{FriendOnlineState.Offline}]");
+            Log.Info(
+                $"FriendOnlineStateExtensions: GetStatusColor: Cannot get color for unmapped state [{state}]. Defaulting to [{FriendOnlineState.Offline}]"
+            );
         }
 
         return state == FriendOnlineState.Online ? s_About : s_Away;

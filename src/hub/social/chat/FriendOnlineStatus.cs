@@ -11,11 +11,13 @@ public interface IFriendOnlineStatus
 }
 
 /// <inheritdoc cref="IFriendOnlineStatus"/>
-public sealed class FriendOnlineStatus(FriendOnlineState onlineState, VelmoraHubGame game, DevicePlatform platform) : IFriendOnlineStatus
+public sealed class FriendOnlineStatus(FriendOnlineState onlineState, VelmoraHubGame game, DevicePlatform platform)
+    : IFriendOnlineStatus
 {
     private static readonly Colour s_InThisGame = new(0f, 1f, 0f);
 
-    public static FriendOnlineStatus Offline => new(FriendOnlineState.Offline, VelmoraHubGame.Unknown, DevicePlatform.Unknown);
+    public static FriendOnlineStatus Offline =>
+        new(FriendOnlineState.Offline, VelmoraHubGame.Unknown, DevicePlatform.Unknown);
 
     public FriendOnlineState OnlineState { get; private set; } = onlineState;
     public VelmoraHubGame Game { get; private set; } = game;
@@ -30,5 +32,8 @@ public sealed class FriendOnlineStatus(FriendOnlineState onlineState, VelmoraHub
         }
     }
 
-    public Colour GetStatusColor() => OnlineState == FriendOnlineState.Online && Game == HubManager.HubGame ? s_InThisGame : OnlineState.GetStatusColor();
+    public Colour GetStatusColor() =>
+        OnlineState == FriendOnlineState.Online && Game == HubManager.HubGame
+            ? s_InThisGame
+            : OnlineState.GetStatusColor();
 }

@@ -29,6 +29,11 @@ public interface IHubChatManager : IDisposable
     void SubscribeToChat(string channelId);
     void SendChatMessage(string receiverId, ChatMessage message);
     void SendChatStatusMessage(string friendId, ChatStatusMessageType statusType, string text);
-    void SendGameInvite(List<string> channelIds, string gameRoomId, BaseGameInvite invite, Dictionary<string, string> pushData);
+    void SendGameInvite(
+        List<string> channelIds,
+        string gameRoomId,
+        BaseGameInvite invite,
+        Dictionary<string, string> pushData
+    );
     void MarkMessageAsRead(string channelId, bool isPrivate, int messageId);
 }

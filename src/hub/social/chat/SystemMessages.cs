@@ -6,7 +6,13 @@ internal static class SystemMessages
     public static string OwnName(this HubManager hub) => hub.GetPublicProfile()?.DisplayName ?? "";
 
     /// <summary>The term travels with the text, so that each reader sees it in their own language.</summary>
-    public static ChatMessage SystemMessage(this HubManager hub, ChatMessageChannelType channelType, string receiverId, string term, Dictionary<string, string> parameters) =>
+    public static ChatMessage SystemMessage(
+        this HubManager hub,
+        ChatMessageChannelType channelType,
+        string receiverId,
+        string term,
+        Dictionary<string, string> parameters
+    ) =>
         new()
         {
             SenderId = hub.m_HubProfileManager.VelmoraId,
@@ -16,6 +22,10 @@ internal static class SystemMessages
             Timestamp = DateTime.UtcNow,
             MessageType = ChatMessageType.SystemMessage,
             ChannelType = channelType,
-            MetadataJson = new ChatSystemMessageMetadata(ChatSystemMessageType.TranslateFromParams, term, parameters).ToJson(),
+            MetadataJson = new ChatSystemMessageMetadata(
+                ChatSystemMessageType.TranslateFromParams,
+                term,
+                parameters
+            ).ToJson(),
         };
 }

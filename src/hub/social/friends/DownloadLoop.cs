@@ -46,5 +46,6 @@ internal sealed class DownloadLoop<T>(Component host, Action<Action<T>, Action<H
         }
     }
 
-    private void Complain(HubError error) => Log.Info($"{host.GetType().Name}: OnError({error.HubErrorCode}:{error.ErrorMessage}");
+    private void Complain(HubError error) =>
+        Log.Info($"{host.GetType().Name}: OnError({error.HubErrorCode}:{error.ErrorMessage}");
 }

@@ -43,11 +43,13 @@ public sealed class HubFriendsManager : Component
 
     public FriendData? GetFriend(string? friendId) => m_Friends?.Find(friend => friend.FriendId == friendId);
 
-    public FriendData? GetByChatChannelId(string? chatChannelId) => m_Friends?.Find(friend => friend.ChatChannelId == chatChannelId);
+    public FriendData? GetByChatChannelId(string? chatChannelId) =>
+        m_Friends?.Find(friend => friend.ChatChannelId == chatChannelId);
 
     public List<FriendRequest>? GetFriendRequestsSent() => m_FriendRequestsSent;
 
-    public List<FriendRequest>? GetPendingFriendRequestsReceived() => Pending("WARNING - calling GetPendingFriendRequestsReceived with null m_FriendRequests");
+    public List<FriendRequest>? GetPendingFriendRequestsReceived() =>
+        Pending("WARNING - calling GetPendingFriendRequestsReceived with null m_FriendRequests");
 
     public int GetUnseenFriendRequestsCount() => CountPending(request => !request.IsRequestSeen);
 
@@ -65,16 +67,39 @@ public sealed class HubFriendsManager : Component
         return friends;
     }
 
-    public void SearchByFriendCode(string friendCode, Action<FriendSummaryList>? onComplete, Action<HubError>? onError) => HubAPIManager.SearchByFriendCode(friendCode, onComplete, onError);
+    public void SearchByFriendCode(
+        string friendCode,
+        Action<FriendSummaryList>? onComplete,
+        Action<HubError>? onError
+    ) => HubAPIManager.SearchByFriendCode(friendCode, onComplete, onError);
 
     public void EnterFriendCode(string friendCode, string? message, Action? onComplete, Action<HubError>? onError) =>
-        HubAPIManager.EnterFriendCode(friendCode, message, result => OnRequestSent(result.NewFriendId ?? "", onComplete), onError);
+        HubAPIManager.EnterFriendCode(
+            friendCode,
+            message,
+            result => OnRequestSent(result.NewFriendId ?? "", onComplete),
+            onError
+        );
 
-    public void AddFriendByVelmoraId(string velmoraId, string? message, Action? onComplete, Action<HubError>? onError) =>
-        HubAPIManager.PlayerSendsFriendRequestByVelmoraId(velmoraId, message, result => OnRequestSent(result.ReceiverVelmoraId, onComplete), onError);
+    public void AddFriendByVelmoraId(
+        string velmoraId,
+        string? message,
+        Action? onComplete,
+        Action<HubError>? onError
+    ) =>
+        HubAPIManager.PlayerSendsFriendRequestByVelmoraId(
+            velmoraId,
+            message,
+            result => OnRequestSent(result.ReceiverVelmoraId, onComplete),
+            onError
+        );
 
-    public void HandleFriendRequest(string requestId, bool accept, Action<HandleFriendRequestResult>? onComplete, Action<HubError>? onError) =>
-        HubAPIManager.HandleFriendRequest(requestId, accept, result => OnRequestAnswered(result, onComplete), onError);
+    public void HandleFriendRequest(
+        string requestId,
+        bool accept,
+        Action<HandleFriendRequestResult>? onComplete,
+        Action<HubError>? onError
+    ) => HubAPIManager.HandleFriendRequest(requestId, accept, result => OnRequestAnswered(result, onComplete), onError);
 
     public void MarkFriendRequestsAsSeen()
     {
@@ -115,8 +140,12 @@ public sealed class HubFriendsManager : Component
 
     private void StoreFriendRequests(PlayerRequestsFriendRequestsResult? reply)
     {
-        m_FriendRequestsSent = reply?.FriendRequests.FindAll(request => request.RecordType == RecordType.FriendRequestSent);
-        m_FriendRequestsReceived = reply?.FriendRequests.FindAll(request => request.RecordType != RecordType.FriendRequestSent);
+        m_FriendRequestsSent = reply?.FriendRequests.FindAll(request =>
+            request.RecordType == RecordType.FriendRequestSent
+        );
+        m_FriendRequestsReceived = reply?.FriendRequests.FindAll(request =>
+            request.RecordType != RecordType.FriendRequestSent
+        );
         if (reply is not null)
         {
             m_OnFriendRequestsUpdate?.Invoke();
@@ -143,7 +172,9 @@ public sealed class HubFriendsManager : Component
 
     private void OnRequestAnswered(HandleFriendRequestResult result, Action<HandleFriendRequestResult>? onComplete)
     {
-        if (result is { FriendRequestState: FriendRequestState.Accepted, NewFriendId: { } friendId, Friend: { } friend })
+        if (
+            result is { FriendRequestState: FriendRequestState.Accepted, NewFriendId: { } friendId, Friend: { } friend }
+        )
         {
             Welcome(friendId, friend);
         }
@@ -161,16 +192,33 @@ public sealed class HubFriendsManager : Component
     {
         Chat.SendChatStatusMessage(friendId, ChatStatusMessageType.FriendsUpdated, "");
         Chat.SubscribeToChat(friend.ChatChannelId);
-        Chat.SendChatMessage(friend.ChatChannelId, m_HubManager.SystemMessage(ChatMessageChannelType.Friend, friendId, "Hub/Social/FriendRequest_Accepted", OwnName));
+        Chat.SendChatMessage(
+            friend.ChatChannelId,
+            m_HubManager.SystemMessage(
+                ChatMessageChannelType.Friend,
+                friendId,
+                "Hub/Social/FriendRequest_Accepted",
+                OwnName
+            )
+        );
         if (GetFriend(friendId) is null)
         {
             m_Friends?.Add(friend);
         }
 
         m_HubManager.FliskAnalytics.FriendRequestAccepted();
-        Notify(friendId, "Hub/Social/FriendRequest_AcceptedPN", PushNotificationArgumentBuilder.JoinChatChannel(friend.ChatChannelId));
+        Notify(
+            friendId,
+            "Hub/Social/FriendRequest_AcceptedPN",
+            PushNotificationArgumentBuilder.JoinChatChannel(friend.ChatChannelId)
+        );
     }
 
     private void Notify(string receiverId, string term, Dictionary<string, string> data) =>
-        HubAPIManager.SendPushNotification([receiverId], Localisation.Translate($"{term}_Title", OwnName), Localisation.Translate(term, OwnName), data);
+        HubAPIManager.SendPushNotification(
+            [receiverId],
+            Localisation.Translate($"{term}_Title", OwnName),
+            Localisation.Translate(term, OwnName),
+            data
+        );
 }

@@ -36,11 +36,25 @@ public sealed class HubGroupsManager : Component
         return groups;
     }
 
-    public void GetGroupMembers(string groupId, Action<List<PublicProfileSummaryData>>? onComplete, Action<HubError>? onError) => HubAPIManager.GetGroupMembers(groupId, onComplete, onError);
+    public void GetGroupMembers(
+        string groupId,
+        Action<List<PublicProfileSummaryData>>? onComplete,
+        Action<HubError>? onError
+    ) => HubAPIManager.GetGroupMembers(groupId, onComplete, onError);
 
-    public void GetMembersByChatChannelId(string chatChannelId, Action<List<PublicProfileSummaryData>>? onComplete, Action<HubError>? onError) => GetGroupMembers(chatChannelId, onComplete, onError);
+    public void GetMembersByChatChannelId(
+        string chatChannelId,
+        Action<List<PublicProfileSummaryData>>? onComplete,
+        Action<HubError>? onError
+    ) => GetGroupMembers(chatChannelId, onComplete, onError);
 
-    public void CreateNewGroup(string name, string? description, List<string>? memberIds, Action<CreateGroupResult>? onCreateGroupComplete, Action<HubError>? onCreateGroupError) =>
+    public void CreateNewGroup(
+        string name,
+        string? description,
+        List<string>? memberIds,
+        Action<CreateGroupResult>? onCreateGroupComplete,
+        Action<HubError>? onCreateGroupError
+    ) =>
         HubAPIManager.CreateNewGroup(
             name,
             description,
@@ -56,7 +70,12 @@ public sealed class HubGroupsManager : Component
             onCreateGroupError
         );
 
-    public void AddGroupMembers(string groupId, List<PublicProfileSummaryData> members, Action? onComplete, Action<HubError>? onError) =>
+    public void AddGroupMembers(
+        string groupId,
+        List<PublicProfileSummaryData> members,
+        Action? onComplete,
+        Action<HubError>? onError
+    ) =>
         HubAPIManager.AddGroupMembers(
             groupId,
             members.ConvertAll(member => member.VelmoraId),
@@ -68,7 +87,12 @@ public sealed class HubGroupsManager : Component
             onError
         );
 
-    public void DeleteGroupMember(string groupId, PublicProfileSummaryData member, Action? onComplete, Action<HubError>? onError) =>
+    public void DeleteGroupMember(
+        string groupId,
+        PublicProfileSummaryData member,
+        Action? onComplete,
+        Action<HubError>? onError
+    ) =>
         HubAPIManager.DeleteGroupMember(
             groupId,
             member.VelmoraId,
@@ -113,6 +137,11 @@ public sealed class HubGroupsManager : Component
     private void Announce(string groupId, string message, Dictionary<string, string>? names = null) =>
         Chat.SendChatMessage(
             groupId,
-            m_HubManager.SystemMessage(ChatMessageChannelType.Group, groupId, $"Hub/Social/Conversation/{message}", names ?? new() { ["Player"] = m_HubManager.OwnName() })
+            m_HubManager.SystemMessage(
+                ChatMessageChannelType.Group,
+                groupId,
+                $"Hub/Social/Conversation/{message}",
+                names ?? new() { ["Player"] = m_HubManager.OwnName() }
+            )
         );
 }

@@ -16,7 +16,14 @@ public interface IBaseGameInvite
 }
 
 /// <inheritdoc cref="IBaseGameInvite"/>
-public abstract record BaseGameInvite(VelmoraHubGame GameInviteIsFor, string? ChatChannelId, string GameRoomId, string MessageLocTag, string InviterName, DateTime Timestamp) : IBaseGameInvite
+public abstract record BaseGameInvite(
+    VelmoraHubGame GameInviteIsFor,
+    string? ChatChannelId,
+    string GameRoomId,
+    string MessageLocTag,
+    string InviterName,
+    DateTime Timestamp
+) : IBaseGameInvite
 {
     public static bool TryCastFromString(string? json, [NotNullWhen(true)] out BaseGameInvite? invite)
     {

@@ -12,5 +12,7 @@ public sealed class CrossAppGameInviteJoiner(IUrlOpener urlOpener) : ICrossAppGa
 {
     public async Task<bool> JoinGameInviteAsync(IBaseGameInvite invite) =>
         VelmoraAppInfo.GetForGame(invite.GameInviteIsFor) is { } app
-        && await urlOpener.TryOpenUrlAsync(app.GenerateAppSchemePayload(PushNotificationArgumentBuilder.FromGameInvite(invite)));
+        && await urlOpener.TryOpenUrlAsync(
+            app.GenerateAppSchemePayload(PushNotificationArgumentBuilder.FromGameInvite(invite))
+        );
 }

@@ -12,4 +12,9 @@ public interface IFliskGameInviteBuilder
 }
 
 /// <inheritdoc cref="IFliskGameInviteBuilder"/>
-public sealed record FliskGameInviteBuilder(string ChatChannelId, PublicProfileSummaryData InviterProfile, List<PublicProfileSummaryData> InviteePlayerProfiles, string InviteeName) : IFliskGameInviteBuilder;
+public sealed record FliskGameInviteBuilder(
+    string ChatChannelId,
+    PublicProfileSummaryData InviterProfile,
+    List<PublicProfileSummaryData> InviteePlayerProfiles,
+    string InviteeName
+) : IFliskGameInviteBuilder;

@@ -11,7 +11,13 @@ public interface IPavlinClientApi
     Action<IPavlinGameInvite>? OnAcceptGameInvitation { get; set; }
     Action<IFliskGameInviteBuilder>? OnCreateGame { get; set; }
 
-    void SendGameInvitation(List<string> channelIds, string gameRoomId, int pieceCount, string packName, string puzzleName);
+    void SendGameInvitation(
+        List<string> channelIds,
+        string gameRoomId,
+        int pieceCount,
+        string packName,
+        string puzzleName
+    );
 }
 
 /// <inheritdoc cref="IPavlinClientApi"/>
@@ -20,8 +26,17 @@ public sealed class PavlinClientApi(HubManager hub) : TitleClientApi<IPavlinGame
     public Func<string, string, Sprite?>? GetPuzzleIcon { get; set; }
     public Action<List<BaseGameInvite>, Action<List<PavlinGameData>>, Action>? GetPavlinGameData { get; set; }
 
-    public void SendGameInvitation(List<string> channelIds, string gameRoomId, int pieceCount, string packName, string puzzleName) =>
-        Send(channelIds, new PavlinGameInvite(null, gameRoomId, Term, Inviter, DateTime.UtcNow, pieceCount, packName, puzzleName));
+    public void SendGameInvitation(
+        List<string> channelIds,
+        string gameRoomId,
+        int pieceCount,
+        string packName,
+        string puzzleName
+    ) =>
+        Send(
+            channelIds,
+            new PavlinGameInvite(null, gameRoomId, Term, Inviter, DateTime.UtcNow, pieceCount, packName, puzzleName)
+        );
 }
 
 /// <summary>The puzzle title's record of one shared puzzle.</summary>

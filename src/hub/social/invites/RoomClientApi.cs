@@ -26,22 +26,26 @@ public abstract class RoomClientApi<TInvite>(HubManager hub) : TitleClientApi<TI
 {
     public Action<string, Action<List<RelayRoomInfo>>, Action>? GetRelayRoomUpdates { get; set; }
 
-    public void SendGameInvitation(string channelId, string gameRoomId) => Send([channelId], Invite(channelId, gameRoomId));
+    public void SendGameInvitation(string channelId, string gameRoomId) =>
+        Send([channelId], Invite(channelId, gameRoomId));
 
     protected abstract BaseGameInvite Invite(string channelId, string roomId);
 }
 
 public sealed class TarrowbyClientApi(HubManager hub) : RoomClientApi<ITarrowbyGameInvite>(hub), ITarrowbyClientApi
 {
-    protected override BaseGameInvite Invite(string channelId, string roomId) => new TarrowbyGameInvite(channelId, roomId, Term, Inviter, DateTime.UtcNow);
+    protected override BaseGameInvite Invite(string channelId, string roomId) =>
+        new TarrowbyGameInvite(channelId, roomId, Term, Inviter, DateTime.UtcNow);
 }
 
 public sealed class WendrelClientApi(HubManager hub) : RoomClientApi<IWendrelGameInvite>(hub), IWendrelClientApi
 {
-    protected override BaseGameInvite Invite(string channelId, string roomId) => new WendrelGameInvite(channelId, roomId, Term, Inviter, DateTime.UtcNow);
+    protected override BaseGameInvite Invite(string channelId, string roomId) =>
+        new WendrelGameInvite(channelId, roomId, Term, Inviter, DateTime.UtcNow);
 }
 
 public sealed class Hessary2ClientApi(HubManager hub) : RoomClientApi<IHessary2GameInvite>(hub), IHessary2ClientApi
 {
-    protected override BaseGameInvite Invite(string channelId, string roomId) => new Hessary2GameInvite(channelId, roomId, Term, Inviter, DateTime.UtcNow);
+    protected override BaseGameInvite Invite(string channelId, string roomId) =>
+        new Hessary2GameInvite(channelId, roomId, Term, Inviter, DateTime.UtcNow);
 }

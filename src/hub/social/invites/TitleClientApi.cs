@@ -10,5 +10,10 @@ public abstract class TitleClientApi<TInvite>(HubManager hub)
     protected string Inviter => hub.OwnName();
 
     protected void Send(List<string> channelIds, BaseGameInvite invite) =>
-        hub.m_HubChatManager.SendGameInvite(channelIds, invite.GameRoomId, invite, PushNotificationArgumentBuilder.FromGameInvite(invite));
+        hub.m_HubChatManager.SendGameInvite(
+            channelIds,
+            invite.GameRoomId,
+            invite,
+            PushNotificationArgumentBuilder.FromGameInvite(invite)
+        );
 }

@@ -53,12 +53,17 @@ public sealed class ExternalEntryPointManager(IFliskAnalytics analytics) : IExte
             FRIEND_REQUESTS => m_FriendRequests.Invoke,
             ADD_FRIEND when args.GetValueOrDefault(FRIEND_CODE) is { } code => () => m_AddFriend.Invoke(code),
             JOIN_CHAT when args.GetValueOrDefault(CHAT_CHANNEL_ID) is { } channel => () => m_OpenChat.Invoke(channel),
-            JOIN_GAME when BaseGameInvite.TryCastFromString(args.GetValueOrDefault(GAME_INVITE_JSON), out var invite) => () => m_JoinGame.Invoke(invite),
+            JOIN_GAME when BaseGameInvite.TryCastFromString(args.GetValueOrDefault(GAME_INVITE_JSON), out var invite) =>
+                () => m_JoinGame.Invoke(invite),
             _ => null,
         };
         raise?.Invoke();
         return raise is not null;
     }
 
-    public void Dispose() => Array.ForEach<IDisposable>([m_Social, m_Profile, m_FriendRequests, m_AddFriend, m_OpenChat, m_JoinGame], each => each.Dispose());
+    public void Dispose() =>
+        Array.ForEach<IDisposable>(
+            [m_Social, m_Profile, m_FriendRequests, m_AddFriend, m_OpenChat, m_JoinGame],
+            each => each.Dispose()
+        );
 }

@@ -34,7 +34,8 @@ public sealed partial class FliskDeepLinkingManager : IFliskDeepLinkingManager, 
     public IEvent<string> OnDeepLinkReceived => m_OnDeepLinkReceived;
     public string? DeepLinkUrl { get; set; }
 
-    public string CreateGenericExternalURL(Dictionary<string, string> args) => $"{HubAddresses.InviteSite}/Flisk/{HubRoutes.Encode(args)}";
+    public string CreateGenericExternalURL(Dictionary<string, string> args) =>
+        $"{HubAddresses.InviteSite}/Flisk/{HubRoutes.Encode(args)}";
 
     public void Initialise()
     {
@@ -61,7 +62,9 @@ public sealed partial class FliskDeepLinkingManager : IFliskDeepLinkingManager, 
     private static partial Regex AppForm();
 
     private static Regex? FormOf(string url) =>
-        url.StartsWith(HubAddresses.AccountSite, StringComparison.Ordinal) || url.StartsWith(HubAddresses.InviteSite, StringComparison.Ordinal) ? WebForm()
+        url.StartsWith(HubAddresses.AccountSite, StringComparison.Ordinal)
+        || url.StartsWith(HubAddresses.InviteSite, StringComparison.Ordinal)
+            ? WebForm()
         : url.StartsWith(VelmoraAppInfo.SCHEME_PREFIX, StringComparison.Ordinal) ? AppForm()
         : null;
 
@@ -83,7 +86,9 @@ public sealed partial class FliskDeepLinkingManager : IFliskDeepLinkingManager, 
         var map = Base64.TryDecode(parts["json"].Value, out var json) ? HubRoutes.TryRead(json) : null;
         if (map is null)
         {
-            Log.Info($"Deep Linking: Failed to {(json is null ? "decode base64 string" : "deserialize deep link")}. {MAY_BE_THE_APPS}.");
+            Log.Info(
+                $"Deep Linking: Failed to {(json is null ? "decode base64 string" : "deserialize deep link")}. {MAY_BE_THE_APPS}."
+            );
         }
 
         return map;

@@ -20,7 +20,8 @@ public sealed class UrlOpener : IUrlOpener
 
     private TaskCompletionSource<bool>? m_TaskCompletionSource;
 
-    public UrlOpener(IMessageBus bus) => bus.SubscribeToMessage<ApplicationPausedMessage>(_ => m_TaskCompletionSource?.TrySetResult(true));
+    public UrlOpener(IMessageBus bus) =>
+        bus.SubscribeToMessage<ApplicationPausedMessage>(_ => m_TaskCompletionSource?.TrySetResult(true));
 
     public Task<bool> TryOpenUrlAsync(string url)
     {

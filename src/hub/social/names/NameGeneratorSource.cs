@@ -13,7 +13,8 @@ public abstract class NameGeneratorSource(string lists) : INameGeneratorSource
     public string[] Adjectives { get; } = Read($"{lists}-adjectives");
     public string[] Nouns { get; } = Read($"{lists}-nouns");
 
-    private static string[] Read(string list) => Content.ReadText($"hub/names/{list}.txt").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Read(string list) =>
+        Content.ReadText($"hub/names/{list}.txt").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 }
 
 public sealed class TarrowbyNameGeneratorSource() : NameGeneratorSource("tarrowby");

@@ -34,5 +34,6 @@ public sealed class RandomNameGenerator : INameGenerator
 
     public string GenerateNameForCurrentGame() => GenerateName(HubManager.HubGame);
 
-    private static int DrawNumber() => Chance.Range(1, 1000) is var number && s_BadNumbers.Contains(number) ? DrawNumber() : number;
+    private static int DrawNumber() =>
+        Chance.Range(1, 1000) is var number && s_BadNumbers.Contains(number) ? DrawNumber() : number;
 }

@@ -6,8 +6,12 @@ public abstract class BasePushNotificationManager : IPushNotificationManager, ID
     public const string AutoPushNotificationRequestAskedKey = "AUTO_PUSH_REQUEST";
     public const string PushNotificationDataKey = "PushNotificationData";
 
-    protected readonly Event<bool> m_OnPermissionNotificationChanged = new("IPushNotificationManager.OnPermissionNotificationChanged");
-    protected readonly Event<Dictionary<string, string>> m_OnPushNotificationOpened = new("IPushNotificationManager.OnPushNotificationOpened");
+    protected readonly Event<bool> m_OnPermissionNotificationChanged = new(
+        "IPushNotificationManager.OnPermissionNotificationChanged"
+    );
+    protected readonly Event<Dictionary<string, string>> m_OnPushNotificationOpened = new(
+        "IPushNotificationManager.OnPushNotificationOpened"
+    );
     protected readonly Updateable<string?> m_Token = new(null);
 
     private const string ASKED = "Y";

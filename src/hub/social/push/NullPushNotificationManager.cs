@@ -14,13 +14,17 @@ public sealed class NullPushNotificationManager : BasePushNotificationManager
         m_Token.Value = "EDITOR";
     }
 
-    protected override void OnPopupRequestConfirmed(Action<bool>? onRequestComplete) => Answer("RequestPermission Confirmed", true, onRequestComplete);
+    protected override void OnPopupRequestConfirmed(Action<bool>? onRequestComplete) =>
+        Answer("RequestPermission Confirmed", true, onRequestComplete);
 
-    protected override void OnPopupRequestCancelled(Action<bool>? onRequestComplete) => Answer("RequestPermission Cancelled", false, onRequestComplete);
+    protected override void OnPopupRequestCancelled(Action<bool>? onRequestComplete) =>
+        Answer("RequestPermission Cancelled", false, onRequestComplete);
 
-    protected override void OnPopupRevokeConfirmed(Action<bool>? onRequestComplete) => Answer("RevokePermission Confirmed", false, onRequestComplete);
+    protected override void OnPopupRevokeConfirmed(Action<bool>? onRequestComplete) =>
+        Answer("RevokePermission Confirmed", false, onRequestComplete);
 
-    protected override void OnPopupRevokeCancelled(Action<bool>? onRequestComplete) => Answer("RevokePermission Cancelled", true, onRequestComplete);
+    protected override void OnPopupRevokeCancelled(Action<bool>? onRequestComplete) =>
+        Answer("RevokePermission Cancelled", true, onRequestComplete);
 
     private void Answer(string answer, bool hasPermission, Action<bool>? onRequestComplete)
     {

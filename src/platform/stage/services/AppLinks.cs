@@ -15,7 +15,12 @@ public static class AppLinks
         get
         {
             var arguments = Device.Current.Options.Arguments;
-            return arguments.Where((argument, i) => argument.Contains("://") && !IsOption(argument) && (i == 0 || !IsOption(arguments[i - 1]))).FirstOrDefault("");
+            return arguments
+                .Where(
+                    (argument, i) =>
+                        argument.Contains("://") && !IsOption(argument) && (i == 0 || !IsOption(arguments[i - 1]))
+                )
+                .FirstOrDefault("");
         }
     }
 

@@ -16,7 +16,14 @@ public sealed class Account
     public string? PushToken { get; init; }
     public bool HasSeenCreateProfile { get; init; }
 
-    public PublicProfileSummaryData ToPublicProfile() => new() { VelmoraId = Id, Avatar = Avatar, DisplayName = DisplayName };
+    public PublicProfileSummaryData ToPublicProfile() =>
+        new()
+        {
+            VelmoraId = Id,
+            Avatar = Avatar,
+            DisplayName = DisplayName,
+        };
 
-    public HubPlayerProfile ToProfile() => new(Id, FriendCode, PushOptIn, PushToken, IsVerified, ToPublicProfile(), HasSeenCreateProfile);
+    public HubPlayerProfile ToProfile() =>
+        new(Id, FriendCode, PushOptIn, PushToken, IsVerified, ToPublicProfile(), HasSeenCreateProfile);
 }

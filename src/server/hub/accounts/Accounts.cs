@@ -8,9 +8,11 @@ public sealed class Accounts(HubDatabase database)
 
     public Account? Find(string id) => database.Find<Account>("SELECT * FROM Accounts WHERE Id = @id", new { id });
 
-    public Account? FindByEmail(string email) => database.Find<Account>("SELECT * FROM Accounts WHERE Email = @email", new { email });
+    public Account? FindByEmail(string email) =>
+        database.Find<Account>("SELECT * FROM Accounts WHERE Email = @email", new { email });
 
-    public Account? FindByIdentity(string identity) => database.Find<Account>("SELECT * FROM Accounts WHERE ProviderIdentity = @identity", new { identity });
+    public Account? FindByIdentity(string identity) =>
+        database.Find<Account>("SELECT * FROM Accounts WHERE ProviderIdentity = @identity", new { identity });
 
     public Account? FindByFriendCode(string? code) =>
         database.Find<Account>("SELECT * FROM Accounts WHERE FriendCode = @code", new { code = Secrets.AsTyped(code) });
@@ -39,7 +41,8 @@ public sealed class Accounts(HubDatabase database)
         });
 
     /// <summary>The owner of the address has said that the account is theirs.</summary>
-    public void MarkVerified(Account account) => database.Execute("UPDATE Accounts SET IsVerified = 1 WHERE Id = @Id", account);
+    public void MarkVerified(Account account) =>
+        database.Execute("UPDATE Accounts SET IsVerified = 1 WHERE Id = @Id", account);
 
     /// <summary>
     /// The owner of the address has come in without the password. If the address was never verified, whoever chose

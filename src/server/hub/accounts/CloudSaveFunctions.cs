@@ -13,9 +13,17 @@ public sealed class CloudSaveFunctions(HubDatabase database, TimeProvider clock)
     {
         var games = call.Args<PlayerRequestsCloudSavesArgs>().Games ?? [];
         var saves = database
-            .Query<(VelmoraHubGame Game, long SavedAt, string Data)>("SELECT Game, SavedAt, Data FROM Saves WHERE AccountId = @Id", call.Player)
+            .Query<(VelmoraHubGame Game, long SavedAt, string Data)>(
+                "SELECT Game, SavedAt, Data FROM Saves WHERE AccountId = @Id",
+                call.Player
+            )
             .Where(row => games.Contains(row.Game))
-            .Select(row => new CloudSave(call.Player.Id, StoredTime.ToDateTime(row.SavedAt), row.Game, HubJson.TryParseObject(row.Data)!));
+            .Select(row => new CloudSave(
+                call.Player.Id,
+                StoredTime.ToDateTime(row.SavedAt),
+                row.Game,
+                HubJson.TryParseObject(row.Data)!
+            ));
         return new PlayerRequestsCloudSavesResult(saves.ToDictionary(save => save.Game));
     }
 
@@ -29,10 +37,19 @@ public sealed class CloudSaveFunctions(HubDatabase database, TimeProvider clock)
         var now = clock.Now();
         database.Execute(
             "INSERT OR REPLACE INTO Saves (AccountId, Game, SavedAt, Data) VALUES (@Id, @Game, @now, @json)",
-            new { call.Player.Id, call.Game, now, json = data.ToString(Formatting.None) }
+            new
+            {
+                call.Player.Id,
+                call.Game,
+                now,
+                json = data.ToString(Formatting.None),
+            }
         );
-        return new PlayerSavesCloudSaveResult(new CloudSave(call.Player.Id, StoredTime.ToDateTime(now), call.Game, data));
+        return new PlayerSavesCloudSaveResult(
+            new CloudSave(call.Player.Id, StoredTime.ToDateTime(now), call.Game, data)
+        );
     }
 
-    private static int Depth(JToken token) => (token is JObject or JArray ? 1 : 0) + token.Children().Select(Depth).DefaultIfEmpty().Max();
+    private static int Depth(JToken token) =>
+        (token is JObject or JArray ? 1 : 0) + token.Children().Select(Depth).DefaultIfEmpty().Max();
 }

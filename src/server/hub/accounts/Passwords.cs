@@ -11,10 +11,13 @@ public static class Passwords
 
     private static readonly PasswordHasher<object> s_Hasher = new();
 
-    public static bool IsAcceptable([NotNullWhen(true)] string? password) => password?.Length is >= MIN_LENGTH and <= MAX_LENGTH;
+    public static bool IsAcceptable([NotNullWhen(true)] string? password) =>
+        password?.Length is >= MIN_LENGTH and <= MAX_LENGTH;
 
     public static string Hash(string password) => s_Hasher.HashPassword(s_Hasher, password);
 
     public static bool Matches(string? hash, string? password) =>
-        hash is not null && IsAcceptable(password) && s_Hasher.VerifyHashedPassword(s_Hasher, hash, password) != PasswordVerificationResult.Failed;
+        hash is not null
+        && IsAcceptable(password)
+        && s_Hasher.VerifyHashedPassword(s_Hasher, hash, password) != PasswordVerificationResult.Failed;
 }

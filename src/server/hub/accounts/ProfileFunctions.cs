@@ -40,7 +40,12 @@ public sealed class ProfileFunctions(HubDatabase database)
     /// <summary>Tokens, saves, friendships and memberships follow the account by the schema's cascades.</summary>
     public PlayerDeletesAccountResult Delete(HubCall call)
     {
-        database.Transact(() => database.Execute("DELETE FROM MailedSecrets WHERE Email = @Email; DELETE FROM Accounts WHERE Id = @Id", call.Player));
+        database.Transact(() =>
+            database.Execute(
+                "DELETE FROM MailedSecrets WHERE Email = @Email; DELETE FROM Accounts WHERE Id = @Id",
+                call.Player
+            )
+        );
         database.Scrub();
         return new PlayerDeletesAccountResult(AccountDeleted: true);
     }

@@ -16,7 +16,8 @@ public static class Secrets
     public static string NewId() => Guid.NewGuid().ToString();
 
     /// <summary>A code for a person to read and type. It is never so short that guessing pays, whatever was asked.</summary>
-    public static string NewCode(int length) => RandomNumberGenerator.GetString(CODE_CHARACTERS, Math.Clamp(length, MIN_CODE_LENGTH, MAX_CODE_LENGTH));
+    public static string NewCode(int length) =>
+        RandomNumberGenerator.GetString(CODE_CHARACTERS, Math.Clamp(length, MIN_CODE_LENGTH, MAX_CODE_LENGTH));
 
     /// <summary>A key that only machines handle: a token, or the secret in a link.</summary>
     public static string NewKey() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));

@@ -16,14 +16,23 @@ public sealed class Sessions(HubDatabase database, TimeProvider clock)
                 DELETE FROM Sessions WHERE TokenHash IN
                     (SELECT TokenHash FROM Sessions WHERE AccountId = @Id ORDER BY LastLogin DESC, rowid DESC LIMIT -1 OFFSET @MAX_PER_ACCOUNT);
                 """,
-                new { hash = Secrets.Hash(token), account.Id, now = clock.Now(), MAX_PER_ACCOUNT }
+                new
+                {
+                    hash = Secrets.Hash(token),
+                    account.Id,
+                    now = clock.Now(),
+                    MAX_PER_ACCOUNT,
+                }
             )
         );
         return new LoginResult(token, account.ToProfile());
     }
 
     public void NoteLogin(string token) =>
-        database.Execute("UPDATE Sessions SET LastLogin = @now WHERE TokenHash = @hash", new { now = clock.Now(), hash = Secrets.Hash(token) });
+        database.Execute(
+            "UPDATE Sessions SET LastLogin = @now WHERE TokenHash = @hash",
+            new { now = clock.Now(), hash = Secrets.Hash(token) }
+        );
 
     public Account Authenticate(string? token)
     {

@@ -33,7 +33,9 @@ public sealed class HubApi(HubFunctionTable functions, Sessions sessions, ILogge
     {
         var function = functions.GetValueOrDefault(name) ?? throw HubCall.Invalid("There is no such function");
         var text = await request.ReadTextAsync(MAX_BODY_BYTES) ?? throw HubCall.Invalid("The body is too long");
-        var body = HubJson.TryParseObject(text) ?? throw new HubErrorException(HubErrorType.InvalidJson, "The body is not a JSON object");
+        var body =
+            HubJson.TryParseObject(text)
+            ?? throw new HubErrorException(HubErrorType.InvalidJson, "The body is not a JSON object");
 
         var call = new HubCall(body, request.Caller());
         if (function.NeedsToken)

@@ -40,15 +40,22 @@ public sealed class HubCall(JObject body, string caller)
     }
 
     public T Required<T>(string member) =>
-        body[member] is { Type: not JTokenType.Null } && Optional<T>(member) is { } value ? value : throw Invalid($"{member} is missing");
+        body[member] is { Type: not JTokenType.Null } && Optional<T>(member) is { } value
+            ? value
+            : throw Invalid($"{member} is missing");
 
     /// <summary>The arguments record, which travels under the name of its type.</summary>
     public T Args<T>() => Required<T>(typeof(T).Name);
 
-    public string Id(string member) => Required<string>(member) is { Length: > 0 and <= MAX_ID_LENGTH } id ? id : throw Invalid($"{member} is not an id");
+    public string Id(string member) =>
+        Required<string>(member) is { Length: > 0 and <= MAX_ID_LENGTH } id
+            ? id
+            : throw Invalid($"{member} is not an id");
 
     public List<string> Ids(string member) =>
-        (Optional<List<string?>>(member) ?? []) is { Count: <= MAX_IDS } ids ? [.. ids.OfType<string>().Distinct()] : throw Invalid($"{member} is too long");
+        (Optional<List<string?>>(member) ?? []) is { Count: <= MAX_IDS } ids
+            ? [.. ids.OfType<string>().Distinct()]
+            : throw Invalid($"{member} is too long");
 
     /// <summary>A player's own words, made fit to show to others; null when there are none.</summary>
     public string? Words(string member, int maxLength) => PlayerText.Tidy(Optional<string>(member), maxLength);

@@ -19,7 +19,10 @@ public sealed class Throttle : IDisposable
 {
     private readonly PartitionedRateLimiter<(Allowance Allowance, string Who)> m_Limiter =
         PartitionedRateLimiter.Create<(Allowance Allowance, string Who), (Allowance, string)>(key =>
-            RateLimitPartition.GetFixedWindowLimiter(key, _ => new() { PermitLimit = key.Allowance.Tries, Window = TimeSpan.FromMinutes(15) })
+            RateLimitPartition.GetFixedWindowLimiter(
+                key,
+                _ => new() { PermitLimit = key.Allowance.Tries, Window = TimeSpan.FromMinutes(15) }
+            )
         );
 
     public bool TrySpend(Allowance allowance, string who)

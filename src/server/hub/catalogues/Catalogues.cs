@@ -17,6 +17,12 @@ public static class Catalogues
         app.MapGet(
             $"/catalogues/{name}/{name}.json",
             (HttpRequest request, PublicAddress address) =>
-                Results.Text(Template.Fill(Template.Read(folder, $"{name}.json"), ("here", $"{address.For(request)}/catalogues/{name}")), "application/json")
+                Results.Text(
+                    Template.Fill(
+                        Template.Read(folder, $"{name}.json"),
+                        ("here", $"{address.For(request)}/catalogues/{name}")
+                    ),
+                    "application/json"
+                )
         );
 }

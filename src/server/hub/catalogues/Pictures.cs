@@ -21,14 +21,18 @@ public sealed class Pictures
         var drawing = Directory
             .EnumerateFiles(Path.Combine(ServerFolders.Content, folder), "*.svg")
             .FirstOrDefault(path => Path.GetFileNameWithoutExtension(path) == id);
-        return drawing is null ? Results.NotFound() : Results.Bytes(m_Painted.GetOrAdd(drawing, Paint, format), contentType);
+        return drawing is null
+            ? Results.NotFound()
+            : Results.Bytes(m_Painted.GetOrAdd(drawing, Paint, format), contentType);
     }
 
     private static byte[] Paint(string path, SKEncodedImageFormat format)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(path) ?? throw new InvalidDataException($"{path} is not a drawing");
-        using var surface = SKSurface.Create(new SKImageInfo((int)picture.CullRect.Width, (int)picture.CullRect.Height));
+        using var surface = SKSurface.Create(
+            new SKImageInfo((int)picture.CullRect.Width, (int)picture.CullRect.Height)
+        );
         surface.Canvas.DrawPicture(picture);
         using var image = surface.Snapshot();
         using var data = image.Encode(format, JPEG_QUALITY);

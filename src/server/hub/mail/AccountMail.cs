@@ -12,9 +12,19 @@ public sealed class AccountMail(Mailer mailer, MailedSecrets secrets, PublicAddr
     public Task<bool> TrySendPasswordLink(string address, string caller) =>
         TrySend(address, caller, "set-password", MailPurpose.Password, Secrets.NewKey(), TimeSpan.FromHours(1));
 
-    private async Task<bool> TrySend(string address, string caller, string template, MailPurpose purpose, string secret, TimeSpan life)
+    private async Task<bool> TrySend(
+        string address,
+        string caller,
+        string template,
+        MailPurpose purpose,
+        string secret,
+        TimeSpan life
+    )
     {
-        if (!throttle.TrySpend(Allowance.MailsPerCaller, caller) || !throttle.TrySpend(Allowance.MailsPerAddress, address))
+        if (
+            !throttle.TrySpend(Allowance.MailsPerCaller, caller)
+            || !throttle.TrySpend(Allowance.MailsPerAddress, address)
+        )
         {
             return false;
         }
@@ -23,6 +33,10 @@ public sealed class AccountMail(Mailer mailer, MailedSecrets secrets, PublicAddr
 
         // A template's first line is its subject.
         var parts = Template.Read("mail", $"{template}.txt").Split('\n', 2, StringSplitOptions.TrimEntries);
-        return await mailer.TrySend(address, parts[0], Template.Fill(parts[1], ("site", site.ForMail), ("secret", secret)));
+        return await mailer.TrySend(
+            address,
+            parts[0],
+            Template.Fill(parts[1], ("site", site.ForMail), ("secret", secret))
+        );
     }
 }

@@ -15,7 +15,11 @@ public sealed class Mailer(IConfiguration settings, ServerFolders folders, TimeP
     {
         try
         {
-            await (settings["Mail:Host"] is { } host ? Submit(host, address, subject, text) : LeaveInOutbox(address, subject, text));
+            await (
+                settings["Mail:Host"] is { } host
+                    ? Submit(host, address, subject, text)
+                    : LeaveInOutbox(address, subject, text)
+            );
             return true;
         }
         catch (Exception exception)
@@ -28,7 +32,11 @@ public sealed class Mailer(IConfiguration settings, ServerFolders folders, TimeP
 
     private async Task Submit(string host, string address, string subject, string text)
     {
-        using var message = new MimeMessage { Subject = subject, Body = new TextPart("plain") { Text = text } };
+        using var message = new MimeMessage
+        {
+            Subject = subject,
+            Body = new TextPart("plain") { Text = text },
+        };
         message.From.Add(MailboxAddress.Parse(settings["Mail:From"] ?? "Corvane <hub@corvane.example>"));
         message.To.Add(MailboxAddress.Parse(address));
 
@@ -46,13 +54,19 @@ public sealed class Mailer(IConfiguration settings, ServerFolders folders, TimeP
 
     private static SecureSocketOptions SecurityFor(string host, int port) =>
         port == IMPLICIT_TLS_PORT ? SecureSocketOptions.SslOnConnect
-        : new UriBuilder { Host = host }.Uri.IsLoopback ? SecureSocketOptions.None
+        : new UriBuilder { Host = host }
+            .Uri
+            .IsLoopback
+            ? SecureSocketOptions.None
         : SecureSocketOptions.StartTls;
 
     private async Task LeaveInOutbox(string address, string subject, string text)
     {
         var outbox = ServerFolders.Create(Path.Combine(folders.Data, OUTBOX_FOLDER)).Data;
-        var path = Path.Combine(outbox, $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fffffff}-{Guid.NewGuid().ToString()[..4]}.txt");
+        var path = Path.Combine(
+            outbox,
+            $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fffffff}-{Guid.NewGuid().ToString()[..4]}.txt"
+        );
         await File.WriteAllTextAsync(path, $"To: {address}\nSubject: {subject}\n\n{text}\n");
         log.LogInformation("No mail server is set up, so a mail was left in {Path}", path);
     }

@@ -1,7 +1,14 @@
 namespace Corvane.Server;
 
 /// <summary>Everything that is proved by reading one's mail.</summary>
-public sealed class EmailFunctions(HubDatabase database, Accounts accounts, Sessions sessions, MailedSecrets secrets, AccountMail mail, Throttle throttle)
+public sealed class EmailFunctions(
+    HubDatabase database,
+    Accounts accounts,
+    Sessions sessions,
+    MailedSecrets secrets,
+    AccountMail mail,
+    Throttle throttle
+)
 {
     public AppChecksEmailStateResult CheckState(HubCall call)
     {
@@ -14,7 +21,13 @@ public sealed class EmailFunctions(HubDatabase database, Accounts accounts, Sess
     public async Task<PlayerRequestsEmailRemoteLoginCodeResult> MailCode(HubCall call)
     {
         var args = call.Args<PlayerRequestsEmailRemoteLoginCodeArgs>();
-        return Sent(await mail.TrySendLoginCode(EmailAddress.Checked(args.EmailAddress), args.RemoteLoginCodeLength, call.Caller));
+        return Sent(
+            await mail.TrySendLoginCode(
+                EmailAddress.Checked(args.EmailAddress),
+                args.RemoteLoginCodeLength,
+                call.Caller
+            )
+        );
     }
 
     public PlayerEntersEmailRemoteLoginCodeResult EnterCode(HubCall call)
@@ -31,10 +44,23 @@ public sealed class EmailFunctions(HubDatabase database, Accounts accounts, Sess
             sessions.Open(
                 accounts.FindByEmail(address) is { } account
                     ? accounts.ProveAddress(account)
-                    : accounts.Create(new Account { Email = address, IsVerified = true, PushOptIn = args.PushNotificationOptIn }, args.DisplayName, args.MarketingOptIn)
+                    : accounts.Create(
+                        new Account
+                        {
+                            Email = address,
+                            IsVerified = true,
+                            PushOptIn = args.PushNotificationOptIn,
+                        },
+                        args.DisplayName,
+                        args.MarketingOptIn
+                    )
             )
         );
-        return new PlayerEntersEmailRemoteLoginCodeResult(login.Token, login.PlayerProfile!.VelmoraId, login.PlayerProfile);
+        return new PlayerEntersEmailRemoteLoginCodeResult(
+            login.Token,
+            login.PlayerProfile!.VelmoraId,
+            login.PlayerProfile
+        );
     }
 
     public async Task<PlayerRequestsEmailRemoteLoginCodeResult> MailPasswordLink(HubCall call)
@@ -52,5 +78,10 @@ public sealed class EmailFunctions(HubDatabase database, Accounts accounts, Sess
             : throw new HubErrorException(HubErrorType.AlreadyVerified, "The address is verified already");
 
     private static PlayerRequestsEmailRemoteLoginCodeResult Sent(bool isSent) =>
-        isSent ? new(EmailSent: true) : throw new HubErrorException(HubErrorType.ErrorSendingEmail, "The mail could not be sent: try again later");
+        isSent
+            ? new(EmailSent: true)
+            : throw new HubErrorException(
+                HubErrorType.ErrorSendingEmail,
+                "The mail could not be sent: try again later"
+            );
 }

@@ -8,7 +8,8 @@ namespace Corvane.Server;
 /// Checks a provider's signed proof against the keys that the provider publishes. A provider is on offer once the
 /// settings "SignIn:Name:Issuer" and "SignIn:Name:ClientId" are given.
 /// </summary>
-public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock, ILogger<IdentityVerifier> log) : IDisposable
+public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock, ILogger<IdentityVerifier> log)
+    : IDisposable
 {
     private static readonly TimeSpan s_KeyLife = TimeSpan.FromMinutes(10);
 
@@ -20,7 +21,10 @@ public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock
     {
         var provider = login.LoginProviderOption;
         var (token, nonce, refusal) = ProofOf(login);
-        if (settings[$"SignIn:{provider}:Issuer"] is not { } issuer || settings[$"SignIn:{provider}:ClientId"] is not { } clientId)
+        if (
+            settings[$"SignIn:{provider}:Issuer"] is not { } issuer
+            || settings[$"SignIn:{provider}:ClientId"] is not { } clientId
+        )
         {
             throw new HubErrorException(HubError.LoginProviderNotAvailable(provider));
         }
@@ -35,8 +39,12 @@ public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock
         var result = await new JsonWebTokenHandler().ValidateTokenAsync(token ?? "", rules);
         var isProven =
             result is { IsValid: true, SecurityToken: JsonWebToken { Subject.Length: > 0 } }
-            && (nonce is null || (result.Claims.TryGetValue("nonce", out var signedNonce) && nonce.Equals(signedNonce)));
-        return isProven ? $"{provider}:{((JsonWebToken)result.SecurityToken).Subject}" : throw new HubErrorException(refusal, "The proof is not valid");
+            && (
+                nonce is null || (result.Claims.TryGetValue("nonce", out var signedNonce) && nonce.Equals(signedNonce))
+            );
+        return isProven
+            ? $"{provider}:{((JsonWebToken)result.SecurityToken).Subject}"
+            : throw new HubErrorException(refusal, "The proof is not valid");
     }
 
     public void Dispose() => m_Http.Dispose();
@@ -44,13 +52,21 @@ public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock
     private static (string? Token, string? Nonce, HubErrorType Refusal) ProofOf(ProviderLogin login) =>
         login.LoginProviderOption switch
         {
-            LoginProviderOption.Google => (login.ContinueWithGoogleArgs?.GoogleIdToken, null, HubErrorType.GoogleIdTokenNotValid),
+            LoginProviderOption.Google => (
+                login.ContinueWithGoogleArgs?.GoogleIdToken,
+                null,
+                HubErrorType.GoogleIdTokenNotValid
+            ),
             LoginProviderOption.Facebook => (
                 login.ContinueWithFacebookArgs?.FacebookAuthToken,
                 login.ContinueWithFacebookArgs?.FacebookNonce ?? "",
                 HubErrorType.FacebookAuthenticationTokenNotValid
             ),
-            LoginProviderOption.Apple => (login.ContinueWithAppleArgs?.AppleIdentityToken, login.ContinueWithAppleArgs?.Nonce ?? "", HubErrorType.AppleIdentityTokenNotValid),
+            LoginProviderOption.Apple => (
+                login.ContinueWithAppleArgs?.AppleIdentityToken,
+                login.ContinueWithAppleArgs?.Nonce ?? "",
+                HubErrorType.AppleIdentityTokenNotValid
+            ),
             _ => throw HubCall.Invalid("There is no such provider"),
         };
 
@@ -63,12 +79,15 @@ public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock
 
         try
         {
-            var discovery = HubJson.TryParseObject(await Fetch($"{issuer.TrimEnd('/')}/.well-known/openid-configuration"));
+            var discovery = HubJson.TryParseObject(
+                await Fetch($"{issuer.TrimEnd('/')}/.well-known/openid-configuration")
+            );
             var keys = new JsonWebKeySet(await Fetch((string?)discovery?["jwks_uri"])).GetSigningKeys();
             m_KeysByIssuer[issuer] = (keys, clock.In(s_KeyLife));
             return keys;
         }
-        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException or ArgumentException)
+        catch (Exception exception)
+            when (exception is HttpRequestException or TaskCanceledException or ArgumentException)
         {
             log.LogWarning("The keys of {Issuer} cannot be had: {Reason}", issuer, exception.Message);
             throw new HubErrorException(HubError.LoginProviderNotAvailable(provider));
@@ -76,5 +95,7 @@ public sealed class IdentityVerifier(IConfiguration settings, TimeProvider clock
     }
 
     private Task<string> Fetch(string? address) =>
-        HubTransport.IsSafe(address) ? m_Http.GetStringAsync(address) : throw new HttpRequestException("The address is not a secure one");
+        HubTransport.IsSafe(address)
+            ? m_Http.GetStringAsync(address)
+            : throw new HttpRequestException("The address is not a secure one");
 }

@@ -1,7 +1,13 @@
 namespace Corvane.Server;
 
 /// <summary>Signs one device in from another: the first shows a code and polls, the second claims the code.</summary>
-public sealed class RemoteLoginFunctions(HubDatabase database, Accounts accounts, Sessions sessions, Throttle throttle, TimeProvider clock)
+public sealed class RemoteLoginFunctions(
+    HubDatabase database,
+    Accounts accounts,
+    Sessions sessions,
+    Throttle throttle,
+    TimeProvider clock
+)
 {
     private static readonly TimeSpan s_CodeLife = TimeSpan.FromMinutes(5);
 
@@ -10,15 +16,24 @@ public sealed class RemoteLoginFunctions(HubDatabase database, Accounts accounts
         throttle.Spend(Allowance.RemoteCodesPerCaller, call.Caller);
         var length = call.Args<AppRequestsRemoteLoginCodeArgs>().RemoteLoginCodeLength;
         var expiry = clock.In(s_CodeLife);
-        database.Execute("DELETE FROM RemoteCodes WHERE Expiry <= @now OR InstallationId = @InstallationId", new { now = clock.Now(), call.InstallationId });
+        database.Execute(
+            "DELETE FROM RemoteCodes WHERE Expiry <= @now OR InstallationId = @InstallationId",
+            new { now = clock.Now(), call.InstallationId }
+        );
 
         while (true)
         {
             var code = Secrets.NewCode(length);
-            var isFree = database.Execute(
-                "INSERT OR IGNORE INTO RemoteCodes (CodeHash, InstallationId, Expiry) VALUES (@hash, @InstallationId, @expiry)",
-                new { hash = Hash(code), call.InstallationId, expiry }
-            ) == 1;
+            var isFree =
+                database.Execute(
+                    "INSERT OR IGNORE INTO RemoteCodes (CodeHash, InstallationId, Expiry) VALUES (@hash, @InstallationId, @expiry)",
+                    new
+                    {
+                        hash = Hash(code),
+                        call.InstallationId,
+                        expiry,
+                    }
+                ) == 1;
             if (isFree)
             {
                 return new AppRequestsRemoteLoginCodeResult(new RemoteLoginCode(code, StoredTime.ToDateTime(expiry)));
@@ -30,7 +45,12 @@ public sealed class RemoteLoginFunctions(HubDatabase database, Accounts accounts
     {
         throttle.Spend(Allowance.RemoteCodesPerCaller, call.Caller);
         var hash = Hash(call.Args<AppChecksRemoteLoginCodeStatusArgs>().RemoteLoginCode);
-        return new(database.Exists("SELECT 1 FROM RemoteCodes WHERE CodeHash = @hash AND Expiry > @now AND AccountId IS NULL", new { hash, now = clock.Now() }));
+        return new(
+            database.Exists(
+                "SELECT 1 FROM RemoteCodes WHERE CodeHash = @hash AND Expiry > @now AND AccountId IS NULL",
+                new { hash, now = clock.Now() }
+            )
+        );
     }
 
     public PlayerEntersRemoteLoginCodeResult Claim(HubCall call)
@@ -39,7 +59,12 @@ public sealed class RemoteLoginFunctions(HubDatabase database, Accounts accounts
         var hash = Hash(call.Args<PlayerEntersRemoteLoginCodeArgs>().RemoteLoginCode);
         var claimed = database.Execute(
             "UPDATE RemoteCodes SET AccountId = @Id WHERE CodeHash = @hash AND Expiry > @now AND AccountId IS NULL",
-            new { call.Player.Id, hash, now = clock.Now() }
+            new
+            {
+                call.Player.Id,
+                hash,
+                now = clock.Now(),
+            }
         );
         return new PlayerEntersRemoteLoginCodeResult(claimed == 1);
     }
@@ -57,7 +82,12 @@ public sealed class RemoteLoginFunctions(HubDatabase database, Accounts accounts
                     WHERE CodeHash = @hash AND InstallationId = @InstallationId AND Expiry > @now AND AccountId IS NOT NULL
                     RETURNING AccountId
                     """,
-                    new { hash, call.InstallationId, now = clock.Now() }
+                    new
+                    {
+                        hash,
+                        call.InstallationId,
+                        now = clock.Now(),
+                    }
                 ) ?? throw new HubErrorException(HubErrorType.ProfileNotFound, "Nobody has entered this code");
             var login = sessions.Open(accounts.Find(accountId)!);
             return new AppPollsRemoteLoginCodeResult(login.PlayerProfile, login.Token);

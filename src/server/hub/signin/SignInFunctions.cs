@@ -32,7 +32,16 @@ public sealed class SignInFunctions(
         return database.Transact(() =>
             sessions.Open(
                 accounts.FindByIdentity(identity)
-                    ?? accounts.Create(new Account { ProviderIdentity = identity, IsVerified = true, PushOptIn = true }, login.DisplayName, login.MarketingOptIn)
+                    ?? accounts.Create(
+                        new Account
+                        {
+                            ProviderIdentity = identity,
+                            IsVerified = true,
+                            PushOptIn = true,
+                        },
+                        login.DisplayName,
+                        login.MarketingOptIn
+                    )
             )
         );
     }
@@ -47,13 +56,19 @@ public sealed class SignInFunctions(
     public PlayerRequestsNonceResult MakeNonce(HubCall call)
     {
         var args = call.Args<PlayerRequestsNonceArgs>();
-        if (args is not { NonceType: NonceType.AlphaNumeric or NonceType.Numeric, NonceLength: > 0 and <= MAX_NONCE_LENGTH })
+        if (
+            args
+            is not { NonceType: NonceType.AlphaNumeric or NonceType.Numeric, NonceLength: > 0 and <= MAX_NONCE_LENGTH }
+        )
         {
             throw HubCall.Invalid("There is no such nonce");
         }
 
         var characters = args.NonceType == NonceType.Numeric ? DIGITS : DIGITS + LETTERS;
-        return new PlayerRequestsNonceResult(RandomNumberGenerator.GetString(characters, args.NonceLength), StoredTime.ToDateTime(clock.In(s_NonceLife)));
+        return new PlayerRequestsNonceResult(
+            RandomNumberGenerator.GetString(characters, args.NonceLength),
+            StoredTime.ToDateTime(clock.In(s_NonceLife))
+        );
     }
 
     private async Task<LoginResult> ContinueWithPassword(HubCall call, ProviderLogin login)
@@ -98,11 +113,19 @@ public sealed class SignInFunctions(
             throw HubCall.Invalid("The password is too short or too long");
         }
 
-        var account = new Account { Email = address, PasswordHash = Passwords.Hash(password), PushOptIn = true };
+        var account = new Account
+        {
+            Email = address,
+            PasswordHash = Passwords.Hash(password),
+            PushOptIn = true,
+        };
         return database.Transact(() =>
             accounts.FindByEmail(address) is null
                 ? sessions.Open(accounts.Create(account, login.DisplayName, login.MarketingOptIn))
-                : throw new HubErrorException(HubErrorType.AccountWithProviderAlreadyExists, "This address has just been taken")
+                : throw new HubErrorException(
+                    HubErrorType.AccountWithProviderAlreadyExists,
+                    "This address has just been taken"
+                )
         );
     }
 }

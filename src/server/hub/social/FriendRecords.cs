@@ -8,10 +8,13 @@ public sealed class FriendRecords(HubDatabase database, TimeProvider clock)
 {
     private const string SELECT =
         "SELECT FriendRecords.*, Avatar, DisplayName FROM FriendRecords JOIN Accounts ON Accounts.Id = FriendId WHERE OwnerId = @ownerId";
-    private const string BOTH_SIDES = "(OwnerId = @one AND FriendId = @other) OR (OwnerId = @other AND FriendId = @one)";
+    private const string BOTH_SIDES =
+        "(OwnerId = @one AND FriendId = @other) OR (OwnerId = @other AND FriendId = @one)";
 
     public List<FriendData> Of(string ownerId) =>
-        database.Query<Row>($"{SELECT} ORDER BY FriendRecords.rowid", new { ownerId }).ConvertAll(row => row.ToFriendData());
+        database
+            .Query<Row>($"{SELECT} ORDER BY FriendRecords.rowid", new { ownerId })
+            .ConvertAll(row => row.ToFriendData());
 
     public FriendData? Find(string ownerId, string friendId) =>
         database.Find<Row>($"{SELECT} AND FriendId = @friendId", new { ownerId, friendId })?.ToFriendData();
@@ -30,27 +33,58 @@ public sealed class FriendRecords(HubDatabase database, TimeProvider clock)
                 INSERT INTO FriendRecords (Id, OwnerId, FriendId, Type, State, RequestedAt, Message, IsSeen, ChannelId)
                 VALUES (@id, @ownerId, @friendId, @type, @state, @now, @message, 0, @channelId)
                 """,
-                new { id = Secrets.NewId(), ownerId, friendId, type, state = FriendRequestState.Pending, now, message, channelId }
+                new
+                {
+                    id = Secrets.NewId(),
+                    ownerId,
+                    friendId,
+                    type,
+                    state = FriendRequestState.Pending,
+                    now,
+                    message,
+                    channelId,
+                }
             );
     }
 
     public void Befriend(string one, string other) =>
         database.Execute(
             $"UPDATE FriendRecords SET Type = @type, State = @state, IsSeen = 1 WHERE {BOTH_SIDES}",
-            new { one, other, type = RecordType.Friend, state = FriendRequestState.Accepted }
+            new
+            {
+                one,
+                other,
+                type = RecordType.Friend,
+                state = FriendRequestState.Accepted,
+            }
         );
 
     /// <summary>Only the receiver's record changes: the sender is not told, and cannot ask again.</summary>
     public void Ignore(string recordId) =>
-        database.Execute("UPDATE FriendRecords SET State = @state, IsSeen = 1 WHERE Id = @recordId", new { recordId, state = FriendRequestState.Ignored });
+        database.Execute(
+            "UPDATE FriendRecords SET State = @state, IsSeen = 1 WHERE Id = @recordId",
+            new { recordId, state = FriendRequestState.Ignored }
+        );
 
     public void MarkSeen(string ownerId, List<string> recordIds) =>
-        database.Execute("UPDATE FriendRecords SET IsSeen = 1 WHERE OwnerId = @ownerId AND Id IN @recordIds", new { ownerId, recordIds });
+        database.Execute(
+            "UPDATE FriendRecords SET IsSeen = 1 WHERE OwnerId = @ownerId AND Id IN @recordIds",
+            new { ownerId, recordIds }
+        );
 
     public void MarkRead(string ownerId, string friendId, int messageId) =>
-        database.Execute("UPDATE FriendRecords SET LastMessageId = @messageId WHERE OwnerId = @ownerId AND FriendId = @friendId", new { ownerId, friendId, messageId });
+        database.Execute(
+            "UPDATE FriendRecords SET LastMessageId = @messageId WHERE OwnerId = @ownerId AND FriendId = @friendId",
+            new
+            {
+                ownerId,
+                friendId,
+                messageId,
+            }
+        );
 
-    public void Remove(string one, string other) => database.Execute($"DELETE FROM FriendRecords WHERE {BOTH_SIDES}", new { one, other });
+    public void Remove(string one, string other) =>
+        database.Execute($"DELETE FROM FriendRecords WHERE {BOTH_SIDES}", new { one, other });
 
     private sealed class Row
     {
@@ -80,7 +114,12 @@ public sealed class FriendRecords(HubDatabase database, TimeProvider clock)
                 IsRequestSeen = IsSeen,
                 ChatChannelId = ChannelId,
                 LastUnreadMsgId = LastMessageId,
-                PublicProfile = new() { VelmoraId = FriendId, Avatar = Avatar, DisplayName = DisplayName },
+                PublicProfile = new()
+                {
+                    VelmoraId = FriendId,
+                    Avatar = Avatar,
+                    DisplayName = DisplayName,
+                },
             };
     }
 }

@@ -36,7 +36,15 @@ public sealed class GroupFunctions(HubDatabase database, FriendFunctions friends
             var groupId = Secrets.NewId();
             var name = call.Words("GroupName", MAX_NAME_LENGTH) ?? throw HubCall.Invalid("A group needs a name");
             var description = call.Words("GroupDescription", PlayerText.MAX_MESSAGE_LENGTH) ?? "";
-            database.Execute("INSERT INTO ChatGroups (Id, Name, Description) VALUES (@groupId, @name, @description)", new { groupId, name, description });
+            database.Execute(
+                "INSERT INTO ChatGroups (Id, Name, Description) VALUES (@groupId, @name, @description)",
+                new
+                {
+                    groupId,
+                    name,
+                    description,
+                }
+            );
             Join(groupId, call.Player.Id);
             BringFriends(groupId, call);
             return new CreateGroupResult(groupId);
@@ -48,21 +56,32 @@ public sealed class GroupFunctions(HubDatabase database, FriendFunctions friends
         database.Transact(() =>
         {
             var member = new { groupId = OwnGroup(call), accountId = call.Id("MemberId") };
-            if (database.Execute("DELETE FROM GroupMembers WHERE GroupId = @groupId AND AccountId = @accountId", member) == 0)
+            if (
+                database.Execute("DELETE FROM GroupMembers WHERE GroupId = @groupId AND AccountId = @accountId", member)
+                == 0
+            )
             {
                 throw new HubErrorException(HubErrorType.UserNotFound, "That player is not in the group");
             }
         });
 
     public bool IsMember(string groupId, string accountId) =>
-        database.Exists("SELECT 1 FROM GroupMembers WHERE GroupId = @groupId AND AccountId = @accountId", new { groupId, accountId });
+        database.Exists(
+            "SELECT 1 FROM GroupMembers WHERE GroupId = @groupId AND AccountId = @accountId",
+            new { groupId, accountId }
+        );
 
     public bool ShareAGroup(string one, string other) =>
-        database.Exists("SELECT GroupId FROM GroupMembers WHERE AccountId = @one INTERSECT SELECT GroupId FROM GroupMembers WHERE AccountId = @other", new { one, other });
+        database.Exists(
+            "SELECT GroupId FROM GroupMembers WHERE AccountId = @one INTERSECT SELECT GroupId FROM GroupMembers WHERE AccountId = @other",
+            new { one, other }
+        );
 
     /// <summary>The group that the call names. To an outsider it does not exist.</summary>
     public string OwnGroup(HubCall call) =>
-        call.Id("GroupId") is var groupId && IsMember(groupId, call.Player.Id) ? groupId : throw new HubErrorException(HubErrorType.GroupNotFound, "There is no such group");
+        call.Id("GroupId") is var groupId && IsMember(groupId, call.Player.Id)
+            ? groupId
+            : throw new HubErrorException(HubErrorType.GroupNotFound, "There is no such group");
 
     private void BringFriends(string groupId, HubCall call)
     {
@@ -73,5 +92,8 @@ public sealed class GroupFunctions(HubDatabase database, FriendFunctions friends
     }
 
     private void Join(string groupId, string accountId) =>
-        database.Execute("INSERT INTO GroupMembers (GroupId, AccountId) VALUES (@groupId, @accountId)", new { groupId, accountId });
+        database.Execute(
+            "INSERT INTO GroupMembers (GroupId, AccountId) VALUES (@groupId, @accountId)",
+            new { groupId, accountId }
+        );
 }

@@ -20,28 +20,47 @@ public sealed class MessagingFunctions(
     private readonly HttpClient m_Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     public void MarkFriendMessageRead(HubCall call) =>
-        records.MarkRead(call.Player.Id, friends.RequireFriend(call.Player, call.Id("FriendId")), call.Required<int>("LastMessageId"));
+        records.MarkRead(
+            call.Player.Id,
+            friends.RequireFriend(call.Player, call.Id("FriendId")),
+            call.Required<int>("LastMessageId")
+        );
 
     public void MarkGroupMessageRead(HubCall call) =>
         database.Execute(
             "UPDATE GroupMembers SET LastMessageId = @messageId WHERE GroupId = @groupId AND AccountId = @Id",
-            new { call.Player.Id, groupId = groups.OwnGroup(call), messageId = call.Required<int>("LastMessageId") }
+            new
+            {
+                call.Player.Id,
+                groupId = groups.OwnGroup(call),
+                messageId = call.Required<int>("LastMessageId"),
+            }
         );
 
     /// <summary>An hour's pass to a channel of the player's, signed with the key that the video service shares.</summary>
     public object MakeVideoToken(HubCall call)
     {
         var (playerId, channel) = (call.Player.Id, call.Id("ChannelName"));
-        if (!groups.IsMember(channel, playerId) && !records.Of(playerId).Exists(record => record.RecordType == RecordType.Friend && record.ChatChannelId == channel))
+        if (
+            !groups.IsMember(channel, playerId)
+            && !records
+                .Of(playerId)
+                .Exists(record => record.RecordType == RecordType.Friend && record.ChatChannelId == channel)
+        )
         {
             throw new HubErrorException(HubErrorType.GroupNotFound, "There is no such channel");
         }
 
-        var key = settings["Video:SigningKey"] ?? throw new HubErrorException(HubErrorType.NotSupportedOnThisPlatform, "This server has no video service");
+        var key =
+            settings["Video:SigningKey"]
+            ?? throw new HubErrorException(HubErrorType.NotSupportedOnThisPlatform, "This server has no video service");
         var pass = new SecurityTokenDescriptor
         {
             Claims = new Dictionary<string, object> { ["sub"] = playerId, ["channel"] = channel },
-            SigningCredentials = new(new SymmetricSecurityKey(Encoding.UTF8.GetBytes(key)), SecurityAlgorithms.HmacSha256),
+            SigningCredentials = new(
+                new SymmetricSecurityKey(Encoding.UTF8.GetBytes(key)),
+                SecurityAlgorithms.HmacSha256
+            ),
         };
         return new { VideoToken = new JsonWebTokenHandler().CreateToken(pass) };
     }
@@ -57,20 +76,28 @@ public sealed class MessagingFunctions(
 
         var notification = new
         {
-            Tokens = receivers.Select(accounts.Find).Where(account => account is { PushOptIn: true, PushToken: not null }).Select(account => account!.PushToken).ToList(),
+            Tokens = receivers
+                .Select(accounts.Find)
+                .Where(account => account is { PushOptIn: true, PushToken: not null })
+                .Select(account => account!.PushToken)
+                .ToList(),
             Title = call.Words("Title", PlayerText.MAX_MESSAGE_LENGTH),
             Body = call.Words("Body", PlayerText.MAX_MESSAGE_LENGTH),
             Data = call.Optional<Dictionary<string, string>>("Data"),
         };
         return notification.Tokens.Count == 0 || await TryDeliver(notification)
             ? new { }
-            : throw new HubErrorException(HubErrorType.PushNotificationsError, "The notification could not be delivered");
+            : throw new HubErrorException(
+                HubErrorType.PushNotificationsError,
+                "The notification could not be delivered"
+            );
     }
 
     public void Dispose() => m_Http.Dispose();
 
     private bool MayNotify(string senderId, string receiverId) =>
-        records.Find(receiverId, senderId) is { FriendRequestState: not FriendRequestState.Ignored } || groups.ShareAGroup(senderId, receiverId);
+        records.Find(receiverId, senderId) is { FriendRequestState: not FriendRequestState.Ignored }
+        || groups.ShareAGroup(senderId, receiverId);
 
     private async Task<bool> TryDeliver(object notification)
     {

@@ -36,7 +36,8 @@ public sealed class AppleLoginProvider : LoginProviderBase
 
     public static string GenerateAppleUserDetailsKey(string? id) => $"SignInWithAppleFirstTimeUserDetails_{id}";
 
-    public static string GetErrorString(ASAuthorizationErrorCode code) => Enum.IsDefined(code) ? $"{nameof(ASAuthorizationErrorCode)}.{code}" : $"Error code [{code}] not recognised";
+    public static string GetErrorString(ASAuthorizationErrorCode code) =>
+        Enum.IsDefined(code) ? $"{nameof(ASAuthorizationErrorCode)}.{code}" : $"Error code [{code}] not recognised";
 
     public async Task<bool> AuthenticateAppleUserIdAsync(string? appleUserId)
     {
@@ -63,15 +64,22 @@ public sealed class AppleLoginProvider : LoginProviderBase
 
     public override Task<bool> IsAuthenticatedWithProviderAsync() => AuthenticateAppleUserIdAsync(CurrentAppleUserId);
 
-    public override async void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError)
+    public override async void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    )
     {
-        var proof = await Attempt(s_Quick, QuickLoginAsync, onError: null) ?? await Attempt(s_Long, LongLoginAsync, onError);
+        var proof =
+            await Attempt(s_Quick, QuickLoginAsync, onError: null) ?? await Attempt(s_Long, LongLoginAsync, onError);
         if (proof is null)
         {
             return;
         }
 
-        Note($"ContinueWithProvider: Calling cloud with AppleArgs: [{ToJson(proof with { AppleIdentityToken = null, AppleAuthorizationCode = null })}]");
+        Note(
+            $"ContinueWithProvider: Calling cloud with AppleArgs: [{ToJson(proof with { AppleIdentityToken = null, AppleAuthorizationCode = null })}]"
+        );
         args.ContinueWithAppleArgs = proof;
         SendProof(args, CurrentAppleUserIdKey, proof.AppleUserId, onComplete, onError);
     }
@@ -113,7 +121,11 @@ public sealed class AppleLoginProvider : LoginProviderBase
         Log.Info($"AppleLogin: CredentialsRevoked: result: [{result}]");
     }
 
-    private async Task<ContinueWithAppleArgs?> Attempt(LoginKind kind, Func<Task<ContinueWithAppleArgs>> login, Action<HubError>? onError)
+    private async Task<ContinueWithAppleArgs?> Attempt(
+        LoginKind kind,
+        Func<Task<ContinueWithAppleArgs>> login,
+        Action<HubError>? onError
+    )
     {
         Note($"ContinueWithProvider: Attempting to {kind.Name.ToLowerInvariant()} login");
         try
@@ -126,7 +138,10 @@ public sealed class AppleLoginProvider : LoginProviderBase
             {
                 AppleLoginCancelledException => ("cancelled", HubError.LoginWithAppleCancelled()),
                 HubErrorException failure => ("failed", failure.HubError),
-                _ => ($"HubException: [{exception.Message}]", HubError.LoginProviderUnknownError(LoginProviderOption.Apple, exception)),
+                _ => (
+                    $"HubException: [{exception.Message}]",
+                    HubError.LoginProviderUnknownError(LoginProviderOption.Apple, exception)
+                ),
             };
             Note($"ContinueWithProvider: {kind.Name} login {outcome}");
             onError?.Invoke(error);
@@ -138,8 +153,15 @@ public sealed class AppleLoginProvider : LoginProviderBase
     {
         var proof = await AskApple(s_Quick, m_AppleSignInManager!.QuickLogin);
         return proof.AppleIdentityToken is null
-            ? throw new HubException("AppleLoginProvider: QuickLogin: appleCredentials.IdentityToken == null. Failing quick login")
-            : proof with { Email = null, FirstName = null, LastName = null };
+            ? throw new HubException(
+                "AppleLoginProvider: QuickLogin: appleCredentials.IdentityToken == null. Failing quick login"
+            )
+            : proof with
+            {
+                Email = null,
+                FirstName = null,
+                LastName = null,
+            };
     }
 
     /// <summary>Apple tells a player's name and address only once, so they are kept and sent again from then on.</summary>
@@ -149,15 +171,36 @@ public sealed class AppleLoginProvider : LoginProviderBase
         var key = GenerateAppleUserDetailsKey(proof.AppleUserId);
         if (PersistentDataManager.GetString(key) is not { } stored)
         {
-            PersistentDataManager.SaveString(key, ToJson(new { proof.AppleUserId, proof.Email, proof.FirstName, proof.LastName }));
+            PersistentDataManager.SaveString(
+                key,
+                ToJson(
+                    new
+                    {
+                        proof.AppleUserId,
+                        proof.Email,
+                        proof.FirstName,
+                        proof.LastName,
+                    }
+                )
+            );
             return proof;
         }
 
         var first = HubJson.TryParseObject(stored)?.ToObject<ContinueWithAppleArgs>();
-        return first is not null && first.AppleUserId == proof.AppleUserId ? proof with { Email = first.Email, FirstName = first.FirstName, LastName = first.LastName } : proof;
+        return first is not null && first.AppleUserId == proof.AppleUserId
+            ? proof with
+            {
+                Email = first.Email,
+                FirstName = first.FirstName,
+                LastName = first.LastName,
+            }
+            : proof;
     }
 
-    private async Task<ContinueWithAppleArgs> AskApple(LoginKind kind, Func<string, string, Task<AppleIdCredential?>> login)
+    private async Task<ContinueWithAppleArgs> AskApple(
+        LoginKind kind,
+        Func<string, string, Task<AppleIdCredential?>> login
+    )
     {
         var (nonce, state) = (Guid.NewGuid().ToString(), Guid.NewGuid().ToString());
         AppleIdCredential credential;
@@ -176,7 +219,9 @@ public sealed class AppleLoginProvider : LoginProviderBase
             throw new AppleStateMismatchException();
         }
 
-        Note($"{kind.Name}Login: JsonResult: [{ToJson(credential with { IdentityToken = null, AuthorizationCode = null })}]");
+        Note(
+            $"{kind.Name}Login: JsonResult: [{ToJson(credential with { IdentityToken = null, AuthorizationCode = null })}]"
+        );
         return new ContinueWithAppleArgs
         {
             AppleUserId = credential.User,
@@ -196,7 +241,9 @@ public sealed class AppleLoginProvider : LoginProviderBase
             {
                 ASAuthorizationErrorCode.Unknown => new HubException(MeaningOfUnknownError),
                 ASAuthorizationErrorCode.Canceled => new AppleLoginCancelledException(),
-                _ => new HubException($"Error during {Title} with Apple error code [{(int)code}] [{GetErrorString(code)}]"),
+                _ => new HubException(
+                    $"Error during {Title} with Apple error code [{(int)code}] [{GetErrorString(code)}]"
+                ),
             };
     }
 }

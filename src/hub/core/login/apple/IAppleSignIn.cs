@@ -41,4 +41,12 @@ public enum ASAuthorizationErrorCode
 }
 
 /// <summary>Apple's answer. It holds a name and an address only the first time.</summary>
-public sealed record AppleIdCredential(string User, string? State, byte[]? IdentityToken, byte[]? AuthorizationCode, string? Email = null, string? GivenName = null, string? FamilyName = null);
+public sealed record AppleIdCredential(
+    string User,
+    string? State,
+    byte[]? IdentityToken,
+    byte[]? AuthorizationCode,
+    string? Email = null,
+    string? GivenName = null,
+    string? FamilyName = null
+);

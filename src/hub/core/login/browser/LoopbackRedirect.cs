@@ -12,7 +12,9 @@ public sealed class LoopbackRedirect : IDisposable
     private const int MAX_REQUEST_BYTES = 16 * 1024;
 
     private readonly TcpListener m_Listener;
-    private readonly string m_Page = Content.ReadText("hub/back-to-the-game.html").Replace("{message}", WebUtility.HtmlEncode(Localisation.Translate("Hub/SignIn/BackToTheGame")));
+    private readonly string m_Page = Content
+        .ReadText("hub/back-to-the-game.html")
+        .Replace("{message}", WebUtility.HtmlEncode(Localisation.Translate("Hub/SignIn/BackToTheGame")));
 
     public LoopbackRedirect(int port)
     {
@@ -50,7 +52,12 @@ public sealed class LoopbackRedirect : IDisposable
         }
     }
 
-    private async Task Serve(TcpClient client, string state, TaskCompletionSource<NameValueCollection> answer, CancellationToken end)
+    private async Task Serve(
+        TcpClient client,
+        string state,
+        TaskCompletionSource<NameValueCollection> answer,
+        CancellationToken end
+    )
     {
         using (client)
         {
@@ -58,7 +65,9 @@ public sealed class LoopbackRedirect : IDisposable
             var target = (await ReadHead(stream, end)).Split(' ') is [_, var path, ..] ? path : "";
             var query = HttpUtility.ParseQueryString(target[(target.IndexOf('?') + 1)..]);
             var isOurs = query["state"] == state;
-            var reply = isOurs ? $"200 OK\r\nContent-Type: text/html; charset=utf-8\r\nConnection: close\r\n\r\n{m_Page}" : "404 Not Found\r\nConnection: close\r\n\r\n";
+            var reply = isOurs
+                ? $"200 OK\r\nContent-Type: text/html; charset=utf-8\r\nConnection: close\r\n\r\n{m_Page}"
+                : "404 Not Found\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 {reply}"), end);
             if (isOurs)
             {
@@ -71,7 +80,10 @@ public sealed class LoopbackRedirect : IDisposable
     {
         var buffer = new byte[MAX_REQUEST_BYTES];
         var length = 0;
-        while (!buffer.AsSpan(0, length).EndsWith("\r\n\r\n"u8) && await stream.ReadAsync(buffer.AsMemory(length), end) is > 0 and var count)
+        while (
+            !buffer.AsSpan(0, length).EndsWith("\r\n\r\n"u8)
+            && await stream.ReadAsync(buffer.AsMemory(length), end) is > 0 and var count
+        )
         {
             length += count;
         }

@@ -31,12 +31,22 @@ public sealed class OpenIdClient(string issuer, string clientId, string clientSe
             ["code_challenge_method"] = "S256",
         };
         var arrival = Task.Run(() => redirect.Receive(state, s_Patience));
-        Browser.Open(page + (page.Contains('?') ? '&' : '?') + string.Join('&', query.Select(pair => $"{pair.Key}={Uri.EscapeDataString(pair.Value)}")));
+        Browser.Open(
+            page
+                + (page.Contains('?') ? '&' : '?')
+                + string.Join('&', query.Select(pair => $"{pair.Key}={Uri.EscapeDataString(pair.Value)}"))
+        );
 
         var answer = await arrival;
         var code = answer["code"] ?? throw Refusal(answer["error"]);
         return await Redeem(
-            new() { ["grant_type"] = "authorization_code", ["code"] = code, ["redirect_uri"] = redirect.Address, ["code_verifier"] = verifier },
+            new()
+            {
+                ["grant_type"] = "authorization_code",
+                ["code"] = code,
+                ["redirect_uri"] = redirect.Address,
+                ["code_verifier"] = verifier,
+            },
             scopes
         );
     }
@@ -49,11 +59,13 @@ public sealed class OpenIdClient(string issuer, string clientId, string clientSe
 
     private static string NewSecret() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
 
-    private static Exception Refusal(string? error) => error == "access_denied" ? new OperationCanceledException() : new OpenIdException(error ?? "invalid_response");
+    private static Exception Refusal(string? error) =>
+        error == "access_denied" ? new OperationCanceledException() : new OpenIdException(error ?? "invalid_response");
 
     /// <summary>An issuer that cannot be reached has refused nothing, so that is told apart.</summary>
     private static JObject Read(HttpResult response) =>
-        response is { Outcome: not HttpOutcome.ConnectionError, Status: < 500 } && HubJson.TryParseObject(response.Text) is { } reply
+        response is { Outcome: not HttpOutcome.ConnectionError, Status: < 500 }
+        && HubJson.TryParseObject(response.Text) is { } reply
             ? reply
             : throw new HubErrorException(HubErrorType.NetworkError, "Network Error");
 
@@ -71,7 +83,9 @@ public sealed class OpenIdClient(string issuer, string clientId, string clientSe
             form["client_secret"] = clientSecret;
         }
 
-        var reply = Read(await Http.Send(HttpMethod.Post, await Endpoint("token_endpoint"), new FormUrlEncodedContent(form)));
+        var reply = Read(
+            await Http.Send(HttpMethod.Post, await Endpoint("token_endpoint"), new FormUrlEncodedContent(form))
+        );
         return new OpenIdTokens(
             reply["id_token"]?.ToString() ?? throw Refusal(reply["error"]?.ToString()),
             reply["access_token"]?.ToString(),

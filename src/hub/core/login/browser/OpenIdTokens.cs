@@ -13,7 +13,8 @@ public sealed record OpenIdTokens(string IdToken, string? AccessToken, string? R
             ? HubJson.TryParseObject(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(claims)))?[name]?.ToString()
             : null;
 
-    public bool HasExpired() => !long.TryParse(Claim("exp"), out var expiry) || expiry <= DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public bool HasExpired() =>
+        !long.TryParse(Claim("exp"), out var expiry) || expiry <= DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 }
 
 /// <summary>An issuer's refusal. The message is its error code.</summary>

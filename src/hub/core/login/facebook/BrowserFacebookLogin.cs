@@ -8,20 +8,34 @@ public sealed class BrowserFacebookLogin(IProtectedStore store) : IFacebookLogin
 {
     private const string LOGIN = "FacebookLogin";
 
-    private OpenIdTokens? m_Login = store.Read(LOGIN) is { } stored ? JsonConvert.DeserializeObject<OpenIdTokens>(stored) : null;
+    private OpenIdTokens? m_Login = store.Read(LOGIN) is { } stored
+        ? JsonConvert.DeserializeObject<OpenIdTokens>(stored)
+        : null;
 
-    public bool IsInitialised => HubTransport.IsSafe(HubAddresses.FacebookIssuer) && HubTransport.IsSafe(HubAddresses.FacebookGraph);
+    public bool IsInitialised =>
+        HubTransport.IsSafe(HubAddresses.FacebookIssuer) && HubTransport.IsSafe(HubAddresses.FacebookGraph);
     public bool IsLoggedIn => m_Login is not null;
-    public FacebookAuthenticationToken? CurrentAuthenticationToken => m_Login is null || m_Login.HasExpired() ? null : new(m_Login.IdToken, m_Login.Claim("nonce"));
+    public FacebookAuthenticationToken? CurrentAuthenticationToken =>
+        m_Login is null || m_Login.HasExpired() ? null : new(m_Login.IdToken, m_Login.Claim("nonce"));
     public IReadOnlyList<string> GrantedPermissions => m_Login?.Scopes ?? [];
 
     public FacebookProfile? CurrentProfile =>
-        m_Login is { } login ? new(login.Claim("sub"), login.Claim("email"), login.Claim("name"), login.Claim("given_name"), login.Claim("family_name")) : null;
+        m_Login is { } login
+            ? new(
+                login.Claim("sub"),
+                login.Claim("email"),
+                login.Claim("name"),
+                login.Claim("given_name"),
+                login.Claim("family_name")
+            )
+            : null;
 
-    public Task<bool> LogInWithReadPermissions(IReadOnlyList<string> permissions) => LogIn(permissions, Guid.NewGuid().ToString());
+    public Task<bool> LogInWithReadPermissions(IReadOnlyList<string> permissions) =>
+        LogIn(permissions, Guid.NewGuid().ToString());
 
     /// <remarks>A browser has only the one kind of login.</remarks>
-    public Task<bool> LogInLimited(bool isTrackingEnabled, IReadOnlyList<string> permissions, string nonce) => LogIn(permissions, nonce);
+    public Task<bool> LogInLimited(bool isTrackingEnabled, IReadOnlyList<string> permissions, string nonce) =>
+        LogIn(permissions, nonce);
 
     public void LogOut() => Keep(null);
 
@@ -30,7 +44,9 @@ public sealed class BrowserFacebookLogin(IProtectedStore store) : IFacebookLogin
         var bearer = new Dictionary<string, string> { ["Authorization"] = $"Bearer {m_Login?.AccessToken}" };
         var response = await Http.Send(HttpMethod.Get, HubAddresses.FacebookGraph.TrimEnd('/') + path, headers: bearer);
         var reply = HubJson.TryParseObject(response.Text);
-        var details = (reply?["error"] as JObject)?.Properties().ToDictionary(detail => detail.Name, detail => detail.Value.ToString());
+        var details = (reply?["error"] as JObject)
+            ?.Properties()
+            .ToDictionary(detail => detail.Name, detail => detail.Value.ToString());
         return response.IsSuccess ? new GraphResult(reply) : new GraphResult(null, response.Error, details);
     }
 
@@ -38,7 +54,12 @@ public sealed class BrowserFacebookLogin(IProtectedStore store) : IFacebookLogin
     {
         try
         {
-            Keep(await new OpenIdClient(HubAddresses.FacebookIssuer, VelmoraAppInfo.CurrentApp?.FacebookAppId ?? "").Authorise(permissions, nonce));
+            Keep(
+                await new OpenIdClient(
+                    HubAddresses.FacebookIssuer,
+                    VelmoraAppInfo.CurrentApp?.FacebookAppId ?? ""
+                ).Authorise(permissions, nonce)
+            );
             return true;
         }
         catch (OperationCanceledException)

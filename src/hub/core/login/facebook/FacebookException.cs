@@ -1,7 +1,8 @@
 namespace Vosk.Hub.LoginProvider.Facebook;
 
 /// <summary>A failure of Facebook's, or of its Graph API.</summary>
-public sealed class FacebookException(string error, Dictionary<string, string>? errorDictionary = null) : HubException(error)
+public sealed class FacebookException(string error, Dictionary<string, string>? errorDictionary = null)
+    : HubException(error)
 {
     public Dictionary<string, string>? ErrorDictionary { get; } = errorDictionary;
 }
@@ -13,4 +14,5 @@ public sealed class FacebookLoginCancelledException() : HubException("User has c
 public sealed class FacebookAccountCorrelationException(string message) : HubException(message);
 
 /// <summary>The proof was made for another request than ours.</summary>
-public sealed class FacebookNonceMismatchException() : HubException("The nonce returned in the Facebook login request does not match the supplied nonce");
+public sealed class FacebookNonceMismatchException()
+    : HubException("The nonce returned in the Facebook login request does not match the supplied nonce");

@@ -24,14 +24,19 @@ internal sealed class FacebookGraph(IFacebookLogin facebook)
         if ((await Ask($"/{Uri.EscapeDataString(currentFacebookId)}/ids_for_business/"))?["data"] is not { } data)
         {
             Note("ResultsDictionary does not contain the expected \"data\" object");
-            throw new FacebookException("GetFacebookIdsForOtherVelmoraApps: ResultsDictionary does not contain the data object");
+            throw new FacebookException(
+                "GetFacebookIdsForOtherVelmoraApps: ResultsDictionary does not contain the data object"
+            );
         }
 
         Note($"Returned Json: [{data.ToString(Formatting.None)}]");
         var ids = new Dictionary<VelmoraHubGame, string>();
         foreach (var entry in ReadEntries(data))
         {
-            var app = Array.Find(VelmoraAppInfo.AllApps, row => row.FacebookAppId is not null && row.FacebookAppId == entry.App?.Id);
+            var app = Array.Find(
+                VelmoraAppInfo.AllApps,
+                row => row.FacebookAppId is not null && row.FacebookAppId == entry.App?.Id
+            );
             if (app is null)
             {
                 Note($"Unknown FacebookAppId found [{entry.App?.Id}]. Ignoring");
@@ -45,7 +50,8 @@ internal sealed class FacebookGraph(IFacebookLogin facebook)
         return ids;
     }
 
-    private static void Note(string line, [CallerMemberName] string operation = "") => Log.Info($"FacebookLoginProvider: {operation}: {line}");
+    private static void Note(string line, [CallerMemberName] string operation = "") =>
+        Log.Info($"FacebookLoginProvider: {operation}: {line}");
 
     private static List<PlayerFacebookAppEntry> ReadEntries(JToken data)
     {

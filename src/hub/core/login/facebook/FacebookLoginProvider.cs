@@ -2,7 +2,11 @@ namespace Vosk.Hub.LoginProvider.Facebook;
 
 /// <summary>Signs in with Facebook. A login that is still live on the device is used without asking again.</summary>
 /// <param name="usesLimitedLogin">For a platform whose Facebook service offers nothing more.</param>
-public sealed class FacebookLoginProvider(IFliskCloudTokenProvider tokens, IFacebookLogin facebook, bool usesLimitedLogin = false) : LoginProviderBase(tokens)
+public sealed class FacebookLoginProvider(
+    IFliskCloudTokenProvider tokens,
+    IFacebookLogin facebook,
+    bool usesLimitedLogin = false
+) : LoginProviderBase(tokens)
 {
     public const string CurrentFacebookIdKey = "CurrentFacebookId";
 
@@ -27,17 +31,27 @@ public sealed class FacebookLoginProvider(IFliskCloudTokenProvider tokens, IFace
 
     public override Task<bool> IsAuthenticatedWithProviderAsync() => AuthenticateUserAsync(CurrentFacebookId);
 
-    public override async void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError)
+    public override async void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    )
     {
         try
         {
             // An id alone proves nothing, so a live login serves only while its token does.
             var isLive = await IsAuthenticatedWithProviderAsync() && facebook.CurrentAuthenticationToken is not null;
-            args.ContinueWithFacebookArgs = WithProof(isLive ? new() { FacebookId = CurrentFacebookId } : await LoginAsync());
+            args.ContinueWithFacebookArgs = WithProof(
+                isLive ? new() { FacebookId = CurrentFacebookId } : await LoginAsync()
+            );
         }
         catch (Exception exception)
         {
-            onError?.Invoke(exception is FacebookLoginCancelledException ? HubError.LoginWithFacebookCancelled() : HubError.LoginProviderUnknownError(LoginProviderOption.Facebook, exception));
+            onError?.Invoke(
+                exception is FacebookLoginCancelledException
+                    ? HubError.LoginWithFacebookCancelled()
+                    : HubError.LoginProviderUnknownError(LoginProviderOption.Facebook, exception)
+            );
             return;
         }
 
@@ -69,7 +83,11 @@ public sealed class FacebookLoginProvider(IFliskCloudTokenProvider tokens, IFace
 
     private ContinueWithFacebookArgs WithProof(ContinueWithFacebookArgs player) =>
         facebook.CurrentAuthenticationToken is { } token
-            ? player with { FacebookAuthToken = token.TokenString, FacebookNonce = token.Nonce }
+            ? player with
+            {
+                FacebookAuthToken = token.TokenString,
+                FacebookNonce = token.Nonce,
+            }
             : throw new FacebookException("Facebook gave no authentication token");
 
     private async Task<ContinueWithFacebookArgs> LoginAsync()
@@ -103,7 +121,10 @@ public sealed class FacebookLoginProvider(IFliskCloudTokenProvider tokens, IFace
     private async Task<FacebookProfile?> LoginWithTrackingPreferenceAsync()
     {
         var nonce = Guid.NewGuid().ToString();
-        await AskPlayer("LoginWithTrackingPreference", () => facebook.LogInLimited(isTrackingEnabled: true, s_Permissions, nonce));
+        await AskPlayer(
+            "LoginWithTrackingPreference",
+            () => facebook.LogInLimited(isTrackingEnabled: true, s_Permissions, nonce)
+        );
         if (facebook.CurrentAuthenticationToken?.Nonce != nonce)
         {
             Note("LoginWithTrackingPreference: Nonce mismatch");

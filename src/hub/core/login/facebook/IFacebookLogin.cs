@@ -31,7 +31,12 @@ public sealed record FacebookAuthenticationToken(string TokenString, string? Non
 public sealed record FacebookProfile(string? UserId, string? Email, string? Name, string? FirstName, string? LastName);
 
 /// <summary>The Graph API's answer.</summary>
-public sealed record GraphResult(JObject? Result, string? Error = null, Dictionary<string, string>? ErrorDictionary = null, bool IsCancelled = false);
+public sealed record GraphResult(
+    JObject? Result,
+    string? Error = null,
+    Dictionary<string, string>? ErrorDictionary = null,
+    bool IsCancelled = false
+);
 
 /// <summary>The player's id in one of the studio's apps.</summary>
 public sealed record PlayerFacebookAppEntry(string? Id, FacebookAppDetails? App);

@@ -18,7 +18,9 @@ public sealed class BrowserGoogleSignIn(IProtectedStore store) : IGoogleSignIn
     public Task<GoogleUser> SignInSilently() =>
         IsAvailable && store.Read(REFRESH_TOKEN) is { } refreshToken
             ? UserOf(Client.Refresh(refreshToken))
-            : Task.FromException<GoogleUser>(new GoogleSignInException(GoogleSignInStatus.Error, "Nobody is signed in to Google"));
+            : Task.FromException<GoogleUser>(
+                new GoogleSignInException(GoogleSignInStatus.Error, "Nobody is signed in to Google")
+            );
 
     public void SignOut() => store.Write(REFRESH_TOKEN, null);
 
@@ -28,12 +30,22 @@ public sealed class BrowserGoogleSignIn(IProtectedStore store) : IGoogleSignIn
         {
             var tokens = await grant;
             store.Write(REFRESH_TOKEN, tokens.RefreshToken);
-            return new GoogleUser(tokens.Claim("sub"), tokens.IdToken, tokens.Claim("email"), tokens.Claim("name"), tokens.Claim("given_name"), tokens.Claim("family_name"));
+            return new GoogleUser(
+                tokens.Claim("sub"),
+                tokens.IdToken,
+                tokens.Claim("email"),
+                tokens.Claim("name"),
+                tokens.Claim("given_name"),
+                tokens.Claim("family_name")
+            );
         }
         catch (OpenIdException refusal)
         {
             var isUnknownClient = refusal.Message is "invalid_client" or "unauthorized_client";
-            throw new GoogleSignInException(isUnknownClient ? GoogleSignInStatus.DeveloperError : GoogleSignInStatus.Error, refusal.Message);
+            throw new GoogleSignInException(
+                isUnknownClient ? GoogleSignInStatus.DeveloperError : GoogleSignInStatus.Error,
+                refusal.Message
+            );
         }
     }
 }

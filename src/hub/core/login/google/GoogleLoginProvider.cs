@@ -27,11 +27,16 @@ public sealed class GoogleLoginProvider : LoginProviderBase
 
     public override bool Available => m_Google.IsAvailable;
 
-    public static Task<bool> AuthenticateUser(string? googleUserId) => (!string.IsNullOrEmpty(googleUserId)).AsCompletedTask();
+    public static Task<bool> AuthenticateUser(string? googleUserId) =>
+        (!string.IsNullOrEmpty(googleUserId)).AsCompletedTask();
 
     public override Task<bool> IsAuthenticatedWithProviderAsync() => AuthenticateUser(CurrentGoogleUserId);
 
-    public override async void ContinueWithProvider(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile?>? onComplete, Action<HubError>? onError)
+    public override async void ContinueWithProvider(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile?>? onComplete,
+        Action<HubError>? onError
+    )
     {
         try
         {
@@ -67,7 +72,11 @@ public sealed class GoogleLoginProvider : LoginProviderBase
             return;
         }
 
-        HubAPIManager.PlayerContinuesWithProvider(PlayerContinuesWithProviderArgs.CreateForGoogle(proof), SignedIn(onComplete), Refused(onError));
+        HubAPIManager.PlayerContinuesWithProvider(
+            PlayerContinuesWithProviderArgs.CreateForGoogle(proof),
+            SignedIn(onComplete),
+            Refused(onError)
+        );
     }
 
     public override void Logout()
@@ -85,7 +94,11 @@ public sealed class GoogleLoginProvider : LoginProviderBase
             Note($"{operation}: Calling cloud with GoogleUserId [{user.UserId}]");
             return user.ToContinueWithGoogleArgs();
         }
-        catch (Exception exception) when (exception is OperationCanceledException or GoogleSignInException { Status: GoogleSignInStatus.Cancelled })
+        catch (Exception exception)
+            when (exception
+                    is OperationCanceledException
+                        or GoogleSignInException { Status: GoogleSignInStatus.Cancelled }
+            )
         {
             throw new GoogleLoginCancelledException();
         }
@@ -116,7 +129,9 @@ public sealed class GoogleLoginProvider : LoginProviderBase
     private void NoteRefusal(GoogleSignInException refusal, string operation)
     {
         Note($"{operation}: Unhandled Google Sign In exception");
-        Note($"{operation}: Exception Json: [{JsonConvert.SerializeObject(new { Status = refusal.Status.ToString(), refusal.Message })}]");
+        Note(
+            $"{operation}: Exception Json: [{JsonConvert.SerializeObject(new { Status = refusal.Status.ToString(), refusal.Message })}]"
+        );
         if (refusal.Status == GoogleSignInStatus.DeveloperError)
         {
             Note($"{operation}: Make sure the build is signed with the correct credentials!");

@@ -15,7 +15,14 @@ public interface IGoogleSignIn
 }
 
 /// <summary>Who Google says has signed in, with the token that proves it.</summary>
-public sealed record GoogleUser(string? UserId, string IdToken, string? Email, string? DisplayName, string? GivenName, string? FamilyName)
+public sealed record GoogleUser(
+    string? UserId,
+    string IdToken,
+    string? Email,
+    string? DisplayName,
+    string? GivenName,
+    string? FamilyName
+)
 {
     public ContinueWithGoogleArgs ToContinueWithGoogleArgs() =>
         new()
