@@ -10,7 +10,12 @@ public sealed class HubDevice : TestDevice
     private static readonly string s_KeyFile = Path.Combine(AppContext.BaseDirectory, "test-hub.key");
 
     /// <param name="replace">Binds stand-ins, after the hub's own services.</param>
-    public HubDevice(string server, string? dataFolder = null, Action<Context>? replace = null, params string[] arguments)
+    public HubDevice(
+        string server,
+        string? dataFolder = null,
+        Action<Context>? replace = null,
+        params string[] arguments
+    )
         : base(dataFolder, arguments)
     {
         ServiceAddresses.Server = server;
@@ -32,7 +37,8 @@ public sealed class HubDevice : TestDevice
     /// <summary>Runs an operation with two callbacks to its end. An error is thrown as a <see cref="HubErrorException"/>.</summary>
     public T Get<T>(Action<Action<T>, Action<HubError>> operation) => Finish(() => HubTask.From(operation));
 
-    public void Do(Action<Action, Action<HubError>> operation) => Get<bool>((done, fail) => operation(() => done(true), fail));
+    public void Do(Action<Action, Action<HubError>> operation) =>
+        Get<bool>((done, fail) => operation(() => done(true), fail));
 
     public T Finish<T>(Func<Task<T>> start)
     {
@@ -40,14 +46,17 @@ public sealed class HubDevice : TestDevice
         return Await(start());
     }
 
-    public static HubErrorType ErrorOf(Action operation) => Assert.Throws<HubErrorException>(operation).HubError.HubErrorCode;
+    public static HubErrorType ErrorOf(Action operation) =>
+        Assert.Throws<HubErrorException>(operation).HubError.HubErrorCode;
 
     public void SignInSilently() => Do(Hub.RequestInitialLogin);
 
     /// <summary>Signs in as the account screens do.</summary>
     public HubDevice SignIn(PlayerContinuesWithProviderArgs args)
     {
-        var profile = Get<HubPlayerProfile?>((done, fail) => Hub.LoginProviderManager.ContinueWithProvider(args, done, fail));
+        var profile = Get<HubPlayerProfile?>(
+            (done, fail) => Hub.LoginProviderManager.ContinueWithProvider(args, done, fail)
+        );
         Do((done, _) => Hub.m_HubProfileManager.OnLoginComplete(profile!, done));
         return this;
     }
@@ -57,7 +66,13 @@ public sealed class HubDevice : TestDevice
     {
         var address = $"{name.ToLowerInvariant()}@example.com";
         Finish(() => HubAPIManager.PlayerRequestsEmailRemoteLoginCodeAsync(new(address, 6)));
-        var args = PlayerContinuesWithProviderArgs.CreateForEmail(ContinueWithEmailArgs.CreateFromEmailAndRemoteLoginCode(address, backend.CodeMailedTo(address), "CreateAccount"));
+        var args = PlayerContinuesWithProviderArgs.CreateForEmail(
+            ContinueWithEmailArgs.CreateFromEmailAndRemoteLoginCode(
+                address,
+                backend.CodeMailedTo(address),
+                "CreateAccount"
+            )
+        );
         args.DisplayName = name;
         return SignIn(args);
     }

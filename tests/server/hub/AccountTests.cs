@@ -24,11 +24,17 @@ public sealed class AccountTests : IDisposable
         Assert.Equal("InvalidPassword", m_Backend.EnterCode(PIP, code).Outcome());
 
         code = NewCode();
-        Assert.All(Enumerable.Range(0, MailedSecrets.MAX_CODE_ATTEMPTS), _ => Assert.Equal("InvalidPassword", m_Backend.EnterCode(PIP, "AAAAAA").Outcome()));
+        Assert.All(
+            Enumerable.Range(0, MailedSecrets.MAX_CODE_ATTEMPTS),
+            _ => Assert.Equal("InvalidPassword", m_Backend.EnterCode(PIP, "AAAAAA").Outcome())
+        );
         Assert.Equal("InvalidPassword", m_Backend.EnterCode(PIP, code).Outcome());
 
         var again = m_Backend.EnterCode(PIP, NewCode(), name: "Renamed");
-        Assert.Equal((first.Id, "Pip"), (Member.Of(again).Id, (string?)again.SelectToken("PlayerProfile.PublicProfile.DisplayName")));
+        Assert.Equal(
+            (first.Id, "Pip"),
+            (Member.Of(again).Id, (string?)again.SelectToken("PlayerProfile.PublicProfile.DisplayName"))
+        );
 
         NewCode();
         Assert.Equal("ErrorSendingEmail", m_Backend.MailCode(PIP).Outcome());
@@ -55,7 +61,10 @@ public sealed class AccountTests : IDisposable
 
         Assert.Contains(PIP, TestBackend.Send(link).Text);
         Assert.False(IsVerified(pip));
-        Assert.Equal(410, m_Backend.Submit(link.Replace("verify", "password"), ("password", "stolen"), ("again", "stolen")).Status);
+        Assert.Equal(
+            410,
+            m_Backend.Submit(link.Replace("verify", "password"), ("password", "stolen"), ("again", "stolen")).Status
+        );
 
         Assert.Equal(200, m_Backend.Submit(link).Status);
         Assert.True(IsVerified(pip));
@@ -85,7 +94,10 @@ public sealed class AccountTests : IDisposable
     public void GuessingPasswordsIsCutOff()
     {
         m_Backend.WithPassword(PIP, PASSWORD).Ok();
-        Assert.All(Enumerable.Range(1, Allowance.PasswordsPerAddress.Tries - 1), _ => Assert.Equal("InvalidPassword", m_Backend.WithPassword(PIP, "x").Outcome()));
+        Assert.All(
+            Enumerable.Range(1, Allowance.PasswordsPerAddress.Tries - 1),
+            _ => Assert.Equal("InvalidPassword", m_Backend.WithPassword(PIP, "x").Outcome())
+        );
         Assert.Equal("DuplicateRequest", m_Backend.WithPassword(PIP, PASSWORD).Outcome());
     }
 
@@ -107,23 +119,53 @@ public sealed class AccountTests : IDisposable
         m_Backend.Skip(TimeSpan.FromMinutes(6));
         Assert.False(Claim(pip));
 
-        string Issue() => (string)m_Backend.Call("AppRequestsRemoteLoginCode", new { AppRequestsRemoteLoginCodeArgs = new { RemoteLoginCodeLength = 1 } })["Code"]!["LoginCode"]!;
-        bool Claim(Member member) => (bool)Use("PlayerEntersRemoteLoginCode", member.Token)["AttachedVelmoraIdSuccessfully"]!;
+        string Issue() =>
+            (string)
+                m_Backend.Call(
+                    "AppRequestsRemoteLoginCode",
+                    new { AppRequestsRemoteLoginCodeArgs = new { RemoteLoginCodeLength = 1 } }
+                )["Code"]!["LoginCode"]!;
+        bool Claim(Member member) =>
+            (bool)Use("PlayerEntersRemoteLoginCode", member.Token)["AttachedVelmoraIdSuccessfully"]!;
         JObject Use(string function, string? token = null, string installation = "one") =>
-            m_Backend.Call(function, new Dictionary<string, object> { [$"{function}Args"] = new { RemoteLoginCode = code } }, token, installation);
+            m_Backend.Call(
+                function,
+                new Dictionary<string, object> { [$"{function}Args"] = new { RemoteLoginCode = code } },
+                token,
+                installation
+            );
     }
 
     [Fact]
     public void AProfileUpdateChangesOnlyWhatItNames()
     {
         var pip = m_Backend.SignUp("pip");
-        m_Backend.Call("UpdateProfile", new { Avatar = "Corvane_Chef", PushNotificationsOptIn = true, InitialUpdate = true }, pip.Token).Ok();
+        m_Backend
+            .Call(
+                "UpdateProfile",
+                new
+                {
+                    Avatar = "Corvane_Chef",
+                    PushNotificationsOptIn = true,
+                    InitialUpdate = true,
+                },
+                pip.Token
+            )
+            .Ok();
         m_Backend.Call("UpdateProfile", new { PushNotificationToken = "push" }, pip.Token).Ok();
 
-        var profile = m_Backend.Call("LoginWithToken", null, pip.Token)["PlayerProfile"]!.ToObject<Vosk.Hub.HubPlayerProfile>()!;
+        var profile = m_Backend.Call("LoginWithToken", null, pip.Token)[
+            "PlayerProfile"
+        ]!.ToObject<Vosk.Hub.HubPlayerProfile>()!;
         Assert.Equal(
             ("pip", "Corvane_Chef", true, "push", true),
-            (profile.PublicProfile.DisplayName, profile.PublicProfile.Avatar, profile.PushNotificationsOptIn, profile.PushNotificationToken, profile.HasUserSeenCreateProfileScreen)
+            (
+                profile.PublicProfile.DisplayName,
+                profile.PublicProfile.Avatar,
+                profile.PushNotificationsOptIn,
+                profile.PushNotificationToken,
+                profile.HasUserSeenCreateProfileScreen
+            )
         );
     }
 
@@ -132,9 +174,10 @@ public sealed class AccountTests : IDisposable
     {
         var pip = Member.Of(m_Backend.WithPassword(PIP, PASSWORD));
         var link = m_Backend.LinkMailedTo(PIP);
+        var code = NewCode();
         TestBackend.Send(link);
 
-        var kept = NewCode() is var code ? m_Backend.Log + DatabaseBytes() : "";
+        var kept = m_Backend.Log + DatabaseBytes();
 
         Assert.Contains(PIP, kept);
         Assert.All([pip.Token, PASSWORD, code, link.Split("key=")[1]], secret => Assert.DoesNotContain(secret, kept));
@@ -146,7 +189,13 @@ public sealed class AccountTests : IDisposable
         var (pip, ann) = (m_Backend.SignUp("pip"), m_Backend.SignUp("ann"));
         m_Backend.Befriend(pip, ann);
         var (shared, own) = (m_Backend.MakeGroup(pip, ann), m_Backend.MakeGroup(pip));
-        m_Backend.Call("PlayerSavesCloudSave", new { PlayerSavesCloudSaveArgs = new { Data = new { Hoard = "gorgonzola" } } }, pip.Token).Ok();
+        m_Backend
+            .Call(
+                "PlayerSavesCloudSave",
+                new { PlayerSavesCloudSaveArgs = new { Data = new { Hoard = "gorgonzola" } } },
+                pip.Token
+            )
+            .Ok();
         NewCode();
 
         m_Backend.Call("PlayerDeletesAccount", null, pip.Token).Ok();
@@ -164,7 +213,8 @@ public sealed class AccountTests : IDisposable
         return code;
     }
 
-    private bool IsVerified(Member member) => (bool)m_Backend.Call("LoginWithToken", null, member.Token).Ok()["PlayerProfile"]!["IsEmailVerified"]!;
+    private bool IsVerified(Member member) =>
+        (bool)m_Backend.Call("LoginWithToken", null, member.Token).Ok()["PlayerProfile"]!["IsEmailVerified"]!;
 
     private string DatabaseBytes() =>
         string.Concat(
@@ -173,7 +223,10 @@ public sealed class AccountTests : IDisposable
                 .Where(path => !path.EndsWith("-shm"))
                 .Select(path =>
                 {
-                    using var file = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite), Encoding.Latin1);
+                    using var file = new StreamReader(
+                        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite),
+                        Encoding.Latin1
+                    );
                     return file.ReadToEnd();
                 })
         );

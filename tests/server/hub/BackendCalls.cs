@@ -5,7 +5,12 @@ namespace Corvane.Server.Tests;
 /// <summary>A signed-in account, as the wire knows it.</summary>
 public sealed record Member(string Token, string Id, string FriendCode)
 {
-    public static Member Of(JObject login) => new((string)login.Ok()["Token"]!, (string)login["PlayerProfile"]!["VelmoraId"]!, (string)login["PlayerProfile"]!["FriendCode"]!);
+    public static Member Of(JObject login) =>
+        new(
+            (string)login.Ok()["Token"]!,
+            (string)login["PlayerProfile"]!["VelmoraId"]!,
+            (string)login["PlayerProfile"]!["FriendCode"]!
+        );
 }
 
 /// <summary>The calls that many of the backend's tests begin with.</summary>
@@ -20,10 +25,24 @@ public static class BackendCalls
     }
 
     public static JObject MailCode(this TestBackend backend, string address) =>
-        backend.Call("PlayerRequestsEmailRemoteLoginCode", new { PlayerRequestsEmailRemoteLoginCodeArgs = new { EmailAddress = address, RemoteLoginCodeLength = 6 } });
+        backend.Call(
+            "PlayerRequestsEmailRemoteLoginCode",
+            new { PlayerRequestsEmailRemoteLoginCodeArgs = new { EmailAddress = address, RemoteLoginCodeLength = 6 } }
+        );
 
     public static JObject EnterCode(this TestBackend backend, string address, string code, string name = "Pip") =>
-        backend.Call("PlayerEntersEmailRemoteLoginCode", new { PlayerEntersEmailRemoteLoginCodeArgs = new { Email = address, RemoteLoginCode = code, DisplayName = name } });
+        backend.Call(
+            "PlayerEntersEmailRemoteLoginCode",
+            new
+            {
+                PlayerEntersEmailRemoteLoginCodeArgs = new
+                {
+                    Email = address,
+                    RemoteLoginCode = code,
+                    DisplayName = name,
+                },
+            }
+        );
 
     public static Member SignUp(this TestBackend backend, string name)
     {
@@ -33,21 +52,51 @@ public static class BackendCalls
     }
 
     public static object PasswordLogin(string address, string password, string trace = "CreateAccount") =>
-        new { PlayerContinuesWithProviderArgs = new { LoginProviderOption = "Email", ContinueWithEmailArgs = new { Email = address, Password = password, Trace = trace } } };
+        new
+        {
+            PlayerContinuesWithProviderArgs = new
+            {
+                LoginProviderOption = "Email",
+                ContinueWithEmailArgs = new
+                {
+                    Email = address,
+                    Password = password,
+                    Trace = trace,
+                },
+            },
+        };
 
-    public static JObject WithPassword(this TestBackend backend, string address, string password, string trace = "CreateAccount") =>
-        backend.Call("PlayerContinuesWithProvider", PasswordLogin(address, password, trace));
+    public static JObject WithPassword(
+        this TestBackend backend,
+        string address,
+        string password,
+        string trace = "CreateAccount"
+    ) => backend.Call("PlayerContinuesWithProvider", PasswordLogin(address, password, trace));
 
     /// <returns>The id of the receiver's record.</returns>
     public static string Ask(this TestBackend backend, Member sender, Member receiver)
     {
         backend.Call("EnterFriendCode", new { receiver.FriendCode }, sender.Token).Ok();
-        return (string)backend.Call("PlayerRequestsFriendRequests", null, receiver.Token)["FriendRequests"]!.Last!["Id"]!;
+        return (string)
+            backend.Call("PlayerRequestsFriendRequests", null, receiver.Token)["FriendRequests"]!.Last!["Id"]!;
     }
 
     public static JObject Befriend(this TestBackend backend, Member one, Member other) =>
-        backend.Call("HandleFriendRequest", new { RequestId = backend.Ask(one, other), FriendRequestAccepted = true }, other.Token).Ok();
+        backend
+            .Call(
+                "HandleFriendRequest",
+                new { RequestId = backend.Ask(one, other), FriendRequestAccepted = true },
+                other.Token
+            )
+            .Ok();
 
     public static string MakeGroup(this TestBackend backend, Member founder, params Member[] others) =>
-        (string)backend.Call("CreateNewGroup", new { GroupName = "Larder", MemberList = others.Select(other => other.Id) }, founder.Token).Ok()["NewGroupId"]!;
+        (string)
+            backend
+                .Call(
+                    "CreateNewGroup",
+                    new { GroupName = "Larder", MemberList = others.Select(other => other.Id) },
+                    founder.Token
+                )
+                .Ok()["NewGroupId"]!;
 }

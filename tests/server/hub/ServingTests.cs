@@ -11,14 +11,39 @@ public sealed class ServingTests
     public void AnAcknowledgedSaveSurvivesKillingTheServer()
     {
         var data = Directory.CreateTempSubdirectory("corvane-killed-").FullName;
-        var token = UntilKilled(data, address =>
-        {
-            var pip = Member.Of(TestBackend.Call(address, "PlayerContinuesWithProvider", BackendCalls.PasswordLogin("pip@example.com", "wensleydale")));
-            TestBackend.Call(address, "PlayerSavesCloudSave", new { PlayerSavesCloudSaveArgs = new { Data = new { Cheese = 42 } } }, pip.Token).Ok();
-            return pip.Token;
-        });
+        var token = UntilKilled(
+            data,
+            address =>
+            {
+                var pip = Member.Of(
+                    TestBackend.Call(
+                        address,
+                        "PlayerContinuesWithProvider",
+                        BackendCalls.PasswordLogin("pip@example.com", "wensleydale")
+                    )
+                );
+                TestBackend
+                    .Call(
+                        address,
+                        "PlayerSavesCloudSave",
+                        new { PlayerSavesCloudSaveArgs = new { Data = new { Cheese = 42 } } },
+                        pip.Token
+                    )
+                    .Ok();
+                return pip.Token;
+            }
+        );
 
-        var saves = UntilKilled(data, address => TestBackend.Call(address, "PlayerRequestsCloudSaves", new { PlayerRequestsCloudSavesArgs = new { Games = new[] { 5 } } }, token));
+        var saves = UntilKilled(
+            data,
+            address =>
+                TestBackend.Call(
+                    address,
+                    "PlayerRequestsCloudSaves",
+                    new { PlayerRequestsCloudSavesArgs = new { Games = new[] { 5 } } },
+                    token
+                )
+        );
 
         Assert.Equal(42, (int?)saves.SelectToken("CloudSaves.Corvane.Data.Cheese"));
         Directory.Delete(data, recursive: true);
@@ -29,7 +54,12 @@ public sealed class ServingTests
     {
         using var smtp = new TcpListener(IPAddress.Loopback, 0);
         smtp.Start();
-        using var backend = new TestBackend("--Mail:Host", "127.0.0.1", "--Mail:Port", $"{((IPEndPoint)smtp.LocalEndpoint).Port}");
+        using var backend = new TestBackend(
+            "--Mail:Host",
+            "127.0.0.1",
+            "--Mail:Port",
+            $"{((IPEndPoint)smtp.LocalEndpoint).Port}"
+        );
         var conversation = Task.Run(() => TakeOneMail(smtp));
 
         backend.MailCode("pip@example.com").Ok();
@@ -44,21 +74,38 @@ public sealed class ServingTests
     public void DocumentsAreServedAndFeedbackIsKept()
     {
         using var backend = new TestBackend();
-        Assert.All(["/legal/terms", "/legal/privacy", "/support", "/site.css", "/dev/config.json"], path => Assert.Equal(200, TestBackend.Send(backend.Address + path).Status));
-        Assert.Equal(404, TestBackend.Send($"{backend.Address}/catalogues/Avatars/..%2Ficons%2FCorvaneIcon.png").Status);
+        Assert.All(
+            ["/legal/terms", "/legal/privacy", "/support", "/site.css", "/dev/config.json"],
+            path => Assert.Equal(200, TestBackend.Send(backend.Address + path).Status)
+        );
+        Assert.Equal(
+            404,
+            TestBackend.Send($"{backend.Address}/catalogues/Avatars/..%2Ficons%2FCorvaneIcon.png").Status
+        );
 
         File.WriteAllText(Path.Combine(backend.Host.DataFolder, "config.json"), "{ \"Barred\": true }");
         Assert.Contains("Barred", TestBackend.Send($"{backend.Address}/config.json").Text);
 
         Assert.Equal(400, TestBackend.Send($"{backend.Address}/feedback", new StringContent("[]")).Status);
-        Assert.Equal(200, TestBackend.Send($"{backend.Address}/feedback", new StringContent("{\"feedback\":\"More\\ncheese\"}")).Status);
+        Assert.Equal(
+            200,
+            TestBackend
+                .Send($"{backend.Address}/feedback", new StringContent("{\"feedback\":\"More\\ncheese\"}"))
+                .Status
+        );
         var kept = Assert.Single(File.ReadAllLines(Path.Combine(backend.Host.DataFolder, FeedbackInbox.FILE_NAME)));
         Assert.Equal("More\ncheese", (string?)JObject.Parse(kept)["feedback"]);
     }
 
     private static T UntilKilled<T>(string data, Func<string, T> use)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(ServerHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", data]) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(ServerHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", data]
+        )
+        {
+            RedirectStandardOutput = true,
+        };
         using var server = Process.Start(start)!;
         try
         {

@@ -14,7 +14,8 @@ public sealed partial class TestBackend : IDisposable
 
     public TestBackend(params string[] settings) =>
         Host = ServerHost.StartTemporary(
-            services => services.AddSingleton<TimeProvider>(m_Clock).AddLogging(log => log.ClearProviders().AddProvider(m_Log)),
+            services =>
+                services.AddSingleton<TimeProvider>(m_Clock).AddLogging(log => log.ClearProviders().AddProvider(m_Log)),
             ["--Logging:LogLevel:Default", "Trace", .. settings]
         );
 
@@ -24,7 +25,13 @@ public sealed partial class TestBackend : IDisposable
 
     public static HttpClient Http { get; } = new();
 
-    public static JObject Call(string address, string function, object? args, string? token = null, string installation = "one")
+    public static JObject Call(
+        string address,
+        string function,
+        object? args,
+        string? token = null,
+        string installation = "one"
+    )
     {
         var body = JObject.FromObject(args ?? new { });
         (body["Token"], body["VelmoraHubGame"], body["FliskInstallationId"]) = (token, "Corvane", installation);
@@ -41,16 +48,23 @@ public sealed partial class TestBackend : IDisposable
     /// <summary>A POST, or a GET when there is no body.</summary>
     public static (int Status, string Text) Send(string url, HttpContent? body = null)
     {
-        using var response = Http.Send(new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = body });
+        using var response = Http.Send(
+            new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = body }
+        );
         return ((int)response.StatusCode, new StreamReader(response.Content.ReadAsStream()).ReadToEnd());
     }
 
-    public JObject Call(string function, object? args = null, string? token = null, string installation = "one") => Call(Address, function, args, token, installation);
+    public JObject Call(string function, object? args = null, string? token = null, string installation = "one") =>
+        Call(Address, function, args, token, installation);
 
     public void Skip(TimeSpan span) => m_Clock.Skipped += span;
 
     public string LastMailTo(string address) =>
-        Directory.GetFiles(Path.Combine(Host.DataFolder, Mailer.OUTBOX_FOLDER)).Order().Select(File.ReadAllText).Last(mail => mail.StartsWith($"To: {address}\n"));
+        Directory
+            .GetFiles(Path.Combine(Host.DataFolder, Mailer.OUTBOX_FOLDER))
+            .Order()
+            .Select(File.ReadAllText)
+            .Last(mail => mail.StartsWith($"To: {address}\n"));
 
     public string CodeMailedTo(string address) => CodeInMail().Match(LastMailTo(address)).Groups[1].Value;
 
@@ -58,7 +72,10 @@ public sealed partial class TestBackend : IDisposable
 
     /// <summary>Opens a mailed link and presses its button.</summary>
     public (int Status, string Text) Submit(string link, params (string Name, string Value)[] fields) =>
-        Send(link.Split('?')[0], new FormUrlEncodedContent(fields.Append(("key", link.Split("key=")[1])).ToDictionary()));
+        Send(
+            link.Split('?')[0],
+            new FormUrlEncodedContent(fields.Append(("key", link.Split("key=")[1])).ToDictionary())
+        );
 
     public void Dispose() => Host.Dispose();
 
@@ -86,8 +103,13 @@ public sealed partial class TestBackend : IDisposable
 
         public bool IsEnabled(LogLevel logLevel) => true;
 
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-            Lines.Enqueue($"{logLevel}: {formatter(state, exception)} {exception}");
+        public void Log<TState>(
+            LogLevel logLevel,
+            EventId eventId,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> formatter
+        ) => Lines.Enqueue($"{logLevel}: {formatter(state, exception)} {exception}");
 
         public void Dispose() { }
     }
