@@ -1,0 +1,47 @@
+using CsCheck;
+using Stage;
+using Stage.Testing;
+
+namespace Vosk.Hub.Tests;
+
+public sealed class StorageTests
+{
+    [Fact]
+    public void ScramblingHasItsFileFormatAndComesUndone()
+    {
+        Assert.Equal([0x01, 0x04, 0x62, 0x63, 0x61], ByteScrambler.Scramble("abc", 4));
+        Gen.Select(Gen.String[Gen.Char[' ', '\ud7ff']], Gen.Byte).Sample((text, passes) => ByteScrambler.Unscramble(ByteScrambler.Scramble(text, passes)) == text);
+    }
+
+    [Fact]
+    public void WhatTheStoreCannotReadItDrops()
+    {
+        using var device = new TestDevice();
+        var store = new LocalDataStore();
+        store.SetString("???", "1.5");
+        Assert.Equal((1.5f, 7, false), (store.GetFloat("???"), store.GetInt("???", 7), store.HasKey("???")));
+
+        foreach (var broken in new byte[][] { [1], [1, 0, 0xFF] })
+        {
+            File.WriteAllBytes(DataFolder.PathOf("data", Base64.Encode("key")), broken);
+            Assert.Equal(("fallback", false), (store.GetString("key", "fallback"), store.HasKey("key")));
+        }
+    }
+
+    [Fact]
+    public void APlainTokenMovesIntoAStoreThatAnotherUserCannotRead()
+    {
+        using var keys = new TempFolder();
+        using var device = new TestDevice();
+        var own = new ProtectedFileStore(Path.Combine(keys.Path, "own"));
+        var other = new ProtectedFileStore(Path.Combine(keys.Path, "other"));
+        other.Write("Anything", "makes a key");
+        Preferences.SetString("HubToken", "old");
+
+        Assert.Equal("old", new FliskCloudTokenProvider(own).Token);
+
+        Assert.Equal((false, "old", null), (Preferences.HasKey("HubToken"), own.Read("HubToken"), other.Read("HubToken")));
+        var encrypted = AesEncryption.Encrypt("cheese", new EncryptionKeyProvider(own).GetKey());
+        Assert.Equal("cheese", AesEncryption.Decrypt(encrypted, new EncryptionKeyProvider(own).GetKey()));
+    }
+}
