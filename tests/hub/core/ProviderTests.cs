@@ -47,7 +47,10 @@ public sealed class ProviderTests : IDisposable
 
         using var restarted = Configured();
         restarted.SignInSilently();
-        Assert.Equal((account, "Pip", 2), (restarted.Profile.VelmoraId, restarted.Profile.PublicProfile.DisplayName, m_PagesOpened));
+        Assert.Equal(
+            (account, "Pip", 2),
+            (restarted.Profile.VelmoraId, restarted.Profile.PublicProfile.DisplayName, m_PagesOpened)
+        );
         Assert.Equal(option, restarted.Hub.LoginProviderManager.CurrentLoginProviderOption);
     }
 
@@ -55,12 +58,16 @@ public sealed class ProviderTests : IDisposable
     public void ALiveFacebookLoginIsReusedWithItsProof()
     {
         using var device = Configured();
-        PlayerContinuesWithProviderArgs first = new(LoginProviderOption.Facebook), second = new(LoginProviderOption.Facebook);
+        PlayerContinuesWithProviderArgs first = new(LoginProviderOption.Facebook),
+            second = new(LoginProviderOption.Facebook);
 
         device.SignIn(first).SignIn(second);
 
         Assert.Equal(new() { [VelmoraHubGame.Corvane] = "first" }, first.ContinueWithFacebookArgs!.OtherFacebookIds);
-        Assert.Equal((1, first.ContinueWithFacebookArgs.FacebookAuthToken), (m_PagesOpened, second.ContinueWithFacebookArgs!.FacebookAuthToken));
+        Assert.Equal(
+            (1, first.ContinueWithFacebookArgs.FacebookAuthToken),
+            (m_PagesOpened, second.ContinueWithFacebookArgs!.FacebookAuthToken)
+        );
     }
 
     [Fact]
@@ -81,15 +88,40 @@ public sealed class ProviderTests : IDisposable
         using var device = new HubDevice(m_Backend.Address);
         var forger = new RsaSecurityKey(RSA.Create(2048)) { KeyId = "key" };
         var unsigned = $"{Base64UrlEncoder.Encode("{\"alg\":\"none\"}")}.{m_Issuer.IdToken("n").Split('.')[1]}.";
-        string?[] proofs = [null, "nonsense", unsigned, m_Issuer.IdToken("n", key: forger), m_Issuer.IdToken("n", audience: "another-app"), m_Issuer.IdToken("n", minutesLeft: -60), m_Issuer.IdToken("other")];
+        string?[] proofs =
+        [
+            null,
+            "nonsense",
+            unsigned,
+            m_Issuer.IdToken("n", key: forger),
+            m_Issuer.IdToken("n", audience: "another-app"),
+            m_Issuer.IdToken("n", minutesLeft: -60),
+            m_Issuer.IdToken("other"),
+        ];
 
-        Assert.All(proofs, proof => Assert.Equal(HubErrorType.FacebookAuthenticationTokenNotValid, HubDevice.ErrorOf(() => Send(LocalIssuer.USER, proof))));
+        Assert.All(
+            proofs,
+            proof =>
+                Assert.Equal(
+                    HubErrorType.FacebookAuthenticationTokenNotValid,
+                    HubDevice.ErrorOf(() => Send(LocalIssuer.USER, proof))
+                )
+        );
         Assert.Equal(Send(LocalIssuer.USER, m_Issuer.IdToken("n")), Send("somebody-else", m_Issuer.IdToken("n")));
 
         string Send(string id, string? proof)
         {
-            var args = PlayerContinuesWithProviderArgs.CreateForFacebook(new() { FacebookId = id, FacebookAuthToken = proof, FacebookNonce = "n" });
-            return device.Get<HubPlayerProfile>((done, fail) => HubAPIManager.PlayerContinuesWithProvider(args, done, fail)).VelmoraId;
+            var args = PlayerContinuesWithProviderArgs.CreateForFacebook(
+                new()
+                {
+                    FacebookId = id,
+                    FacebookAuthToken = proof,
+                    FacebookNonce = "n",
+                }
+            );
+            return device
+                .Get<HubPlayerProfile>((done, fail) => HubAPIManager.PlayerContinuesWithProvider(args, done, fail))
+                .VelmoraId;
         }
     }
 
@@ -97,7 +129,10 @@ public sealed class ProviderTests : IDisposable
     public void AppleFallsBackToItsSheetAndRemembersTheFirstDetails()
     {
         var apple = new ScriptedApple(m_Issuer);
-        using var device = new HubDevice(m_Backend.Address, replace: context => context.BindInstance<IAppleSignIn>(apple));
+        using var device = new HubDevice(
+            m_Backend.Address,
+            replace: context => context.BindInstance<IAppleSignIn>(apple)
+        );
         var again = new PlayerContinuesWithProviderArgs(LoginProviderOption.Apple);
 
         device.SignIn(new(LoginProviderOption.Apple));
@@ -114,18 +149,28 @@ public sealed class ProviderTests : IDisposable
     }
 
     private HubDevice Configured() =>
-        new(m_Backend.Address, m_Folder.Path, context =>
-        {
-            Array.ForEach(["GoogleIssuer", "FacebookIssuer", "FacebookGraph"], name => ServiceAddresses.Set(name, m_Issuer.Address));
-            Array.ForEach(["CorvaneGoogleWebClientId", "CorvaneFacebookAppId"], name => ServiceAddresses.Set(name, LocalIssuer.CLIENT));
-            Browser.Opening += page =>
+        new(
+            m_Backend.Address,
+            m_Folder.Path,
+            context =>
             {
-                m_PagesOpened++;
-                var redirect = System.Web.HttpUtility.ParseQueryString(page.Query)["redirect_uri"];
-                Assert.Equal(404, TestBackend.Send($"{redirect}?state=guessed&code=planted").Status);
-                Assert.Contains("back to the game", TestBackend.Send(page.AbsoluteUri).Text);
-            };
-        });
+                Array.ForEach(
+                    ["GoogleIssuer", "FacebookIssuer", "FacebookGraph"],
+                    name => ServiceAddresses.Set(name, m_Issuer.Address)
+                );
+                Array.ForEach(
+                    ["CorvaneGoogleWebClientId", "CorvaneFacebookAppId"],
+                    name => ServiceAddresses.Set(name, LocalIssuer.CLIENT)
+                );
+                Browser.Opening += page =>
+                {
+                    m_PagesOpened++;
+                    var redirect = System.Web.HttpUtility.ParseQueryString(page.Query)["redirect_uri"];
+                    Assert.Equal(404, TestBackend.Send($"{redirect}?state=guessed&code=planted").Status);
+                    Assert.Contains("back to the game", TestBackend.Send(page.AbsoluteUri).Text);
+                };
+            }
+        );
 
     private sealed class ScriptedApple(LocalIssuer issuer) : IAppleSignIn
     {
@@ -136,12 +181,22 @@ public sealed class ProviderTests : IDisposable
 
         public void Revoke() => CredentialsRevoked?.Invoke("revoked");
 
-        public Task<AppleCredentialState> GetCredentialState(string userId) => Task.FromResult(AppleCredentialState.Authorized);
+        public Task<AppleCredentialState> GetCredentialState(string userId) =>
+            Task.FromResult(AppleCredentialState.Authorized);
 
-        public Task<AppleIdCredential?> QuickLogin(string nonce, string state) => Task.FromException<AppleIdCredential?>(new AppleSignInException(ASAuthorizationErrorCode.Canceled));
+        public Task<AppleIdCredential?> QuickLogin(string nonce, string state) =>
+            Task.FromException<AppleIdCredential?>(new AppleSignInException(ASAuthorizationErrorCode.Canceled));
 
         public Task<AppleIdCredential?> LoginWithAppleId(string nonce, string state) =>
-            Task.FromResult<AppleIdCredential?>(new(LocalIssuer.USER, ForgedState ?? state, Encoding.UTF8.GetBytes(issuer.IdToken(nonce)), null, GivenName: Name));
+            Task.FromResult<AppleIdCredential?>(
+                new(
+                    LocalIssuer.USER,
+                    ForgedState ?? state,
+                    Encoding.UTF8.GetBytes(issuer.IdToken(nonce)),
+                    null,
+                    GivenName: Name
+                )
+            );
 
         public void Update() { }
     }

@@ -12,7 +12,9 @@ public sealed class SignInTests : IDisposable
     private readonly TempFolder m_Folder = new();
 
     private static PlayerContinuesWithProviderArgs WithPassword =>
-        PlayerContinuesWithProviderArgs.CreateForEmail(ContinueWithEmailArgs.CreateFromEmailAndPassword("pip@example.com", PASSWORD, "CreateAccount"));
+        PlayerContinuesWithProviderArgs.CreateForEmail(
+            ContinueWithEmailArgs.CreateFromEmailAndPassword("pip@example.com", PASSWORD, "CreateAccount")
+        );
 
     public void Dispose()
     {
@@ -73,10 +75,16 @@ public sealed class SignInTests : IDisposable
         var files = Directory.GetFiles(m_Folder.Path, "*", SearchOption.AllDirectories);
         var kept = device.LogText + string.Concat(files.Select(file => File.ReadAllText(file, Encoding.Latin1)));
 
-        Assert.All([device.Hub.FliskCloudTokenProvider.Token!, PASSWORD], secret => Assert.DoesNotContain(secret, kept));
+        Assert.All(
+            [device.Hub.FliskCloudTokenProvider.Token!, PASSWORD],
+            secret => Assert.DoesNotContain(secret, kept)
+        );
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(files.Single(file => file.EndsWith("HubToken"))));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(files.Single(file => file.EndsWith("HubToken")))
+            );
         }
     }
 
@@ -92,7 +100,9 @@ public sealed class SignInTests : IDisposable
         using var laptop = Start();
         var window = new NotingWindow { PreLoginRemoteLoginCode = code.LoginCode };
         laptop.Hub.InitialiseHubView(window);
-        laptop.SignIn(m_Backend, "Pip").RunUntil(() => laptop.LogText.Contains("Completed: PlayerEntersRemoteLoginCode"), "the claim");
+        laptop
+            .SignIn(m_Backend, "Pip")
+            .RunUntil(() => laptop.LogText.Contains("Completed: PlayerEntersRemoteLoginCode"), "the claim");
         Poll();
         Assert.Equal((laptop.Profile.VelmoraId, false), (television.Profile.VelmoraId, window.IsOpen));
 
@@ -114,9 +124,15 @@ public sealed class SignInTests : IDisposable
     public void LinksWaitForBothTheLoginAndTheWindow()
     {
         Start().SignIn(m_Backend, "Pip").Dispose();
-        using var device = Start(VelmoraAppInfo.Corvane.GenerateAppSchemePayload(PushNotificationArgumentBuilder.AddFriend("BRIE")));
-        AppLinks.Activate(VelmoraAppInfo.Corvane.GenerateAppSchemePayload(PushNotificationArgumentBuilder.JoinChatChannel("not-mine")));
-        AppLinks.Activate(VelmoraAppInfo.Corvane.GenerateAppSchemePayload(PushNotificationArgumentBuilder.OpenFliskProfile()));
+        using var device = Start(
+            VelmoraAppInfo.Corvane.GenerateAppSchemePayload(PushNotificationArgumentBuilder.AddFriend("BRIE"))
+        );
+        AppLinks.Activate(
+            VelmoraAppInfo.Corvane.GenerateAppSchemePayload(PushNotificationArgumentBuilder.JoinChatChannel("not-mine"))
+        );
+        AppLinks.Activate(
+            VelmoraAppInfo.Corvane.GenerateAppSchemePayload(PushNotificationArgumentBuilder.OpenFliskProfile())
+        );
         var window = new NotingWindow();
 
         device.SignInSilently();
@@ -139,11 +155,17 @@ public sealed class SignInTests : IDisposable
         m_Backend.Dispose();
         Assert.Equal(HubErrorType.NetworkError, HubDevice.ErrorOf(() => Store(away, cheese: 30)));
         fetched = Fetch(away);
-        Assert.Equal((null, 30, HubErrorType.NetworkError), (fetched.OnlineSave, (int)fetched.CachedSave!.Data["Cheese"]!, fetched.FetchError?.HubErrorCode));
+        Assert.Equal(
+            (null, 30, HubErrorType.NetworkError),
+            (fetched.OnlineSave, (int)fetched.CachedSave!.Data["Cheese"]!, fetched.FetchError?.HubErrorCode)
+        );
 
-        static GetCloudSavesResult Fetch(HubDevice device) => device.Finish(() => device.Hub.FliskCloudSaveProvider.GetCloudSaveForCurrentGameAsync(null, 60));
-        static void Store(HubDevice device, int cheese) => device.Finish(() => device.Hub.FliskCloudSaveStore.SetCloudSaveAsync(new { Cheese = cheese }));
+        static GetCloudSavesResult Fetch(HubDevice device) =>
+            device.Finish(() => device.Hub.FliskCloudSaveProvider.GetCloudSaveForCurrentGameAsync(null, 60));
+        static void Store(HubDevice device, int cheese) =>
+            device.Finish(() => device.Hub.FliskCloudSaveStore.SetCloudSaveAsync(new { Cheese = cheese }));
     }
 
-    private HubDevice Start(params string[] arguments) => new(m_Backend.Address, m_Folder.Path, arguments: ["--server", m_Backend.Address, .. arguments]);
+    private HubDevice Start(params string[] arguments) =>
+        new(m_Backend.Address, m_Folder.Path, arguments: ["--server", m_Backend.Address, .. arguments]);
 }

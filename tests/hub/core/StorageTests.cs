@@ -10,7 +10,8 @@ public sealed class StorageTests
     public void ScramblingHasItsFileFormatAndComesUndone()
     {
         Assert.Equal([0x01, 0x04, 0x62, 0x63, 0x61], ByteScrambler.Scramble("abc", 4));
-        Gen.Select(Gen.String[Gen.Char[' ', '\ud7ff']], Gen.Byte).Sample((text, passes) => ByteScrambler.Unscramble(ByteScrambler.Scramble(text, passes)) == text);
+        Gen.Select(Gen.String[Gen.Char[' ', '\ud7ff']], Gen.Byte)
+            .Sample((text, passes) => ByteScrambler.Unscramble(ByteScrambler.Scramble(text, passes)) == text);
     }
 
     [Fact]
@@ -40,7 +41,10 @@ public sealed class StorageTests
 
         Assert.Equal("old", new FliskCloudTokenProvider(own).Token);
 
-        Assert.Equal((false, "old", null), (Preferences.HasKey("HubToken"), own.Read("HubToken"), other.Read("HubToken")));
+        Assert.Equal(
+            (false, "old", null),
+            (Preferences.HasKey("HubToken"), own.Read("HubToken"), other.Read("HubToken"))
+        );
         var encrypted = AesEncryption.Encrypt("cheese", new EncryptionKeyProvider(own).GetKey());
         Assert.Equal("cheese", AesEncryption.Decrypt(encrypted, new EncryptionKeyProvider(own).GetKey()));
     }

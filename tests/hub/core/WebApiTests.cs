@@ -22,7 +22,11 @@ public sealed class WebApiTests
         using var device = new HubDevice(site.Address);
         device.Hub.FliskCloudTokenStore.SetToken("old-secret");
 
-        var error = Assert.Throws<HubErrorException>(() => device.Get<HubPlayerProfile>((done, fail) => HubAPIManager.LoginWithToken("old-secret", done, fail))).HubError;
+        var error = Assert
+            .Throws<HubErrorException>(() =>
+                device.Get<HubPlayerProfile>((done, fail) => HubAPIManager.LoginWithToken("old-secret", done, fail))
+            )
+            .HubError;
 
         Assert.Equal((expected, "old-secret"), (error.HubErrorCode, device.Hub.FliskCloudTokenProvider.Token));
         Assert.DoesNotContain("secret", error.ToString());
@@ -34,7 +38,10 @@ public sealed class WebApiTests
         JObject? sent = null;
         using var site = new StandInSite(async http =>
         {
-            sent = http.Request.Path == "/api/EnterFriendCode" ? JObject.Parse(await new StreamReader(http.Request.Body).ReadToEndAsync()) : sent;
+            sent =
+                http.Request.Path == "/api/EnterFriendCode"
+                    ? JObject.Parse(await new StreamReader(http.Request.Body).ReadToEndAsync())
+                    : sent;
             await http.Response.WriteAsync("""{"Status":"OK"}""");
         });
         using var device = new HubDevice(site.Address);
@@ -45,12 +52,23 @@ public sealed class WebApiTests
         Send();
 
         Assert.Equal(
-            ["FriendCode", "Token", "VelmoraHubClientVersion", "VelmoraHubGame", "VelmoraHubGameVersion", "DevicePlatform", "FliskInstallationId"],
+            [
+                "FriendCode",
+                "Token",
+                "VelmoraHubClientVersion",
+                "VelmoraHubGame",
+                "VelmoraHubGameVersion",
+                "DevicePlatform",
+                "FliskInstallationId",
+            ],
             sent!.Properties().Select(member => member.Name)
         );
         Assert.Equal("Corvane", (string?)sent["VelmoraHubGame"]);
 
-        void Send() => device.Get<HandleFriendRequestResult>((done, fail) => HubAPIManager.EnterFriendCode("BRIE", null, done, fail));
+        void Send() =>
+            device.Get<HandleFriendRequestResult>(
+                (done, fail) => HubAPIManager.EnterFriendCode("BRIE", null, done, fail)
+            );
     }
 
     [Theory]
@@ -58,5 +76,6 @@ public sealed class WebApiTests
     [InlineData("http://localhost:47800/api/", true)]
     [InlineData("http://192.0.2.1/api/", false)]
     [InlineData("http://127.0.0.1.example/api/", false)]
-    public void PlainHttpIsForThisMachineOnly(string address, bool isSafe) => Assert.Equal(isSafe, HubTransport.IsSafe(address));
+    public void PlainHttpIsForThisMachineOnly(string address, bool isSafe) =>
+        Assert.Equal(isSafe, HubTransport.IsSafe(address));
 }

@@ -24,7 +24,11 @@ public sealed class LocalIssuer : IDisposable
     public bool Refuses { get; set; }
 
     public string[] ServerSettings =>
-        [.. new[] { "Google", "Facebook", "Apple" }.SelectMany(name => new[] { $"--SignIn:{name}:Issuer={Address}", $"--SignIn:{name}:ClientId={CLIENT}" })];
+        [
+            .. new[] { "Google", "Facebook", "Apple" }.SelectMany(name =>
+                new[] { $"--SignIn:{name}:Issuer={Address}", $"--SignIn:{name}:ClientId={CLIENT}" }
+            ),
+        ];
 
     public string IdToken(string nonce, string audience = CLIENT, int minutesLeft = 60, SecurityKey? key = null) =>
         new JsonWebTokenHandler { SetDefaultTimesOnTokenCreation = false }.CreateToken(
@@ -46,7 +50,9 @@ public sealed class LocalIssuer : IDisposable
         {
             var (query, code) = (http.Request.Query, Guid.NewGuid().ToString());
             m_Codes[code] = (query["code_challenge"]!, query["nonce"]!);
-            http.Response.Redirect($"{query["redirect_uri"]}?state={query["state"]}&{(Refuses ? "error=access_denied" : $"code={code}")}");
+            http.Response.Redirect(
+                $"{query["redirect_uri"]}?state={query["state"]}&{(Refuses ? "error=access_denied" : $"code={code}")}"
+            );
             return;
         }
 
@@ -54,11 +60,31 @@ public sealed class LocalIssuer : IDisposable
         await http.Response.WriteAsJsonAsync(
             http.Request.Path.Value switch
             {
-                "/keys" => new { keys = new[] { new { kty = "RSA", kid = "key", n = Base64Url.EncodeToString(key.Modulus), e = Base64Url.EncodeToString(key.Exponent) } } },
+                "/keys" => new
+                {
+                    keys = new[]
+                    {
+                        new
+                        {
+                            kty = "RSA",
+                            kid = "key",
+                            n = Base64Url.EncodeToString(key.Modulus),
+                            e = Base64Url.EncodeToString(key.Exponent),
+                        },
+                    },
+                },
                 "/token" => Grant(await http.Request.ReadFormAsync()),
                 "/me" => new { id = USER, first_name = "Pip" },
-                $"/{USER}/ids_for_business/" => new { data = new[] { Entry("stranger", "0"), Entry("first", CLIENT), Entry("second", CLIENT) } },
-                _ => new { authorization_endpoint = $"{Address}/authorise", token_endpoint = $"{Address}/token", jwks_uri = $"{Address}/keys" },
+                $"/{USER}/ids_for_business/" => new
+                {
+                    data = new[] { Entry("stranger", "0"), Entry("first", CLIENT), Entry("second", CLIENT) },
+                },
+                _ => new
+                {
+                    authorization_endpoint = $"{Address}/authorise",
+                    token_endpoint = $"{Address}/token",
+                    jwks_uri = $"{Address}/keys",
+                },
             }
         );
 
@@ -67,10 +93,17 @@ public sealed class LocalIssuer : IDisposable
 
     private object Grant(IFormCollection form)
     {
-        var challenge = Base64Url.EncodeToString(SHA256.HashData(Encoding.ASCII.GetBytes(form["code_verifier"].ToString())));
+        var challenge = Base64Url.EncodeToString(
+            SHA256.HashData(Encoding.ASCII.GetBytes(form["code_verifier"].ToString()))
+        );
         var isRedeemed = m_Codes.TryRemove(form["code"].ToString(), out var asked) && asked.Challenge == challenge;
         return !Refuses && (isRedeemed || form["refresh_token"] == "refresh-secret")
-            ? new { id_token = IdToken(asked.Nonce ?? ""), access_token = "access-secret", refresh_token = "refresh-secret" }
+            ? new
+            {
+                id_token = IdToken(asked.Nonce ?? ""),
+                access_token = "access-secret",
+                refresh_token = "refresh-secret",
+            }
             : new { error = "invalid_grant" };
     }
 }

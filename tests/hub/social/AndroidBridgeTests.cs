@@ -22,7 +22,10 @@ public sealed class AndroidBridgeTests : IAndroidRuntime, IAndroidPlugin, IFlisk
     {
         using var device = new TestDevice();
         var bridge = new AndroidInstallReferrerBridge(this, this);
-        Assert.Equal((true, false), (bridge.IsFirstAppOpen, new AndroidInstallReferrerBridge(this, this).IsFirstAppOpen));
+        Assert.Equal(
+            (true, false),
+            (bridge.IsFirstAppOpen, new AndroidInstallReferrerBridge(this, this).IsFirstAppOpen)
+        );
 
         var failed = bridge.GetInstallReferrerData();
         bridge.OnInstallReferrerConnectionClosed();

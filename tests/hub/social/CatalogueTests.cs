@@ -40,7 +40,10 @@ public sealed class CatalogueTests
         using var device = new HubDevice(backend.Address);
         var answers = new List<Texture?>();
 
-        Array.ForEach(["corvane_chef", "corvane_chef", "nobody"], id => device.Hub.RequestAvatarUpdate(id, (_, texture) => answers.Add(texture), () => answers.Add(null)));
+        Array.ForEach(
+            ["corvane_chef", "corvane_chef", "nobody"],
+            id => device.Hub.RequestAvatarUpdate(id, (_, texture) => answers.Add(texture), () => answers.Add(null))
+        );
         device.RunUntil(() => answers.Count == 3, "the answers");
 
         Assert.Equal((null, answers[1], 1), (answers[0], answers[2], Downloads(device)));
@@ -53,7 +56,9 @@ public sealed class CatalogueTests
     [InlineData("..\\\\escaped")]
     public void ADownloadedIdCannotLeadOutOfTheImageFolder(string id)
     {
-        using var site = new StandInSite(http => http.Response.WriteAsync($$"""{"avatars":[{"Id":"{{id}}","URL":"http://127.0.0.1:1/x.png"}]}"""));
+        using var site = new StandInSite(http =>
+            http.Response.WriteAsync($$"""{"avatars":[{"Id":"{{id}}","URL":"http://127.0.0.1:1/x.png"}]}""")
+        );
         using var device = new HubDevice(site.Address);
         var (avatars, isRefused) = (device.Hub.m_HubAvatarManager, false);
         device.RunUntil(() => avatars.AvatarList.Count == 1, "the catalogue");
@@ -71,7 +76,20 @@ public sealed class CatalogueTests
     [InlineData("ALL GB", "GB", false)]
     [InlineData("gb", "US", true)]
     public void AGameIsOfferedUnlessItIsExcluded(string? excluded, string? included, bool isOffered) =>
-        Assert.Equal(isOffered, new HubGameData("", "", "", "", "", "", null, excluded?.Split(' ').ToList(), included?.Split(' ').ToList()).IsOfferedIn("GB"));
+        Assert.Equal(
+            isOffered,
+            new HubGameData(
+                "",
+                "",
+                "",
+                "",
+                "",
+                "",
+                null,
+                excluded?.Split(' ').ToList(),
+                included?.Split(' ').ToList()
+            ).IsOfferedIn("GB")
+        );
 
     [Theory]
     [InlineData(" https://www.video.example/watch?v=a_1&t=3", "a_1")]
@@ -83,17 +101,43 @@ public sealed class CatalogueTests
     public void EveryFormOfAVideosAddressHasTheSameThumbnail(string url, string id) =>
         Assert.EndsWith($"/vi/{id}/maxresdefault.jpg", new YoutubeThumbnailUrlProvider().GetThumbnailUrlFromUrl(url));
 
-    private static int Downloads(HubDevice device) => device.Logged.Count(entry => entry.Message.StartsWith("DownloadImageFromServer"));
+    private static int Downloads(HubDevice device) =>
+        device.Logged.Count(entry => entry.Message.StartsWith("DownloadImageFromServer"));
 
     private static List<Texture> Everything(HubDevice device)
     {
         var hub = device.Hub;
-        device.RunUntil(() => !device.HasOutsideWork && hub.m_HubAvatarManager.AvatarList.Count > 0 && hub.HubAllGamesManager.GamesList.Count > 0, "the catalogues");
+        device.RunUntil(
+            () =>
+                !device.HasOutsideWork
+                && hub.m_HubAvatarManager.AvatarList.Count > 0
+                && hub.HubAllGamesManager.GamesList.Count > 0,
+            "the catalogues"
+        );
         return
         [
-            .. hub.m_HubAvatarManager.AvatarList.Select(avatar => device.Get<Texture>((done, _) => hub.m_HubAvatarManager.GetAvatarImage(avatar.Id, (_, texture) => done(texture), () => Assert.Fail(avatar.Id)))),
-            .. hub.HubAllGamesManager.GamesList.Select(game => device.Get<Sprite>((done, _) => hub.HubAllGamesManager.GetVideoThumbnail(game, (_, sprite) => done(sprite))).Texture!),
-            .. Enumerable.Range(0, 6).Select(game => device.Finish(() => hub.GameIconProvider.GetGameIconTextureAsync((VelmoraHubGame)game))),
+            .. hub.m_HubAvatarManager.AvatarList.Select(avatar =>
+                device.Get<Texture>(
+                    (done, _) =>
+                        hub.m_HubAvatarManager.GetAvatarImage(
+                            avatar.Id,
+                            (_, texture) => done(texture),
+                            () => Assert.Fail(avatar.Id)
+                        )
+                )
+            ),
+            .. hub.HubAllGamesManager.GamesList.Select(game =>
+                device
+                    .Get<Sprite>(
+                        (done, _) => hub.HubAllGamesManager.GetVideoThumbnail(game, (_, sprite) => done(sprite))
+                    )
+                    .Texture!
+            ),
+            .. Enumerable
+                .Range(0, 6)
+                .Select(game =>
+                    device.Finish(() => hub.GameIconProvider.GetGameIconTextureAsync((VelmoraHubGame)game))
+                ),
         ];
     }
 }

@@ -27,7 +27,9 @@ public sealed class LinkTests : IDisposable
         hub.FliskDeepLinkingManager.OnDeepLinkReceived.Add(_ => heard += "game");
         hub.ExternalEntryPointManager.ProfileScreenRequested.Add(() => heard += "profile");
         hub.ExternalEntryPointManager.AddFriendRequested.Add(_ => heard += "add");
-        hub.ExternalEntryPointManager.JoinGameRequested.Add(invite => heard += $"{invite.GameInviteIsFor} {invite.GameRoomId}");
+        hub.ExternalEntryPointManager.JoinGameRequested.Add(invite =>
+            heard += $"{invite.GameInviteIsFor} {invite.GameRoomId}"
+        );
 
         AppLinks.Activate(prefix + Base64.Encode(json));
 

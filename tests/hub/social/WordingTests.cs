@@ -8,7 +8,13 @@ public sealed class WordingTests
     [InlineData(typeof(TarrowbyNameGeneratorSource), 80, 7, 80, 6)]
     [InlineData(typeof(WendrelNameGeneratorSource), 142, 8, 166, 7)]
     [InlineData(typeof(Hessary2NameGeneratorSource), 152, 9, 152, 9)]
-    public void WordListsHaveTheirSizeAndForm(Type type, int adjectives, int longestAdjective, int nouns, int longestNoun)
+    public void WordListsHaveTheirSizeAndForm(
+        Type type,
+        int adjectives,
+        int longestAdjective,
+        int nouns,
+        int longestNoun
+    )
     {
         var source = (INameGeneratorSource)Activator.CreateInstance(type)!;
 
@@ -22,7 +28,14 @@ public sealed class WordingTests
     {
         using var device = new TestDevice();
         var generator = new RandomNameGenerator();
-        Assert.All(Enumerable.Range(0, 10_000), _ => Assert.Matches(@"^([A-Z][a-z]+){2}(?!000|420|666)\d{3}$", generator.GenerateName(VelmoraHubGame.Corvane)));
+        Assert.All(
+            Enumerable.Range(0, 10_000),
+            _ =>
+                Assert.Matches(
+                    @"^([A-Z][a-z]+){2}(?!000|420|666)\d{3}$",
+                    generator.GenerateName(VelmoraHubGame.Corvane)
+                )
+        );
     }
 
     [Theory]

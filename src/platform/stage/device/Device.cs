@@ -90,17 +90,20 @@ public class Device : IDisposable
     public void Post(Action action) => m_MainThread.Post(static state => ((Action)state!)(), action);
 
     /// <summary>Awaits work done outside the frame, so that a fast test clock knows to slow down for it.</summary>
-    public async Task<T> Track<T>(Task<T> work)
+    public Task<T> Track<T>(Task<T> work)
     {
+        var outcome = new TaskCompletionSource<T>();
         Interlocked.Increment(ref m_OutsideWork);
-        try
-        {
-            return await work.ConfigureAwait(false);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref m_OutsideWork);
-        }
+        _ = work.ContinueWith(
+            finished =>
+            {
+                // In this order, or the clock could race ahead before whoever waits has been told.
+                outcome.SetFromTask(finished);
+                Interlocked.Decrement(ref m_OutsideWork);
+            },
+            TaskScheduler.Default
+        );
+        return outcome.Task;
     }
 
     public void SetFocus(bool hasFocus)
