@@ -24,6 +24,12 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
     /// <summary>The end of the match has been presented. That happens once, and nothing follows it.</summary>
     public bool IsGameOver { get; private set; }
 
+    /// <summary>The request that the board is showing, or showed last.</summary>
+    public CorvaneRequest? PresentedRequest { get; private set; }
+
+    /// <summary>The request on the board that the local seat has yet to answer, if any.</summary>
+    public CorvaneRequest? PendingRequest { get; private set; }
+
     public void Construct(
         ClientViewEventHandlerFactory clientViewEventHandlerFactory,
         ClientDataSystemFactory clientDataSystemFactory,
@@ -45,6 +51,7 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
     {
         m_EventHandlerFactory.Initialise();
         m_CurrentEventHandler = null;
+        PendingRequest = null;
     }
 
     public override void Destroy() => m_EventHandlerFactory.Destroy();
@@ -66,6 +73,8 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
         var current = m_ClientDataSystemFactory.Get(LocalPlayerId).CurrentPlayerId;
         var view = current == LocalPlayerId ? ClientViewType.Local : ClientViewType.Remote;
         IsGameOver = request is EndGameRequest;
+        PresentedRequest = request;
+        PendingRequest = request.RequiresResponseFrom(LocalPlayerId) ? request : null;
 
         m_WaitingForPlayersBanner.HideBanner();
         m_WaitingForPlayersBanner.CancelTimer();
@@ -135,6 +144,7 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
             Log.Info($" - Sending Response while rebuilding:{response} LocalPlayerId={LocalPlayerId}");
         }
 
+        PendingRequest = PendingRequest == request ? null : PendingRequest;
         m_GameMessageDispatcher.SendResponseToServer(response, LocalPlayerId, request.Id);
     }
 

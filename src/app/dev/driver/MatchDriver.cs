@@ -1,0 +1,151 @@
+using Corvane.Client;
+using GameEngine;
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Dev;
+
+/// <summary>The whole game on a fast clock, taken straight into a match. Its <see cref="Player"/> plays the human seats.</summary>
+public sealed class MatchDriver : TestDevice
+{
+    private const string ROOM = "1234";
+    private const float LONGEST_MATCH_SECONDS = 3600f;
+
+    /// <param name="folder">A data folder that outlives the driver, to quit and resume.</param>
+    /// <param name="application">By default the game with no first scene, for <see cref="Start"/> or <see cref="Resume"/>.</param>
+    public MatchDriver(
+        int seed = 1,
+        string? folder = null,
+        CorvaneApplication? application = null,
+        params IReadOnlyList<string> arguments
+    )
+        : base(folder, arguments)
+    {
+        FrameSeconds = 1f / 30f;
+        Chance.Seed(seed);
+        (application ?? CorvaneApplication.Isolated with { FirstScene = null }).Boot(this);
+        DebugSeedSetter.SetDebugSeed(seed);
+        Player = new AutoPlayer(this, seed);
+        Routine.Start(Player.Play());
+    }
+
+    public AutoPlayer Player { get; }
+
+    public bool IsInMatch => Scenes.IsOpen(ScenePaths.GAME_SCENE_PATH);
+    public bool IsOver => IsInMatch && Get<ClientViewSystem>().IsGameOver;
+    public PlayerIdType Seat => Get<ClientViewSystem>().LocalPlayerId;
+    public IClientDataSystem Mirror => Get<ClientDataSystemFactory>().Get(Seat);
+    public List<GameEvent> History => Get<GameMessageManager>().GetAllEventsSentAndReceived(PlayerIdType.Server);
+
+    /// <summary>What the board is waiting for this device's player to do.</summary>
+    public CorvaneRequest? Pending => IsInMatch ? Get<ClientViewSystem>().PendingRequest : null;
+
+    /// <summary>The request that the board is showing, or showed last.</summary>
+    public CorvaneRequest? Presented => IsInMatch ? Get<ClientViewSystem>().PresentedRequest : null;
+
+    public T Get<T>(string? id = null)
+        where T : class
+    {
+        using var scope = Enter();
+        return Scenes.Resolve<T>(id);
+    }
+
+    /// <summary>Starts a match against computer players; with several humans it is pass-and-play.</summary>
+    public MatchDriver Start(int humans = 1) =>
+        EnterMatch(
+            humans > 1 ? GameModeType.PnP : GameModeType.Singleplayer,
+            (lobby, local) =>
+            {
+                Get<PlayerManager>().SetPnPMode(humans > 1);
+                for (var i = 1; i < humans; i++)
+                {
+                    lobby.AddPlayer(
+                        PlayerType.Human,
+                        PlayerIdType.Uninitialised,
+                        $"player{i}",
+                        $"Friend {i}",
+                        true,
+                        AIDifficultyType.Easy
+                    );
+                }
+
+                lobby.FillGameWithAIPlayers();
+                lobby.StartGame();
+                Get<GameSaveManager>().CreateNewSaveFile(local.GameMode);
+            }
+        );
+
+    /// <summary>Takes up the single-player match that is saved in the data folder.</summary>
+    public MatchDriver Resume() =>
+        EnterMatch(
+            GameModeType.Singleplayer,
+            (lobby, local) =>
+            {
+                var saves = Get<GameSaveManager>();
+                local.SaveGameFilename = saves.GetSaveFilename(local.GameMode)!;
+                saves.SetSaveLogFilename(local.SaveGameFilename);
+                if (!lobby.LoadGame(local.SaveGameFilename))
+                {
+                    throw new InvalidOperationException("There is no match to resume.");
+                }
+            }
+        );
+
+    /// <summary>Plays on until something holds, and fails, naming the request, when the match stands still.</summary>
+    public void PlayUntil(Func<bool> condition, string what)
+    {
+        const float LONGEST_REQUEST_SECONDS = 90f;
+        var end = Clock.RealNow + LONGEST_MATCH_SECONDS;
+        while (!condition())
+        {
+            var request = Presented;
+            var limit = Clock.RealNow < end ? LONGEST_REQUEST_SECONDS : 0f;
+            RunUntil(() => condition() || Presented != request, $"{what}: the match stands still at {request}", limit);
+        }
+    }
+
+    /// <summary>Plays on until the board starts to show a kind of request. False if the match ends first.</summary>
+    public bool PlayUntilPresented<TRequest>()
+        where TRequest : CorvaneRequest
+    {
+        var before = Presented;
+        PlayUntil(() => IsOver || (Presented is TRequest && Presented != before), typeof(TRequest).Name);
+        return Presented is TRequest;
+    }
+
+    public void PlayToTheEnd() => PlayUntil(() => IsOver, "the end of the match");
+
+    private MatchDriver EnterMatch(GameModeType mode, Action<LobbyManager, PlayerSetupInformation> begin)
+    {
+        using var scope = Enter();
+        var (relay, local) = (Get<RelayManager>(), Get<PlayerSetupInformation>());
+        (local.DisplayName, local.GameMode, local.MouseCustomInfo) = ("Pip", mode, new MouseCustomInfo());
+        var lobby = Scenes.OpenNow(InstallLobby).Context.Resolve<LobbyManager>();
+        relay.SetOfflineMode(true);
+        local.NetworkId = relay.GetLocalPlayerNetworkId(true);
+        relay.CreateOrJoinRoom(ROOM);
+        lobby.Initialise();
+        lobby.GetAllPlayers().ForEach(lobby.InitialiseLocalPlayer);
+        begin(lobby, local);
+        lobby.Destroy();
+
+        Get<PreGameSceneSetupInfo>().TargetScene = PreGameSetupTargetScene.GAME;
+        Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
+        RunUntil(() => IsInMatch && !Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH), "the match to load");
+        return this;
+    }
+
+    private static void InstallLobby(Scene scene)
+    {
+        scene.Context.Bind<IOwnedAccessories, EveryAccessory>();
+        scene.Context.Bind<GameSaveManager>();
+        scene.Context.Bind<RandomMouseCustomGenerator>();
+        scene.Context.Bind<LobbyManager>();
+    }
+
+    private sealed class EveryAccessory(DataProvider data) : IOwnedAccessories
+    {
+        public List<string> GetOwnedAccessories() =>
+            [.. data.m_MouseAccessoryData.GetAllAccessoryData().Select(row => row.AccessoryId)];
+    }
+}
