@@ -9,6 +9,8 @@ internal static class Program
         var bench = new Command("bench", "Measures the game and its server.")
         {
             FramesBenchmark.Create(),
+            StartBenchmark.Create(),
+            MatchBenchmark.Create(),
             RelayBenchmark.Create(),
         };
         var root = new RootCommand("Corvane's developer build.")

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Stage;
 using Stage.Desktop;
 using Stage.Testing;
@@ -10,6 +9,7 @@ namespace Corvane.Dev;
 internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames)
 {
     private const int WARM_UP_FRAMES = 10;
+    private const string MATCH = "match-";
 
     public static Command Create()
     {
@@ -43,9 +43,9 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             .Range(0, WARM_UP_FRAMES + frames)
             .Select(_ => (Reference: Sample(reference.Draw), View: Sample(frame)))
             .ToList()[WARM_UP_FRAMES..];
-        var time = Median(samples.Select(sample => sample.View.Milliseconds));
-        var yardstick = Median(samples.Select(sample => sample.Reference.Milliseconds));
-        var bytes = Median(samples.Select(sample => (double)sample.View.Bytes));
+        var time = samples.Select(sample => sample.View.Milliseconds).Median();
+        var yardstick = samples.Select(sample => sample.Reference.Milliseconds).Median();
+        var bytes = samples.Select(sample => sample.View.Bytes).Median();
         var stats = window.Renderer.Stats;
         Console.WriteLine(
             $"{name, -24}{time, 8:F1}{yardstick, 11:F1}{time / yardstick, 7:F2}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{bytes, 7:F0}"
@@ -74,19 +74,38 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         {
             benchmark.Measure(camera, device);
         }
+
+        if (MATCH.StartsWith(only, StringComparison.Ordinal))
+        {
+            benchmark.MeasureMatch();
+        }
     }
 
-    private static (double Milliseconds, long Bytes) Sample(Action frame)
+    /// <summary>Plays a match, and times each kind of event the first time that the board shows it.</summary>
+    private void MeasureMatch()
     {
-        var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        frame();
-        FrameRenderer.Finish();
-        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        using var match = new MatchDriver { FrameSeconds = 1f / 60f };
+        Stage.UI.Fonts.Metrics = Typeface.Shared;
+        Log.IsEnabled = false;
+        match.Start();
+
+        var seen = new HashSet<GameEventType>();
+        while (!match.IsOver)
+        {
+            match.PlayUntil(
+                () => match.Presented is { } request && !seen.Contains(request.EventType),
+                "a new kind of event"
+            );
+            var kind = match.Presented!.EventType;
+            seen.Add(kind);
+            Measure($"{MATCH}{kind}", match);
+        }
     }
 
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
+    private static FrameSample Sample(Action frame) =>
+        FrameSample.Of(() =>
+        {
+            frame();
+            FrameRenderer.Finish();
+        });
 }

@@ -1,0 +1,55 @@
+using System.Collections;
+using Raylib_cs;
+using Stage;
+using Vosk.Platforms;
+
+namespace Corvane.Dev;
+
+/// <summary>Rides along in a launch that is being timed, calls out its milestones, and quits at the menu.</summary>
+internal sealed class StartProbe : Component
+{
+    public const string BARE = "bare";
+    public const string GAME = "game";
+    public const string MILESTONE = "Milestone: ";
+
+    public static void OpenBareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Display.DefaultSize.Width, Display.DefaultSize.Height, "Bare window");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        Reach("bare window");
+        Raylib.CloseWindow();
+    }
+
+    public static void LaunchGame()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-");
+        var game = new CorvaneApplication
+        {
+            DefaultServer = CorvaneApplication.Isolated.DefaultServer,
+            ExtendProject = project => project.Add(new StartProbe()),
+        };
+        DesktopGame.Run(game, [StandalonePlatform.PERSISTENT_PATH_SWITCH, folder.FullName]);
+        folder.Delete(recursive: true);
+    }
+
+    protected override void OnStart() => StartRoutine(Watch());
+
+    private static void Reach(string milestone) => Console.WriteLine(MILESTONE + milestone);
+
+    // What one frame has built is on the screen when the next one begins.
+    private static IEnumerator Watch()
+    {
+        var scenes = Device.Current.Scenes;
+        yield return null;
+        Reach("first frame");
+        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.PREGAME_SCENE_PATH));
+        Reach("splash over");
+        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH));
+        yield return null;
+        Reach("menu");
+        Device.Current.Quit();
+    }
+}
