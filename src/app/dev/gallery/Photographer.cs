@@ -42,6 +42,10 @@ public sealed class Photographer : IDisposable
         if (name.StartsWith(m_Options.Only, StringComparison.Ordinal))
         {
             Expose(frame => Save($"{name}.png", frame.ToPng()));
+            foreach (var fault in Proofreader.FaultsOnScreen())
+            {
+                Console.WriteLine($"  {name}: {fault}");
+            }
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class TextLayout
     /// <summary>The size at which the glyphs were placed, after any shrinking.</summary>
     public float FontSize { get; private set; }
 
+    /// <summary>Some of the text did not fit even at the smallest size.</summary>
+    public bool IsCutShort { get; private set; }
+
     public ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(m_Glyphs);
 
     public void SetText(string text, bool isRich, bool isBold)
@@ -63,6 +66,7 @@ public sealed class TextLayout
         var count = Math.Clamp((int)((area.Height + TOLERANCE) / lineHeight), 1, m_Lines.Count);
         var top = area.Max.Y - (area.Height - count * lineHeight) * (1 - alignment.Y);
         m_Glyphs.Clear();
+        IsCutShort = false;
         for (var index = 0; index < count; index++)
         {
             var baseline = top - (index + 0.5f) * lineHeight - FontSize * Fonts.CAP_HEIGHT / 2;
@@ -91,6 +95,7 @@ public sealed class TextLayout
         var room = (area.Width + TOLERANCE) / FontSize;
         var (start, end, width) = line;
         var ellipsis = isCutShort || width > room ? Fonts.Metrics.Advance('…', false) : 0;
+        IsCutShort |= ellipsis > 0;
         while (ellipsis > 0 && end > start && width + ellipsis > room)
         {
             width -= m_Advances[--end];
