@@ -1,7 +1,10 @@
 namespace Vosk.Hub;
 
 /// <summary>A live room of a title's, as the chat shows it beside an invite.</summary>
-public sealed record RelayRoomInfo(string Name, int PlayerCount, int MaxPlayers, bool IsOpen);
+public sealed record RelayRoomInfo(string Name, int PlayerCount, int MaxPlayers, bool IsOpen)
+{
+    public IReadOnlyDictionary<string, string> CustomProperties { get; init; } = new Dictionary<string, string>();
+}
 
 /// <summary>The hooks and the invite of a title that is played in rooms.</summary>
 public interface IRoomClientApi<TInvite>

@@ -1,0 +1,34 @@
+using Corvane.Theme;
+using Stage.UI;
+
+namespace Vosk.Hub;
+
+/// <summary>What the layouts of the social screens share.</summary>
+internal static class SocialParts
+{
+    /// <summary>The longest greeting that goes with a friend request.</summary>
+    public const int GREETING_LIMIT = 120;
+
+    private const float BAR_BUTTON = 88;
+    private const float PAGE_WIDTH = 1360;
+
+    public static Element Portrait(float size, out Image image)
+    {
+        var portrait = Ui.Portrait("Avatar", size);
+        image = portrait.Children.Select(child => child.Find<Image>()).OfType<Image>().Last();
+        return portrait;
+    }
+
+    /// <summary>The top of a screen: the way back, a title, and any further buttons.</summary>
+    public static Element TitleBar(Action onBack, Element title, params IEnumerable<Element> buttons) =>
+        Ui.Row([BarButton("BackButton", Icons.Back, onBack, Palette.Cream), title.Left().Growing(), .. buttons]);
+
+    public static Element BarButton(string name, Sprite icon, Action onClick, Colour? colour = null) =>
+        Ui.IconButton(name, icon, colour, BAR_BUTTON).OnClick(onClick);
+
+    /// <summary>A screen that covers the whole window.</summary>
+    public static Element FullPage(params IEnumerable<Element> content) =>
+        Ui.HubBackdrop(Ui.HubCard(content).Wide(PAGE_WIDTH).Margined(new Insets(0, Gap.HUGE)));
+
+    public static Element Kept(this Element element, out Element kept) => kept = element;
+}
