@@ -46,7 +46,7 @@ public sealed class MessageLogger(
         var text = $"Can't find log file: {filename}";
         if (logFunctions.IsFileExist(filename))
         {
-            TryOnDisk($"read {filename}", () => text = logFunctions.ReadText(filename));
+            TryOnDisk(DiskTrouble.Damaged, $"read {filename}", () => text = logFunctions.ReadText(filename));
         }
 
         return text;
@@ -63,7 +63,7 @@ public sealed class MessageLogger(
 
         if (logFunctions.IsFileExist(filename))
         {
-            TryOnDisk($"delete {filename}", () => logFunctions.DeleteFile(filename));
+            TryOnDisk(DiskTrouble.NotSaved, $"delete {filename}", () => logFunctions.DeleteFile(filename));
         }
         else
         {
@@ -81,6 +81,7 @@ public sealed class MessageLogger(
 
         Log.Info($"Flushing cached game events of length {m_Cache.Count} to logs");
         TryOnDisk(
+            DiskTrouble.NotSaved,
             $"write {LogFilename}",
             () =>
             {
@@ -118,7 +119,7 @@ public sealed class MessageLogger(
         }
     }
 
-    private static void TryOnDisk(string what, Action work)
+    private static void TryOnDisk(DiskTrouble trouble, string what, Action work)
     {
         try
         {
@@ -126,7 +127,7 @@ public sealed class MessageLogger(
         }
         catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
         {
-            Log.Alert($"ERROR - Can't {what}: {exception.Message}");
+            DiskTroubles.Report(trouble, $"ERROR - Can't {what}: {exception.Message}");
         }
     }
 

@@ -17,7 +17,10 @@ public sealed class MetagameLocalSaveManager(StorageManager storageManager)
         }
         catch (JsonException exception)
         {
-            Log.Warning($"WARNING - The saved progress can't be read and is set aside: {exception.Message}");
+            DiskTroubles.Report(
+                DiskTrouble.Damaged,
+                $"The saved progress can't be read and is set aside: {exception.Message}"
+            );
             storageManager.SetString(UNREADABLE_SAVE_KEY, storageManager.GetString(CorvaneSaveData.METAGAME_SAVE_KEY));
             storageManager.DeleteKey(CorvaneSaveData.METAGAME_SAVE_KEY);
             storageManager.Save();

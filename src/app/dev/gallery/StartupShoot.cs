@@ -18,5 +18,9 @@ internal static class StartupShoot
         device.RunUntil(() => device.Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH), "the loading screen");
         device.RunFrames(4);
         photographer.Take("startup-loading");
+
+        DiskTroubles.Report(DiskTrouble.NotSaved, "The disk is full.");
+        device.Run(1);
+        photographer.Take("startup-not-saved");
     }
 }

@@ -63,7 +63,7 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
         }
         catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
         {
-            Log.Alert($"Your sign-in could not be saved: {exception.Message}");
+            DiskTroubles.Report(DiskTrouble.NotSaved, $"Your sign-in could not be saved: {exception.Message}");
         }
     }
 

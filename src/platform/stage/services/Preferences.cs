@@ -57,7 +57,20 @@ public static class Preferences
     {
         private readonly string m_Path = DataFolder.PathOf(FILE_NAME);
 
-        public Store() => Values = Read() ?? [];
+        // All of a player's progress is in this one file, so there is a second to fall back on.
+        private readonly string m_SparePath = DataFolder.PathOf(FILE_NAME + ".spare");
+
+        public Store()
+        {
+            var values = File.Exists(m_Path) ? Read(m_Path) : [];
+            Values = values ?? Read(m_SparePath) ?? [];
+            if (values is null)
+            {
+                SetAside();
+                HasChanges = Values.HasValues;
+                Save();
+            }
+        }
 
         public JObject Values { get; }
         public bool HasChanges { get; set; }
@@ -73,31 +86,29 @@ public static class Preferences
             {
                 DataFolder.Replace(m_Path, Values.ToString());
                 HasChanges = false;
+                File.Copy(m_Path, m_SparePath, overwrite: true);
             }
             catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
             {
-                Log.Alert($"Your settings and progress could not be saved: {exception.Message}");
+                DiskTroubles.Report(
+                    DiskTrouble.NotSaved,
+                    $"Your settings and progress could not be saved: {exception.Message}"
+                );
             }
         }
 
         public void Dispose() => Save();
 
-        private JObject? Read()
+        private static JObject? Read(string path)
         {
-            if (!File.Exists(m_Path))
-            {
-                return null;
-            }
-
             try
             {
-                using var reader = new JsonTextReader(File.OpenText(m_Path));
+                using var reader = new JsonTextReader(File.OpenText(path));
                 reader.DateParseHandling = DateParseHandling.None;
                 return JObject.Load(reader);
             }
             catch (Exception exception) when (exception is JsonException || DataFolder.IsDiskFailure(exception))
             {
-                SetAside();
                 return null;
             }
         }
@@ -108,11 +119,14 @@ public static class Preferences
             try
             {
                 File.Move(m_Path, aside, overwrite: true);
-                Log.Alert($"Your settings could not be read, and were set aside as {aside}");
+                DiskTroubles.Report(
+                    DiskTrouble.Damaged,
+                    $"Your settings could not be read, and were set aside as {aside}"
+                );
             }
             catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
             {
-                Log.Alert($"Your settings could not be read: {exception.Message}");
+                DiskTroubles.Report(DiskTrouble.Damaged, $"Your settings could not be read: {exception.Message}");
             }
         }
     }

@@ -1,0 +1,42 @@
+using System.Collections;
+using Corvane.Theme;
+using Stage;
+using Stage.UI;
+
+namespace Corvane;
+
+/// <summary>Says, over whatever is on the screen and without getting in its way, that a file was damaged or not saved.</summary>
+public sealed class DiskTroubleNotice : Component
+{
+    private const int ABOVE_EVERY_SCREEN = 5000;
+    private const float READING_SECONDS = 8f;
+
+    protected override void OnStart() => StartRoutine(Watch());
+
+    private static Element Build(DiskTrouble trouble) =>
+        Ui.Canvas(
+            "DiskTroubleCanvas",
+            ABOVE_EVERY_SCREEN,
+            Ui.Card(Ui.Row(Ui.Icon(Emblems.Alert, 88), Ui.Body($"Files/{trouble}").Left().Wide(900)))
+                .Called($"{trouble}Notice")
+                .Pinned(Anchor.Top, 32)
+                .ClickThrough()
+                .PoppingIn()
+        );
+
+    private IEnumerator Watch()
+    {
+        while (true)
+        {
+            if (DiskTroubles.TryTakeUntold(out var trouble))
+            {
+                var notice = Build(trouble);
+                Element.AddChild(notice);
+                yield return Wait.RealSeconds(READING_SECONDS);
+                notice.Destroy();
+            }
+
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Tests;
+
+public sealed class DamagedFilesTests : IDisposable
+{
+    private const int CHEESE = 123;
+
+    private static readonly Dictionary<string, Func<byte[], byte[]>> s_Damages = new()
+    {
+        ["emptied"] = _ => [],
+        ["cut short"] = bytes => bytes[..(bytes.Length / 2)],
+        ["scrambled"] = bytes => [.. bytes.Select((value, i) => (byte)(value * 31 + i))],
+    };
+
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("corvane-");
+
+    public void Dispose() => m_Folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("cut short")]
+    [InlineData("scrambled")]
+    public void WhicheverFileIsDamagedTheGameStartsWithItsProgress(string damage)
+    {
+        using (var first = Launch(m_Folder.FullName))
+        {
+            first.Context.Resolve<MetagameCheeseStorage>().AddCheeseLocal(CHEESE);
+        }
+
+        var files = m_Folder.GetFiles("*", SearchOption.AllDirectories);
+        Assert.Contains(files, file => file.Name == Preferences.FILE_NAME);
+        foreach (var file in files)
+        {
+            File.WriteAllBytes(file.FullName, s_Damages[damage](File.ReadAllBytes(file.FullName)));
+            using var device = Launch(m_Folder.FullName);
+
+            Assert.Equal(CHEESE, device.Context.Resolve<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
+            if (file.Name == Preferences.FILE_NAME)
+            {
+                device.WaitFor("DamagedNotice");
+            }
+        }
+    }
+
+    [Fact]
+    public void ADiskThatTakesNothingIsReportedOnceAndTheGameGoesOn()
+    {
+        // Nobody can write below a file, not even an administrator.
+        var file = Path.Combine(m_Folder.FullName, "file");
+        File.WriteAllText(file, "");
+        using var device = Launch(Path.Combine(file, "data"));
+        var cheese = device.Context.Resolve<MetagameCheeseStorage>();
+
+        cheese.AddCheeseLocal(CHEESE);
+        device.WaitFor("NotSavedNotice");
+        device.WaitUntilGone("NotSavedNotice");
+        cheese.AddCheeseLocal(CHEESE);
+        device.Run(1);
+
+        Assert.False(device.IsShowing("NotSavedNotice"));
+        Assert.Equal(2 * CHEESE, cheese.RetrieveCheeseTotalLocal());
+    }
+
+    private static TestDevice Launch(string folder)
+    {
+        var device = new TestDevice(folder);
+        CorvaneApplication.Isolated.Boot(device);
+        device.RunUntil(() => device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH), "the front end");
+        return device;
+    }
+}
