@@ -1,0 +1,53 @@
+using Stage;
+
+namespace Corvane;
+
+/// <summary>Drives the stack of screens. A screen moves on by replacing itself; a popup is pushed, and pops itself.</summary>
+public sealed class FrontEndController : Component, IFrontEndNavigator
+{
+    private FrontEndViewStateManager m_Stack = null!;
+    private FrontEndViewStateFactory m_States = null!;
+    private IFliskUpsellController m_FliskUpsellController = null!;
+
+    public void Construct(
+        FrontEndViewStateManager stack,
+        FrontEndViewStateFactory states,
+        IFliskUpsellController fliskUpsellController
+    ) => (m_Stack, m_States, m_FliskUpsellController) = (stack, states, fliskUpsellController);
+
+    public void PushState(FrontEndViewStateType type) => m_Stack.PushState(m_States.GetViewState(type));
+
+    /// <summary>Pushes a state and hands it back, for whoever has something to give it.</summary>
+    public TState PushState<TState>(FrontEndViewStateType type)
+        where TState : IFrontEndViewState
+    {
+        PushState(type);
+        return (TState)m_States.GetViewState(type);
+    }
+
+    public void PopState() => m_Stack.PopState();
+
+    public void ReplaceState(FrontEndViewStateType type)
+    {
+        PopState();
+        PushState(type);
+    }
+
+    public IFrontEndViewState? PeekState() => m_Stack.PeekState();
+
+    public void ClearStack() => m_Stack.ClearStack();
+
+    protected override void OnStart()
+    {
+        m_FliskUpsellController.FrontEndSceneLoaded();
+        PushState(FrontEndViewStateType.StartScene);
+    }
+
+    protected override void OnUpdate() => m_Stack.Update();
+
+    protected override void OnDestroy()
+    {
+        ClearStack();
+        m_States.ClearStates();
+    }
+}
