@@ -11,7 +11,7 @@ internal static class PlayCommand
         {
             TreatUnmatchedTokensAsErrors = false,
         };
-        var game = new CorvaneApplication { ExtendProject = project => project.Add(new MasterClientOverlay()) };
+        var game = new CorvaneApplication().WithDeveloperTools();
         command.SetAction(line => DesktopGame.Run(game, line.UnmatchedTokens));
         return command;
     }

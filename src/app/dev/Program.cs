@@ -17,6 +17,7 @@ internal static class Program
         {
             PlayCommand.Create(),
             SelfPlayCommand.Create(),
+            SandboxCommand.Create(),
             GalleryCommand.Create(),
             bench,
         };

@@ -1,0 +1,31 @@
+using Stage;
+
+namespace Corvane.Dev;
+
+/// <summary>A scene that tries one thing by itself, with or without the board under it.</summary>
+public sealed record SandboxScene(string Name, string Description, Action<Scene> Install, bool NeedsBoard = true);
+
+/// <summary>Every sandbox, in the order of their menu.</summary>
+public static class SandboxScenes
+{
+    public static IReadOnlyList<SandboxScene> All { get; } =
+    [new("selfplay", "Matches between computer players", SelfPlayPanel.Install, NeedsBoard: false)];
+
+    /// <summary>The game, starting at the sandbox menu or in the sandbox named.</summary>
+    public static CorvaneApplication InSandbox(this CorvaneApplication game, string? name) =>
+        game with
+        {
+            FirstScene = ScenePaths.TEST_MENU_SCENE_PATH,
+            ExtendScenes =
+                game.ExtendScenes + (scenes => Register(scenes, All.FirstOrDefault(each => each.Name == name))),
+        };
+
+    private static void Register(SceneManager scenes, SandboxScene? first)
+    {
+        scenes.Register(new SceneRecipe(ScenePaths.TEST_MENU_SCENE_PATH, scene => TestSceneMenu.Install(scene, first)));
+        foreach (var sandbox in All)
+        {
+            scenes.Register(new SceneRecipe(ScenePaths.GetTestScenePath(sandbox.Name), sandbox.Install));
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using GameEngine;
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Dev.Tests;
+
+public sealed class ConsoleTests
+{
+    [Fact]
+    public void TypedCommandsSteerTheMatchAndTheRewardTrack()
+    {
+        using var device = new DeveloperDevice(opensMenus: true);
+        var cheese = device.Scenes.Resolve<MetagameCheeseStorage>();
+
+        device.Command("setseed 42");
+        device.Command("SetPlayerCheeseCount Player2 7");
+        device.Command("AddCheese 20");
+        device.Press(Key.Up);
+        device.Press(Key.Enter);
+
+        Assert.Equal(42, DebugSeedSetter.m_DebugSeed);
+        Assert.Equal(7, DebugSetPlayerCheeseCount.m_DebugPlayerCheese[PlayerIdType.Player2]);
+        Assert.Equal(40, cheese.RetrieveCheeseTotalLocal());
+
+        device.Command("RemoveCheese 100");
+        Assert.Equal(0, cheese.RetrieveCheeseTotalLocal());
+    }
+
+    [Theory]
+    [InlineData("Set", "Usage: Set <seat> <count>")]
+    [InlineData("Set Player1 many", "Usage: Set <seat> <count>")]
+    [InlineData("Set 77 1", "Usage: Set <seat> <count>")]
+    [InlineData("Set Player1 99999999999", "Usage: Set <seat> <count>")]
+    [InlineData("Gone", "There is no command Gone here. Try Help.")]
+    public void ABadLineRunsNothingAndSaysWhy(string line, string answer)
+    {
+        using var device = new TestDevice();
+        var (console, printed, leaver) = (new DeveloperConsole(), "", new object());
+        console.Printed += text => printed = text;
+        console.Register(this, "Set", "", (PlayerIdType seat, int count) => Assert.Fail("It ran."));
+        console.Register(leaver, "Gone", "", () => Assert.Fail("It ran."));
+        console.Unregister(leaver);
+
+        console.Run(line);
+
+        Assert.Equal(answer, printed);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Text;
+using GameEngine;
+using Newtonsoft.Json.Linq;
+using Stage;
+using Stage.Testing;
+using Vosk.Debugging;
+using Vosk.Tests;
+
+namespace Corvane.Dev.Tests;
+
+public sealed class DebugMenuTests
+{
+    private static string SessionLog =>
+        File.ReadAllText(DebugSystem.Instance.GetLogHandlerByType<FileLogHandler>()!.GetLogFilePath());
+
+    [Fact]
+    public void TheMenuSwitchesChannelsAndHandlersAndRunsFunctions()
+    {
+        using var device = new DeveloperDevice();
+        device.Press(Key.L);
+
+        device.Click("ExpandDebug");
+        device.Click("Debug.WebSocket");
+        Assert.False(M.ChannelIsEnabled("Debug.WebSocket", true));
+        Assert.True(M.ChannelIsEnabled("Debug", true));
+
+        device.Click("FileLogHandler");
+        device.Click("UILogHandler");
+        Log.Info("unheard");
+        Assert.DoesNotContain("unheard", SessionLog);
+        Assert.False(device.IsShowing("LogUI"));
+
+        device.Click(nameof(DebugFunctions.SetCheese));
+        device.Choose("playerId", Enum.GetValues<PlayerIdType>().Order().ToList().IndexOf(PlayerIdType.Player3));
+        device.Click("Execute");
+        Assert.Equal(10, DebugSetPlayerCheeseCount.m_DebugPlayerCheese[PlayerIdType.Player3]);
+    }
+
+    [Fact]
+    public void AReportArrivesWithItsFilesAndLoggingGoesOnThoughTheMenuWasClosed()
+    {
+        var mail = new TaskCompletionSource<string>();
+        var mayAnswer = new TaskCompletionSource();
+        using var service = new LoopbackListener(async exchange =>
+        {
+            mail.SetResult(await new StreamReader(exchange.Request.InputStream).ReadToEndAsync());
+            await mayAnswer.Task;
+            exchange.Response.Close();
+        });
+        using var device = new DeveloperDevice(addresses: ("MailService", service.Address));
+        device.Press(Key.L);
+        device.Click("OpenReport");
+        device.Type("RecipientField", "pip@example.com");
+        device.Click("AddRecipient");
+        device.Click("pip@example.com");
+        device.Type("ReportText", "The cat ate it");
+        device.Click("SendReport");
+        device.RunInRealTimeUntil(() => mail.Task.IsCompleted, "the mail");
+
+        device.Find("DebugSettings")!.Destroy();
+        device.Step();
+        mayAnswer.SetResult();
+
+        var body = JObject.Parse(device.Await(mail.Task));
+        var log = body["attachments"]!.Single(file => $"{file["filename"]}".StartsWith("Log_"));
+        Assert.Equal("pip@example.com", (string?)body.SelectToken("personalizations[0].to[0].email"));
+        Assert.Contains(
+            "[FLAG] The cat ate it",
+            Encoding.UTF8.GetString(Convert.FromBase64String($"{log["content"]}"))
+        );
+        device.RunInRealTimeUntil(
+            () =>
+            {
+                Log.Info("heard again");
+                return SessionLog.Contains("heard again");
+            },
+            "logging to resume"
+        );
+    }
+
+    [Theory]
+    [InlineData("pip@example.com", true)]
+    [InlineData("\"pip squeak\"@example.com", true)]
+    [InlineData("pip.example.com", false)]
+    [InlineData(
+        "pip@a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.a.!",
+        false
+    )]
+    public void AddressesAreChecked(string address, bool isValid) =>
+        Assert.Equal(isValid, Vosk.Debugging.Utils.IsValidEmailAddress(address));
+}

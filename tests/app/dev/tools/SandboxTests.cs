@@ -1,0 +1,43 @@
+using Stage;
+using Stage.Testing;
+using Stage.UI;
+
+namespace Corvane.Dev.Tests;
+
+public sealed class SandboxTests
+{
+    [Fact]
+    public void SelfPlayRefusesNoCountCountsEachMatchOnceAndExports()
+    {
+        using var device = Open("selfplay");
+        var count = device.WaitFor("GamesToRun").Get<TextField>();
+        count.Text = "";
+        device.Click("RunButton");
+        Assert.True(device.IsShowing("BadCount"));
+
+        count.Text = "2";
+        device.Click("RunButton");
+        device.WaitUntilGone("AITestUI/Spinner");
+        device.Click("StopButton");
+        device.Click("ExportButton");
+
+        Assert.Equal("2", device.TextOf("TotalGamesCounter"));
+        Assert.Equal(2, device.WaitFor("Results").Children.Count);
+        Assert.Equal(
+            3,
+            File.ReadAllLines(Assert.Single(Directory.GetFiles(DataFolder.Root, "AITestLog_*.csv"))).Length
+        );
+
+        device.Click("LeaveSandbox");
+        device.WaitUntilGone("AITestUI");
+        Assert.False(AIGameEventSystemsFactory.m_IsDebugNoAIDelay);
+    }
+
+    private static TestDevice Open(string name)
+    {
+        var device = new TestDevice { FrameSeconds = 1f / 30f };
+        CorvaneApplication.Isolated.InSandbox(name).Boot(device);
+        device.WaitFor("LeaveSandbox");
+        return device;
+    }
+}
