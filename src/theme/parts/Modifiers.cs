@@ -123,6 +123,9 @@ public static class Modifiers
             return element;
         }
 
+        /// <summary>Hands a view the element itself, to keep.</summary>
+        public Element Kept(out Element kept) => kept = element;
+
         private Element Resized(float height, float width, float fontSize, float iconSize, float padding)
         {
             element.FindBelow<Image>()?.Element.Sized(iconSize);

@@ -1,4 +1,5 @@
 using Stage;
+using Vosk.Hub;
 
 namespace Corvane;
 
@@ -60,5 +61,5 @@ internal static class FrontEndInstaller
     private static void InstallCustomisation(Scene scene) { }
 
     /// <summary>The hub's window.</summary>
-    private static void InstallHub(Scene scene) { }
+    private static void InstallHub(Scene scene) => scene.Context.BindInstance(new HubViewManager());
 }

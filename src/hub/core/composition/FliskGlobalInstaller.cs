@@ -39,6 +39,7 @@ public static class FliskGlobalInstaller
         context.Bind<IUrlOpener, UrlOpener>();
         context.Bind<IYoutubeThumbnailUrlProvider, YoutubeThumbnailUrlProvider>();
         context.Bind<IProfanityFilter, WordListProfanityFilter>();
+        context.Bind<IInGameInviteOverlay, InGameInviteOverlay>();
     }
 
     private static void RegisterNullServices(Context context)

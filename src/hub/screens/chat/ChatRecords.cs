@@ -36,13 +36,9 @@ internal static class ChatRecords
         return true;
     }
 
-    /// <summary>The invite's own words if this title has them, and otherwise words that fit any invite.</summary>
-    public static string Describe(this BaseGameInvite invite, bool isOwn) =>
-        invite.Translate(
-            invite.MessageLocTag is { } term && Localisation.Has(term) ? term
-            : isOwn ? OWN_INVITE_TERM
-            : INVITE_TERM
-        );
+    /// <summary>The invite's own words, if this title has them.</summary>
+    public static string Describe(this BaseGameInvite invite, string fallbackTerm) =>
+        invite.Translate(invite.MessageLocTag is { } term && Localisation.Has(term) ? term : fallbackTerm);
 
     public static string Translate(this BaseGameInvite invite, string term) =>
         Localisation.Translate(

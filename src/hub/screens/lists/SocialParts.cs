@@ -6,9 +6,7 @@ namespace Vosk.Hub;
 /// <summary>What the layouts of the social screens share.</summary>
 internal static class SocialParts
 {
-    /// <summary>The longest greeting that goes with a friend request.</summary>
-    public const int GREETING_LIMIT = 120;
-
+    private const int GREETING_LIMIT = 120;
     private const float BAR_BUTTON = 88;
     private const float PAGE_WIDTH = 1360;
 
@@ -26,9 +24,11 @@ internal static class SocialParts
     public static Element BarButton(string name, Sprite icon, Action onClick, Colour? colour = null) =>
         Ui.IconButton(name, icon, colour, BAR_BUTTON).OnClick(onClick);
 
+    /// <summary>For the few words that go with a friend request.</summary>
+    public static Element GreetingField() =>
+        Ui.Field("MessageInput", "Hub/Social/AddFriend_MessagePlaceholder", GREETING_LIMIT);
+
     /// <summary>A screen that covers the whole window.</summary>
     public static Element FullPage(params IEnumerable<Element> content) =>
         Ui.HubBackdrop(Ui.HubCard(content).Wide(PAGE_WIDTH).Margined(new Insets(0, Gap.HUGE)));
-
-    public static Element Kept(this Element element, out Element kept) => kept = element;
 }

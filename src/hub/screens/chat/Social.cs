@@ -1,0 +1,213 @@
+namespace Vosk.Hub;
+
+/// <summary>The Social tab: every conversation, newest first. Without a chat service it leaves at once.</summary>
+public sealed class Social : SocialScreen<SocialUI>
+{
+    private const string MESSAGE_SUMMARY_YOU = "Hub/Social/Conversation/MessageSummaryYou";
+
+    private readonly Dictionary<string, ChatListGroupPanel> m_ChatPanels = [];
+    private NewChatPopup m_NewChatPopupUI = null!;
+    private string? m_GoDirectToChatId;
+
+    private bool AreListsLoaded => Friends.GetFriendsList() is not null && Groups.GetGroupsList() is not null;
+
+    public override void OnEnter(bool isResume)
+    {
+        if (!Chat.IsAvailable)
+        {
+            Leave();
+            return;
+        }
+
+        base.OnEnter(isResume);
+        SetupSocialUI();
+        m_HubManager.OnSocialTabOpened?.Invoke();
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        m_ChatPanels.Clear();
+    }
+
+    public void OpenFriendRequestPanel() => Open(HubViewStateType.FriendRequests);
+
+    public void OpenAddFriendPanel() => Open(HubViewStateType.AddFriend);
+
+    public void OpenChatChannel(string chatChannelId)
+    {
+        Log.Info($"OpenChatChannel({chatChannelId})");
+        m_GoDirectToChatId = AreListsLoaded ? null : chatChannelId;
+        if (AreListsLoaded)
+        {
+            OnChatGroupPressed(chatChannelId);
+        }
+    }
+
+    protected override void Wire()
+    {
+        View.OnRequestsButtonPressed += OpenFriendRequestPanel;
+        View.OnAddFriendButtonPressed += OpenAddFriendPanel;
+        View.OnNewGroupButtonPressed += OnNewGroupButtonPressed;
+        View.OnChatGroupPressed += OnChatGroupPressed;
+        m_NewChatPopupUI = InstantiateUI<NewChatPopup>(isFullScreen: true);
+        m_NewChatPopupUI.OnCreateButtonPressed += OnNewChatCreateButtonPressed;
+    }
+
+    protected override void Listen()
+    {
+        Friends.m_OnFriendsListUpdate += SetupSocialUI;
+        Friends.m_OnFriendRequestsUpdate += SetupSocialUI;
+        Groups.m_OnGroupsListUpdate += SetupSocialUI;
+        Chat.m_OnChatMessagesReceived += OnChatMessagesReceived;
+        Chat.OnFriendOnlineStatusUpdated += OnFriendOnlineStatusUpdated;
+    }
+
+    protected override void StopListening()
+    {
+        Friends.m_OnFriendsListUpdate -= SetupSocialUI;
+        Friends.m_OnFriendRequestsUpdate -= SetupSocialUI;
+        Groups.m_OnGroupsListUpdate -= SetupSocialUI;
+        Chat.m_OnChatMessagesReceived -= OnChatMessagesReceived;
+        Chat.OnFriendOnlineStatusUpdated -= OnFriendOnlineStatusUpdated;
+    }
+
+    private void Leave()
+    {
+        Log.Warning("Social: OnEnter: Flisk chat is not enabled. Nothing in this UI is usable. Popping state");
+        if (m_HubViewManager.StackCount() == 1)
+        {
+            m_HubViewManager.ClearStack();
+            m_HubViewManager.PushState(HubViewStateType.Profile);
+        }
+        else
+        {
+            m_HubViewManager.PopState();
+        }
+    }
+
+    private void SetupSocialUI()
+    {
+        m_ChatPanels.Clear();
+        if (Friends.GetFriendsList() is not { } friends || Groups.GetGroupsList() is not { } groups)
+        {
+            View.ShowWaitingPanel();
+            return;
+        }
+
+        View.ShowFriendsPanel(friends.Count + groups.Count > 0);
+        View.SetRequests(Friends.GetFriendRequestsCount(), Friends.GetUnseenFriendRequestsCount());
+        View.ClearChatGroupPanel();
+        foreach (var friend in friends)
+        {
+            AddConversation(friend.ChatChannelId, friend.PublicProfile.DisplayName, friend.PublicProfile.Avatar)
+                .UpdateOnlineStatus(m_HubManager.GetFriendOnlineStatus(friend.FriendId));
+        }
+
+        groups.ForEach(group => AddConversation(group.GroupId, group.GroupName, group.GroupAvatar));
+        m_HubManager.UpdateActivityCount();
+        View.OrderChatByNewestFirst();
+        if (m_GoDirectToChatId is { } wanted)
+        {
+            OpenChatChannel(wanted);
+        }
+    }
+
+    private ChatListGroupPanel AddConversation(string channelId, string name, string avatar)
+    {
+        var row = m_ChatPanels[channelId] = View.AddChatGroupPanel(channelId, name, avatar);
+        if (Chat.GetLatestMessage(channelId) is { } latest)
+        {
+            ProcessChatMessage(channelId, latest);
+        }
+
+        return row;
+    }
+
+    private void ProcessChatMessage(string channelId, ChatMessage message)
+    {
+        if (!m_ChatPanels.TryGetValue(channelId, out var row))
+        {
+            Log.Info("WARNING - Message received on unsubscribed group");
+            return;
+        }
+
+        var isOwn = message.SenderId == OwnProfile.VelmoraId;
+        if (PreviewOf(message, isOwn) is { } preview)
+        {
+            var sender = isOwn ? Localisation.Translate(MESSAGE_SUMMARY_YOU) : message.SenderProfile?.DisplayName;
+            row.SetPanelFields(sender, preview, Chat.GetNumberOfUnreadMessages(channelId), message.Timestamp);
+        }
+    }
+
+    private static string? PreviewOf(ChatMessage message, bool isOwn) =>
+        message.MessageType switch
+        {
+            ChatMessageType.SystemMessage => message.TryReadSystemText(out var text) ? text : null,
+            ChatMessageType.GameInvite when message.TryReadInvite(out var invite) => isOwn
+                ? invite.Translate(ChatRecords.OWN_INVITE_TERM)
+                : invite.Describe(ChatRecords.INVITE_TERM),
+            ChatMessageType.GameInvite => null,
+            _ => message.MessageText,
+        };
+
+    private void OnChatMessagesReceived(string channelId, List<ChatMessage> messages)
+    {
+        if (!m_HubManager.AudioPlayer.IsPlayingSfx(HubSfx.NEW_MESSAGE))
+        {
+            PlaySfx(HubSfx.NEW_MESSAGE);
+        }
+
+        messages.ForEach(message => ProcessChatMessage(channelId, message));
+        View.OrderChatByNewestFirst();
+    }
+
+    private void OnFriendOnlineStatusUpdated(string userId, IFriendOnlineStatus status)
+    {
+        if (Friends.GetFriend(userId) is { ChatChannelId.Length: > 0 } friend)
+        {
+            m_ChatPanels.GetValueOrDefault(friend.ChatChannelId)?.UpdateOnlineStatus(status);
+        }
+        else
+        {
+            Log.Error($"channelId empty for friend with user ID: {userId}");
+        }
+    }
+
+    // The conversation is looked up first: a room that was not set up would still be the previous one.
+    private void OnChatGroupPressed(string channelId)
+    {
+        if (Groups.GetGroup(channelId) is { GroupName.Length: > 0 } group)
+        {
+            OpenRoom().SetupChatScreen(isGroup: true, channelId, group.GroupName, friendId: "");
+        }
+        else if (Friends.GetByChatChannelId(channelId) is { } friend)
+        {
+            OpenRoom().SetupChatScreen(isGroup: false, channelId, friend.PublicProfile.DisplayName, friend.FriendId);
+        }
+        else
+        {
+            Log.Info("WARNING - Can't find friend with this chatId");
+        }
+    }
+
+    private Chatroom OpenRoom() => (Chatroom)Open(HubViewStateType.Chatroom)!;
+
+    private void OnNewGroupButtonPressed()
+    {
+        PlaySfx(HubSfx.POSITIVE);
+        m_NewChatPopupUI.OpenForNewChat();
+    }
+
+    private void OnNewChatCreateButtonPressed(List<PublicProfileSummaryData> picked)
+    {
+        if (picked.Count > 1)
+        {
+            ((CreateGroup)Open(HubViewStateType.CreateGroup)!).AddMembers(picked);
+        }
+        else if (picked is [var only] && Friends.GetFriend(only.VelmoraId) is { } friend)
+        {
+            OnChatGroupPressed(friend.ChatChannelId);
+        }
+    }
+}

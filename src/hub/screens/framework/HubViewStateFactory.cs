@@ -1,0 +1,41 @@
+namespace Vosk.Hub;
+
+/// <summary>Owns one controller for each screen. A controller's class bears its screen's name.</summary>
+public sealed class HubViewStateFactory
+{
+    private readonly Dictionary<HubViewStateType, HubViewState> m_HubViewStates = [];
+
+    public HubViewStateFactory(HubManager hubManager, HubViewManager hubViewManager)
+    {
+        var controllers = typeof(HubViewState)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(HubViewState)) && !type.IsAbstract);
+        foreach (var controller in controllers)
+        {
+            var type =
+                controller == typeof(HubErrorViewState)
+                    ? HubViewStateType.HubError
+                    : Enum.Parse<HubViewStateType>(controller.Name);
+            m_HubViewStates[type] = (HubViewState)Activator.CreateInstance(controller)!;
+            m_HubViewStates[type].Initialise(type, hubManager, hubViewManager);
+        }
+    }
+
+    public HubViewState? GetViewState(HubViewStateType type)
+    {
+        if (!m_HubViewStates.TryGetValue(type, out var state))
+        {
+            Log.Error($"ERROR: Missing view state mapping: {type}");
+        }
+
+        return state;
+    }
+
+    public void Destroy()
+    {
+        foreach (var state in m_HubViewStates.Values)
+        {
+            state.OnDestroy();
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Corvane.Theme;
+using Stage.UI;
+
+namespace Vosk.Hub;
+
+/// <summary>A friend's picture and name, and the day the friendship began.</summary>
+public sealed class FriendInfoUI : SocialView
+{
+    private readonly PlayerCard m_Friend = new(320);
+    private LocalisedText m_FriendSince = null!;
+
+    public event Action? OnUnfriendButtonPressed;
+
+    public void SetFriendInfo(FriendData friend)
+    {
+        m_Friend.Show(friend.PublicProfile, Avatars);
+        m_FriendSince.SetParameter("FriendAcceptedDate", $"{friend.RequestDate}");
+    }
+
+    protected override Element Build() =>
+        SocialParts.FullPage(
+            SocialParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendInfo_Title")),
+            Ui.Column(m_Friend.Element, Ui.Caption("Hub/Social/FriendInfo_Since").Keep(out m_FriendSince))
+                .Gathered(Anchor.Centre)
+                .Growing(),
+            Ui.Buttons(
+                Ui.Danger("UnfriendButton", "Hub/Social/Unfriend").OnClick(() => OnUnfriendButtonPressed?.Invoke())
+            )
+        );
+}

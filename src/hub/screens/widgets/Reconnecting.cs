@@ -1,0 +1,60 @@
+using System.Collections;
+using Corvane.Theme;
+
+namespace Vosk.Hub;
+
+/// <summary>Covers the window while the chat's connection is down, and leaves by itself.</summary>
+public sealed class Reconnecting : HubViewState
+{
+    private const float MINIMUM_OPEN_SECONDS = 2;
+
+    private ReconnectingUI m_ReconnectingUI = null!;
+    private Routine? m_Wait;
+    private bool m_TabSavedState;
+    private bool m_BackButtonEnabled;
+
+    public override void OnEnter(bool isResume)
+    {
+        base.OnEnter(isResume);
+        var (stack, frame) = (m_HubViewManager.Stack, m_HubViewManager.Frame);
+        (m_BackButtonEnabled, m_TabSavedState) = (stack.HardwareBackButtonEnabled, frame.IsTabsVisible());
+        if (m_HubManager.IsConnectedToChatClient())
+        {
+            m_HubViewManager.PopState();
+            return;
+        }
+
+        stack.HardwareBackButtonEnabled = false;
+        frame.ShowTabs(false);
+        m_ReconnectingUI.ShowUI(true);
+        m_Wait = m_ReconnectingUI.StartRoutine(LeaveOnceConnected());
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        m_Wait?.Stop();
+        m_HubViewManager.Stack.HardwareBackButtonEnabled = m_BackButtonEnabled;
+        m_HubViewManager.Frame.ShowTabs(m_TabSavedState);
+        m_ReconnectingUI.ShowUI(false);
+    }
+
+    protected override void OnAwake() => m_ReconnectingUI = InstantiateUI<ReconnectingUI>(isFullScreen: false);
+
+    private IEnumerator LeaveOnceConnected()
+    {
+        // A short outage must not make the window flicker.
+        yield return Wait.Seconds(MINIMUM_OPEN_SECONDS);
+        yield return Wait.Until(() => m_HubManager.IsConnectedToChatClient() && m_HubViewManager.PeekState() == this);
+        m_HubViewManager.PopState();
+    }
+}
+
+/// <summary>A spinner over the tab's area.</summary>
+public sealed class ReconnectingUI : FliskUIBase
+{
+    protected override Element Build() =>
+        Ui.Column(Ui.Spinner(160), Ui.Heading("Hub/Reconnecting"))
+            .Gathered(Stage.UI.Anchor.Centre)
+            .On(Styles.Glass with { Fill = Palette.DeepTeal });
+}
