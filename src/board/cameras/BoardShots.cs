@@ -65,7 +65,7 @@ public sealed class BoardShots(DataProvider data)
     /// <summary>Every view that stands still. The close-up and the dollies follow a mouse instead.</summary>
     public Dictionary<CameraType, Framing> Fixed()
     {
-        var podium = new Vector3(0f, 0f, 6f);
+        var podium = GameOverCheeseStacksView.Podium;
         return new()
         {
             [CameraType.Board] = Shot(
@@ -80,8 +80,8 @@ public sealed class BoardShots(DataProvider data)
             [CameraType.SpinWheel] = Shot(WheelAndCat, pitch: 12f),
             [CameraType.CheeseSpawner] = Shot(Front(BoardPlotType.Dispenser, 9.5f), pitch: 14f),
             [CameraType.Trap] = Shot([.. DangerZones, .. Front(BoardPlotType.ChainReaction, 8f)], pitch: 22f),
-            [CameraType.GameOver] = Shot(Framing.Box(podium, 12f, 7f, 2f), pitch: 12f),
-            [CameraType.Rewards] = Shot(Framing.Box(podium, 12f, 5f, 2f), pitch: 12f),
+            [CameraType.GameOver] = Shot(Framing.Box(podium - Vector3.UnitY, 12f, 8.4f, 2f), pitch: 12f),
+            [CameraType.Rewards] = Shot(Framing.Box(podium - Vector3.UnitY * 0.8f, 7f, 6f, 2f), pitch: 12f),
             [CameraType.RewardsZoomedIn] = Shot(Framing.Box(podium, 5f, 4f, 2f), pitch: 10f),
         };
     }

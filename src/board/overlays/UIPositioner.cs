@@ -4,17 +4,21 @@ using Stage.UI;
 
 namespace Corvane;
 
-/// <summary>Keeps the widget on its element over a point of the world: once, or every frame over something that moves.</summary>
+/// <summary>Keeps the widget on its element over a point of the world, however the camera, the window or the thing itself moves.</summary>
 public sealed class UIPositioner : Component
 {
     private Element? m_FollowTarget;
+    private Vector3? m_Point;
 
     public Camera Camera { get; set; } = null!;
 
     public void Construct(Camera cam) => Camera = cam;
 
-    public void SetWorldSpacePosition(Vector3 worldSpacePosition, Camera? camera = null) =>
-        Element.Box.ScreenPosition = (camera ?? Camera).WorldToScreen(worldSpacePosition).AsVector2();
+    public void SetWorldSpacePosition(Vector3 worldSpacePosition, Camera? camera = null)
+    {
+        (m_Point, Camera) = (worldSpacePosition, camera ?? Camera);
+        Element.Box.ScreenPosition = Camera.WorldToScreen(worldSpacePosition).AsVector2();
+    }
 
     public void StickToWorldSpaceTarget(Element target) => m_FollowTarget = target;
 
@@ -22,9 +26,9 @@ public sealed class UIPositioner : Component
 
     protected override void OnLateUpdate()
     {
-        if (m_FollowTarget != null)
+        if ((m_FollowTarget?.Position ?? m_Point) is { } point)
         {
-            SetWorldSpacePosition(m_FollowTarget.Position);
+            SetWorldSpacePosition(point);
         }
     }
 }

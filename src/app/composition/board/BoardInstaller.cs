@@ -12,16 +12,14 @@ internal static class BoardInstaller
             InstallRoom,
             InstallTrack,
             InstallMachines,
-            InstallTrap,
             InstallCast,
-            InstallCheese,
-            InstallGameOver
+            InstallCheese
         )
         {
             SharesContext = true,
         };
 
-    /// <summary>The board's cameras, and the cutscenes that direct them.</summary>
+    /// <summary>The board's cameras and its light.</summary>
     private static void InstallCameras(Scene scene)
     {
         var rig = new BoardCameraRig(scene.Context.Resolve<DataProvider>());
@@ -48,21 +46,29 @@ internal static class BoardInstaller
 
         var teleport = new TeleportModel();
         Place(scene, teleport.Root, BoardPlotType.Teleporter);
+        scene.Context.BindInstance(new TeleporterView(teleport));
     }
 
-    /// <summary>The dispenser, the wheel and the dice.</summary>
+    /// <summary>The dispenser, the wheel, the dice and the trap, and the cutscenes that show them off.</summary>
     private static void InstallMachines(Scene scene)
     {
         var data = scene.Context.Resolve<DataProvider>();
         var dispenser = new DispenserModel(data.m_CheeseDiceData);
         Place(scene, dispenser.Root, BoardPlotType.Dispenser);
+        scene.Context.BindInstance(new CheeseDispenserView(dispenser));
 
         var wheel = new WheelModel(data.m_WheelData);
         Place(scene, wheel.Root, BoardPlotType.Wheel);
-    }
+        scene.Context.BindInstance(new SpinnerView(wheel));
+        scene.Context.BindInstance(new DiceView());
+        scene.Context.BindInstance(new DiceOpponentView());
 
-    /// <summary>The trap's chain reaction and its cages.</summary>
-    private static void InstallTrap(Scene scene) { }
+        var trap = new TrapModel(data.m_BoardData);
+        scene.Add(trap.Root);
+        scene.Context.BindInstance(new TriggerTrapView(trap));
+        scene.Add(new BoardCutscenes(data, dispenser.Root, trap).Build());
+        scene.Context.BindFromScene<CutscenesView>();
+    }
 
     /// <summary>The mice and the cat.</summary>
     private static void InstallCast(Scene scene)
@@ -71,13 +77,18 @@ internal static class BoardInstaller
         Place(scene, cat.Root, BoardPlotType.Cat);
         var bowl = CatBowl.Build();
         Place(scene, bowl, BoardPlotType.CatBowl);
+        scene.Context.BindInstance(new CatView(cat));
+        scene.Context.BindInstance(new CatStashView(bowl.GetNamed(CatBowl.PILE_LOCATOR)));
+        scene.Context.BindInstance(new TokensView()).As<ISeatTokens>();
     }
 
-    /// <summary>The cheese on the board, in hands and in the cat's stash.</summary>
-    private static void InstallCheese(Scene scene) { }
-
-    /// <summary>The stacks that rank the mice, and their backdrop.</summary>
-    private static void InstallGameOver(Scene scene) { }
+    /// <summary>The cheese on the board, in the air, and under the mice at the end.</summary>
+    private static void InstallCheese(Scene scene)
+    {
+        scene.Context.BindInstance(new CheesePilesView());
+        scene.Context.BindInstance(new CheeseCollectableSpawner());
+        scene.Context.BindInstance(new GameOverCheeseStacksView());
+    }
 
     private static void Place(Scene scene, Element model, BoardPlotType plot) =>
         scene.Add(model.At(scene.Context.Resolve<DataProvider>().m_BoardPlotData.GetPlot(plot).Centre));

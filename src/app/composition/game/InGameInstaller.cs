@@ -1,23 +1,15 @@
 using Corvane.Client;
+using Corvane.Theme;
 using Stage;
+using Stage.UI;
+using UITools;
 
 namespace Corvane;
 
 /// <summary>The game scene and its services. They tick in the order they are bound, and each step takes one frame of the load.</summary>
 internal static class InGameInstaller
 {
-    public static SceneRecipe Recipe =>
-        new(
-            ScenePaths.GAME_SCENE_PATH,
-            MatchLoopInstaller.InstallBindings,
-            scene => BlankViews.Install(scene.Context),
-            InstallFeedback,
-            InstallHud,
-            InstallOverlays,
-            InstallTutorials,
-            InstallCeremonies,
-            InstallClient
-        );
+    public static SceneRecipe Recipe => new(ScenePaths.GAME_SCENE_PATH, MatchLoopInstaller.InstallBindings, InstallFeedback, InstallOverlays, InstallHud, InstallBanners, InstallCeremonies, InstallPopups, InstallClient);
 
     /// <summary>Music, vibration and frame rate.</summary>
     private static void InstallFeedback(Scene scene)
@@ -29,22 +21,79 @@ internal static class InGameInstaller
         scene.Context.BindInstance(new FPSManager(FpsSettingsEnv.InGame));
     }
 
+    /// <summary>What stands over places on the board.</summary>
+    private static void InstallOverlays(Scene scene)
+    {
+        AddCanvas(scene, DrawOrder.DIMMER, (ChoiceUI.DIMMER_ID, ChoiceUI.BuildDimmer()));
+        var canvas = AddCanvas(scene, DrawOrder.HUD,
+            (MoveButtonsUI.ID, MoveButtonsUI.Build()), (ChoiceUI.ID, ChoiceUI.Build()), (PlayerIntroBanners.ID, PlayerIntroBanners.Build()), (CatSpeech.ID, CatSpeech.Build()), (GestureHint.ID, GestureHint.Build()));
+        scene.Context.BindInstance(canvas.AddChild(Ui.Layers().Covering()).Add(new FloatingTextUI()));
+        scene.Context.Bind<MoveButtonsUI>();
+        scene.Context.Bind<ChoiceUI>();
+        scene.Context.Bind<CatSpeech>();
+        scene.Context.Bind<GestureHint>();
+    }
+
     /// <summary>The player panels, timers and controls at the screen's edges.</summary>
-    private static void InstallHud(Scene scene) { }
+    private static void InstallHud(Scene scene)
+    {
+        var (hud, timer) = (HudLayout.Build(), TurnTimerUI.Build());
+        scene.Add(Ui.Canvas("Hud", DrawOrder.HUD + 1, hud, timer));
+        scene.Context.BindInstance(hud.Add(new HudUI())).As<IMatchHud>().As<IPlayerPanels>();
+        scene.Context.BindInstance(new TurnTimerUI(timer.Get<BindingManager>()));
+        scene.Context.BindInstance(new HudSystem()).As<IHudSystem>();
+        scene.Context.Bind<PlayerPortraitManager>();
+    }
 
-    /// <summary>Banners, popups, toasts and the settings panel.</summary>
-    private static void InstallOverlays(Scene scene) { }
-
-    /// <summary>The popups and hints of a first match.</summary>
-    private static void InstallTutorials(Scene scene) { }
+    private static void InstallBanners(Scene scene)
+    {
+        AddCanvas(scene, DrawOrder.OVER_HUD + 1,
+            ("BannerUI", Banners.Turn()), ("SpinWheelResultUI", Banners.WheelResult()), ("StopUI", Banners.Stop()), ("InfoBannerUI", Banners.Info()),
+            ("NoFactoryCheeseIndicatorUI", Banners.NoFactoryCheese()), ("WaitingForPlayersBannerUI", Banners.Waiting()), ("GameOverMessageUI", Banners.GameOver()));
+        scene.Context.Bind<TurnBanner>();
+        scene.Context.BindInstance(new WaitingForPlayersBanner()).As<IWaitingForPlayersBanner>();
+    }
 
     /// <summary>The players' introduction, the game-over sequence and the rewards.</summary>
-    private static void InstallCeremonies(Scene scene) { }
+    private static void InstallCeremonies(Scene scene)
+    {
+        AddCanvas(scene, DrawOrder.OVER_HUD + 2, (GameOverLayout.ID, GameOverLayout.Build()));
+        scene.Context.BindInstance(new PlayerIntroMiceView());
+        scene.Context.Bind<RewardsProgressBarView>();
+        scene.Context.Bind<UnlockedRewardsView>();
+        scene.Context.Bind<GameOverSequenceManager>();
+    }
+
+    /// <summary>Tutorials, the settings and the connection's popups; of two that are open, the later is on top.</summary>
+    private static void InstallPopups(Scene scene)
+    {
+        AddCanvas(scene, DrawOrder.POPUPS, [
+            .. FTUEInGameManager.Popups.Select(popup => (popup.Value.Id, FTUEInGameManager.BuildPopup(popup.Key))),
+            ("PassPhoneUI", Banners.PassPhone()), ("SettingsUI", SettingsLayout.Settings()), ("RulesPopupUI", RulesPage.Build()), ("ExitGameUI", SettingsLayout.Exit()),
+            ("ReconnectingPopupUI", Banners.Reconnecting()), ("DisconnectPopupUI", Banners.Reconnecting()), ("DisconnectedUI", Banners.Disconnected()),
+        ]);
+        scene.Context.Bind<FTUEInGameManager>().As<ITutorialPopups>();
+        scene.Context.BindInstance(new SettingsView()).As<ISettingsView>();
+    }
 
     /// <summary>One handler for each game event, and what they share.</summary>
     private static void InstallClient(Scene scene)
     {
         scene.Context.Bind<CorvaneAnalyticsInGame>();
+        scene.Context.Bind<MatchTable>();
+        scene.Context.BindInstance(new InstantRebuildSystem()).As<IInstantRebuildSystem>();
         scene.Context.BindAll<IClientViewEventHandler>();
+    }
+
+    /// <summary>Adds a canvas of views, each bound by its id.</summary>
+    private static Element AddCanvas(Scene scene, int drawOrder, params IReadOnlyList<(string Id, Element View)> views)
+    {
+        var canvas = scene.Add(Ui.Canvas("Canvas", drawOrder, views.Select(each => each.View.Called(each.Id))));
+        foreach (var (id, view) in views)
+        {
+            scene.Context.BindInstance(view.Get<BindingManager>()).WithId(id);
+        }
+
+        return canvas;
     }
 }

@@ -10,7 +10,7 @@ namespace Corvane;
 /// <summary>Lines the mice up before the camera, each with its name, while the wheel decides who starts.</summary>
 public sealed class PlayerIntroMiceView : Component
 {
-    private const float DISTANCE_FROM_CAMERA = 6.6f;
+    private const float DISTANCE_FROM_CAMERA = 9.2f;
     private const float SCREEN_RELATIVE_HEIGHT = 0.12f;
     private const float SCREEN_DISTANCE_BETWEEN_WHEEL = 200;
 

@@ -1,10 +1,10 @@
 using Stage;
 using UITools;
 
-namespace Corvane;
+namespace Corvane.Tests;
 
 /// <summary>Views that show nothing, for a match that nobody watches. A real view bound after these takes its place.</summary>
-public sealed class BlankViews
+internal sealed class BlankViews
     : IMatchHud,
         IHudSystem,
         IInstantRebuildSystem,

@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using GameEngine;
+using Stage;
+
+namespace Corvane;
+
+/// <summary>Shows a mouse vanish, fly across the board, and reappear.</summary>
+public sealed class TeleporterView(TeleportModel model) : Component
+{
+    private const float FLIGHT_SECONDS = 2f;
+    private const float FLIGHT_HEIGHT = 3.5f;
+
+    private readonly List<Element> m_Flyers = [];
+    private BoardView m_BoardView = null!;
+    private TokensView m_TokensView = null!;
+    private SFXController m_Sfx = null!;
+
+    public void Construct(BoardView boardView, TokensView tokensView, SFXController sfx) => (m_BoardView, m_TokensView, m_Sfx) = (boardView, tokensView, sfx);
+
+    public Routine TeleportPlayer(PlayerIdType playerId, int fromCellId, int toCellId, int facingCellId) =>
+        StartRoutine(Teleport(m_TokensView[playerId], fromCellId, toCellId, facingCellId));
+
+    public void Reset()
+    {
+        StopAllRoutines();
+        m_Flyers.ForEach(flyer => flyer.SetActive(false));
+        HideEffects();
+    }
+
+    private static void ShowAt(Element effect, Vector3 position)
+    {
+        effect.SetActive(false).Position = position;
+        effect.SetActive(true);
+    }
+
+    private IEnumerator Teleport(TokenView token, int fromCellId, int toCellId, int facingCellId)
+    {
+        var (start, end) = (m_BoardView.GetCellPosition(fromCellId), m_BoardView.GetCellPosition(toCellId));
+        ShowAt(model.Disappearing, start);
+        token.Element.SetActive(false);
+        m_Sfx.PlaySFX(Sfx.TELEPORT_OUT);
+
+        var flyer = TakeFlyer(start);
+        yield return Tween.Over(FLIGHT_SECONDS, Ease.InOutSine, t =>
+        {
+            flyer.LookAt(end);
+            flyer.Position = Vector3.Lerp(start, end, t) + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t));
+        });
+        flyer.SetActive(false);
+
+        ShowAt(model.Appearing, end);
+        token.Element.SetActive(true);
+        m_Sfx.PlaySFX(Sfx.TELEPORT_IN);
+        m_TokensView.TriggerAnimation(token.Seat, MouseView.ON_TELEPORTED_PARAM);
+        m_TokensView.SetTokenPosition(token.Seat, toCellId, facingCellId);
+        yield return Wait.Seconds(0.5f);
+        HideEffects();
+    }
+
+    private Element TakeFlyer(Vector3 position)
+    {
+        var flyer = m_Flyers.Find(each => !each.IsActive);
+        if (flyer == null)
+        {
+            m_Flyers.Add(flyer = Element.AddChild(TeleportModel.CreateFlyer()));
+        }
+
+        ShowAt(flyer, position);
+        return flyer;
+    }
+
+    private void HideEffects()
+    {
+        model.Appearing.SetActive(false);
+        model.Disappearing.SetActive(false);
+    }
+}

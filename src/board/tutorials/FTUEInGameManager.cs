@@ -1,0 +1,52 @@
+using Corvane.Theme;
+using Stage;
+using Stage.UI;
+using UITools;
+
+namespace Corvane;
+
+/// <summary>The popups that explain a first match. Each is shown until the player has closed it once.</summary>
+public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput input, Context context) : ITutorialPopups
+{
+    public static readonly IReadOnlyDictionary<FTUEType, (string Id, Sprite Picture)> Popups = new Dictionary<FTUEType, (string, Sprite)>
+    {
+        [FTUEType.Welcome_InGame] = ("FTUEPopupWelcomeInGame", Emblems.Cheese),
+        [FTUEType.CheeseDispenser] = ("FTUEPopupCheeseMachine", MatchArt.Dispenser),
+        [FTUEType.Junction_Spinner] = ("FTUEPopupJunctionSpinner", MatchArt.Wheel),
+        [FTUEType.DangerZone] = ("FTUEPopupJunctionDangerZone", MatchArt.Belt),
+        [FTUEType.Junction_Trap] = ("FTUEPopupJunctionTrap", MatchArt.Cage),
+    };
+
+    private readonly HashSet<FTUEType> m_CurrentlyOpenPopups = [];
+
+    public bool HasOpenPopups => m_CurrentlyOpenPopups.Count > 0;
+
+    public static Element BuildPopup(FTUEType type) =>
+        Ui.Popup(Ui.Title($"FTUE/{type}_Title"), Ui.Picture(Popups[type].Picture, 200, 200), Ui.Body($"FTUE/{type}_Body"), Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/GotIt")));
+
+    /// <summary>Shows a popup unless it has been seen. The wait is over when it is closed, or at once.</summary>
+    public Wait Explain(FTUEType type)
+    {
+        if (!ftueManager.IsFTUEShown(type) && m_CurrentlyOpenPopups.Add(type))
+        {
+            var popup = PopupOf(type);
+            popup.SetButtonCallback("OKButton", () => Close(type));
+            popup.ShowElement(Ui.PANEL, true);
+            input.SelectElement(popup.GetElement("OKButton"));
+        }
+
+        return Wait.While(() => m_CurrentlyOpenPopups.Contains(type));
+    }
+
+    public void HideAllFTUEPopups() => m_CurrentlyOpenPopups.ToList().ForEach(Close);
+
+    private BindingManager PopupOf(FTUEType type) => context.Resolve<BindingManager>(Popups[type].Id);
+
+    private void Close(FTUEType type)
+    {
+        m_CurrentlyOpenPopups.Remove(type);
+        ftueManager.SetFTUEShown(type, true);
+        PopupOf(type).ShowElement(Ui.PANEL, false);
+        input.ForceRefocus();
+    }
+}

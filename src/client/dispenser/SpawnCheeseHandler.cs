@@ -1,0 +1,62 @@
+using System.Collections;
+using Stage;
+
+namespace Corvane.Client;
+
+/// <summary>Waits for the current player to pull the dispenser's lever.</summary>
+public sealed class SpawnCheeseHandler(CheeseDispenserView dispenser) : MatchHandler<SpawnCheeseRequest>
+{
+    private const int MIN_PULL = 30;
+    private const int MAX_PULL = 150;
+    private const float SHAKE = 0.1f;
+
+    protected override IEnumerator Present()
+    {
+        foreach (var seat in Mirror.GetPlayersInGame())
+        {
+            Table.Portraits.EnableIdleStaticPortrait(seat);
+        }
+
+        if (Mirror.FactoryCheeseCount == 0)
+        {
+            Respond(new SpawnCheeseResponse());
+            yield break;
+        }
+
+        Table.Cameras.SetCamera(CamerasView.CameraType.CheeseSpawner, true);
+        if (!IsLocal(Mirror.CurrentPlayerId))
+        {
+            Table.WaitingBanner.ShowAfterXSeconds();
+            Table.OfferFastForward();
+            yield return Table.Cutscenes.Play(CutsceneViewType.IntroduceCheeseSpawner);
+            yield break;
+        }
+
+        Table.CallForAttention();
+        yield return Table.Explain(FTUEType.CheeseDispenser);
+        yield return Table.Cutscenes.Play(CutsceneViewType.IntroduceCheeseSpawner);
+        yield return WaitForPull();
+    }
+
+    private IEnumerator WaitForPull()
+    {
+        int? pull = null;
+        StartTheClock();
+        Table.InviteGesture("In-Game/Text/LeverPullController", dispenser.Lever.HandleLocator, degrees: 270f);
+        dispenser.Lever.Arm(new LeverListener(
+            OnPullBegin: () => Table.Sfx.PlaySFX(Sfx.DISPENSER_LEVER),
+            OnBeingPulled: angle => Table.Cameras.SetShakeIntensity(SHAKE * CheeseDispenserView.GetLeverProgress(angle)),
+            OnReleased: angle => pull = angle is > MIN_PULL and < MAX_PULL ? angle : null));
+        yield return Wait.Until(() => pull != null || IsOutOfTime);
+
+        dispenser.Lever.Disarm();
+        Table.EndGesture();
+        if (pull == null)
+        {
+            pull = Chance.Range(45, 75);
+            yield return dispenser.ShowCheeseLeverPulling(pull.Value);
+        }
+
+        Respond(new SpawnCheeseResponse { LeverPullAngle = pull.Value });
+    }
+}

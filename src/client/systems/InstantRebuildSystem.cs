@@ -1,0 +1,117 @@
+using GameEngine;
+using Stage;
+
+namespace Corvane.Client;
+
+/// <summary>Puts the whole scene, in one step, where a history leaves off, with everything in it at rest.</summary>
+public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuildSystem
+{
+    private MatchTable m_Table = null!;
+    private Context m_Views = null!;
+    private IClientDataSystem m_Mirror = null!;
+
+    /// <summary>It touches nearly every view of the scene, once, so it asks the context for them as it goes.</summary>
+    public void Construct(MatchTable table, Context views) => (m_Table, m_Views) = (table, views);
+
+    public void SetPlayerId(PlayerIdType playerId) => m_Mirror = m_Table.Mirrors.Get(playerId);
+
+    public void OnUpdate(float dt) { }
+
+    public void Reset() => m_Table.EndGesture();
+
+    public override void RebuildGameEvent(List<GameEvent> gameEventHistory, int eventIndex)
+    {
+        if (eventIndex != gameEventHistory.Count - 1)
+        {
+            return;
+        }
+
+        StopMachines();
+        ClearOverlays();
+        var requests = gameEventHistory.OfType<CorvaneRequest>().ToList();
+        var hasTurns = requests.Exists(request => request is StartTurnRequest);
+        m_Table.HudUI.ShowHud(hasTurns);
+        if (requests.Exists(request => request is StartGameRequest))
+        {
+            RebuildTokens();
+            RebuildCheese();
+            m_Table.Hud.SetupHud();
+        }
+
+        if (hasTurns)
+        {
+            m_Table.Hud.UpdateHud(m_Mirror.CurrentPlayerId, isInstant: true);
+        }
+
+        m_Table.Cameras.SetCamera(requests.Select(CameraOf).LastOrDefault(camera => camera != null) ?? CamerasView.CameraType.Board, true);
+        View<MatchControls>().EnableFastForwardMusic(false);
+        View<MusicTrackPlayer>().Play(MusicTrackPlayer.MusicTracks.InGameTheme);
+    }
+
+    private static CamerasView.CameraType? CameraOf(CorvaneRequest request) =>
+        request switch
+        {
+            StartTurnRequest or RollDiceRequest or ShowMoveRequest or ChoosePlayerRequest or ChooseCellRequest or EndTurnRequest => CamerasView.CameraType.Board,
+            SpawnCheeseRequest => CamerasView.CameraType.CheeseSpawner,
+            SpinWheelRequest => CamerasView.CameraType.SpinWheel,
+            _ => null,
+        };
+
+    private T View<T>()
+        where T : class => m_Views.Resolve<T>();
+
+    private void StopMachines()
+    {
+        m_Table.Cutscenes.ResetCutscenes();
+        m_Table.Collectables.Reset();
+        m_Table.Sfx.StopAllSFX();
+        View<CheeseDispenserView>().Reset();
+        View<TriggerTrapView>().Reset();
+        View<SpinnerView>().CancelWheelSpin();
+        View<SpinnerView>().SetSpinnerWheelFace(isPlayerSelect: false);
+        View<TeleporterView>().Reset();
+        View<DangerZoneView>().StopDangerZones();
+        View<DiceView>().ResetDiceView();
+        View<DiceOpponentView>().ResetDiceView();
+        View<CatView>().Reset();
+    }
+
+    private void ClearOverlays()
+    {
+        m_Table.EndGesture();
+        m_Table.Board.ResetBoardCellHighlights();
+        m_Table.Board.OnCellClicked = null;
+        View<PlayerIntroMiceView>().RemoveMiceAndBanners();
+        View<MoveButtonsUI>().ShowUI(false);
+        View<CatSpeech>().Hide();
+        View<ChoiceUI>().Close();
+        View<ChoiceUI>().ShowDimmer(false);
+        View<CameraHighlightsController>().ClearAllHighlights();
+        View<CameraHighlightsController>().DisableCamera();
+    }
+
+    private void RebuildTokens()
+    {
+        m_Table.Tokens.Reset();
+        foreach (var seat in m_Mirror.GetPlayersInGame())
+        {
+            var cell = m_Mirror.GetPlayerPosition(seat);
+            m_Table.Tokens.Enter(seat, m_Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo, cell, View<RouteCalculator>().GetFacingCellId(cell));
+            m_Table.Tokens.TriggerAnimation(seat, MouseView.ON_FORCE_IN_GAME_IDLE_PARAM);
+        }
+
+        m_Table.Tokens.UnHighlightAll();
+    }
+
+    private void RebuildCheese()
+    {
+        m_Table.Piles.Reset();
+        foreach (var cell in m_Table.Data.m_BoardData.GetAllCheeseCells())
+        {
+            m_Table.Piles.SetCheeseCount(cell, m_Mirror.GetCellCheeseCount(cell), isInstant: true);
+        }
+
+        View<CheeseDispenserView>().SetFactoryCount(m_Mirror.FactoryCheeseCount, m_Mirror.StartingFactoryCheeseCount, isInstant: true);
+        View<CatStashView>().Reset(m_Mirror.CatStashCount);
+    }
+}

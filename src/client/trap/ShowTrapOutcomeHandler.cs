@@ -1,0 +1,60 @@
+using System.Collections;
+using GameEngine;
+using Stage;
+
+namespace Corvane.Client;
+
+/// <summary>The ball picks a side, a cage drops, and whoever is under it pays the trapper.</summary>
+public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls controls) : MatchHandler<ShowTrapOutcomeRequest>
+{
+    private List<PlayerIdType> MiceOnTraps => [.. Mirror.GetPlayersInGame().Where(seat => BoardData.GetBoardCellData(Mirror.GetPlayerPosition(seat)).m_IsTrap)];
+
+    protected override IEnumerator Present()
+    {
+        Respond(new ShowTrapOutcomeResponse());
+
+        // With nobody on a trap none has sprung, and the request names no cell, or a stale one.
+        if (MiceOnTraps.Count == 0 || !BoardData.HasCell(Request.TrappedCellId))
+        {
+            yield break;
+        }
+
+        var cutscene = BoardData.GetBoardCellData(Request.TrappedCellId).m_TrapName == TrapNameType.A ? CutsceneViewType.TrapA : CutsceneViewType.TrapB;
+        Table.Cutscenes.SetCallback(cutscene, "OnTrapDrop", React);
+        Table.Cutscenes.SetCallback(cutscene, "OnShowCheeseTransfer", TransferCheese);
+        yield return Table.Cutscenes.Play(cutscene);
+        yield return Wait.While(Table.Collectables.IsBusy);
+
+        music.Play(MusicTrackPlayer.MusicTracks.InGameTheme);
+        controls.EnableFastForwardMusic(false);
+        Table.Piles.ShowCheeseCounts(true);
+    }
+
+    private bool IsCaught(PlayerIdType seat) => Mirror.GetPlayerPosition(seat) == Request.TrappedCellId;
+
+    private void React()
+    {
+        var mice = MiceOnTraps;
+        mice.ForEach(seat => Table.Tokens.TriggerAnimation(seat, IsCaught(seat) ? MouseView.ON_TRAPPED_PARAM : MouseView.ON_CELEBRATE_PARAM));
+
+        // Whoever stood on a trap is glad to have escaped; everybody else is glad of a catch.
+        var local = Table.View.LocalPlayerId;
+        var wasAtRisk = Table.LocalPlayer.GameMode != GameModeType.PnP && mice.Contains(local);
+        var isGlad = wasAtRisk ? !IsCaught(local) : mice.Exists(IsCaught);
+        Table.Sfx.PlaySFX(isGlad ? Sfx.TRAP_END_HAPPY : Sfx.TRAP_END_SAD);
+    }
+
+    private void TransferCheese()
+    {
+        var (trapper, gain) = (Request.CurrentPlayer, Request.TrapperCheeseGained);
+        foreach (var loss in Request.GetCheeseLost())
+        {
+            Table.Hud.ShowCheeseChange(loss.PlayerId, -loss.Cheese);
+        }
+
+        if (gain > 0)
+        {
+            Table.SendCheese(Request.TrappedCellId, gain, trapper, () => Table.Hud.ShowCheeseChange(trapper, gain));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections;
+
+namespace Corvane.Client;
+
+/// <summary>Runs the chain reaction up to the fork, while the mice on the traps tremble.</summary>
+public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlayer music, MatchControls controls) : MatchHandler<ShowTriggerTrapRequest>
+{
+    /// <summary>The cell between the traps, towards which their mice turn.</summary>
+    private const int LOOKOUT_CELL = 21;
+
+    protected override IEnumerator Present()
+    {
+        Respond(new ShowTriggerTrapResponse());
+        if (!Request.ShouldShowTriggerTrap)
+        {
+            trap.Cock();
+            yield break;
+        }
+
+        Table.HudUI.ShowSpeechBubble(Request.CurrentPlayer, "In-Game/Text/TriggeringTrap", closeDelay: 3f);
+        Table.Piles.ShowCheeseCounts(false);
+        FrightenMiceOnTraps();
+        if (!IsLocal(Request.CurrentPlayer))
+        {
+            yield return TrapSounds.Replay(trap, Request.LeverPullAngle, Table.Sfx);
+        }
+
+        Table.Sfx.PlaySFX(Sfx.BOOT_KICK);
+        Table.Sfx.PlaySFX(Sfx.CYMBAL);
+        music.Play(MusicTrackPlayer.MusicTracks.Trap);
+        Table.Speed.ReturnToNormalSpeed();
+        Table.OfferFastForward();
+        controls.EnableFastForwardMusic(true);
+        trap.Cock();
+        yield return Table.Cutscenes.Play(CutsceneViewType.TrapTriggered);
+    }
+
+    private void FrightenMiceOnTraps()
+    {
+        foreach (var seat in Mirror.GetPlayersInGame().Where(seat => BoardData.GetBoardCellData(Mirror.GetPlayerPosition(seat)).m_IsTrap))
+        {
+            Table.Portraits.EnableLivePortrait(seat);
+            Table.Tokens.TriggerAnimation(seat, MouseView.ON_SCARED_PARAM);
+            Table.Tokens.SetTokenFacing(seat, LOOKOUT_CELL);
+        }
+    }
+}

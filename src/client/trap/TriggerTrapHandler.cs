@@ -1,0 +1,46 @@
+using System.Collections;
+using Stage;
+
+namespace Corvane.Client;
+
+/// <summary>Waits for the current player to pull the boot back far enough, and let it kick.</summary>
+public sealed class TriggerTrapHandler(TriggerTrapView trap) : MatchHandler<TriggerTrapRequest>
+{
+    private const float FULL_SHAKE_ANGLE = 130f;
+
+    private int? m_Pull;
+
+    protected override IEnumerator Present()
+    {
+        yield return Table.MoveCamera(CamerasView.CameraType.Trap);
+        if (!IsLocal(Request.CurrentPlayer))
+        {
+            Table.WaitingBanner.ShowAfterXSeconds();
+            yield break;
+        }
+
+        m_Pull = null;
+        StartTheClock();
+        Table.CallForAttention();
+        Table.InviteGesture("In-Game/Text/TriggerTrapController", trap.Lever.HandleLocator, degrees: 200f);
+        trap.Lever.Arm(new LeverListener(() => TrapSounds.Stretch(Table.Sfx), angle => Table.Cameras.SetShakeIntensity(angle / FULL_SHAKE_ANGLE), OnReleased));
+        yield return Wait.Until(() => m_Pull != null || IsOutOfTime);
+
+        Table.EndGesture();
+        var angle = TriggerTrapView.SaveTriggerAngle(m_Pull ?? trap.Lever.Angle);
+        yield return m_Pull == null ? TrapSounds.Replay(trap, angle, Table.Sfx) : Wait.Until(() => trap.HasKicked);
+        Respond(new TriggerTrapResponse { LeverPullAngle = angle });
+    }
+
+    /// <summary>After a short pull the lever stays armed for another try.</summary>
+    private void OnReleased(int angle)
+    {
+        TrapSounds.Release(Table.Sfx);
+        Table.Cameras.SetShakeIntensity(0f);
+        if (angle > TriggerTrapView.PULL_BACK_TARGET_ANGLE)
+        {
+            m_Pull = angle;
+            trap.Release();
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using Stage;
+
+namespace Corvane.Client;
+
+/// <summary>Mordle presents the wheel, and the current player sets it spinning.</summary>
+public sealed class SpinWheelHandler(SpinnerView spinner, CatView cat, CatStashView stash, CatSpeech catSpeech, ICorvaneInput input) : MatchHandler<SpinWheelRequest>
+{
+    private const float TARGET_VELOCITY = 400f;
+    private const float TARGET_VELOCITY_REV_UP = 360f;
+    private const float FORCE_REV_UP = 110f;
+
+    protected override IEnumerator Present()
+    {
+        var isLocal = IsLocal(Request.CurrentPlayer);
+        cat.TriggerSpinnerAnimation(CatView.CatSpinnerContext.PresentSpinner);
+        stash.Pile.ShowCheeseCount(false);
+        WriteNumbers();
+        Table.Cameras.SetCamera(CamerasView.CameraType.SpinWheel, true);
+        (isLocal ? (Action)Table.CallForAttention : () => Table.WaitingBanner.ShowAfterXSeconds())();
+
+        yield return Table.Cutscenes.Play(CutsceneViewType.IntroduceWheelSpinner);
+        if (isLocal)
+        {
+            yield return WaitForSpin();
+        }
+    }
+
+    private void WriteNumbers()
+    {
+        var rules = Table.Data.m_GenericGameData;
+        spinner.SetSpinnerWheelFace(isPlayerSelect: false);
+        spinner.SetSpinnerNumberValue("LoseCheese", -rules.CheeseWheelLoseAmount);
+        spinner.SetSpinnerNumberValue("CatStash", Mirror.CatStashCount);
+        spinner.SetSpinnerNumberValue("StealCheeseHigh", rules.StealCheeseHigh);
+        spinner.SetSpinnerNumberValue("StealCheeseLow", rules.StealCheeseLow);
+    }
+
+    private IEnumerator WaitForSpin()
+    {
+        float? swipe = null;
+        StartTheClock();
+        catSpeech.Say("In-Game/Text/SpinWheel");
+        Table.InviteGesture("In-Game/Text/SpinWheelController", spinner.Face, degrees: 0f);
+        spinner.SetOnSwiped(speed => swipe = speed);
+        yield return Wait.Until(() => swipe != null || IsOutOfTime || input.GetButton(ControllerAction.MainAction));
+        while (swipe == null && !IsOutOfTime && input.GetButton(ControllerAction.MainAction))
+        {
+            spinner.RevUp(TARGET_VELOCITY_REV_UP, FORCE_REV_UP);
+            yield return null;
+        }
+
+        var velocity = swipe ?? TARGET_VELOCITY;
+        spinner.SpinWheel(velocity, SpinnerView.FORCE);
+        catSpeech.Hide();
+        Table.EndGesture();
+        Respond(new SpinWheelResponse { TargetVelocity = -(int)velocity, Force = SpinnerView.FORCE });
+    }
+}
