@@ -12,42 +12,81 @@ public static class Banners
     private static readonly Vector2 s_Low = new(0.5f, 0.2f);
 
     public static Element Turn() =>
-        Announcement.View(1.7f, s_Middle, Ui.Layers(HudLayout.SeatPlate(56), Ui.Display().Localised("PlayerBannerText").OneLine().Padded(Gap.HUGE, 0)).Sized(1200, 200).With(new PlayerIdSystem()));
+        Announcement.View(
+            1.7f,
+            s_Middle,
+            Ui.Layers(HudLayout.SeatPlate(56), Ui.Display().Localised("PlayerBannerText").OneLine().Padded(Gap.HUGE, 0))
+                .Sized(1200, 200)
+                .With(new PlayerIdSystem())
+        );
 
     public static Element WheelResult() =>
-        Announcement.View(2.2f, s_Low, Ui.Chip(
-            Ui.Chooser("ResultPicture",
-                Ui.Icon(Emblems.Cat, 160).Named(nameof(WheelResultType.LoseCheese)),
-                Ui.Picture(MatchArt.Cage, 160, 160).Named(nameof(WheelResultType.TriggerTrap)),
-                Ui.Icon(Emblems.Star, 160).Named(nameof(WheelResultType.StealStash)),
-                Ui.Icon(Emblems.Mouse, 160).Named(nameof(WheelResultType.StealCheeseLow)),
-                Ui.Icon(Emblems.Cheese, 160).Named(nameof(WheelResultType.StealCheeseHigh))),
-            Ui.Title().Localised("ResultText").OneLine()));
+        Announcement.View(
+            2.2f,
+            s_Low,
+            Ui.Chip(
+                Ui.Chooser(
+                    "ResultPicture",
+                    Ui.Icon(Emblems.Cat, 160).Named(nameof(WheelResultType.LoseCheese)),
+                    Ui.Picture(MatchArt.Cage, 160, 160).Named(nameof(WheelResultType.TriggerTrap)),
+                    Ui.Icon(Emblems.Star, 160).Named(nameof(WheelResultType.StealStash)),
+                    Ui.Icon(Emblems.Mouse, 160).Named(nameof(WheelResultType.StealCheeseLow)),
+                    Ui.Icon(Emblems.Cheese, 160).Named(nameof(WheelResultType.StealCheeseHigh))
+                ),
+                Ui.Title().Localised("ResultText").OneLine()
+            )
+        );
 
     public static Element Stop() => Shout("In-Game/Text/Stop", Palette.Danger, 1.5f);
 
     public static Element GameOver() => Shout("In-Game/Text/GameOver", Palette.Teal, 2.2f);
 
-    public static Element NoFactoryCheese() => Announcement.View(2.6f, s_Low, Ui.Chip(Ui.Icon(Emblems.Alert, 96), Ui.Title("In-Game/Text/NoFactoryCheese").OneLine()));
+    public static Element NoFactoryCheese() =>
+        Announcement.View(
+            2.6f,
+            s_Low,
+            Ui.Chip(Ui.Icon(Emblems.Alert, 96), Ui.Title("In-Game/Text/NoFactoryCheese").OneLine())
+        );
 
-    public static Element Info() => Announcement.View(2.8f, s_Low, Ui.Chip(Ui.Picture(MatchArt.Cage, 72, 72), Ui.Heading().Localised("InfoBannerText").OneLine()));
+    public static Element Info() =>
+        Announcement.View(
+            2.8f,
+            s_Low,
+            Ui.Chip(Ui.Picture(MatchArt.Cage, 72, 72), Ui.Heading().Localised("InfoBannerText").OneLine())
+        );
 
-    public static Element Waiting() => Ui.View(Ui.Chip(Ui.Spinner(56), Ui.Heading("In-Game/Text/WaitingForPlayers").OneLine()).Pinned(s_Low, Anchor.Centre).ClickThrough());
+    public static Element Waiting() =>
+        Ui.View(
+            Ui.Chip(Ui.Spinner(56), Ui.Heading("In-Game/Text/WaitingForPlayers").OneLine())
+                .Pinned(s_Low, Anchor.Centre)
+                .ClickThrough()
+        );
 
     public static Element PassPhone() =>
         Ui.Popup(
                 Ui.Title("In-Game/Text/PassPhone_Title"),
-                Ui.Layers(HudLayout.SeatPlate(), Ui.Display().Localised("PlayerName").OneLine().Padded(Gap.LARGE, 0)).Tall(168),
+                Ui.Layers(HudLayout.SeatPlate(), Ui.Display().Localised("PlayerName").OneLine().Padded(Gap.LARGE, 0))
+                    .Tall(168),
                 Ui.Body("In-Game/Text/PassPhone_Body"),
-                Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/Ready")))
+                Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/Ready"))
+            )
             .With(new PlayerIdSystem());
 
     public static Element Reconnecting() => Ui.View(Ui.Busy("In-Game/Text/Reconnecting"));
 
     /// <summary>The devices no longer agree. Its offer to leave is the only way on.</summary>
     public static Element Disconnected() =>
-        Ui.Popup(Ui.Title("In-Game/Text/Disconnected_Title"), Ui.Icon(Emblems.Alert, 160), Ui.Body("In-Game/Text/Disconnected_Body"), Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/MainMenu")));
+        Ui.Popup(
+            Ui.Title("In-Game/Text/Disconnected_Title"),
+            Ui.Icon(Emblems.Alert, 160),
+            Ui.Body("In-Game/Text/Disconnected_Body"),
+            Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/MainMenu"))
+        );
 
     private static Element Shout(string term, Colour colour, float seconds) =>
-        Announcement.View(seconds, s_Middle, Ui.Panel(Styles.Enamel(colour, 56), Ui.Display(term).OneLine()).Padded(96, Gap.LARGE));
+        Announcement.View(
+            seconds,
+            s_Middle,
+            Ui.Panel(Styles.Enamel(colour, 56), Ui.Display(term).OneLine()).Padded(96, Gap.LARGE)
+        );
 }

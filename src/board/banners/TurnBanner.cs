@@ -11,7 +11,11 @@ public sealed class TurnBanner([Id("BannerUI")] BindingManager bannerUI, HudSyst
     public Routine ShowBanner(PlayerIdType playerId, bool isFinalTurn)
     {
         var term = isFinalTurn ? "In-Game/Text/PlayerTurnFinal" : "In-Game/Text/PlayerTurn";
-        bannerUI.SetTextLocField("PlayerBannerText", term, new Dictionary<string, string> { ["PlayerName"] = hud.NameOf(playerId) });
+        bannerUI.SetTextLocField(
+            "PlayerBannerText",
+            term,
+            new Dictionary<string, string> { ["PlayerName"] = hud.NameOf(playerId) }
+        );
         bannerUI.Element.FindBelow<PlayerIdSystem>()!.SetPlayerId(playerId);
         return Announcement.Of(bannerUI).Play();
     }

@@ -13,7 +13,10 @@ public sealed class WaitingForPlayersBanner : Component, IWaitingForPlayersBanne
     private BindingManager m_Banner = null!;
     private PlayerSetupInformation m_LocalPlayer = null!;
 
-    public void Construct([Id("WaitingForPlayersBannerUI")] BindingManager banner, PlayerSetupInformation localPlayer) => (m_Banner, m_LocalPlayer) = (banner, localPlayer);
+    public void Construct(
+        [Id("WaitingForPlayersBannerUI")] BindingManager banner,
+        PlayerSetupInformation localPlayer
+    ) => (m_Banner, m_LocalPlayer) = (banner, localPlayer);
 
     public void ShowAfterXSeconds(float delay = DEFAULT_BANNER_WAIT_TIME_SECS)
     {

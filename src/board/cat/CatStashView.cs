@@ -10,7 +10,11 @@ public sealed class CatStashView(Element cheeseSpawnLocator) : Component
     private const float FLIGHT_SECONDS = 0.75f;
     private const float FLIGHT_HEIGHT = 1.5f;
 
-    private readonly Element m_Piece = CheeseShapes.Piece.ToElement("Piece").Scaled(1.5f).OnLayer(Layers.HUD).SetActive(false);
+    private readonly Element m_Piece = CheeseShapes
+        .Piece.ToElement("Piece")
+        .Scaled(1.5f)
+        .OnLayer(Layers.HUD)
+        .SetActive(false);
     private Camera m_Camera = null!;
 
     public CheesePileView Pile { get; } = new();
@@ -25,7 +29,13 @@ public sealed class CatStashView(Element cheeseSpawnLocator) : Component
     }
 
     public void AddCheeseFromHud(Vector2 hudPosition, int totalCheeseCount, Action onAddComplete) =>
-        StartRoutine(Fly(hudPosition, isInbound: true, () => Pile.SetCheeseCount(totalCheeseCount, isInstant: false, onAddComplete)));
+        StartRoutine(
+            Fly(
+                hudPosition,
+                isInbound: true,
+                () => Pile.SetCheeseCount(totalCheeseCount, isInstant: false, onAddComplete)
+            )
+        );
 
     public void Reset(int cheeseCount)
     {
@@ -41,8 +51,14 @@ public sealed class CatStashView(Element cheeseSpawnLocator) : Component
     {
         var bowl = cheeseSpawnLocator.Position;
         m_Piece.Turned(Chance.Range(0f, 360f), Chance.Range(0f, 360f), 0f).SetActive(true);
-        yield return Tween.Over(FLIGHT_SECONDS, Ease.OutCubic, t =>
-            m_Piece.Position = Vector3.Lerp(bowl, CheeseCollectable.Behind(hudPosition, bowl, m_Camera), isInbound ? 1f - t : t) + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t)));
+        yield return Tween.Over(
+            FLIGHT_SECONDS,
+            Ease.OutCubic,
+            t =>
+                m_Piece.Position =
+                    Vector3.Lerp(bowl, CheeseCollectable.Behind(hudPosition, bowl, m_Camera), isInbound ? 1f - t : t)
+                    + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t))
+        );
         m_Piece.SetActive(false);
         onArrived();
     }

@@ -10,18 +10,29 @@ public sealed class CatView(CatModel model) : Component
     private int m_CurrentIdle;
     private float m_NextIdleTime;
 
-    public enum CatSpinnerContext { PresentSpinner, Spinning, PresentResult, LoseCheese, StealStash, ChoosePlayer, NoCheese }
+    public enum CatSpinnerContext
+    {
+        PresentSpinner,
+        Spinning,
+        PresentResult,
+        LoseCheese,
+        StealStash,
+        ChoosePlayer,
+        NoCheese,
+    }
 
     public Element SpeechBubbleLocator => model.SpeechBubbleLocator;
 
     public void TriggerSpinnerAnimation(CatSpinnerContext context) =>
-        model.Animator.SetTrigger(context switch
-        {
-            CatSpinnerContext.PresentSpinner => "TriggerSpinner",
-            CatSpinnerContext.Spinning => "SpinnerWait",
-            CatSpinnerContext.PresentResult => "SpinnerResult",
-            _ => $"SpinnerResult{context}",
-        });
+        model.Animator.SetTrigger(
+            context switch
+            {
+                CatSpinnerContext.PresentSpinner => "TriggerSpinner",
+                CatSpinnerContext.Spinning => "SpinnerWait",
+                CatSpinnerContext.PresentResult => "SpinnerResult",
+                _ => $"SpinnerResult{context}",
+            }
+        );
 
     public void Reset() => model.Animator.SetTrigger("Reset");
 

@@ -14,7 +14,8 @@ internal sealed class CheeseCollectable : Component
 
     private readonly PointMass m_Body = new(0.07f);
 
-    public CheeseCollectable() => CheeseShapes.Piece.ToElement("Collectable").With(this, m_Body).OnLayer(Layers.HUD).SetActive(false);
+    public CheeseCollectable() =>
+        CheeseShapes.Piece.ToElement("Collectable").With(this, m_Body).OnLayer(Layers.HUD).SetActive(false);
 
     /// <summary>The place in the world that a camera shows at a point of the screen, as far away as some other place.</summary>
     public static Vector3 Behind(Vector2 screenPoint, Vector3 asFarAs, Camera camera) =>
@@ -31,12 +32,16 @@ internal sealed class CheeseCollectable : Component
 
         m_Body.IsKinematic = true;
         var landing = m_Body.Position;
-        yield return Tween.Over(FLIGHT_SECONDS, Ease.InQuad, t =>
-        {
-            // Aimed anew each frame, since the camera may be on the move.
-            m_Body.Place(Vector3.Lerp(landing, Behind(screenTarget, landing, camera), t));
-            Element.Scaled(float.Lerp(1f, SHRUNK_SIZE, t));
-        });
+        yield return Tween.Over(
+            FLIGHT_SECONDS,
+            Ease.InQuad,
+            t =>
+            {
+                // Aimed anew each frame, since the camera may be on the move.
+                m_Body.Place(Vector3.Lerp(landing, Behind(screenTarget, landing, camera), t));
+                Element.Scaled(float.Lerp(1f, SHRUNK_SIZE, t));
+            }
+        );
         Element.SetActive(false);
     }
 }

@@ -17,8 +17,12 @@ public sealed class CheeseCollectableSpawner : Component
     public void Construct(Camera camera, SFXController sfx) => (m_Camera, m_Sfx) = (camera, sfx);
 
     /// <summary>The routine ends when no piece is in the air, those of other calls included.</summary>
-    public Routine SpawnCollectables(Vector3 cellPosition, int collectableCount, Vector2 collectorTarget, Action? onComplete = null) =>
-        StartRoutine(Spawn(cellPosition, collectableCount, collectorTarget, onComplete));
+    public Routine SpawnCollectables(
+        Vector3 cellPosition,
+        int collectableCount,
+        Vector2 collectorTarget,
+        Action? onComplete = null
+    ) => StartRoutine(Spawn(cellPosition, collectableCount, collectorTarget, onComplete));
 
     public bool IsBusy() => m_Pieces.Exists(static piece => piece.Element.IsActive);
 
@@ -28,7 +32,8 @@ public sealed class CheeseCollectableSpawner : Component
         m_Pieces.ForEach(piece => piece.Element.SetActive(false));
     }
 
-    protected override void OnCreate() => Element.AddChild(new Element("CollectEffect", m_CollectEffect).OnLayer(Layers.HUD));
+    protected override void OnCreate() =>
+        Element.AddChild(new Element("CollectEffect", m_CollectEffect).OnLayer(Layers.HUD));
 
     private IEnumerator Spawn(Vector3 from, int count, Vector2 target, Action? onComplete)
     {

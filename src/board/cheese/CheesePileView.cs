@@ -11,7 +11,11 @@ public sealed class CheesePileView : Component
     private const float COUNT_HEIGHT = 0.8f;
 
     private readonly MeshRenderer m_Model = new(CheeseShapes.Piles[0]);
-    private readonly Text3D m_Count = new("", COUNT_HEIGHT, Colour.White) { OutlineColour = Palette.Ink, FacesCamera = true };
+    private readonly Text3D m_Count = new("", COUNT_HEIGHT, Colour.White)
+    {
+        OutlineColour = Palette.Ink,
+        FacesCamera = true,
+    };
     private readonly ParticleSystem m_Sparkles = new(Effects.Sparkles) { PlaysOnEnable = false };
     private readonly Element m_Container;
     private Routine? m_Spawn;
@@ -46,13 +50,22 @@ public sealed class CheesePileView : Component
     public void ShowCheeseCount(bool isShow) => m_Count.Element.SetActive(isShow);
 
     /// <summary>One model for each count up to five, and then one for every five more.</summary>
-    private static int BandOf(int count) => Math.Min(count <= 5 ? count - 1 : 4 + (count - 1) / 5, CheeseShapes.PILE_SIZES - 1);
+    private static int BandOf(int count) =>
+        Math.Min(count <= 5 ? count - 1 : 4 + (count - 1) / 5, CheeseShapes.PILE_SIZES - 1);
 
     private IEnumerator DropIn(Action? onSpawnComplete)
     {
-        yield return Tween.Over(0.2f, Ease.InQuad, t => m_Container.At(0f, 2.5f * (1f - t), 0f).Scaled(0.4f + 0.6f * t));
+        yield return Tween.Over(
+            0.2f,
+            Ease.InQuad,
+            t => m_Container.At(0f, 2.5f * (1f - t), 0f).Scaled(0.4f + 0.6f * t)
+        );
         m_Sparkles.Play();
-        yield return Tween.Over(0.5f, Ease.OutElastic, t => m_Container.LocalScale = Vector3.Lerp(new(1.35f, 0.55f, 1.35f), Vector3.One, t));
+        yield return Tween.Over(
+            0.5f,
+            Ease.OutElastic,
+            t => m_Container.LocalScale = Vector3.Lerp(new(1.35f, 0.55f, 1.35f), Vector3.One, t)
+        );
         onSpawnComplete?.Invoke();
     }
 }

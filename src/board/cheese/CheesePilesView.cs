@@ -22,8 +22,10 @@ public sealed class CheesePilesView : Component
     public int GetCheeseCount(int cellId) => m_CheesePiles.GetValueOrDefault(cellId)?.CheeseCount ?? 0;
 
     /// <summary>Drops piles one after another, and ends when the last has settled.</summary>
-    public Routine SetCheeseCounts(IEnumerable<SpawnCheeseInfo> cellCounts, Action<SpawnCheeseInfo, Vector3> onCheesePileSpawned) =>
-        StartRoutine(SpawnInTurn(cellCounts, onCheesePileSpawned));
+    public Routine SetCheeseCounts(
+        IEnumerable<SpawnCheeseInfo> cellCounts,
+        Action<SpawnCheeseInfo, Vector3> onCheesePileSpawned
+    ) => StartRoutine(SpawnInTurn(cellCounts, onCheesePileSpawned));
 
     public void SetCheeseCount(int cellId, int cheeseCount, bool isInstant)
     {
@@ -59,7 +61,10 @@ public sealed class CheesePilesView : Component
         m_CheesePiles.Clear();
     }
 
-    private IEnumerator SpawnInTurn(IEnumerable<SpawnCheeseInfo> cellCounts, Action<SpawnCheeseInfo, Vector3> onCheesePileSpawned)
+    private IEnumerator SpawnInTurn(
+        IEnumerable<SpawnCheeseInfo> cellCounts,
+        Action<SpawnCheeseInfo, Vector3> onCheesePileSpawned
+    )
     {
         foreach (var info in cellCounts)
         {

@@ -9,10 +9,24 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
 {
     private readonly TrapCutscenes m_Trap = new(trap);
 
-    public Element Build() => new Element("Cutscenes", new CutscenesView([.. Timelines()])).With([.. Shots().Select(shot => shot.Element), m_Trap.BallCamera]);
+    public Element Build() =>
+        new Element("Cutscenes", new CutscenesView([.. Timelines()])).With([
+            .. Shots().Select(shot => shot.Element),
+            m_Trap.BallCamera,
+        ]);
 
-    private static VirtualCamera Shot(string name, Vector3 foot, float width, float height, float pitch, float turn = 0f) =>
-        BoardCameraRig.Still(name, new Framing([.. Framing.Box(foot, width, height, 1f)], pitch, 180f + turn, BoardShots.FIELD_OF_VIEW));
+    private static VirtualCamera Shot(
+        string name,
+        Vector3 foot,
+        float width,
+        float height,
+        float pitch,
+        float turn = 0f
+    ) =>
+        BoardCameraRig.Still(
+            name,
+            new Framing([.. Framing.Box(foot, width, height, 1f)], pitch, 180f + turn, BoardShots.FIELD_OF_VIEW)
+        );
 
     private static Timeline Named(CutsceneViewType type) => Timeline.Named(type.ToString());
 
@@ -22,7 +36,14 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Shot("IntroTrap", Plot(BoardPlotType.ChainReaction), 17f, 9f, pitch: 14f),
             Shot("DispenserReels", Plot(BoardPlotType.Dispenser), 5f, 7f, pitch: 10f, turn: 8f),
             Shot("WheelCloseUp", Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.6f, 7f, 8.6f, pitch: 6f),
-            Shot("CatCloseUp", (Plot(BoardPlotType.Cat) + Plot(BoardPlotType.CatBowl)) / 2f, 9f, 8.5f, pitch: 14f, turn: -14f),
+            Shot(
+                "CatCloseUp",
+                (Plot(BoardPlotType.Cat) + Plot(BoardPlotType.CatBowl)) / 2f,
+                9f,
+                8.5f,
+                pitch: 14f,
+                turn: -14f
+            ),
             Shot("TrapFork", new Vector3(0f, 0f, -7f), 9f, 7.6f, pitch: 10f),
             .. trap.Cages.Select(cage => Shot($"Cage{cage.Key}", cage.Value.Cell, 5f, 3.6f, pitch: 20f)),
         ];
@@ -30,30 +51,74 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
     private IEnumerable<Timeline> Timelines() =>
         [
             Named(CutsceneViewType.IntroScene)
-                .Camera(0f, "IntroDispenser").Camera(0.6f, "IntroTrap", blend: 2.6f).Camera(3.3f, "CatCloseUp", blend: 2.2f)
-                .Sound(4.8f, Sfx.MORDLE_HAPPY).ReleaseCamera(6f, blend: 2.2f).Completes(8.6f),
-            Named(CutsceneViewType.ChoosePlayerOrder).Camera(0f, "WheelCloseUp", blend: 1f).Signal(1.1f, "SetupMiceAndBanners").Signal(1.8f, "StartWheelSpin").Hold(2f),
+                .Camera(0f, "IntroDispenser")
+                .Camera(0.6f, "IntroTrap", blend: 2.6f)
+                .Camera(3.3f, "CatCloseUp", blend: 2.2f)
+                .Sound(4.8f, Sfx.MORDLE_HAPPY)
+                .ReleaseCamera(6f, blend: 2.2f)
+                .Completes(8.6f),
+            Named(CutsceneViewType.ChoosePlayerOrder)
+                .Camera(0f, "WheelCloseUp", blend: 1f)
+                .Signal(1.1f, "SetupMiceAndBanners")
+                .Signal(1.8f, "StartWheelSpin")
+                .Hold(2f),
             Named(CutsceneViewType.ShowChoosePlayerOrder)
-                .Camera(0f, "WheelCloseUp").Sound(0f, Sfx.WHEEL_GOOD_RESULT).Signal(0f, "AnnounceFirstPlayer").Signal(0.3f, "ShowMiceReaction")
-                .Signal(2.6f, "RemoveMiceAndBanners").Completes(2.6f),
-            Named(CutsceneViewType.IntroduceCheeseSpawner).Sound(0.1f, Sfx.WHOOSH).During(0.7f, 1.1f, t => Shudder(0.03f, 1f, t)).Completes(1.1f),
+                .Camera(0f, "WheelCloseUp")
+                .Sound(0f, Sfx.WHEEL_GOOD_RESULT)
+                .Signal(0f, "AnnounceFirstPlayer")
+                .Signal(0.3f, "ShowMiceReaction")
+                .Signal(2.6f, "RemoveMiceAndBanners")
+                .Completes(2.6f),
+            Named(CutsceneViewType.IntroduceCheeseSpawner)
+                .Sound(0.1f, Sfx.WHOOSH)
+                .During(0.7f, 1.1f, t => Shudder(0.03f, 1f, t))
+                .Completes(1.1f),
             Named(CutsceneViewType.ShowCheeseDispensing)
-                .Camera(0f, "DispenserReels", blend: 0.8f).During(0f, 1.2f, t => Shudder(0.035f, 7f, t)).Signal(0.3f, "ShowCheeseDispensingVfx").Completes(1.6f),
-            Named(CutsceneViewType.IntroduceWheelSpinner).Sound(0.1f, Sfx.WHOOSH).Sound(0.6f, Sfx.MORDLE_HAPPY).Completes(1.2f),
+                .Camera(0f, "DispenserReels", blend: 0.8f)
+                .During(0f, 1.2f, t => Shudder(0.035f, 7f, t))
+                .Signal(0.3f, "ShowCheeseDispensingVfx")
+                .Completes(1.6f),
+            Named(CutsceneViewType.IntroduceWheelSpinner)
+                .Sound(0.1f, Sfx.WHOOSH)
+                .Sound(0.6f, Sfx.MORDLE_HAPPY)
+                .Completes(1.2f),
             Named(CutsceneViewType.ShowWheelSpinning).Camera(0f, "WheelCloseUp", blend: 2f).Hold(2f),
-            Named(CutsceneViewType.ShowStealStash).Camera(0f, "CatCloseUp", blend: 0.6f).Signal(0.7f, "OnSpawnCheese").Signal(0.8f, "OnShowSpeechBubble").Completes(3f),
+            Named(CutsceneViewType.ShowStealStash)
+                .Camera(0f, "CatCloseUp", blend: 0.6f)
+                .Signal(0.7f, "OnSpawnCheese")
+                .Signal(0.8f, "OnShowSpeechBubble")
+                .Completes(3f),
             Named(CutsceneViewType.ShowLoseCheese)
-                .Camera(0f, "CatCloseUp", blend: 0.6f).Signal(0.3f, "OnTriggerMouseLoseCheeseAnimation").Signal(0.7f, "OnTriggerCheeseMoveToBowl")
-                .Signal(1.2f, "OnTriggerCatSpeechBubble").Completes(3.8f),
-            m_Trap.Triggered(), m_Trap.Outcome(TrapNameType.A), m_Trap.Outcome(TrapNameType.B),
+                .Camera(0f, "CatCloseUp", blend: 0.6f)
+                .Signal(0.3f, "OnTriggerMouseLoseCheeseAnimation")
+                .Signal(0.7f, "OnTriggerCheeseMoveToBowl")
+                .Signal(1.2f, "OnTriggerCatSpeechBubble")
+                .Completes(3.8f),
+            m_Trap.Triggered(),
+            m_Trap.Outcome(TrapNameType.A),
+            m_Trap.Outcome(TrapNameType.B),
             Named(CutsceneViewType.GameOverSequence)
-                .Camera(0f, "GameOver", blend: 1.2f).Signal(0.5f, "MoveAllPlayersToGameOverArea")
-                .Sound(1.5f, Sfx.DRUMROLL_START).Sound(2.3f, Sfx.DRUMROLL_START).Signal(1.5f, "StartCheeseStackMovementUp").Signal(1.5f, "StartScreenShake")
-                .Signal(3.4f, "StopScreenShake").Sound(3.5f, Sfx.CYMBAL).Sound(3.5f, Sfx.VICTORY_CONFETTI)
-                .Signal(3.5f, "TriggerTokenReactionAnimations").Signal(3.5f, "ShowWinnerVfx").Signal(3.8f, "ShowScoreCards").Signal(4.8f, "ShowStackDownContinueButton").Hold(5f),
+                .Signal(0.5f, "MoveAllPlayersToGameOverArea")
+                .Sound(1.5f, Sfx.DRUMROLL_START)
+                .Sound(2.3f, Sfx.DRUMROLL_START)
+                .Signal(1.5f, "StartCheeseStackMovementUp")
+                .Signal(1.5f, "StartScreenShake")
+                .Signal(3.4f, "StopScreenShake")
+                .Sound(3.5f, Sfx.CYMBAL)
+                .Sound(3.5f, Sfx.VICTORY_CONFETTI)
+                .Signal(3.5f, "TriggerTokenReactionAnimations")
+                .Signal(3.5f, "ShowWinnerVfx")
+                .Signal(3.8f, "ShowScoreCards")
+                .Signal(4.8f, "ShowStackDownContinueButton")
+                .End(5f),
             Named(CutsceneViewType.GameOverSequencePart2)
-                .Camera(0f, "Rewards", blend: 1.5f).Signal(0f, "MoveOtherPlayersAway").Signal(0.2f, "MoveLocalPlayerToMiddle").Signal(1f, "TriggerRewardsTokenReactionAnimations")
-                .Signal(1.2f, "ShowProgressBar").Signal(1.8f, "StartCheeseStackMovementDown").Signal(1.8f, "StartProgressBarFilling").Hold(2f),
+                .Signal(0f, "MoveOtherPlayersAway")
+                .Signal(0.2f, "MoveLocalPlayerToMiddle")
+                .Signal(1f, "TriggerRewardsTokenReactionAnimations")
+                .Signal(1.2f, "ShowProgressBar")
+                .Signal(1.8f, "StartCheeseStackMovementDown")
+                .Signal(1.8f, "StartProgressBarFilling")
+                .End(2f),
         ];
 
     private Vector3 Plot(BoardPlotType plot) => data.m_BoardPlotData.GetPlot(plot).Centre;

@@ -4,9 +4,25 @@ namespace Corvane;
 
 public enum CutsceneViewType
 {
-    Uninitialised = 0, IntroScene = 1, IntroduceCheeseSpawner = 2, ShowCheeseSpawningOnBoard = 3, IntroduceWheelSpinner = 4, ShowWheelSpinning = 5,
-    TrapTriggered = 6, TrapA = 7, TrapB = 8, DangerA = 9, DangerB = 10, ShowStealStash = 11, ShowLoseCheese = 12, ShowMoveToJunction = 13,
-    ChoosePlayerOrder = 14, ShowChoosePlayerOrder = 15, ShowCheeseDispensing = 16, GameOverSequence = 17, GameOverSequencePart2 = 18,
+    Uninitialised = 0,
+    IntroScene = 1,
+    IntroduceCheeseSpawner = 2,
+    ShowCheeseSpawningOnBoard = 3,
+    IntroduceWheelSpinner = 4,
+    ShowWheelSpinning = 5,
+    TrapTriggered = 6,
+    TrapA = 7,
+    TrapB = 8,
+    DangerA = 9,
+    DangerB = 10,
+    ShowStealStash = 11,
+    ShowLoseCheese = 12,
+    ShowMoveToJunction = 13,
+    ChoosePlayerOrder = 14,
+    ShowChoosePlayerOrder = 15,
+    ShowCheeseDispensing = 16,
+    GameOverSequence = 17,
+    GameOverSequencePart2 = 18,
 }
 
 /// <summary>Plays the board's timelines, each named after its type, and lets handlers hang code on their signals.</summary>
@@ -30,7 +46,8 @@ public sealed class CutscenesView(IEnumerable<Timeline> timelines) : Component
     }
 
     /// <summary>The callback runs once, the next time that the cutscene gives the signal.</summary>
-    public void SetCallback(CutsceneViewType cutscene, string eventKey, Action onCallback) => m_Callbacks[(cutscene, eventKey)] = onCallback;
+    public void SetCallback(CutsceneViewType cutscene, string eventKey, Action onCallback) =>
+        m_Callbacks[(cutscene, eventKey)] = onCallback;
 
     public bool IsPlaying(CutsceneViewType cutscene) => m_Players[cutscene].IsPlaying;
 
@@ -72,8 +89,10 @@ internal sealed record SoundMarker(string SFXName) : Marker;
 
 internal static class CutsceneCues
 {
-    public static Timeline Sound(this Timeline timeline, float time, string sfxName) => timeline.Mark(time, new SoundMarker(sfxName));
+    public static Timeline Sound(this Timeline timeline, float time, string sfxName) =>
+        timeline.Mark(time, new SoundMarker(sfxName));
 
     /// <summary>Signals the end, and holds the last shot a moment longer so that the next cutscene can take it over.</summary>
-    public static Timeline Completes(this Timeline timeline, float time) => timeline.Signal(time, CutscenesView.ON_COMPLETE).End(time + 0.15f);
+    public static Timeline Completes(this Timeline timeline, float time) =>
+        timeline.Signal(time, CutscenesView.ON_COMPLETE).End(time + 0.15f);
 }

@@ -4,9 +4,20 @@ using Stage;
 
 namespace Corvane;
 
-public enum DiceDirection { Left = -2, StraightLeft = -1, Straight = 0, StraightRight = 1, Right = 2 }
+public enum DiceDirection
+{
+    Left = -2,
+    StraightLeft = -1,
+    Straight = 0,
+    StraightRight = 1,
+    Right = 2,
+}
 
-public enum DiceStrength { Weak, Strong }
+public enum DiceStrength
+{
+    Weak,
+    Strong,
+}
 
 /// <summary>Two dice on an unseen table that is tipped towards the dice camera, and the throws they know.</summary>
 internal sealed class DicePair
@@ -30,7 +41,8 @@ internal sealed class DicePair
     public Element Table { get; }
     public Element Parent { get; }
 
-    public void SetGlow(bool isOn) => Array.ForEach(m_Dice, die => die.Renderer.Material.SetKeyword(Material.CALL_TO_ACTION, isOn));
+    public void SetGlow(bool isOn) =>
+        Array.ForEach(m_Dice, die => die.Renderer.Material.SetKeyword(Material.CALL_TO_ACTION, isOn));
 
     public IEnumerator Appear()
     {
@@ -45,7 +57,10 @@ internal sealed class DicePair
         for (var i = 0; i < m_Dice.Length; i++)
         {
             var side = SideOf(i);
-            m_Dice[i].Root.At(side * SPACING, 0f, 0f).Scaled(SIZE).Turned(-degrees - 18f, side * (degrees * 0.6f + 22f), side * degrees * 0.3f);
+            m_Dice[i]
+                .Root.At(side * SPACING, 0f, 0f)
+                .Scaled(SIZE)
+                .Turned(-degrees - 18f, side * (degrees * 0.6f + 22f), side * degrees * 0.3f);
         }
     }
 
@@ -61,18 +76,30 @@ internal sealed class DicePair
         }
 
         Parent.Scaled(1f).SetActive(true);
-        return Tween.Over(isStrong ? 1.25f : 1f, Ease.Linear, t =>
-        {
-            var left = 1f - Ease.OutCubic.At(t);
-            Parent.At(Vector3.Lerp(rest, from, left));
-            for (var i = 0; i < m_Dice.Length; i++)
+        return Tween.Over(
+            isStrong ? 1.25f : 1f,
+            Ease.Linear,
+            t =>
             {
-                var side = SideOf(i);
-                var bounce = MathF.Abs(Maths.Sin((3 + i) * 180f * t * (0.6f + 0.4f * t))) * (1f - t) * (1f - t) * (isStrong ? 2.6f : 1.6f);
-                m_Dice[i].Root.At(side * (SPACING + 0.5f * Maths.Sin(180f * left)), bounce, side * 0.1f).Scaled(SIZE);
-                m_Dice[i].Root.LocalRotation = Rotation.Euler(0f, side * (9f + 200f * left), 0f) * Rotation.Euler((isStrong ? 1080f : 720f) * left, 0f, side * 180f * left);
+                var left = 1f - Ease.OutCubic.At(t);
+                Parent.At(Vector3.Lerp(rest, from, left));
+                for (var i = 0; i < m_Dice.Length; i++)
+                {
+                    var side = SideOf(i);
+                    var bounce =
+                        MathF.Abs(Maths.Sin((3 + i) * 180f * t * (0.6f + 0.4f * t)))
+                        * (1f - t)
+                        * (1f - t)
+                        * (isStrong ? 2.6f : 1.6f);
+                    m_Dice[i]
+                        .Root.At(side * (SPACING + 0.5f * Maths.Sin(180f * left)), bounce, side * 0.1f)
+                        .Scaled(SIZE);
+                    m_Dice[i].Root.LocalRotation =
+                        Rotation.Euler(0f, side * (9f + 200f * left), 0f)
+                        * Rotation.Euler((isStrong ? 1080f : 720f) * left, 0f, side * 180f * left);
+                }
             }
-        });
+        );
     }
 
     /// <summary>Swells, shows the result for a while, and goes.</summary>

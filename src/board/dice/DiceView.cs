@@ -39,7 +39,8 @@ public sealed class DiceView : Component, IPointerPressHandler
     public void Construct(CamerasView cameras, ICorvaneInput input) => (m_Cameras, m_Input) = (cameras, input);
 
     /// <summary>Offers the dice, and ends when they have been thrown, shown and put away.</summary>
-    public Routine Show(int[] desiredRolls, Action onDiceRollStarted) => StartRoutine(Play(desiredRolls, onDiceRollStarted));
+    public Routine Show(int[] desiredRolls, Action onDiceRollStarted) =>
+        StartRoutine(Play(desiredRolls, onDiceRollStarted));
 
     /// <summary>Throws for a player who has run out of time.</summary>
     public void Roll() => m_IsThrowForced = true;
@@ -75,13 +76,23 @@ public sealed class DiceView : Component, IPointerPressHandler
             swipe = Swipe(swipe);
             spin += float.Lerp(240f, 1100f, Maths.Clamp01(held / FULL_CHARGE_SECONDS)) * Time.Delta;
             m_Dice.Tumble(spin);
-            Dice.At(Vector3.Lerp(Dice.LocalPosition, DicePair.Hand + Maths.MoveTowards(Vector3.Zero, swipe, REACH), Maths.Damp(12f, Time.Delta)));
+            Dice.At(
+                Vector3.Lerp(
+                    Dice.LocalPosition,
+                    DicePair.Hand + Maths.MoveTowards(Vector3.Zero, swipe, REACH),
+                    Maths.Damp(12f, Time.Delta)
+                )
+            );
             yield return null;
         }
 
         var isStrong = m_IsThrowForced || held >= STRONG_HOLD_SECONDS || swipe.Length() >= STRONG_SWIPE;
         onDiceRollStarted();
-        yield return m_Dice.Throw(desiredRolls, m_IsThrowForced ? DiceDirection.Straight : DirectionOf(swipe), isStrong ? DiceStrength.Strong : DiceStrength.Weak);
+        yield return m_Dice.Throw(
+            desiredRolls,
+            m_IsThrowForced ? DiceDirection.Straight : DirectionOf(swipe),
+            isStrong ? DiceStrength.Strong : DiceStrength.Weak
+        );
         yield return m_Dice.Present(PRESENTATION_SECONDS);
     }
 
@@ -98,7 +109,10 @@ public sealed class DiceView : Component, IPointerPressHandler
     }
 
     private Vector3 OnTable(Vector2 screenPoint) =>
-        m_Dice.Table.ToLocal(m_Cameras.DiceOverlayCamera.ScreenToRay(screenPoint).OnPlane(m_Dice.Table.Position, m_Dice.Table.Up) ?? default);
+        m_Dice.Table.ToLocal(
+            m_Cameras.DiceOverlayCamera.ScreenToRay(screenPoint).OnPlane(m_Dice.Table.Position, m_Dice.Table.Up)
+                ?? default
+        );
 
     private void SetReady(bool isReady)
     {

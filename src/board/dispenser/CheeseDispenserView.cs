@@ -19,7 +19,11 @@ public sealed class CheeseDispenserView : Component
     public CheeseDispenserView(DispenserModel model)
     {
         m_Model = model;
-        var hinge = new Hinge(-Vector3.UnitX) { Spring = new HingeSpring(40f, 5f, -8f), Limits = new HingeLimits(0f, 100f, 0.25f) };
+        var hinge = new Hinge(-Vector3.UnitX)
+        {
+            Spring = new HingeSpring(40f, 5f, -8f),
+            Limits = new HingeLimits(0f, 100f, 0.25f),
+        };
         Lever = model.Lever.Add(new Lever(hinge, buttonTorque: 72f, model.LeverHandle));
     }
 
@@ -44,7 +48,8 @@ public sealed class CheeseDispenserView : Component
 
     public Routine ShowCheeseLeverPulling(int angle) => StartRoutine(Pull(Math.Clamp(angle, 0, 100)));
 
-    public Routine ShowReelSpin(int topWheelIndex, int bottomWheelIndex) => StartRoutine(SpinReels(topWheelIndex, bottomWheelIndex));
+    public Routine ShowReelSpin(int topWheelIndex, int bottomWheelIndex) =>
+        StartRoutine(SpinReels(topWheelIndex, bottomWheelIndex));
 
     public void ShowCheeseDispensing() => StartRoutine(Dispense());
 
@@ -55,7 +60,9 @@ public sealed class CheeseDispenserView : Component
         var from = isInstant ? count : FactoryCount;
         FactoryCount = count;
         m_CheeseDepth = isInstant ? m_CheeseDepthTarget : m_CheeseDepth;
-        StartRoutine(Tween.Over(0.5f, Ease.Linear, t => m_Model.Counter.Text = $"{MathF.Round(float.Lerp(from, count, t))}"));
+        StartRoutine(
+            Tween.Over(0.5f, Ease.Linear, t => m_Model.Counter.Text = $"{MathF.Round(float.Lerp(from, count, t))}")
+        );
     }
 
     protected override void OnUpdate()
@@ -87,7 +94,11 @@ public sealed class CheeseDispenserView : Component
     {
         var (start, target) = (reel.LocalEuler.Y, face * DEGREES_PER_FACE + SPIN_COUNT * 360f);
         const float OVERSHOOT = 10f;
-        yield return Tween.Over(seconds, Ease.OutSine, t => reel.Turned(0f, float.Lerp(start, target + OVERSHOOT, t), 0f));
+        yield return Tween.Over(
+            seconds,
+            Ease.OutSine,
+            t => reel.Turned(0f, float.Lerp(start, target + OVERSHOOT, t), 0f)
+        );
         m_Sfx.PlaySFX(Sfx.REEL_STOP);
         yield return Tween.Over(0.2f, Ease.OutBack, t => reel.Turned(0f, target + OVERSHOOT * (1f - t), 0f));
     }

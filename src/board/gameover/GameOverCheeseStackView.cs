@@ -22,17 +22,30 @@ internal sealed class GameOverCheeseStackView : Component
     public GameOverCheeseStackView(TokenView token, Vector3 foot)
     {
         m_Token = token;
-        Mesh[] wheels = [CheeseShapes.Wheel(1.1f, WHEEL_HEIGHT, Coats.Seats[(int)token.Seat - 1]).Standing(), CheeseShapes.Wheel(1.05f, WHEEL_HEIGHT).Standing()];
-        m_Wheels = [.. Enumerable.Range(0, 8).Select(i => wheels[Math.Min(i, 1)].ToElement("Wheel").Turned(0f, Chance.Range(0f, 360f), 0f))];
-        new Element("Stack", this, m_Dust).With([.. m_Wheels, new Element("Confetti", m_Confetti).At(0f, MAX_HEIGHT, 0f)]).At(foot);
+        Mesh[] wheels =
+        [
+            CheeseShapes.Wheel(1.1f, WHEEL_HEIGHT, Coats.Seats[(int)token.Seat - 1]).Standing(),
+            CheeseShapes.Wheel(1.05f, WHEEL_HEIGHT).Standing(),
+        ];
+        m_Wheels =
+        [
+            .. Enumerable
+                .Range(0, 8)
+                .Select(i => wheels[Math.Min(i, 1)].ToElement("Wheel").Turned(0f, Chance.Range(0f, 360f), 0f)),
+        ];
+        new Element("Stack", this, m_Dust)
+            .With([.. m_Wheels, new Element("Confetti", m_Confetti).At(0f, MAX_HEIGHT, 0f)])
+            .At(foot);
         token.Element.Rotation = Quaternion.Identity;
     }
 
-    public void Raise(float ratio, float delaySeconds) => StartRoutine(MoveTop(float.Lerp(MIN_HEIGHT, MAX_HEIGHT, ratio), delaySeconds, Ease.OutBack));
+    public void Raise(float ratio, float delaySeconds) =>
+        StartRoutine(MoveTop(float.Lerp(MIN_HEIGHT, MAX_HEIGHT, ratio), delaySeconds, Ease.OutBack));
 
     public void Lower() => StartRoutine(MoveTop(WHEEL_HEIGHT, 0f, Ease.InOutQuad));
 
-    public void SlideTo(float x, float seconds, Ease ease) => StartRoutine(Element.MoveTo(Element.LocalPosition with { X = x }, seconds, ease));
+    public void SlideTo(float x, float seconds, Ease ease) =>
+        StartRoutine(Element.MoveTo(Element.LocalPosition with { X = x }, seconds, ease));
 
     public void PlayWinnerVfx() => m_Confetti.Play();
 

@@ -34,7 +34,10 @@ public sealed class GameOverCheeseStacksView : Component
     {
         foreach (var (seat, stack) in m_Stacks)
         {
-            stack.Raise(Math.Max(1f, scores.GetScore(seat)) / Math.Max(1, scores.GetMaxScore()), Chance.Range(0f, STAGGER_SECONDS));
+            stack.Raise(
+                Math.Max(1f, scores.GetScore(seat)) / Math.Max(1, scores.GetMaxScore()),
+                Chance.Range(0f, STAGGER_SECONDS)
+            );
         }
     }
 
@@ -46,7 +49,11 @@ public sealed class GameOverCheeseStacksView : Component
     {
         foreach (var (seat, stack) in m_Stacks.Where(each => each.Key != playerToFocus))
         {
-            stack.SlideTo(stack.Element.LocalPosition.X + (seat > playerToFocus ? -OUT_OF_SIGHT : OUT_OF_SIGHT), 1.4f, Ease.InCubic);
+            stack.SlideTo(
+                stack.Element.LocalPosition.X + (seat > playerToFocus ? -OUT_OF_SIGHT : OUT_OF_SIGHT),
+                1.4f,
+                Ease.InCubic
+            );
         }
     }
 

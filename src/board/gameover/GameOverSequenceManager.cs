@@ -9,12 +9,29 @@ namespace Corvane;
 
 /// <summary>The show at the end of a match: the podium, and then the local player's progress along the reward track.</summary>
 public sealed class GameOverSequenceManager(
-    [Id(GameOverLayout.ID)] BindingManager gameOverUI, GameOverCheeseStacksView stacks, TokensView tokens, RewardsProgressBarView progressBar, UnlockedRewardsView unlockedRewards,
-    MetagameTrackManager trackManager, CutscenesView cutscenes, CamerasView cameras, HudSystem hud, SFXController sfx, MusicTrackPlayer music, ICorvaneInput input)
+    [Id(GameOverLayout.ID)] BindingManager gameOverUI,
+    GameOverCheeseStacksView stacks,
+    TokensView tokens,
+    RewardsProgressBarView progressBar,
+    UnlockedRewardsView unlockedRewards,
+    MetagameTrackManager trackManager,
+    CutscenesView cutscenes,
+    CamerasView cameras,
+    HudSystem hud,
+    SFXController sfx,
+    MusicTrackPlayer music,
+    ICorvaneInput input
+)
 {
     private const float SCREEN_SHAKE = 0.5f;
 
-    private static readonly string[] s_PlaceLocTerms = ["In-Game/Text/1stPlace", "In-Game/Text/2ndPlace", "In-Game/Text/3rdPlace", "In-Game/Text/4thPlace"];
+    private static readonly string[] s_PlaceLocTerms =
+    [
+        "In-Game/Text/1stPlace",
+        "In-Game/Text/2ndPlace",
+        "In-Game/Text/3rdPlace",
+        "In-Game/Text/4thPlace",
+    ];
 
     /// <param name="startingCheeseTotal">The player's lifetime total before this match.</param>
     public IEnumerator Play(EndGamePlayerScores scores, PlayerIdType localPlayerId, int startingCheeseTotal)
@@ -38,17 +55,24 @@ public sealed class GameOverSequenceManager(
         On("StartCheeseStackMovementUp", () => stacks.Raise(scores));
         On("StartScreenShake", () => cameras.SetShakeIntensity(SCREEN_SHAKE));
         On("StopScreenShake", () => cameras.SetShakeIntensity(0f));
-        On("TriggerTokenReactionAnimations", () => scores.GetPlayers().ForEach(seat => TakePlace(seat, scores.GetPlacingForPlayer(seat))));
+        On(
+            "TriggerTokenReactionAnimations",
+            () => scores.GetPlayers().ForEach(seat => TakePlace(seat, scores.GetPlacingForPlayer(seat)))
+        );
         On("ShowWinnerVfx", () => scores.GetWinners().ForEach(stacks.PlayWinnerVfx));
         On("ShowScoreCards", () => scores.GetPlayers().ForEach(seat => AddScoreCard(seat, scores)));
-        On("ShowStackDownContinueButton", () =>
-        {
-            gameOverUI.ShowElement("ContinueDialog", true);
-            input.SelectElement(gameOverUI.GetElement("OKButton"));
-        });
+        On(
+            "ShowStackDownContinueButton",
+            () =>
+            {
+                gameOverUI.ShowElement("ContinueDialog", true);
+                input.SelectElement(gameOverUI.GetElement("OKButton"));
+            }
+        );
 
         var hasContinued = false;
         gameOverUI.SetButtonCallback("OKButton", () => hasContinued = true);
+        cameras.SetCamera(CamerasView.CameraType.GameOver, true);
         cutscenes.Play(CutsceneViewType.GameOverSequence);
         yield return Wait.Until(() => hasContinued);
         gameOverUI.ShowElement("ContinueDialog", false);
@@ -61,20 +85,23 @@ public sealed class GameOverSequenceManager(
         var levels = trackManager.GetOrGenerate().CalculateLevelUpProgress(startingTotal, total);
         var isFilling = false;
 
-        void On(string key, Action action) => cutscenes.SetCallback(CutsceneViewType.GameOverSequencePart2, key, action);
+        void On(string key, Action action) =>
+            cutscenes.SetCallback(CutsceneViewType.GameOverSequencePart2, key, action);
         On("MoveLocalPlayerToMiddle", () => stacks.MoveToMiddle(seat));
         On("MoveOtherPlayersAway", () => stacks.MoveOtherPlayersAway(seat));
         On("TriggerRewardsTokenReactionAnimations", () => CheerUp(seat, scores));
         On("ShowProgressBar", () => progressBar.Show(levels[0]));
         On("StartCheeseStackMovementDown", () => stacks.Lower(seat));
         On("StartProgressBarFilling", () => isFilling = true);
+        cameras.SetCamera(CamerasView.CameraType.Rewards, true);
         cutscenes.Play(CutsceneViewType.GameOverSequencePart2);
         yield return Wait.Until(() => isFilling);
 
-        cutscenes.Stop(CutsceneViewType.GameOverSequence);
         yield return progressBar.Fill(levels);
         gameOverUI.SetTextField("CollectedAmount", $"{total}");
-        unlockedRewards.ShowRewards([.. levels.Where(level => level.m_DidUnlock).Select(level => level.m_CurrentUnlock)]);
+        unlockedRewards.ShowRewards([
+            .. levels.Where(level => level.m_DidUnlock).Select(level => level.m_CurrentUnlock),
+        ]);
     }
 
     private void TakePlace(PlayerIdType seat, int placing)

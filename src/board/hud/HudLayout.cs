@@ -18,15 +18,31 @@ public static class HudLayout
         Ui.View(
                 Ui.Row(Enumerable.Range(1, 4).Select(Slot)).Spaced(Gap.SMALL).Pinned(Anchor.TopLeft, Gap.MEDIUM),
                 Ui.Layers().Covering().Listing("PlayerPanels", PlayerPanel),
-                Ui.IconButton("SettingsButton", Icons.Settings, size: 96).OutOfFocus().Pinned(Anchor.TopRight, Gap.MEDIUM),
+                Ui.IconButton("SettingsButton", Icons.Settings, size: 96)
+                    .OutOfFocus()
+                    .Pinned(Anchor.TopRight, Gap.MEDIUM),
                 Ui.Column(
-                        Stock(Ui.Icon(Emblems.Cat, 64), Ui.Counter(CAT_STASH + "Count"), Change(CAT_STASH).Pinned(Anchor.Right, Anchor.Left)),
-                        Stock(Ui.Picture(new Sprite("match/dispenser"), 64, 64), Ui.Text("FactoryCount", TextSize.TITLE)))
-                    .Spaced(Gap.SMALL).Pinned(Anchor.BottomLeft, Gap.MEDIUM),
-                Ui.Chooser("FastForwardToggle",
-                        Ui.Layers(Ui.IconButton("FastForwardOnButton", Icons.FastForward, Palette.Cheese).OutOfFocus()).Named("On"),
-                        Ui.Layers(Ui.IconButton("FastForwardOffButton", Icons.FastForward).OutOfFocus()).Named("Off"))
-                    .Pinned(Anchor.BottomRight, Gap.MEDIUM).Hidden())
+                        Stock(
+                            Ui.Icon(Emblems.Cat, 64),
+                            Ui.Counter(CAT_STASH + "Count"),
+                            Change(CAT_STASH).Pinned(Anchor.Right, Anchor.Left)
+                        ),
+                        Stock(
+                            Ui.Picture(new Sprite("match/dispenser"), 64, 64),
+                            Ui.Text("FactoryCount", TextSize.TITLE)
+                        )
+                    )
+                    .Spaced(Gap.SMALL)
+                    .Pinned(Anchor.BottomLeft, Gap.MEDIUM),
+                Ui.Chooser(
+                        "FastForwardToggle",
+                        Ui.Layers(Ui.IconButton("FastForwardOnButton", Icons.FastForward, Palette.Cheese).OutOfFocus())
+                            .Named("On"),
+                        Ui.Layers(Ui.IconButton("FastForwardOffButton", Icons.FastForward).OutOfFocus()).Named("Off")
+                    )
+                    .Pinned(Anchor.BottomRight, Gap.MEDIUM)
+                    .Hidden()
+            )
             .Called("HudUI");
 
     /// <summary>Keeps a button out of the keys' reach: they belong to the board.</summary>
@@ -38,17 +54,27 @@ public static class HudLayout
 
     /// <summary>An enamel plate in the colour of whichever seat the <see cref="PlayerIdSystem"/> above it is given.</summary>
     public static Element SeatPlate(float radius = 32) =>
-        Ui.Layers(PlayerIdSystem.Variants(seat => Ui.Panel(Styles.Enamel(Palette.Seat(seat), radius)).Covering())).Covering();
+        Ui.Layers(PlayerIdSystem.Variants(seat => Ui.Panel(Styles.Enamel(Palette.Seat(seat), radius)).Covering()))
+            .Covering();
 
     private static Element Slot(int order)
     {
         var scale = order == 1 ? 1f : WAITING_SCALE;
-        return Ui.Layers().Sized(PANEL_WIDTH * scale, PANEL_HEIGHT * scale).Aligned(Anchor.Top).Pivoted(Anchor.TopLeft).Named($"PanelTarget{order}");
+        return Ui.Layers()
+            .Sized(PANEL_WIDTH * scale, PANEL_HEIGHT * scale)
+            .Aligned(Anchor.Top)
+            .Pivoted(Anchor.TopLeft)
+            .Named($"PanelTarget{order}");
     }
 
     private static Element Stock(params IEnumerable<Element> parts) => Ui.Chip(parts).Wide(210).ClickThrough();
 
-    private static Element Change(string counter) => Ui.Layers(Ui.Display().Written($"Floating{counter}Count").Lettered(label => label.FontSize = 72)).Named($"{counter}Change").With(new Announcement(1.1f)).Hidden().ClickThrough();
+    private static Element Change(string counter) =>
+        Ui.Layers(Ui.Display().Written($"Floating{counter}Count").Lettered(label => label.FontSize = 72))
+            .Named($"{counter}Change")
+            .With(new Announcement(1.1f))
+            .Hidden()
+            .ClickThrough();
 
     private static Element PlayerPanel() =>
         Ui.Layers(
@@ -58,20 +84,51 @@ public static class HudLayout
                         Ui.Portrait("PlayerPortraitRawImage", 104),
                         Ui.Column(
                                 Ui.Text("PlayerName", TextSize.SMALL).OneLine().Left(),
-                                Ui.Row(Ui.Icon(Emblems.Cheese, 52).Named("CheeseTarget"), Ui.Counter(CHEESE + "Count")).Spaced(Gap.TINY).Gathered(Anchor.Left))
-                            .Spaced(0).Gathered(Anchor.Centre).On(Styles.Slip).Padded(Gap.SMALL, 0).Tall(102).Growing())
-                    .Spaced(Gap.TINY).Padded(new Insets(10, 6, 12, 14)).Covering(),
-                Ui.Icon(Emblems.Crown, 64).Pinned(Anchor.TopLeft, Anchor.Centre).Offset(16, -8).PoppingIn().Named("WinningIndicator").Hidden(),
-                Ui.Icon(Emblems.Alert, 60).Pinned(Anchor.BottomRight, Anchor.Centre).Offset(-44, 50).Pulsing(0.15f).Named("TrapWarning").Hidden(),
+                                Ui.Row(Ui.Icon(Emblems.Cheese, 52).Named("CheeseTarget"), Ui.Counter(CHEESE + "Count"))
+                                    .Spaced(Gap.TINY)
+                                    .Gathered(Anchor.Left)
+                            )
+                            .Spaced(0)
+                            .Gathered(Anchor.Centre)
+                            .On(Styles.Slip)
+                            .Padded(Gap.SMALL, 0)
+                            .Tall(102)
+                            .Growing()
+                    )
+                    .Spaced(Gap.TINY)
+                    .Padded(new Insets(10, 6, 12, 14))
+                    .Covering(),
+                Ui.Icon(Emblems.Crown, 64)
+                    .Pinned(Anchor.TopLeft, Anchor.Centre)
+                    .Offset(16, -8)
+                    .PoppingIn()
+                    .Named("WinningIndicator")
+                    .Hidden(),
+                Ui.Icon(Emblems.Alert, 60)
+                    .Pinned(Anchor.BottomRight, Anchor.Centre)
+                    .Offset(-44, 50)
+                    .Pulsing(0.15f)
+                    .Named("TrapWarning")
+                    .Hidden(),
                 Ui.Tick().Pinned(Anchor.Bottom, Anchor.Centre).Named("SelectedPlayerIndicator").Hidden(),
                 Ui.Panel(Styles.Glass).Covering().Named("NonSelectableBlocker").Hidden(),
                 Balloon(Ui.Icon(Icons.More, 48).Coloured(Palette.Ink).Pulsing(0.2f)).Named("EllipsisBubble"),
                 Balloon(Ui.Body().Localised("SpeechText")).Wide(PANEL_WIDTH).Named("SpeechBubble"),
                 Change(CHEESE).Pinned(Anchor.Bottom, Anchor.Top),
-                Ui.HitArea("SelectPlayerButton").OutOfFocus())
-            .Sized(PANEL_WIDTH, PANEL_HEIGHT).Pinned(Anchor.TopLeft).Pivoted(Anchor.TopLeft)
+                Ui.HitArea("SelectPlayerButton").OutOfFocus()
+            )
+            .Sized(PANEL_WIDTH, PANEL_HEIGHT)
+            .Pinned(Anchor.TopLeft)
+            .Pivoted(Anchor.TopLeft)
             .With(new PlayerIdSystem(), new PanelTargetFollower());
 
     private static Element Balloon(Element content) =>
-        Ui.Column(content).On(Styles.Plate).Padded(Gap.MEDIUM, Gap.SMALL).Pinned(Anchor.BottomLeft, Anchor.TopLeft).Offset(0, -Gap.TINY).PoppingIn().ClickThrough().Hidden();
+        Ui.Column(content)
+            .On(Styles.Plate)
+            .Padded(Gap.MEDIUM, Gap.SMALL)
+            .Pinned(Anchor.BottomLeft, Anchor.TopLeft)
+            .Offset(0, -Gap.TINY)
+            .PoppingIn()
+            .ClickThrough()
+            .Hidden();
 }

@@ -1,5 +1,5 @@
 using GameEngine;
-using Vosk;
+using Vosk.Platforms;
 
 namespace Corvane.Client;
 
@@ -17,7 +17,15 @@ public sealed class HudSystem : ClientEventSystemBase, IHudSystem
 
     private IClientDataSystem Mirror => m_Mirror!;
 
-    public void Construct(ClientTimerSystem timer, ClientDataSystemFactory mirrors, HudUI hudUI, TokensView tokensView, TurnTimerUI turnTimerUI, DataProvider dataProvider, Platform platform)
+    public void Construct(
+        ClientTimerSystem timer,
+        ClientDataSystemFactory mirrors,
+        HudUI hudUI,
+        TokensView tokensView,
+        TurnTimerUI turnTimerUI,
+        DataProvider dataProvider,
+        Platform platform
+    )
     {
         (m_Timer, m_Mirrors, m_HudUI, m_TokensView) = (timer, mirrors, hudUI, tokensView);
         (m_TurnTimerUI, m_Board, m_Platform) = (turnTimerUI, dataProvider.m_BoardData, platform);
@@ -79,7 +87,8 @@ public sealed class HudSystem : ClientEventSystemBase, IHudSystem
         }
     }
 
-    public void UpdateTrapWarning(PlayerIdType playerId, int cellId) => m_HudUI.ShowTrapWarning(playerId, m_Board.GetAllDangerZoneCellIds(true).Contains(cellId));
+    public void UpdateTrapWarning(PlayerIdType playerId, int cellId) =>
+        m_HudUI.ShowTrapWarning(playerId, m_Board.GetAllDangerZoneCellIds(true).Contains(cellId));
 
     public void OnUpdate(float dt)
     {

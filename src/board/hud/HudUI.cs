@@ -50,16 +50,20 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
     }
 
     /// <summary>With a change, the count runs to its new value and the change is shown beside it.</summary>
-    public void SetCheeseCount(PlayerIdType playerId, int cheeseCount, int change = 0) => SetCount(GetPlayerPanel(playerId), HudLayout.CHEESE, cheeseCount, change);
+    public void SetCheeseCount(PlayerIdType playerId, int cheeseCount, int change = 0) =>
+        SetCount(GetPlayerPanel(playerId), HudLayout.CHEESE, cheeseCount, change);
 
-    public void SetCatStashCount(int stashCount, int change = 0) => SetCount(BindingManager, HudLayout.CAT_STASH, stashCount, change);
+    public void SetCatStashCount(int stashCount, int change = 0) =>
+        SetCount(BindingManager, HudLayout.CAT_STASH, stashCount, change);
 
     public void SetFactoryCount(int count) => BindingManager.SetTextField("FactoryCount", $"{count}");
 
     /// <summary>Where flying cheese heads for, in pixels.</summary>
-    public Vector2 GetCheeseTargetPosition(PlayerIdType playerId) => GetPlayerPanel(playerId).GetElement("CheeseTarget")!.Box.ScreenPosition;
+    public Vector2 GetCheeseTargetPosition(PlayerIdType playerId) =>
+        GetPlayerPanel(playerId).GetElement("CheeseTarget")!.Box.ScreenPosition;
 
-    public void ShowPlayerSelectionIndicator(PlayerIdType playerId, bool isSelected) => GetPlayerPanel(playerId).ShowElement("SelectedPlayerIndicator", isSelected);
+    public void ShowPlayerSelectionIndicator(PlayerIdType playerId, bool isSelected) =>
+        GetPlayerPanel(playerId).ShowElement("SelectedPlayerIndicator", isSelected);
 
     /// <summary>A panel that is given an action glows, and can be clicked.</summary>
     public void SetPlayerButtonCallback(PlayerIdType playerId, Action? onButtonPressed)
@@ -70,14 +74,22 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
         panel.ShowElement("IsPlayerSelectableIndicator", onButtonPressed != null);
     }
 
-    public void SetPlayerNonSelectable(PlayerIdType playerId, bool isNonSelectable) => GetPlayerPanel(playerId).ShowElement("NonSelectableBlocker", isNonSelectable);
+    public void SetPlayerNonSelectable(PlayerIdType playerId, bool isNonSelectable) =>
+        GetPlayerPanel(playerId).ShowElement("NonSelectableBlocker", isNonSelectable);
 
-    public void ShowWinningIndicator(PlayerIdType playerId, bool isWinning) => GetPlayerPanel(playerId).ShowElement("WinningIndicator", isWinning);
+    public void ShowWinningIndicator(PlayerIdType playerId, bool isWinning) =>
+        GetPlayerPanel(playerId).ShowElement("WinningIndicator", isWinning);
 
-    public void ShowTrapWarning(PlayerIdType playerId, bool isShow) => GetPlayerPanel(playerId).ShowElement("TrapWarning", isShow);
+    public void ShowTrapWarning(PlayerIdType playerId, bool isShow) =>
+        GetPlayerPanel(playerId).ShowElement("TrapWarning", isShow);
 
     /// <param name="closeDelay">With none, the balloon stays until it is hidden.</param>
-    public void ShowSpeechBubble(PlayerIdType playerId, string locKey, IReadOnlyDictionary<string, string>? locParams = null, float closeDelay = 0f)
+    public void ShowSpeechBubble(
+        PlayerIdType playerId,
+        string locKey,
+        IReadOnlyDictionary<string, string>? locParams = null,
+        float closeDelay = 0f
+    )
     {
         HideSpeechBubble(playerId);
         ShowEllipsisBubble(playerId, false);
@@ -100,7 +112,9 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
         m_ShowEllipsisBubbleRoutine?.Stop();
         var panel = GetPlayerPanel(playerId);
         panel.ShowElement("EllipsisBubble", false);
-        m_ShowEllipsisBubbleRoutine = isShow ? StartRoutine(After(ELLIPSIS_DELAY, () => panel.ShowElement("EllipsisBubble", true))) : null;
+        m_ShowEllipsisBubbleRoutine = isShow
+            ? StartRoutine(After(ELLIPSIS_DELAY, () => panel.ShowElement("EllipsisBubble", true)))
+            : null;
     }
 
     public void ShowFastForwardButton(bool isShow, bool isOn)
@@ -109,9 +123,11 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
         ShowFastForwardToggled(isOn);
     }
 
-    public void ShowFastForwardToggled(bool isOn) => BindingManager.SetElementChooserChoice("FastForwardToggle", isOn ? "On" : "Off");
+    public void ShowFastForwardToggled(bool isOn) =>
+        BindingManager.SetElementChooserChoice("FastForwardToggle", isOn ? "On" : "Off");
 
-    public void SetSettingsButtonCallback(Action onSettingsButton) => BindingManager.SetButtonCallback("SettingsButton", onSettingsButton);
+    public void SetSettingsButtonCallback(Action onSettingsButton) =>
+        BindingManager.SetButtonCallback("SettingsButton", onSettingsButton);
 
     public void SetFastForwardButtonCallback(Action onFastForwardButton)
     {

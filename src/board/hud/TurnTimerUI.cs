@@ -10,10 +10,19 @@ public sealed class TurnTimerUI(BindingManager bindings)
 {
     public static Element Build() =>
         Ui.View(
-            Ui.Panel(Styles.Enamel(Palette.Cream, PanelStyle.ROUND),
-                    new Element("Fill", new Image(new Sprite("match/dial")) { Fill = FillMode.Radial }, new BindImageFill("TimerFill")).Covering(Gap.SMALL),
-                    Ui.Picture(new Sprite("match/dial-hand")).Covering(Gap.SMALL).Named("TimerHandle"))
-                .Sized(144).Pinned(Anchor.BottomRight, Gap.MEDIUM).ClickThrough());
+            Ui.Panel(
+                    Styles.Enamel(Palette.Cream, PanelStyle.ROUND),
+                    new Element(
+                        "Fill",
+                        new Image(new Sprite("match/dial")) { Fill = FillMode.Radial },
+                        new BindImageFill("TimerFill")
+                    ).Covering(Gap.SMALL),
+                    Ui.Picture(new Sprite("match/dial-hand")).Covering(Gap.SMALL).Named("TimerHandle")
+                )
+                .Sized(144)
+                .Pinned(Anchor.BottomRight, Gap.MEDIUM)
+                .ClickThrough()
+        );
 
     public void ShowTurnTimer(bool isShow) => bindings.ShowElement(Ui.PANEL, isShow);
 

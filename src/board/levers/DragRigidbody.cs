@@ -33,7 +33,11 @@ public sealed class DragRigidbody(Hinge hinge) : Component, IDragHandler
         if (m_Grip is { } grip)
         {
             OnDragLever?.Invoke();
-            hinge.Grip = new HingeSpring(FORCE, DAMPING, hinge.AngleThatBrings(grip, m_Camera.ScreenToWorld(new Vector3(pointer.Position, m_Depth))));
+            hinge.Grip = new HingeSpring(
+                FORCE,
+                DAMPING,
+                hinge.AngleThatBrings(grip, m_Camera.ScreenToWorld(new Vector3(pointer.Position, m_Depth)))
+            );
         }
     }
 

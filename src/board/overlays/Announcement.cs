@@ -22,7 +22,14 @@ public sealed class Announcement(float seconds) : Component
 
     /// <summary>A view that is nothing but one announcement, pinned to a place of the screen.</summary>
     public static Element View(float seconds, Vector2 place, Element content) =>
-        new Element("Announcement", new BindingManager()).With(Ui.Layers(content).Pinned(place, Anchor.Centre).ClickThrough().Named(Ui.PANEL).With(new Announcement(seconds)).Hidden());
+        new Element("Announcement", new BindingManager()).With(
+            Ui.Layers(content)
+                .Pinned(place, Anchor.Centre)
+                .ClickThrough()
+                .Named(Ui.PANEL)
+                .With(new Announcement(seconds))
+                .Hidden()
+        );
 
     /// <summary>Starts over if it is playing already.</summary>
     public Routine Play()
@@ -42,7 +49,11 @@ public sealed class Announcement(float seconds) : Component
     private IEnumerator Show()
     {
         Element.SetActive(true);
-        yield return Tween.Over(ARRIVAL_SECONDS, Ease.OutBack, t => Element.Scaled(0.3f + 0.7f * t).Box.Alpha = Maths.Clamp01(2f * t));
+        yield return Tween.Over(
+            ARRIVAL_SECONDS,
+            Ease.OutBack,
+            t => Element.Scaled(0.3f + 0.7f * t).Box.Alpha = Maths.Clamp01(2f * t)
+        );
         yield return Wait.Seconds(seconds - ARRIVAL_SECONDS - DEPARTURE_SECONDS);
         yield return Tween.Over(DEPARTURE_SECONDS, Ease.InQuad, t => Element.Scaled(1f + 0.1f * t).Box.Alpha = 1f - t);
         Element.SetActive(false);

@@ -11,7 +11,13 @@ public sealed class CatSpeech([Id(CatSpeech.ID)] BindingManager bindings, CatVie
 {
     public const string ID = "CatSpeechBubbleUI";
 
-    public static Element Build() => Ui.View(Ui.Bubble(Ui.Heading().Localised("SpeechBubbleText")).AtMost(520).OverTheBoard(Anchor.Bottom).With(new KeepOnScreen()));
+    public static Element Build() =>
+        Ui.View(
+            Ui.Bubble(Ui.Heading().Localised("SpeechBubbleText"))
+                .AtMost(520)
+                .OverTheBoard(Anchor.Bottom)
+                .With(new KeepOnScreen())
+        );
 
     public void Say(string term, IReadOnlyDictionary<string, string>? parameters = null)
     {
@@ -33,7 +39,11 @@ public sealed class CatSpeech([Id(CatSpeech.ID)] BindingManager bindings, CatVie
             var (box, screen) = (Element.Box, Display.Current.Size);
             var size = box.Size * Element.FindAbove<Canvas>()!.Scale;
             var margin = size.X / 2f + screen.X * 0.015f;
-            box.ScreenPosition = Vector2.Clamp(box.ScreenPosition, new(margin, 0f), new(screen.X - margin, screen.Y * (1f - HUD_SHARE) - size.Y));
+            box.ScreenPosition = Vector2.Clamp(
+                box.ScreenPosition,
+                new(margin, 0f),
+                new(screen.X - margin, screen.Y * (1f - HUD_SHARE) - size.Y)
+            );
         }
     }
 }

@@ -12,7 +12,12 @@ namespace Corvane;
 public sealed record Choice(Vector3 Place, int? CheeseCount = null);
 
 /// <summary>Picking one of a few things on the dimmed board: a marker over each, Mordle's question, and a button to confirm.</summary>
-public sealed class ChoiceUI([Id(ChoiceUI.ID)] BindingManager bindings, [Id(ChoiceUI.DIMMER_ID)] BindingManager dimmer, ICorvaneInput input, SettingsView settings)
+public sealed class ChoiceUI(
+    [Id(ChoiceUI.ID)] BindingManager bindings,
+    [Id(ChoiceUI.DIMMER_ID)] BindingManager dimmer,
+    ICorvaneInput input,
+    SettingsView settings
+)
 {
     public const string ID = "ChoiceUI";
     public const string DIMMER_ID = "BackgroundDimmerUI";
@@ -29,10 +34,18 @@ public sealed class ChoiceUI([Id(ChoiceUI.ID)] BindingManager bindings, [Id(Choi
     public static Element Build() =>
         Ui.View(
             Ui.Layers().Covering().Listing("Markers", Marker),
-            Ui.Chip(Ui.Icon(Emblems.Cat, 96), Ui.Heading().Localised("SpeechBubbleText")).Pinned(new Vector2(0.5f, 0.79f), Anchor.Centre).PoppingIn().ClickThrough(),
-            Ui.Primary(CONFIRM_BUTTON, "In-Game/Button/Confirm", Icons.Check).OutOfFocus().Pinned(Anchor.Bottom, Gap.LARGE).PoppingIn());
+            Ui.Chip(Ui.Icon(Emblems.Cat, 96), Ui.Heading().Localised("SpeechBubbleText"))
+                .Pinned(new Vector2(0.5f, 0.79f), Anchor.Centre)
+                .PoppingIn()
+                .ClickThrough(),
+            Ui.Primary(CONFIRM_BUTTON, "In-Game/Button/Confirm", Icons.Check)
+                .OutOfFocus()
+                .Pinned(Anchor.Bottom, Gap.LARGE)
+                .PoppingIn()
+        );
 
-    public static Element BuildDimmer() => Ui.View(new Element("Shade", Image.Solid(Palette.Dimmer)).Covering().ClickThrough());
+    public static Element BuildDimmer() =>
+        Ui.View(new Element("Shade", Image.Solid(Palette.Dimmer)).Covering().ClickThrough());
 
     public void ShowDimmer(bool isShow) => dimmer.ShowElement(Ui.PANEL, isShow);
 
@@ -88,15 +101,35 @@ public sealed class ChoiceUI([Id(ChoiceUI.ID)] BindingManager bindings, [Id(Choi
 
     private static Element Marker() =>
         Ui.Layers(
-                Ui.Layers(Ui.Glow(Palette.Yes), Ui.Icon(Emblems.Success, 56).Pinned(Anchor.Top, Anchor.Bottom).Bobbing(6)).Covering().Named("SelectedIndicator"),
-                Ui.Button("MarkerButton", Styles.Enamel(Palette.Cream), Ui.Chooser("MarkerFace",
-                    Ui.Row(Ui.Icon(Emblems.Cheese, 44), Ui.Text("CheeseCountText")).Spaced(Gap.TINY).Named("Cheese"),
-                    Ui.Row(Ui.Picture(MatchArt.Cage, 56, 56)).Named("Cage"))).OutOfFocus())
-            .Sized(144, 88).OverTheBoard(Anchor.Bottom).PoppingIn();
+                Ui.Layers(
+                        Ui.Glow(Palette.Yes),
+                        Ui.Icon(Emblems.Success, 56).Pinned(Anchor.Top, Anchor.Bottom).Bobbing(6)
+                    )
+                    .Covering()
+                    .Named("SelectedIndicator"),
+                Ui.Button(
+                        "MarkerButton",
+                        Styles.Enamel(Palette.Cream),
+                        Ui.Chooser(
+                            "MarkerFace",
+                            Ui.Row(Ui.Icon(Emblems.Cheese, 44), Ui.Text("CheeseCountText"))
+                                .Spaced(Gap.TINY)
+                                .Named("Cheese"),
+                            Ui.Row(Ui.Picture(MatchArt.Cage, 56, 56)).Named("Cage")
+                        )
+                    )
+                    .OutOfFocus()
+            )
+            .Sized(144, 88)
+            .OverTheBoard(Anchor.Bottom)
+            .PoppingIn();
 
     private void ReadKeys()
     {
-        var step = input.GetDownPress() || input.GetRightPress() ? 1 : input.GetUpPress() || input.GetLeftPress() ? -1 : 0;
+        var step =
+            input.GetDownPress() || input.GetRightPress() ? 1
+            : input.GetUpPress() || input.GetLeftPress() ? -1
+            : 0;
         if (step != 0)
         {
             Select((Selected + step + m_Count) % m_Count);

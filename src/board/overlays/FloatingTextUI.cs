@@ -14,18 +14,25 @@ public sealed class FloatingTextUI : Component
 
     public void SpawnFloatingNumber(int number, Vector3 worldPos)
     {
-        var label = Ui.Display().Saying(HudUI.Signed(number)).Lettered(text => text.FontSize = 64).Coloured(number > 0 ? Palette.Cheese : Palette.Danger);
+        var label = Ui.Display()
+            .Saying(HudUI.Signed(number))
+            .Lettered(text => text.FontSize = 64)
+            .Coloured(number > 0 ? Palette.Cheese : Palette.Danger);
         StartRoutine(Float(Element.AddChild(label.OverTheBoard().ClickThrough()), worldPos + Vector3.UnitY));
     }
 
     private static IEnumerator Float(Element label, Vector3 from)
     {
         var positioner = label.Get<UIPositioner>();
-        yield return Tween.Over(SECONDS, Ease.Linear, t =>
-        {
-            positioner.SetWorldSpacePosition(from + Vector3.UnitY * (RISE * Ease.OutCubic.At(t)));
-            label.Scaled(Ease.OutBack.At(Maths.Clamp01(5f * t))).Box.Alpha = Maths.InverseLerp(1f, 0.75f, t);
-        });
+        yield return Tween.Over(
+            SECONDS,
+            Ease.Linear,
+            t =>
+            {
+                positioner.SetWorldSpacePosition(from + Vector3.UnitY * (RISE * Ease.OutCubic.At(t)));
+                label.Scaled(Ease.OutBack.At(Maths.Clamp01(5f * t))).Box.Alpha = Maths.InverseLerp(1f, 0.75f, t);
+            }
+        );
         label.Destroy();
     }
 }

@@ -15,14 +15,27 @@ public sealed class GestureHint([Id(GestureHint.ID)] BindingManager bindings)
 
     public static Element Build()
     {
-        var hand = Ui.Picture(new Sprite("match/hand"), 112, 112).Pinned(Anchor.Centre, new Vector2(0.38f, 0.92f)).Looping(1.5f, (part, t) =>
-        {
-            var along = Vector2.Transform(new Vector2(STROKE * Maths.SmoothStep(0.2f, 0.75f, t), 0f), Matrix3x2.CreateRotation(part.Get<Stroke>().Degrees * Maths.DEGREES_TO_RADIANS));
-            part.Offset(along.X, along.Y).Box.Alpha = Maths.SmoothStep(0f, 0.15f, t) * Maths.SmoothStep(1f, 0.82f, t);
-        });
+        var hand = Ui.Picture(new Sprite("match/hand"), 112, 112)
+            .Pinned(Anchor.Centre, new Vector2(0.38f, 0.92f))
+            .Looping(
+                1.5f,
+                (part, t) =>
+                {
+                    var along = Vector2.Transform(
+                        new Vector2(STROKE * Maths.SmoothStep(0.2f, 0.75f, t), 0f),
+                        Matrix3x2.CreateRotation(part.Get<Stroke>().Degrees * Maths.DEGREES_TO_RADIANS)
+                    );
+                    part.Offset(along.X, along.Y).Box.Alpha =
+                        Maths.SmoothStep(0f, 0.15f, t) * Maths.SmoothStep(1f, 0.82f, t);
+                }
+            );
         return Ui.View(
             Ui.Layers(hand.With(new Stroke())).Sized(1).OverTheBoard().ClickThrough(),
-            Ui.Chip(Ui.Body().Localised("HintText").OneLine()).Pinned(Anchor.Bottom, Gap.MEDIUM).ClickThrough().PoppingIn());
+            Ui.Chip(Ui.Body().Localised("HintText").OneLine())
+                .Pinned(Anchor.Bottom, Gap.MEDIUM)
+                .ClickThrough()
+                .PoppingIn()
+        );
     }
 
     /// <param name="degrees">Which way the hand moves: 0 is to the right, 90 is up.</param>

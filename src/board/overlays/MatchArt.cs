@@ -14,5 +14,6 @@ public static class MatchArt
     public static readonly Sprite Belt = new("match/belt");
 
     /// <summary>Lets a <see cref="UIPositioner"/> hold the widget over a place in the world.</summary>
-    public static Element OverTheBoard(this Element widget, Vector2? pivot = null) => widget.Pinned(Anchor.Centre).Pivoted(pivot ?? Anchor.Centre).With(new UIPositioner());
+    public static Element OverTheBoard(this Element widget, Vector2? pivot = null) =>
+        widget.Pinned(Anchor.Centre).Pivoted(pivot ?? Anchor.Centre).With(new UIPositioner());
 }

@@ -6,14 +6,26 @@ using UITools;
 namespace Corvane;
 
 /// <summary>The buttons that stand on the ends of the routes that a mouse can take.</summary>
-public sealed class MoveButtonsUI([Id(MoveButtonsUI.ID)] BindingManager bindings, BoardView boardView, ICorvaneInput input)
+public sealed class MoveButtonsUI(
+    [Id(MoveButtonsUI.ID)] BindingManager bindings,
+    BoardView boardView,
+    ICorvaneInput input
+)
 {
     public const string ID = "MoveControlsUI";
     public const string BUTTON = "RouteButton";
 
     private const float SIZE = 112;
 
-    public enum MoveButtonType { Uninitialised, Regular, Cheese, Spinner, TrapEnabled, TrapDisabled }
+    public enum MoveButtonType
+    {
+        Uninitialised,
+        Regular,
+        Cheese,
+        Spinner,
+        TrapEnabled,
+        TrapDisabled,
+    }
 
     private BindCollection Buttons => bindings.GetCollectionBinding("ButtonContainer");
 
@@ -45,14 +57,30 @@ public sealed class MoveButtonsUI([Id(MoveButtonsUI.ID)] BindingManager bindings
     private static Element RouteButton() =>
         Ui.Layers(
                 Ui.Glow(radius: PanelStyle.ROUND).Pulsing(0.18f).Named("Invitation"),
-                Ui.Button(BUTTON, Styles.Enamel(Palette.Cream, PanelStyle.ROUND), Ui.Chooser("ButtonChooser",
-                    Face(MoveButtonType.Regular, Ui.Icon(Icons.Paw, 60).Coloured(Palette.Teal)),
-                    Face(MoveButtonType.Cheese, Ui.Icon(Emblems.Cheese, 76)),
-                    Face(MoveButtonType.Spinner, Ui.Picture(MatchArt.Wheel, 80, 80)),
-                    Face(MoveButtonType.TrapEnabled, Ui.Picture(MatchArt.Cage, 76, 76)),
-                    Face(MoveButtonType.TrapDisabled, Ui.Icon(Icons.Block, 64).Coloured(Palette.FadedInk)))).Sized(SIZE),
-                Ui.Chip(Ui.Icon(Emblems.Cheese, 40), Ui.Text("CheeseCount")).Padded(new Insets(14, 4, 18, 10)).Pinned(Anchor.Top, Anchor.Bottom).Offset(0, -Gap.TINY).ClickThrough().Named("CheeseBadge"))
-            .Sized(SIZE).OverTheBoard(Anchor.Bottom).PoppingIn();
+                Ui.Button(
+                        BUTTON,
+                        Styles.Enamel(Palette.Cream, PanelStyle.ROUND),
+                        Ui.Chooser(
+                            "ButtonChooser",
+                            Face(MoveButtonType.Regular, Ui.Icon(Icons.Paw, 60).Coloured(Palette.Teal)),
+                            Face(MoveButtonType.Cheese, Ui.Icon(Emblems.Cheese, 76)),
+                            Face(MoveButtonType.Spinner, Ui.Picture(MatchArt.Wheel, 80, 80)),
+                            Face(MoveButtonType.TrapEnabled, Ui.Picture(MatchArt.Cage, 76, 76)),
+                            Face(MoveButtonType.TrapDisabled, Ui.Icon(Icons.Block, 64).Coloured(Palette.FadedInk))
+                        )
+                    )
+                    .Sized(SIZE),
+                Ui.Chip(Ui.Icon(Emblems.Cheese, 40), Ui.Text("CheeseCount"))
+                    .Padded(new Insets(14, 4, 18, 10))
+                    .Pinned(Anchor.Top, Anchor.Bottom)
+                    .Offset(0, -Gap.TINY)
+                    .ClickThrough()
+                    .Named("CheeseBadge")
+            )
+            .Sized(SIZE)
+            .OverTheBoard(Anchor.Bottom)
+            .PoppingIn();
 
-    private static Element Face(MoveButtonType type, Element picture) => Ui.Layers(picture.Aligned(Anchor.Centre).Offset(0, 4)).Named(type.ToString());
+    private static Element Face(MoveButtonType type, Element picture) =>
+        Ui.Layers(picture.Aligned(Anchor.Centre).Offset(0, 4)).Named(type.ToString());
 }

@@ -13,15 +13,21 @@ public static class SettingsLayout
                     Ui.Setting(Icons.Music, "In-Game/Settings/Music", Ui.Slider("MusicVolume")),
                     Ui.Setting(Icons.Sound, "In-Game/Settings/Sounds", Ui.Slider("SFXVolume")),
                     Ui.Setting(Icons.Vibration, "In-Game/Settings/Vibration", Ui.Toggle("Vibration")),
-                    Ui.Setting(Icons.Battery, "In-Game/Settings/BatterySaving", Ui.Toggle("BatterySavingMode")))
+                    Ui.Setting(Icons.Battery, "In-Game/Settings/BatterySaving", Ui.Toggle("BatterySavingMode"))
+                )
                 .Spaced(Gap.TINY),
-            Ui.Buttons(Ui.Secondary("HowToPlayButton", "Rules/Title", Icons.Book), Ui.Danger("ExitGameButton", "In-Game/Settings/Leave", Icons.Exit)),
-            Ui.Buttons(Ui.Primary("BackButton", "In-Game/Settings/Resume", Icons.Play)));
+            Ui.Buttons(
+                Ui.Secondary("HowToPlayButton", "Rules/Title", Icons.Book),
+                Ui.Danger("ExitGameButton", "In-Game/Settings/Leave", Icons.Exit)
+            ),
+            Ui.Buttons(Ui.Primary("BackButton", "In-Game/Settings/Resume", Icons.Play))
+        );
 
     public static Element Exit() =>
         Ui.Popup(
             Ui.Title("In-Game/Settings/Leave"),
             Ui.Body().Localised("Message"),
             Ui.Buttons(Ui.Danger("YesButton", "In-Game/Button/Leave"), Ui.Primary("NoButton", "In-Game/Button/Stay")),
-            Ui.Close());
+            Ui.Close()
+        );
 }

@@ -23,8 +23,15 @@ public sealed class SettingsView : Component, ISettingsView
     public Action? OnSettingsClosed { get; set; }
     public Action? OnExitGameRequested { get; set; }
 
-    public void Construct([Id("SettingsUI")] BindingManager settingsUI, [Id("RulesPopupUI")] BindingManager rulesPopupUI, [Id("ExitGameUI")] BindingManager exitGameUI,
-        SettingsManager settings, CorvaneAnalytics analytics, FPSManager fpsManager, ICorvaneInput input)
+    public void Construct(
+        [Id("SettingsUI")] BindingManager settingsUI,
+        [Id("RulesPopupUI")] BindingManager rulesPopupUI,
+        [Id("ExitGameUI")] BindingManager exitGameUI,
+        SettingsManager settings,
+        CorvaneAnalytics analytics,
+        FPSManager fpsManager,
+        ICorvaneInput input
+    )
     {
         (m_SettingsUI, m_RulesPopupUI, m_ExitGameUI) = (settingsUI, rulesPopupUI, exitGameUI);
         (m_Settings, m_Analytics, m_FPSManager, m_Input) = (settings, analytics, fpsManager, input);
@@ -92,11 +99,14 @@ public sealed class SettingsView : Component, ISettingsView
         m_SettingsUI.SetToggleValue("Vibration", m_Settings.IsVibrationOn);
         m_SettingsUI.SetToggleCallback("Vibration", isOn => m_Settings.IsVibrationOn = isOn);
         m_SettingsUI.SetToggleValue("BatterySavingMode", m_Settings.IsBatterySavingModeOn);
-        m_SettingsUI.SetToggleCallback("BatterySavingMode", isOn =>
-        {
-            m_Settings.IsBatterySavingModeOn = isOn;
-            m_FPSManager.UpdateSettings();
-        });
+        m_SettingsUI.SetToggleCallback(
+            "BatterySavingMode",
+            isOn =>
+            {
+                m_Settings.IsBatterySavingModeOn = isOn;
+                m_FPSManager.UpdateSettings();
+            }
+        );
     }
 
     private void OnHowToPlayButton()

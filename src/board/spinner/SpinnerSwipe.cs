@@ -19,7 +19,9 @@ public sealed class SpinnerSwipe : Component, IDragHandler, IPointerClickHandler
     public Action<float>? OnSwiped { get; set; }
 
     public static float SpeedOf(float pixels, float seconds) =>
-        seconds is <= 0f or > MAX_SWIPE_SECONDS || MathF.Abs(pixels) < MIN_SWIPE_PIXELS ? MIN_SPEED : MathF.Max(MIN_SPEED, MathF.Abs(pixels) / seconds / DAMPING);
+        seconds is <= 0f or > MAX_SWIPE_SECONDS || MathF.Abs(pixels) < MIN_SWIPE_PIXELS
+            ? MIN_SPEED
+            : MathF.Max(MIN_SPEED, MathF.Abs(pixels) / seconds / DAMPING);
 
     public void OnBeginDrag(PointerEvent pointer) => m_Direction = Vector2.Zero;
 
@@ -35,7 +37,8 @@ public sealed class SpinnerSwipe : Component, IDragHandler, IPointerClickHandler
         m_Direction = direction;
     }
 
-    public void OnEndDrag(PointerEvent pointer) => OnSwiped?.Invoke(SpeedOf(pointer.Position.X - m_Start.X, Time.Now - m_StartTime));
+    public void OnEndDrag(PointerEvent pointer) =>
+        OnSwiped?.Invoke(SpeedOf(pointer.Position.X - m_Start.X, Time.Now - m_StartTime));
 
     public void OnPointerClick(PointerEvent pointer)
     {

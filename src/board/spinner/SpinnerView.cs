@@ -28,7 +28,10 @@ public sealed class SpinnerView : Component
     {
         (m_Model, m_Face) = (model, model.ResultFace);
         model.SeatFace.Element.Add(new Hinge(Vector3.UnitZ) { Drag = 2f });
-        m_Drag = new DragRigidbody(model.ResultFace.Element.Add(new Hinge(Vector3.UnitZ) { Drag = 2f, Angle = 36f })) { IsEnabled = false };
+        m_Drag = new DragRigidbody(model.ResultFace.Element.Add(new Hinge(Vector3.UnitZ) { Drag = 2f, Angle = 36f }))
+        {
+            IsEnabled = false,
+        };
         model.ResultFace.Element.With(m_Drag, m_Swipe);
     }
 
@@ -38,7 +41,8 @@ public sealed class SpinnerView : Component
 
     private Hinge Hinge => m_Face.Element.Get<Hinge>();
 
-    public static (int Min, int Max) GetAngleRangeForChoosePlayerOrderResult(PlayerIdType playerToPick) => (90 * (int)playerToPick - 85, 90 * (int)playerToPick - 20);
+    public static (int Min, int Max) GetAngleRangeForChoosePlayerOrderResult(PlayerIdType playerToPick) =>
+        (90 * (int)playerToPick - 85, 90 * (int)playerToPick - 20);
 
     public void Construct(SFXController sfx) => m_Sfx = sfx;
 
@@ -50,10 +54,12 @@ public sealed class SpinnerView : Component
         m_LastAngle = Hinge.Angle;
     }
 
-    public void SetSpinnerNumberValue(string fieldName, int numberValue) => m_Model.Numbers[fieldName].Text = $"{numberValue}";
+    public void SetSpinnerNumberValue(string fieldName, int numberValue) =>
+        m_Model.Numbers[fieldName].Text = $"{numberValue}";
 
     /// <summary>What a swipe does; null takes the wheel out of the player's hands.</summary>
-    public void SetOnSwiped(Action<float>? onSwiped) => (m_Swipe.OnSwiped, m_Swipe.IsEnabled, m_Drag.IsEnabled) = (onSwiped, onSwiped != null, onSwiped != null);
+    public void SetOnSwiped(Action<float>? onSwiped) =>
+        (m_Swipe.OnSwiped, m_Swipe.IsEnabled, m_Drag.IsEnabled) = (onSwiped, onSwiped != null, onSwiped != null);
 
     /// <summary>Winds the wheel up gently while a button is held.</summary>
     public void RevUp(float targetVelocity, float force) => Drive(targetVelocity, force * Time.FIXED_STEP * 4f);
@@ -106,7 +112,10 @@ public sealed class SpinnerView : Component
 
     // The speed may come from another device, so it is kept within what can be watched.
     private void Drive(float targetVelocity, float force) =>
-        (Hinge.Motor, Hinge.IsMotorOn) = (new HingeMotor(-Math.Clamp(MathF.Abs(targetVelocity), SPIN_MULTIPLIER, FASTEST), force), true);
+        (Hinge.Motor, Hinge.IsMotorOn) = (
+            new HingeMotor(-Math.Clamp(MathF.Abs(targetVelocity), SPIN_MULTIPLIER, FASTEST), force),
+            true
+        );
 
     private IEnumerator Glide(float targetAngle)
     {
@@ -120,5 +129,6 @@ public sealed class SpinnerView : Component
         Rest();
     }
 
-    private void Rest() => (Hinge.IsMotorOn, Hinge.IsKinematic, Hinge.AngularVelocity, m_IsBusy) = (false, false, 0f, false);
+    private void Rest() =>
+        (Hinge.IsMotorOn, Hinge.IsKinematic, Hinge.AngularVelocity, m_IsBusy) = (false, false, 0f, false);
 }

@@ -16,7 +16,8 @@ public sealed class TeleporterView(TeleportModel model) : Component
     private TokensView m_TokensView = null!;
     private SFXController m_Sfx = null!;
 
-    public void Construct(BoardView boardView, TokensView tokensView, SFXController sfx) => (m_BoardView, m_TokensView, m_Sfx) = (boardView, tokensView, sfx);
+    public void Construct(BoardView boardView, TokensView tokensView, SFXController sfx) =>
+        (m_BoardView, m_TokensView, m_Sfx) = (boardView, tokensView, sfx);
 
     public Routine TeleportPlayer(PlayerIdType playerId, int fromCellId, int toCellId, int facingCellId) =>
         StartRoutine(Teleport(m_TokensView[playerId], fromCellId, toCellId, facingCellId));
@@ -42,11 +43,15 @@ public sealed class TeleporterView(TeleportModel model) : Component
         m_Sfx.PlaySFX(Sfx.TELEPORT_OUT);
 
         var flyer = TakeFlyer(start);
-        yield return Tween.Over(FLIGHT_SECONDS, Ease.InOutSine, t =>
-        {
-            flyer.LookAt(end);
-            flyer.Position = Vector3.Lerp(start, end, t) + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t));
-        });
+        yield return Tween.Over(
+            FLIGHT_SECONDS,
+            Ease.InOutSine,
+            t =>
+            {
+                flyer.LookAt(end);
+                flyer.Position = Vector3.Lerp(start, end, t) + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t));
+            }
+        );
         flyer.SetActive(false);
 
         ShowAt(model.Appearing, end);

@@ -26,7 +26,9 @@ public sealed class TokenView : Component
     {
         (Seat, Mouse) = (seat, mouse);
         var body = new SphereCollider(0.55f) { Centre = new Vector3(0f, 0.55f, 0f) };
-        new Element($"Token{seat}", this, body, m_Selectable).With(mouse.Element, m_PortraitCamera.Element, AboveTokenLocator).Scaled(LONE_SIZE);
+        new Element($"Token{seat}", this, body, m_Selectable)
+            .With(mouse.Element, m_PortraitCamera.Element, AboveTokenLocator)
+            .Scaled(LONE_SIZE);
     }
 
     public PlayerIdType Seat { get; }
@@ -38,7 +40,8 @@ public sealed class TokenView : Component
     public RenderTexture IdlePortrait => m_IdlePortrait;
 
     /// <summary>What a click on the mouse does; null makes it deaf to clicks.</summary>
-    public void SetSelectable(Action? onSelected) => (m_Selectable.OnSelected, m_Selectable.IsEnabled) = (onSelected, onSelected != null);
+    public void SetSelectable(Action? onSelected) =>
+        (m_Selectable.OnSelected, m_Selectable.IsEnabled) = (onSelected, onSelected != null);
 
     public void Highlight(params ReadOnlySpan<HighlightType> types)
     {
@@ -93,14 +96,27 @@ public sealed class TokenView : Component
     {
         (CellId, Slot) = (cellId, slot);
         var (start, startTurn, startSize) = (Element.Position, Element.Rotation, Element.LocalScale.X);
-        var turn = Vector3.Distance(start, target) > 0.01f ? Rotation.Facing((target - start) with { Y = 0f }) : startTurn;
+        var turn =
+            Vector3.Distance(start, target) > 0.01f ? Rotation.Facing((target - start) with { Y = 0f }) : startTurn;
         var gait = isDangerZoneMove ? MouseView.DANGER_ZONE_RUN_PARAM : MouseView.RUN_PARAM;
         Mouse.SetAnimationParameter(gait, true);
-        yield return Tween.Over(1f / STEPS_PER_SECOND, Ease.Linear, t =>
-        {
-            Element.Scaled(float.Lerp(startSize, SizeAmong(numberOfMice), t)).Position = Vector3.Lerp(start, target, t);
-            Element.Rotation = Quaternion.Slerp(startTurn, turn, Maths.Clamp01(t * TURNS_PER_SECOND / STEPS_PER_SECOND));
-        });
+        yield return Tween.Over(
+            1f / STEPS_PER_SECOND,
+            Ease.Linear,
+            t =>
+            {
+                Element.Scaled(float.Lerp(startSize, SizeAmong(numberOfMice), t)).Position = Vector3.Lerp(
+                    start,
+                    target,
+                    t
+                );
+                Element.Rotation = Quaternion.Slerp(
+                    startTurn,
+                    turn,
+                    Maths.Clamp01(t * TURNS_PER_SECOND / STEPS_PER_SECOND)
+                );
+            }
+        );
         Mouse.SetAnimationParameter(gait, false);
     }
 

@@ -44,15 +44,20 @@ public sealed class TokensView : Component, ISeatTokens
         }
     }
 
-    public void TriggerAnimation(PlayerIdType playerId, string trigger) => this[playerId].Mouse.SetAnimationParameter(trigger);
+    public void TriggerAnimation(PlayerIdType playerId, string trigger) =>
+        this[playerId].Mouse.SetAnimationParameter(trigger);
 
-    public void SetChoosing(PlayerIdType playerId, bool isChoosing) => this[playerId].Mouse.SetAnimationParameter(MouseView.IS_CHOOSING_PARAM, isChoosing);
+    public void SetChoosing(PlayerIdType playerId, bool isChoosing) =>
+        this[playerId].Mouse.SetAnimationParameter(MouseView.IS_CHOOSING_PARAM, isChoosing);
 
     public void SetPlayerOrderAnimation(PlayerIdType firstPlayer)
     {
         foreach (var seat in m_TokenViews.Keys)
         {
-            TriggerAnimation(seat, seat == firstPlayer ? MouseView.ON_CELEBRATE_PARAM : MouseView.ON_CHOOSE_PLAYER_ORDER_NOT_FIRST_PARAM);
+            TriggerAnimation(
+                seat,
+                seat == firstPlayer ? MouseView.ON_CELEBRATE_PARAM : MouseView.ON_CHOOSE_PLAYER_ORDER_NOT_FIRST_PARAM
+            );
         }
     }
 
@@ -77,11 +82,16 @@ public sealed class TokensView : Component, ISeatTokens
         }
     }
 
-    public void SetTokenFacing(PlayerIdType playerId, int facingCellId) => this[playerId].Face(m_BoardView.GetCellPosition(facingCellId));
+    public void SetTokenFacing(PlayerIdType playerId, int facingCellId) =>
+        this[playerId].Face(m_BoardView.GetCellPosition(facingCellId));
 
     /// <param name="onSettingOff">Is told each cell as the mouse sets off towards it.</param>
-    public Routine MoveToken(PlayerIdType playerId, IReadOnlyList<int> route, Action<int> onSettingOff, bool isDangerZoneMove = false) =>
-        StartRoutine(Walk(this[playerId], route, onSettingOff, isDangerZoneMove));
+    public Routine MoveToken(
+        PlayerIdType playerId,
+        IReadOnlyList<int> route,
+        Action<int> onSettingOff,
+        bool isDangerZoneMove = false
+    ) => StartRoutine(Walk(this[playerId], route, onSettingOff, isDangerZoneMove));
 
     public Element GetTransform(PlayerIdType playerId) => this[playerId].Element;
 
@@ -136,7 +146,13 @@ public sealed class TokensView : Component, ISeatTokens
 
     private IEnumerator Step(TokenView token, int cellId, int slot, int numberOfMice, bool isDangerZoneMove)
     {
-        yield return token.StepTo(cellId, slot, numberOfMice, m_BoardView.GetCellPosition(cellId, slot, numberOfMice), isDangerZoneMove);
+        yield return token.StepTo(
+            cellId,
+            slot,
+            numberOfMice,
+            m_BoardView.GetCellPosition(cellId, slot, numberOfMice),
+            isDangerZoneMove
+        );
         if (!isDangerZoneMove)
         {
             m_Sfx.PlaySFX(Sfx.MOUSE_STEP);
@@ -144,7 +160,8 @@ public sealed class TokensView : Component, ISeatTokens
     }
 
     /// <summary>Walks the other mice of a cell, one after another, to the highest slots of a layout.</summary>
-    private Routine Reshuffle(int cellId, TokenView except, int numberOfMice) => StartRoutine(TakeSlots(cellId, MiceOn(cellId, except), numberOfMice));
+    private Routine Reshuffle(int cellId, TokenView except, int numberOfMice) =>
+        StartRoutine(TakeSlots(cellId, MiceOn(cellId, except), numberOfMice));
 
     private IEnumerator TakeSlots(int cellId, List<TokenView> mice, int numberOfMice)
     {
@@ -158,5 +175,6 @@ public sealed class TokensView : Component, ISeatTokens
         }
     }
 
-    private List<TokenView> MiceOn(int cellId, TokenView except) => [.. All.Where(token => token != except && token.CellId == cellId).OrderBy(token => token.Slot)];
+    private List<TokenView> MiceOn(int cellId, TokenView except) =>
+        [.. All.Where(token => token != except && token.CellId == cellId).OrderBy(token => token.Slot)];
 }

@@ -30,7 +30,8 @@ internal sealed class TrapCutscenes(TrapModel trap)
         for (var i = 0; i < trap.Bells.Count; i++)
         {
             var (bell, time) = (trap.Bells[i], 7.1f + 0.25f * i);
-            run.Sound(time, Sfx.BRASS_PING).During(time, time + 1.2f, t => bell.Turned(0f, 0f, 45f * (1f - t) * Maths.Sin(900f * t)));
+            run.Sound(time, Sfx.BRASS_PING)
+                .During(time, time + 1.2f, t => bell.Turned(0f, 0f, 45f * (1f - t) * Maths.Sin(900f * t)));
         }
 
         return run.Sound(8f, Sfx.BALL_ROLL).During(8f, 9.6f, Circle).Completes(9.6f);
@@ -46,31 +47,61 @@ internal sealed class TrapCutscenes(TrapModel trap)
 
         // The fork dithers, and leans the wrong way before it makes up its mind.
         end.Sound(0.3f, Sfx.DRUMROLL_START).Sound(1.1f, Sfx.DRUMROLL_START).Camera(0.3f, "TrapFork", blend: 1.2f);
-        end.During(0.3f, 2.4f, t => Tilt(side * Curve.Through(t, (0f, 0f), (0.22f, 0.4f), (0.55f, -0.7f), (0.8f, 0f), (1f, 1f))));
+        end.During(
+            0.3f,
+            2.4f,
+            t => Tilt(side * Curve.Through(t, (0f, 0f), (0.22f, 0.4f), (0.55f, -0.7f), (0.8f, 0f), (1f, 1f)))
+        );
         Hop(end, 2.4f, 2.7f, Fork + new Vector3(side * 1.5f, -0.35f, 0f), cup, 0.1f, Sfx.BELL);
         return end.During(2.8f, 3.5f, cage.Lower, Ease.OutBounce)
-            .Sound(3.05f, Sfx.CAGE_DROP).At(3.05f, cage.Dust.Play).Signal(3.05f, "OnTrapDrop")
+            .Sound(3.05f, Sfx.CAGE_DROP)
+            .At(3.05f, cage.Dust.Play)
+            .Signal(3.05f, "OnTrapDrop")
             .Camera(3.2f, $"Cage{name}", blend: 0.7f)
             .Signal(4.4f, "OnShowCheeseTransfer")
-            .Sound(6.2f, Sfx.CAGE_LIFT).During(6.2f, 7f, t => cage.Lower(1f - t), Ease.InOutQuad)
+            .Sound(6.2f, Sfx.CAGE_LIFT)
+            .During(6.2f, 7f, t => cage.Lower(1f - t), Ease.InOutQuad)
             .Finally(_ => trap.Rest())
             .Completes(7f);
     }
 
     private static VirtualCamera Chaser(Element ball) =>
-        new Element("BallCamera").SetActive(false).Add(new VirtualCamera
-        {
-            FieldOfView = 40f, Follow = ball, LookAt = ball, Damping = 0.5f,
+        new Element("BallCamera")
+            .SetActive(false)
+            .Add(
+                new VirtualCamera
+                {
+                    FieldOfView = 40f,
+                    Follow = ball,
+                    LookAt = ball,
+                    Damping = 0.5f,
 
-            // Close enough to pass behind the cages.
-            Body = new Dolly([new(6f, 1.5f, LINE_Z), new(-6f, 1.5f, LINE_Z)], new Vector3(0f, 1.2f, 9.5f)),
-        });
+                    // Close enough to pass behind the cages.
+                    Body = new Dolly([new(6f, 1.5f, LINE_Z), new(-6f, 1.5f, LINE_Z)], new Vector3(0f, 1.2f, 9.5f)),
+                }
+            );
 
-    private void Hop(Timeline timeline, float start, float end, Vector3 from, Vector3 to, float height, string landingSound) =>
-        timeline.During(start, end, t => trap.PutBall(Vector3.Lerp(from, to, t) + Vector3.UnitY * (4f * height * t * (1f - t)))).Sound(end, landingSound);
+    private void Hop(
+        Timeline timeline,
+        float start,
+        float end,
+        Vector3 from,
+        Vector3 to,
+        float height,
+        string landingSound
+    ) =>
+        timeline
+            .During(
+                start,
+                end,
+                t => trap.PutBall(Vector3.Lerp(from, to, t) + Vector3.UnitY * (4f * height * t * (1f - t)))
+            )
+            .Sound(end, landingSound);
 
     private void Roll(Timeline timeline, float start, float end, Vector3 from, Vector3 to) =>
-        timeline.Sound(start, Sfx.BALL_ROLL).During(start, end, t => trap.PutBall(Vector3.Lerp(from, to, t * (0.5f + 0.5f * t))));
+        timeline
+            .Sound(start, Sfx.BALL_ROLL)
+            .During(start, end, t => trap.PutBall(Vector3.Lerp(from, to, t * (0.5f + 0.5f * t))));
 
     private void Lift(float t)
     {

@@ -22,7 +22,12 @@ public sealed class TriggerTrapView : Component
     public TriggerTrapView(TrapModel model)
     {
         m_Model = model;
-        var hinge = new Hinge(-Vector3.UnitZ) { Spring = new HingeSpring(50f, 6f, -20f), Limits = s_DragLimits, Angle = 5f };
+        var hinge = new Hinge(-Vector3.UnitZ)
+        {
+            Spring = new HingeSpring(50f, 6f, -20f),
+            Limits = s_DragLimits,
+            Angle = 5f,
+        };
         Lever = model.Lever.Add(new Lever(hinge, buttonTorque: 84f, model.LeverHandle));
     }
 
@@ -30,7 +35,10 @@ public sealed class TriggerTrapView : Component
     public bool HasKicked => Lever.Hinge.Angle < KICK_ANGLE;
 
     /// <summary>The angle to report for a pull; one that fell short is made up.</summary>
-    public static int SaveTriggerAngle(int angle) => angle > PULL_BACK_TARGET_ANGLE ? Math.Min(angle, MAX_SAVED_ANGLE) : Chance.Range(PULL_BACK_TARGET_ANGLE + 1, MAX_SAVED_ANGLE);
+    public static int SaveTriggerAngle(int angle) =>
+        angle > PULL_BACK_TARGET_ANGLE
+            ? Math.Min(angle, MAX_SAVED_ANGLE)
+            : Chance.Range(PULL_BACK_TARGET_ANGLE + 1, MAX_SAVED_ANGLE);
 
     /// <summary>Lets the lever swing through.</summary>
     public void Release()
@@ -40,7 +48,18 @@ public sealed class TriggerTrapView : Component
     }
 
     /// <summary>Takes the boot back from the ball.</summary>
-    public void Cock() => StartRoutine(Tween.Over(0.6f, Ease.InOutQuad, t => Lever.Hinge.Limits = s_DragLimits with { Min = float.Lerp(s_ReleasedLimits.Min, s_DragLimits.Min, t) }));
+    public void Cock() =>
+        StartRoutine(
+            Tween.Over(
+                0.6f,
+                Ease.InOutQuad,
+                t =>
+                    Lever.Hinge.Limits = s_DragLimits with
+                    {
+                        Min = float.Lerp(s_ReleasedLimits.Min, s_DragLimits.Min, t),
+                    }
+            )
+        );
 
     /// <summary>Pulls the lever back for someone, and ends as it is let go.</summary>
     public Routine ShowTrapTriggering(int angle) => StartRoutine(Pull(Math.Min(angle, MAX_SAVED_ANGLE)));

@@ -8,7 +8,10 @@ namespace Corvane;
 /// <summary>The popups that explain a first match. Each is shown until the player has closed it once.</summary>
 public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput input, Context context) : ITutorialPopups
 {
-    public static readonly IReadOnlyDictionary<FTUEType, (string Id, Sprite Picture)> Popups = new Dictionary<FTUEType, (string, Sprite)>
+    public static readonly IReadOnlyDictionary<FTUEType, (string Id, Sprite Picture)> Popups = new Dictionary<
+        FTUEType,
+        (string, Sprite)
+    >
     {
         [FTUEType.Welcome_InGame] = ("FTUEPopupWelcomeInGame", Emblems.Cheese),
         [FTUEType.CheeseDispenser] = ("FTUEPopupCheeseMachine", MatchArt.Dispenser),
@@ -22,7 +25,12 @@ public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput inp
     public bool HasOpenPopups => m_CurrentlyOpenPopups.Count > 0;
 
     public static Element BuildPopup(FTUEType type) =>
-        Ui.Popup(Ui.Title($"FTUE/{type}_Title"), Ui.Picture(Popups[type].Picture, 200, 200), Ui.Body($"FTUE/{type}_Body"), Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/GotIt")));
+        Ui.Popup(
+            Ui.Title($"FTUE/{type}_Title"),
+            Ui.Picture(Popups[type].Picture, 200, 200),
+            Ui.Body($"FTUE/{type}_Body"),
+            Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/GotIt"))
+        );
 
     /// <summary>Shows a popup unless it has been seen. The wait is over when it is closed, or at once.</summary>
     public Wait Explain(FTUEType type)

@@ -4,7 +4,8 @@ using System.Numerics;
 namespace Corvane.Client;
 
 /// <summary>The current player picks the trap to which the chosen mouse is sent.</summary>
-public sealed class ChooseCellHandler(ChoiceUI choice, CameraHighlightsController highlights) : MatchHandler<ChooseCellRequest>
+public sealed class ChooseCellHandler(ChoiceUI choice, CameraHighlightsController highlights)
+    : MatchHandler<ChooseCellRequest>
 {
     protected override IEnumerator Present()
     {
@@ -19,7 +20,11 @@ public sealed class ChooseCellHandler(ChoiceUI choice, CameraHighlightsControlle
         // From left to right, as the arrow keys go.
         var traps = BoardData.GetTrapCellIds().OrderByDescending(cell => Table.Board.GetCellPosition(cell).X).ToList();
         SetOffered(traps, true);
-        choice.Open("In-Game/Text/TrapMouse_ChooseTrap", traps.ConvertAll(cell => new Choice(Table.Board.GetCellPosition(cell) + Vector3.UnitY)), _ => { });
+        choice.Open(
+            "In-Game/Text/TrapMouse_ChooseTrap",
+            traps.ConvertAll(cell => new Choice(Table.Board.GetCellPosition(cell) + Vector3.UnitY)),
+            _ => { }
+        );
         Table.Board.OnCellClicked = cell => choice.Select(traps.Contains(cell) ? traps.IndexOf(cell) : choice.Selected);
         Table.Timer.SetActiveTimerCallback(() =>
         {

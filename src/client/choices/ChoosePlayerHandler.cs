@@ -4,7 +4,8 @@ using GameEngine;
 namespace Corvane.Client;
 
 /// <summary>The current player picks a mouse to rob, or to send to a trap.</summary>
-public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsController highlights, CatView cat) : MatchHandler<ChoosePlayerRequest>
+public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsController highlights, CatView cat)
+    : MatchHandler<ChoosePlayerRequest>
 {
     private PlayerIdType Chooser => Request.CurrentPlayer;
     private bool IsForTrap => Request.SpinResult == WheelResultType.TriggerTrap;
@@ -16,13 +17,18 @@ public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsControl
         yield return Table.MoveCamera(CamerasView.CameraType.ChoosePlayer);
         if (!IsLocal(Chooser))
         {
-            Table.HudUI.ShowSpeechBubble(Chooser, IsForTrap ? "In-Game/Text/TrapPlayer_OtherPlayerSpeech" : "In-Game/Text/StealCheese_OtherPlayerSpeech");
+            Table.HudUI.ShowSpeechBubble(
+                Chooser,
+                IsForTrap ? "In-Game/Text/TrapPlayer_OtherPlayerSpeech" : "In-Game/Text/StealCheese_OtherPlayerSpeech"
+            );
             Table.WaitingBanner.ShowAfterXSeconds();
             yield break;
         }
 
         var everyone = Mirror.GetPlayersInGame();
-        var candidates = everyone.Where(seat => seat != Chooser && (IsForTrap || Mirror.GetCheeseCount(seat) > 0)).ToList();
+        var candidates = everyone
+            .Where(seat => seat != Chooser && (IsForTrap || Mirror.GetCheeseCount(seat) > 0))
+            .ToList();
         PlayerIdType? drawn = candidates.Count == 0 ? Chooser : null;
         if (drawn == null)
         {
@@ -46,7 +52,9 @@ public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsControl
         foreach (var (index, seat) in candidates.Index())
         {
             Table.Tokens[seat].SetSelectable(() => choice.Select(index));
-            Table.Tokens[seat].Highlight(HighlightType.ThickOutline, HighlightType.FlashingMouse, HighlightType.Selection);
+            Table
+                .Tokens[seat]
+                .Highlight(HighlightType.ThickOutline, HighlightType.FlashingMouse, HighlightType.Selection);
             Table.HudUI.SetPlayerButtonCallback(seat, () => choice.Select(index));
             highlights.SetMouseHighlight(seat, true);
         }
@@ -58,8 +66,13 @@ public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsControl
 
         choice.Open(
             IsForTrap ? "In-Game/Text/TrapMouse_ChooseMouseToTrap" : "In-Game/Text/TrapMouse_ChooseMouseToStealFrom",
-            candidates.ConvertAll(seat => new Choice(Table.Tokens[seat].AboveTokenLocator.Position, Mirror.GetCheeseCount(seat))),
-            selected => candidates.ForEach(seat => Table.HudUI.ShowPlayerSelectionIndicator(seat, seat == candidates[selected])));
+            candidates.ConvertAll(seat => new Choice(
+                Table.Tokens[seat].AboveTokenLocator.Position,
+                Mirror.GetCheeseCount(seat)
+            )),
+            selected =>
+                candidates.ForEach(seat => Table.HudUI.ShowPlayerSelectionIndicator(seat, seat == candidates[selected]))
+        );
     }
 
     private void Withdraw()

@@ -13,7 +13,9 @@ public sealed class ShowChoosePlayerHandler : MatchHandler<ShowChoosePlayerReque
         Table.Tokens.SetChoosing(chooser, false);
         if (!IsLocal(chooser) && Request.SpinResult == WheelResultType.TriggerTrap)
         {
-            var term = IsLocal(Request.ChosenPlayer) ? "In-Game/Text/TrapPlayer_OtherPlayerChoosesYou" : "In-Game/Text/TrapPlayer_OtherPlayerChoosesOther";
+            var term = IsLocal(Request.ChosenPlayer)
+                ? "In-Game/Text/TrapPlayer_OtherPlayerChoosesYou"
+                : "In-Game/Text/TrapPlayer_OtherPlayerChoosesOther";
             Table.HudUI.ShowSpeechBubble(chooser, term, Table.Naming(Request.ChosenPlayer), closeDelay: 3f);
         }
 

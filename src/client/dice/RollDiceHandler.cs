@@ -18,7 +18,12 @@ public sealed class RollDiceHandler(DiceView dice) : MatchHandler<RollDiceReques
         Table.CallForAttention();
         Table.Timer.SetActiveTimerCallback(dice.Roll);
         var throwing = dice.Show(Request.DiceRolls, OnDiceRollStarted);
-        Table.InviteGesture("In-Game/Text/RollDiceController", dice.Dice, degrees: 90f, Table.Cameras.DiceOverlayCamera);
+        Table.InviteGesture(
+            "In-Game/Text/RollDiceController",
+            dice.Dice,
+            degrees: 90f,
+            Table.Cameras.DiceOverlayCamera
+        );
         yield return throwing;
         Respond(new RollDiceResponse());
     }

@@ -5,13 +5,24 @@ using UITools;
 namespace Corvane.Client;
 
 /// <summary>Spins the reels to what the rules drew, and drops that cheese on the board and into the cat's bowl.</summary>
-public sealed class ShowSpawnCheeseHandler(CheeseDispenserView dispenser, CatStashView stash, FloatingTextUI floatingText, TurnBanner banner, [Id("NoFactoryCheeseIndicatorUI")] BindingManager noCheeseUI) : MatchHandler<ShowSpawnCheeseRequest>
+public sealed class ShowSpawnCheeseHandler(
+    CheeseDispenserView dispenser,
+    CatStashView stash,
+    FloatingTextUI floatingText,
+    TurnBanner banner,
+    [Id("NoFactoryCheeseIndicatorUI")] BindingManager noCheeseUI
+) : MatchHandler<ShowSpawnCheeseRequest>
 {
     protected override IEnumerator Present()
     {
         Respond(new ShowSpawnCheeseResponse());
         var isEmpty = Mirror.FactoryCheeseCount == 0;
-        if (isEmpty && dispenser.FactoryCount == 0 && Request.m_SpawnAmounts.Length == 0 && Request.m_CatStashSpawnAmount == 0)
+        if (
+            isEmpty
+            && dispenser.FactoryCount == 0
+            && Request.m_SpawnAmounts.Length == 0
+            && Request.m_CatStashSpawnAmount == 0
+        )
         {
             yield break;
         }
@@ -30,15 +41,26 @@ public sealed class ShowSpawnCheeseHandler(CheeseDispenserView dispenser, CatSta
     private IEnumerator Dispense()
     {
         var dice = Table.Data.m_CheeseDiceData;
-        yield return dispenser.ShowReelSpin(dice.GetWheelIndex(1, Request.DiceFaceId1), dice.GetWheelIndex(2, Request.DiceFaceId2));
+        yield return dispenser.ShowReelSpin(
+            dice.GetWheelIndex(1, Request.DiceFaceId1),
+            dice.GetWheelIndex(2, Request.DiceFaceId2)
+        );
 
         Table.Sfx.PlaySFX(Sfx.DISPENSER_SHAKE);
-        Table.Cutscenes.SetCallback(CutsceneViewType.ShowCheeseDispensing, "ShowCheeseDispensingVfx", () =>
-        {
-            dispenser.ShowCheeseDispensing();
-            dispenser.SetFactoryCount(Mirror.FactoryCheeseCount, Mirror.StartingFactoryCheeseCount, isInstant: false);
-            Table.HudUI.SetFactoryCount(Mirror.FactoryCheeseCount);
-        });
+        Table.Cutscenes.SetCallback(
+            CutsceneViewType.ShowCheeseDispensing,
+            "ShowCheeseDispensingVfx",
+            () =>
+            {
+                dispenser.ShowCheeseDispensing();
+                dispenser.SetFactoryCount(
+                    Mirror.FactoryCheeseCount,
+                    Mirror.StartingFactoryCheeseCount,
+                    isInstant: false
+                );
+                Table.HudUI.SetFactoryCount(Mirror.FactoryCheeseCount);
+            }
+        );
         yield return Table.Cutscenes.Play(CutsceneViewType.ShowCheeseDispensing);
     }
 
@@ -59,13 +81,20 @@ public sealed class ShowSpawnCheeseHandler(CheeseDispenserView dispenser, CatSta
             floatingText.SpawnFloatingNumber(Request.m_CatStashSpawnAmount, stash.CheeseSpawnLocator.Position);
         }
 
-        yield return Table.Piles.SetCheeseCounts(NewPiles(), (pile, place) => floatingText.SpawnFloatingNumber(pile.SpawnAmount, place));
+        yield return Table.Piles.SetCheeseCounts(
+            NewPiles(),
+            (pile, place) => floatingText.SpawnFloatingNumber(pile.SpawnAmount, place)
+        );
     }
 
     /// <summary>The cells that gained cheese, the smallest gain first.</summary>
     private IEnumerable<SpawnCheeseInfo> NewPiles()
     {
         var gains = Request.GetSpawnAmounts().ToLookup(gain => gain.CellId, gain => gain.Cheese);
-        return Request.GetCheeseCellAmounts().Select(cell => new SpawnCheeseInfo(cell.CellId, cell.Cheese, gains[cell.CellId].Sum())).Where(pile => pile.SpawnAmount != 0).OrderBy(pile => pile.SpawnAmount);
+        return Request
+            .GetCheeseCellAmounts()
+            .Select(cell => new SpawnCheeseInfo(cell.CellId, cell.Cheese, gains[cell.CellId].Sum()))
+            .Where(pile => pile.SpawnAmount != 0)
+            .OrderBy(pile => pile.SpawnAmount);
     }
 }

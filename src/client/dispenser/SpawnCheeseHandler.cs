@@ -43,10 +43,14 @@ public sealed class SpawnCheeseHandler(CheeseDispenserView dispenser) : MatchHan
         int? pull = null;
         StartTheClock();
         Table.InviteGesture("In-Game/Text/LeverPullController", dispenser.Lever.HandleLocator, degrees: 270f);
-        dispenser.Lever.Arm(new LeverListener(
-            OnPullBegin: () => Table.Sfx.PlaySFX(Sfx.DISPENSER_LEVER),
-            OnBeingPulled: angle => Table.Cameras.SetShakeIntensity(SHAKE * CheeseDispenserView.GetLeverProgress(angle)),
-            OnReleased: angle => pull = angle is > MIN_PULL and < MAX_PULL ? angle : null));
+        dispenser.Lever.Arm(
+            new LeverListener(
+                OnPullBegin: () => Table.Sfx.PlaySFX(Sfx.DISPENSER_LEVER),
+                OnBeingPulled: angle =>
+                    Table.Cameras.SetShakeIntensity(SHAKE * CheeseDispenserView.GetLeverProgress(angle)),
+                OnReleased: angle => pull = angle is > MIN_PULL and < MAX_PULL ? angle : null
+            )
+        );
         yield return Wait.Until(() => pull != null || IsOutOfTime);
 
         dispenser.Lever.Disarm();

@@ -7,12 +7,23 @@ namespace Corvane.Client;
 
 /// <summary>Leaves the room, credits the player's cheese and starts the show. It never answers, and takes no further request.</summary>
 public sealed class EndGameHandler(
-    [Id("GameOverMessageUI")] BindingManager gameOverMessageUI, GameOverSequenceManager sequence, InGameConnectionController connection, GameSaveManager saves, MetagameCheeseStorage cheeseStorage,
-    MetagameLocalSaveManager localSave, RateAppController rateApp, PushNotificationPromptController pushPrompt, IFliskUpsellController upsell, CorvaneAnalyticsInGame analytics) : MatchHandler<EndGameRequest>
+    [Id("GameOverMessageUI")] BindingManager gameOverMessageUI,
+    GameOverSequenceManager sequence,
+    InGameConnectionController connection,
+    GameSaveManager saves,
+    MetagameCheeseStorage cheeseStorage,
+    MetagameLocalSaveManager localSave,
+    RateAppController rateApp,
+    PushNotificationPromptController pushPrompt,
+    IFliskUpsellController upsell,
+    CorvaneAnalyticsInGame analytics
+) : MatchHandler<EndGameRequest>
 {
     protected override IEnumerator Present()
     {
-        var scores = new EndGamePlayerScores(Request.GetScores().ToDictionary(score => score.PlayerId, score => score.Cheese));
+        var scores = new EndGamePlayerScores(
+            Request.GetScores().ToDictionary(score => score.PlayerId, score => score.Cheese)
+        );
         var seat = Table.LocalPlayer.GameMode == GameModeType.PnP ? PlayerIdType.Player1 : Table.View.LocalPlayerId;
         connection.IsEnabled = false;
         connection.Disconnect();

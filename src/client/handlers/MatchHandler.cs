@@ -10,7 +10,8 @@ public abstract class MatchHandler<TRequest> : ClientViewEventHandler
 {
     private Routine? m_Presenting;
 
-    public sealed override ClientViewEventHandlerType ClientViewEventHandlerType { get; } = ClientViewSystem.GetEventHandlerType(new TRequest());
+    public sealed override ClientViewEventHandlerType ClientViewEventHandlerType { get; } =
+        ClientViewSystem.GetEventHandlerType(new TRequest());
 
     protected MatchTable Table { get; private set; } = null!;
     protected TRequest Request { get; private set; } = null!;

@@ -5,10 +5,28 @@ namespace Corvane.Client;
 
 /// <summary>What nearly every handler works with, and the few moves that they all make with it.</summary>
 public sealed record MatchTable(
-    ClientViewSystem View, ClientDataSystemFactory Mirrors, ClientTimerSystem Timer, DataProvider Data, PlayerSetupInformation LocalPlayer, GameSpeedController Speed,
-    BoardView Board, TokensView Tokens, CamerasView Cameras, CutscenesView Cutscenes, CheesePilesView Piles, CheeseCollectableSpawner Collectables,
-    HudUI HudUI, HudSystem Hud, PlayerPortraitManager Portraits, WaitingForPlayersBanner WaitingBanner, SettingsView Settings, GestureHint Hint,
-    FTUEInGameManager Tutorials, SFXController Sfx, IVibrationManager Vibration)
+    ClientViewSystem View,
+    ClientDataSystemFactory Mirrors,
+    ClientTimerSystem Timer,
+    DataProvider Data,
+    PlayerSetupInformation LocalPlayer,
+    GameSpeedController Speed,
+    BoardView Board,
+    TokensView Tokens,
+    CamerasView Cameras,
+    CutscenesView Cutscenes,
+    CheesePilesView Piles,
+    CheeseCollectableSpawner Collectables,
+    HudUI HudUI,
+    HudSystem Hud,
+    PlayerPortraitManager Portraits,
+    WaitingForPlayersBanner WaitingBanner,
+    SettingsView Settings,
+    GestureHint Hint,
+    FTUEInGameManager Tutorials,
+    SFXController Sfx,
+    IVibrationManager Vibration
+)
 {
     /// <summary>The player is about to act, so the match slows down for them.</summary>
     public void CallForAttention()
@@ -17,10 +35,12 @@ public sealed record MatchTable(
         HudUI.ShowFastForwardButton(false, false);
     }
 
-    public void OfferFastForward() => HudUI.ShowFastForwardButton(Speed.IsFastForwardAllowed, Speed.IsFastForwardEnabled);
+    public void OfferFastForward() =>
+        HudUI.ShowFastForwardButton(Speed.IsFastForwardAllowed, Speed.IsFastForwardEnabled);
 
     /// <summary>Only a player who is alone with the computer is held up by a tutorial.</summary>
-    public Wait Explain(FTUEType tutorial) => LocalPlayer.IsSingleplayer ? Tutorials.Explain(tutorial) : Wait.Until(() => true);
+    public Wait Explain(FTUEType tutorial) =>
+        LocalPlayer.IsSingleplayer ? Tutorials.Explain(tutorial) : Wait.Until(() => true);
 
     public Wait MoveCamera(CamerasView.CameraType camera)
     {
@@ -48,7 +68,12 @@ public sealed record MatchTable(
     public Routine SendCheese(int cellId, int amount, PlayerIdType to, Action? onArrived = null)
     {
         Sfx.PlaySFX(Corvane.Sfx.CHEESE_PICK_UP);
-        return Collectables.SpawnCollectables(Board.GetCellPosition(cellId), amount, HudUI.GetCheeseTargetPosition(to), onArrived);
+        return Collectables.SpawnCollectables(
+            Board.GetCellPosition(cellId),
+            amount,
+            HudUI.GetCheeseTargetPosition(to),
+            onArrived
+        );
     }
 
     public Dictionary<string, string> Naming(PlayerIdType playerId) => new() { ["PlayerName"] = Hud.NameOf(playerId) };

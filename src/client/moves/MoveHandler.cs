@@ -6,7 +6,11 @@ using static Corvane.MoveButtonsUI;
 namespace Corvane.Client;
 
 /// <summary>Lets the current player pick the next leg of their move, up to the next fork or the end.</summary>
-public sealed class MoveHandler(RouteCalculator routeCalculator, MoveButtonsUI buttons, [Id("InfoBannerUI")] BindingManager infoBannerUI) : MatchHandler<MoveRequest>
+public sealed class MoveHandler(
+    RouteCalculator routeCalculator,
+    MoveButtonsUI buttons,
+    [Id("InfoBannerUI")] BindingManager infoBannerUI
+) : MatchHandler<MoveRequest>
 {
     private RouteNode? m_Chosen;
 
@@ -20,7 +24,12 @@ public sealed class MoveHandler(RouteCalculator routeCalculator, MoveButtonsUI b
 
         Table.CallForAttention();
         var cell = Mirror.GetPlayerPosition(Request.CurrentPlayer);
-        var routes = routeCalculator.GetPossibleRoutes(Request.MovesLeft, cell, Request.OriginalStartingPosition, Mirror.GetCellsWithOtherPlayers());
+        var routes = routeCalculator.GetPossibleRoutes(
+            Request.MovesLeft,
+            cell,
+            Request.OriginalStartingPosition,
+            Mirror.GetCellsWithOtherPlayers()
+        );
         var legs = routes.GetInitialReachableRoutes();
         Highlight(routes);
         yield return LookAt(cell, legs);
@@ -55,7 +64,12 @@ public sealed class MoveHandler(RouteCalculator routeCalculator, MoveButtonsUI b
         buttons.ShowUI(true);
         foreach (var leg in legs)
         {
-            buttons.AddMoveButton(leg.FinalCell, () => Choose(leg), ButtonFor(leg), Mirror.GetCellsCheeseCount(leg.Cells));
+            buttons.AddMoveButton(
+                leg.FinalCell,
+                () => Choose(leg),
+                ButtonFor(leg),
+                Mirror.GetCellsCheeseCount(leg.Cells)
+            );
         }
 
         yield return Wait.Until(() => m_Chosen != null || IsOutOfTime);
@@ -94,13 +108,16 @@ public sealed class MoveHandler(RouteCalculator routeCalculator, MoveButtonsUI b
     private MoveButtonType ButtonFor(RouteNode leg) =>
         BoardData.GetBoardCellData(leg.FinalCell).m_CellType switch
         {
-            BoardCellType.TriggerTrap => Request.IsTriggerTrapTilesEnabled ? MoveButtonType.TrapEnabled : MoveButtonType.TrapDisabled,
+            BoardCellType.TriggerTrap => Request.IsTriggerTrapTilesEnabled
+                ? MoveButtonType.TrapEnabled
+                : MoveButtonType.TrapDisabled,
             BoardCellType.SpinWheel => MoveButtonType.Spinner,
             _ => Mirror.GetCellsCheeseCount(leg.Cells) > 0 ? MoveButtonType.Cheese : MoveButtonType.Regular,
         };
 
     /// <summary>A trigger cannot be used while there is nobody to catch.</summary>
-    private bool IsClosed(int cellId) => !Request.IsTriggerTrapTilesEnabled && BoardData.GetTriggerTrapCellIds().Contains(cellId);
+    private bool IsClosed(int cellId) =>
+        !Request.IsTriggerTrapTilesEnabled && BoardData.GetTriggerTrapCellIds().Contains(cellId);
 
     private void Highlight(RouteData routes)
     {

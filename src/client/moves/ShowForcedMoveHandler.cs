@@ -5,7 +5,8 @@ using Stage;
 namespace Corvane.Client;
 
 /// <summary>Moves mice against their will: along the belts into the traps, or through the teleport.</summary>
-public sealed class ShowForcedMoveHandler(RouteCalculator routes, DangerZoneView dangerZones, TeleporterView teleporter) : MatchHandler<ShowForcedMoveRequest>
+public sealed class ShowForcedMoveHandler(RouteCalculator routes, DangerZoneView dangerZones, TeleporterView teleporter)
+    : MatchHandler<ShowForcedMoveRequest>
 {
     private const int LONGEST_BELT = 4;
 
@@ -22,7 +23,9 @@ public sealed class ShowForcedMoveHandler(RouteCalculator routes, DangerZoneView
             dangerZones.ActivateDangerZones(() => Table.Sfx.StopSFX(Sfx.CONVEYOR_LOOP));
         }
 
-        var journeys = moves.Select(move => move.Type == ForcedMoveType.DangerZone ? Ride(move) : Teleport(move)).ToList();
+        var journeys = moves
+            .Select(move => move.Type == ForcedMoveType.DangerZone ? Ride(move) : Teleport(move))
+            .ToList();
         yield return Wait.Until(() => journeys.TrueForAll(journey => journey.IsOver));
         foreach (var move in moves.Where(move => move.Type != ForcedMoveType.DangerZone))
         {
@@ -34,21 +37,36 @@ public sealed class ShowForcedMoveHandler(RouteCalculator routes, DangerZoneView
 
     private Routine Ride(ForcedMove move)
     {
-        var belt = routes.GetPossibleRoutes(LONGEST_BELT, move.FromCellId, move.FromCellId, Mirror.GetCellsWithOtherPlayers()).GetInitialReachableRoutes()[0].Cells;
+        var belt = routes
+            .GetPossibleRoutes(LONGEST_BELT, move.FromCellId, move.FromCellId, Mirror.GetCellsWithOtherPlayers())
+            .GetInitialReachableRoutes()[0]
+            .Cells;
         int[] path = [.. belt.TakeWhile(cell => cell != move.ToCellId), move.ToCellId];
-        return Table.Tokens.MoveToken(move.PlayerId, path, cell => OnCellReached(move.PlayerId, cell), isDangerZoneMove: true);
+        return Table.Tokens.MoveToken(
+            move.PlayerId,
+            path,
+            cell => OnCellReached(move.PlayerId, cell),
+            isDangerZoneMove: true
+        );
     }
 
     private Routine Teleport(ForcedMove move)
     {
         Table.Portraits.EnableLivePortrait(move.PlayerId);
-        return teleporter.TeleportPlayer(move.PlayerId, move.FromCellId, move.ToCellId, routes.GetFacingCellId(move.ToCellId));
+        return teleporter.TeleportPlayer(
+            move.PlayerId,
+            move.FromCellId,
+            move.ToCellId,
+            routes.GetFacingCellId(move.ToCellId)
+        );
     }
 
     private void OnCellReached(PlayerIdType player, int cellId)
     {
         Table.Hud.UpdateTrapWarning(player, cellId);
-        foreach (var pickUp in Request.GetCheeseCollected().Where(each => each.PlayerId == player && each.CellId == cellId))
+        foreach (
+            var pickUp in Request.GetCheeseCollected().Where(each => each.PlayerId == player && each.CellId == cellId)
+        )
         {
             Table.Piles.CollectCheese(cellId);
             Table.SendCheese(cellId, pickUp.Cheese, player, () => Table.Hud.ShowCheeseChange(player, pickUp.Cheese));

@@ -60,7 +60,11 @@ public sealed class ShowMoveHandler([Id("StopUI")] BindingManager stopUI) : Matc
         }
 
         // The mirror holds the count after the whole move already.
-        var (mover, amount, stillAhead) = (Mover, pickUps[index].Cheese, pickUps[(index + 1)..].Sum(each => each.Cheese));
+        var (mover, amount, stillAhead) = (
+            Mover,
+            pickUps[index].Cheese,
+            pickUps[(index + 1)..].Sum(each => each.Cheese)
+        );
         Table.Piles.CollectCheese(cellId);
         Table.Tokens.TriggerAnimation(mover, MouseView.ON_GAIN_CHEESE_PARAM);
         Table.SendCheese(cellId, amount, mover, () => Table.Hud.ShowCheeseChange(mover, amount, stillAhead));

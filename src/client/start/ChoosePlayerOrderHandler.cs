@@ -5,7 +5,8 @@ using Stage;
 namespace Corvane.Client;
 
 /// <summary>Mordle spins the wheel for who goes first. It lands on the same angle on every device.</summary>
-public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catSpeech, PlayerIntroMiceView introMice) : MatchHandler<ChoosePlayerOrderRequest>
+public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catSpeech, PlayerIntroMiceView introMice)
+    : MatchHandler<ChoosePlayerOrderRequest>
 {
     protected override IEnumerator Present()
     {
@@ -25,7 +26,11 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
         var isTimeToSpin = false;
         Table.Cameras.SetCamera(CamerasView.CameraType.SpinWheel, true);
         spinner.SetSpinnerWheelFace(isPlayerSelect: true);
-        Table.Cutscenes.SetCallback(CutsceneViewType.ChoosePlayerOrder, "SetupMiceAndBanners", introMice.SetupMiceAndBanners);
+        Table.Cutscenes.SetCallback(
+            CutsceneViewType.ChoosePlayerOrder,
+            "SetupMiceAndBanners",
+            introMice.SetupMiceAndBanners
+        );
         Table.Cutscenes.SetCallback(CutsceneViewType.ChoosePlayerOrder, "StartWheelSpin", () => isTimeToSpin = true);
         Table.Cutscenes.Play(CutsceneViewType.ChoosePlayerOrder);
         yield return Wait.Until(() => isTimeToSpin);
@@ -38,8 +43,12 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
 
     private IEnumerator Announce()
     {
-        void On(string key, Action action) => Table.Cutscenes.SetCallback(CutsceneViewType.ShowChoosePlayerOrder, key, action);
-        On("AnnounceFirstPlayer", () => catSpeech.Say("In-Game/Text/StartingPlayer", Table.Naming(Request.StartingPlayer)));
+        void On(string key, Action action) =>
+            Table.Cutscenes.SetCallback(CutsceneViewType.ShowChoosePlayerOrder, key, action);
+        On(
+            "AnnounceFirstPlayer",
+            () => catSpeech.Say("In-Game/Text/StartingPlayer", Table.Naming(Request.StartingPlayer))
+        );
         On("ShowMiceReaction", () => Table.Tokens.SetPlayerOrderAnimation(Request.StartingPlayer));
         On("RemoveMiceAndBanners", introMice.RemoveMiceAndBanners);
         yield return Table.Cutscenes.Play(CutsceneViewType.ShowChoosePlayerOrder);

@@ -4,7 +4,14 @@ using Stage;
 namespace Corvane.Client;
 
 /// <summary>Sets the board up, accepts the start, and flies over the factory.</summary>
-public sealed class StartGameHandler(RouteCalculator routes, CheeseDispenserView dispenser, CatStashView stash, MusicTrackPlayer music, CorvaneAnalyticsInGame analytics, FTUEManager ftueManager) : MatchHandler<StartGameRequest>
+public sealed class StartGameHandler(
+    RouteCalculator routes,
+    CheeseDispenserView dispenser,
+    CatStashView stash,
+    MusicTrackPlayer music,
+    CorvaneAnalyticsInGame analytics,
+    FTUEManager ftueManager
+) : MatchHandler<StartGameRequest>
 {
     /// <summary>The theme cuts in while the fanfare holds its last chord.</summary>
     private const float MUSIC_OVERLAP = 2f;
@@ -40,10 +47,19 @@ public sealed class StartGameHandler(RouteCalculator routes, CheeseDispenserView
         foreach (var seat in Mirror.GetPlayersInGame())
         {
             var cell = Mirror.GetPlayerPosition(seat);
-            Table.Tokens.Enter(seat, Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo, cell, routes.GetFacingCellId(cell));
+            Table.Tokens.Enter(
+                seat,
+                Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo,
+                cell,
+                routes.GetFacingCellId(cell)
+            );
         }
 
-        dispenser.SetFactoryCount(Request.StartingCheeseFactoryCount, Request.StartingCheeseFactoryCount, isInstant: true);
+        dispenser.SetFactoryCount(
+            Request.StartingCheeseFactoryCount,
+            Request.StartingCheeseFactoryCount,
+            isInstant: true
+        );
         stash.Reset(Request.StartingCatStashCount);
         foreach (var (cell, amount) in Request.StartingBoardCheeseCells.Zip(Request.StartingBoardCheeseAmounts))
         {

@@ -43,7 +43,10 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
             m_Table.Hud.UpdateHud(m_Mirror.CurrentPlayerId, isInstant: true);
         }
 
-        m_Table.Cameras.SetCamera(requests.Select(CameraOf).LastOrDefault(camera => camera != null) ?? CamerasView.CameraType.Board, true);
+        m_Table.Cameras.SetCamera(
+            requests.Select(CameraOf).LastOrDefault(camera => camera != null) ?? CamerasView.CameraType.Board,
+            true
+        );
         View<MatchControls>().EnableFastForwardMusic(false);
         View<MusicTrackPlayer>().Play(MusicTrackPlayer.MusicTracks.InGameTheme);
     }
@@ -51,7 +54,12 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
     private static CamerasView.CameraType? CameraOf(CorvaneRequest request) =>
         request switch
         {
-            StartTurnRequest or RollDiceRequest or ShowMoveRequest or ChoosePlayerRequest or ChooseCellRequest or EndTurnRequest => CamerasView.CameraType.Board,
+            StartTurnRequest
+            or RollDiceRequest
+            or ShowMoveRequest
+            or ChoosePlayerRequest
+            or ChooseCellRequest
+            or EndTurnRequest => CamerasView.CameraType.Board,
             SpawnCheeseRequest => CamerasView.CameraType.CheeseSpawner,
             SpinWheelRequest => CamerasView.CameraType.SpinWheel,
             _ => null,
@@ -96,7 +104,12 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         foreach (var seat in m_Mirror.GetPlayersInGame())
         {
             var cell = m_Mirror.GetPlayerPosition(seat);
-            m_Table.Tokens.Enter(seat, m_Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo, cell, View<RouteCalculator>().GetFacingCellId(cell));
+            m_Table.Tokens.Enter(
+                seat,
+                m_Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo,
+                cell,
+                View<RouteCalculator>().GetFacingCellId(cell)
+            );
             m_Table.Tokens.TriggerAnimation(seat, MouseView.ON_FORCE_IN_GAME_IDLE_PARAM);
         }
 
@@ -111,7 +124,8 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
             m_Table.Piles.SetCheeseCount(cell, m_Mirror.GetCellCheeseCount(cell), isInstant: true);
         }
 
-        View<CheeseDispenserView>().SetFactoryCount(m_Mirror.FactoryCheeseCount, m_Mirror.StartingFactoryCheeseCount, isInstant: true);
+        View<CheeseDispenserView>()
+            .SetFactoryCount(m_Mirror.FactoryCheeseCount, m_Mirror.StartingFactoryCheeseCount, isInstant: true);
         View<CatStashView>().Reset(m_Mirror.CatStashCount);
     }
 }

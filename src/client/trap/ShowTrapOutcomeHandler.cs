@@ -5,9 +5,15 @@ using Stage;
 namespace Corvane.Client;
 
 /// <summary>The ball picks a side, a cage drops, and whoever is under it pays the trapper.</summary>
-public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls controls) : MatchHandler<ShowTrapOutcomeRequest>
+public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls controls)
+    : MatchHandler<ShowTrapOutcomeRequest>
 {
-    private List<PlayerIdType> MiceOnTraps => [.. Mirror.GetPlayersInGame().Where(seat => BoardData.GetBoardCellData(Mirror.GetPlayerPosition(seat)).m_IsTrap)];
+    private List<PlayerIdType> MiceOnTraps =>
+        [
+            .. Mirror
+                .GetPlayersInGame()
+                .Where(seat => BoardData.GetBoardCellData(Mirror.GetPlayerPosition(seat)).m_IsTrap),
+        ];
 
     protected override IEnumerator Present()
     {
@@ -19,7 +25,10 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
             yield break;
         }
 
-        var cutscene = BoardData.GetBoardCellData(Request.TrappedCellId).m_TrapName == TrapNameType.A ? CutsceneViewType.TrapA : CutsceneViewType.TrapB;
+        var cutscene =
+            BoardData.GetBoardCellData(Request.TrappedCellId).m_TrapName == TrapNameType.A
+                ? CutsceneViewType.TrapA
+                : CutsceneViewType.TrapB;
         Table.Cutscenes.SetCallback(cutscene, "OnTrapDrop", React);
         Table.Cutscenes.SetCallback(cutscene, "OnShowCheeseTransfer", TransferCheese);
         yield return Table.Cutscenes.Play(cutscene);
@@ -35,7 +44,12 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
     private void React()
     {
         var mice = MiceOnTraps;
-        mice.ForEach(seat => Table.Tokens.TriggerAnimation(seat, IsCaught(seat) ? MouseView.ON_TRAPPED_PARAM : MouseView.ON_CELEBRATE_PARAM));
+        mice.ForEach(seat =>
+            Table.Tokens.TriggerAnimation(
+                seat,
+                IsCaught(seat) ? MouseView.ON_TRAPPED_PARAM : MouseView.ON_CELEBRATE_PARAM
+            )
+        );
 
         // Whoever stood on a trap is glad to have escaped; everybody else is glad of a catch.
         var local = Table.View.LocalPlayerId;

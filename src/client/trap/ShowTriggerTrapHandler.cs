@@ -3,7 +3,8 @@ using System.Collections;
 namespace Corvane.Client;
 
 /// <summary>Runs the chain reaction up to the fork, while the mice on the traps tremble.</summary>
-public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlayer music, MatchControls controls) : MatchHandler<ShowTriggerTrapRequest>
+public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlayer music, MatchControls controls)
+    : MatchHandler<ShowTriggerTrapRequest>
 {
     /// <summary>The cell between the traps, towards which their mice turn.</summary>
     private const int LOOKOUT_CELL = 21;
@@ -37,7 +38,11 @@ public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlaye
 
     private void FrightenMiceOnTraps()
     {
-        foreach (var seat in Mirror.GetPlayersInGame().Where(seat => BoardData.GetBoardCellData(Mirror.GetPlayerPosition(seat)).m_IsTrap))
+        foreach (
+            var seat in Mirror
+                .GetPlayersInGame()
+                .Where(seat => BoardData.GetBoardCellData(Mirror.GetPlayerPosition(seat)).m_IsTrap)
+        )
         {
             Table.Portraits.EnableLivePortrait(seat);
             Table.Tokens.TriggerAnimation(seat, MouseView.ON_SCARED_PARAM);

@@ -23,7 +23,13 @@ public sealed class TriggerTrapHandler(TriggerTrapView trap) : MatchHandler<Trig
         StartTheClock();
         Table.CallForAttention();
         Table.InviteGesture("In-Game/Text/TriggerTrapController", trap.Lever.HandleLocator, degrees: 200f);
-        trap.Lever.Arm(new LeverListener(() => TrapSounds.Stretch(Table.Sfx), angle => Table.Cameras.SetShakeIntensity(angle / FULL_SHAKE_ANGLE), OnReleased));
+        trap.Lever.Arm(
+            new LeverListener(
+                () => TrapSounds.Stretch(Table.Sfx),
+                angle => Table.Cameras.SetShakeIntensity(angle / FULL_SHAKE_ANGLE),
+                OnReleased
+            )
+        );
         yield return Wait.Until(() => m_Pull != null || IsOutOfTime);
 
         Table.EndGesture();

@@ -20,7 +20,11 @@ public sealed class EndTurnHandler(RouteCalculator routes) : MatchHandler<EndTur
 
     private EndTurnResponse Answer()
     {
-        var response = new EndTurnResponse { TurnNumber = Request.TurnNumber, IsDebugEndGame = DebugEndGame.m_IsDebugEndGameEnabled };
+        var response = new EndTurnResponse
+        {
+            TurnNumber = Request.TurnNumber,
+            IsDebugEndGame = DebugEndGame.m_IsDebugEndGameEnabled,
+        };
         DebugEndGame.Enable(false);
         if (DebugSetPlayerCheeseCount.IsEnabled())
         {

@@ -6,7 +6,11 @@ using UITools;
 namespace Corvane.Client;
 
 /// <summary>In pass-and-play, waits for the next player to take over the device.</summary>
-public sealed class PassPhoneHandler([Id("PassPhoneUI")] BindingManager passPhoneUI, PlayerManager roster, ICorvaneInput input) : MatchHandler<PassPhoneRequest>
+public sealed class PassPhoneHandler(
+    [Id("PassPhoneUI")] BindingManager passPhoneUI,
+    PlayerManager roster,
+    ICorvaneInput input
+) : MatchHandler<PassPhoneRequest>
 {
     protected override IEnumerator Present()
     {

@@ -4,7 +4,12 @@ using GameEngine;
 namespace Corvane.Client;
 
 /// <summary>A mouse's cheese goes into Mordle's bowl, and he gloats.</summary>
-public sealed class ShowLoseCheeseHandler(CatView cat, CatStashView stash, CatSpeech catSpeech, FloatingTextUI floatingText) : MatchHandler<ShowLoseCheeseRequest>
+public sealed class ShowLoseCheeseHandler(
+    CatView cat,
+    CatStashView stash,
+    CatSpeech catSpeech,
+    FloatingTextUI floatingText
+) : MatchHandler<ShowLoseCheeseRequest>
 {
     private PlayerIdType Loser => Request.CurrentPlayer;
 
@@ -45,17 +50,26 @@ public sealed class ShowLoseCheeseHandler(CatView cat, CatStashView stash, CatSp
         var amount = Request.CheeseLost;
         Table.Sfx.PlaySFX(Sfx.CHEESE_LOSE);
         Table.Hud.ShowCheeseChange(Loser, -amount);
-        stash.AddCheeseFromHud(Table.HudUI.GetCheeseTargetPosition(Loser), Request.CatStashCount, () =>
-        {
-            Table.Sfx.PlaySFX(Sfx.MORDLE_HAPPY);
-            floatingText.SpawnFloatingNumber(amount, stash.CheeseSpawnLocator.Position);
-            Table.HudUI.SetCatStashCount(Mirror.CatStashCount, amount);
-        });
+        stash.AddCheeseFromHud(
+            Table.HudUI.GetCheeseTargetPosition(Loser),
+            Request.CatStashCount,
+            () =>
+            {
+                Table.Sfx.PlaySFX(Sfx.MORDLE_HAPPY);
+                floatingText.SpawnFloatingNumber(amount, stash.CheeseSpawnLocator.Position);
+                Table.HudUI.SetCatStashCount(Mirror.CatStashCount, amount);
+            }
+        );
     }
 
     private void Gloat()
     {
-        cat.TriggerSpinnerAnimation(Request.CheeseLost > 0 ? CatView.CatSpinnerContext.LoseCheese : CatView.CatSpinnerContext.NoCheese);
-        catSpeech.Say(Remark, new Dictionary<string, string>(Table.Naming(Loser)) { ["CheeseCount"] = $"{Request.CheeseLost}" });
+        cat.TriggerSpinnerAnimation(
+            Request.CheeseLost > 0 ? CatView.CatSpinnerContext.LoseCheese : CatView.CatSpinnerContext.NoCheese
+        );
+        catSpeech.Say(
+            Remark,
+            new Dictionary<string, string>(Table.Naming(Loser)) { ["CheeseCount"] = $"{Request.CheeseLost}" }
+        );
     }
 }

@@ -5,7 +5,12 @@ using UITools;
 namespace Corvane.Client;
 
 /// <summary>Brings the wheel to rest on what the rules drew, and announces it.</summary>
-public sealed class ShowSpinWheelHandler(SpinnerView spinner, CatView cat, CatStashView stash, [Id("SpinWheelResultUI")] BindingManager resultUI) : MatchHandler<ShowSpinWheelRequest>
+public sealed class ShowSpinWheelHandler(
+    SpinnerView spinner,
+    CatView cat,
+    CatStashView stash,
+    [Id("SpinWheelResultUI")] BindingManager resultUI
+) : MatchHandler<ShowSpinWheelRequest>
 {
     protected override IEnumerator Present()
     {
@@ -19,7 +24,11 @@ public sealed class ShowSpinWheelHandler(SpinnerView spinner, CatView cat, CatSt
         cat.TriggerSpinnerAnimation(CatView.CatSpinnerContext.PresentResult);
         Table.Sfx.PlaySFX(result == WheelResultType.LoseCheese ? Sfx.WHEEL_BAD_RESULT : Sfx.WHEEL_GOOD_RESULT);
         resultUI.SetElementChooserChoice("ResultPicture", result.ToString());
-        resultUI.SetTextLocField("ResultText", $"In-Game/Wheel/{result}", new Dictionary<string, string> { ["CheeseCount"] = $"{AmountOf(result)}" });
+        resultUI.SetTextLocField(
+            "ResultText",
+            $"In-Game/Wheel/{result}",
+            new Dictionary<string, string> { ["CheeseCount"] = $"{AmountOf(result)}" }
+        );
         yield return Announcement.Of(resultUI).Play();
 
         Table.Cutscenes.Stop(CutsceneViewType.ShowWheelSpinning);

@@ -10,7 +10,9 @@ public sealed class ShowStealCheeseHandler(CatView cat, CatSpeech catSpeech) : M
     protected override IEnumerator Present()
     {
         Respond(new ShowStealCheeseResponse());
-        return Request.CheeseStolen > 0 ? Steal(Request.CurrentPlayer, Request.StolenFromPlayerId, Request.CheeseStolen) : FindNothing();
+        return Request.CheeseStolen > 0
+            ? Steal(Request.CurrentPlayer, Request.StolenFromPlayerId, Request.CheeseStolen)
+            : FindNothing();
     }
 
     private IEnumerator FindNothing()
@@ -23,7 +25,9 @@ public sealed class ShowStealCheeseHandler(CatView cat, CatSpeech catSpeech) : M
 
     private IEnumerator Steal(PlayerIdType thief, PlayerIdType victim, int amount)
     {
-        var boast = IsLocal(victim) ? "In-Game/Text/StealCheese_OtherPlayerChoosesYou" : "In-Game/Text/StealCheese_OtherPlayerChoosesOther";
+        var boast = IsLocal(victim)
+            ? "In-Game/Text/StealCheese_OtherPlayerChoosesYou"
+            : "In-Game/Text/StealCheese_OtherPlayerChoosesOther";
         Table.HudUI.ShowSpeechBubble(thief, boast, Table.Naming(victim), closeDelay: 3f);
         Table.Cameras.SetFollowTarget(Table.Tokens.GetTransform(victim));
         Table.Cameras.SetLookAtTarget(Table.Tokens.GetTransform(victim));

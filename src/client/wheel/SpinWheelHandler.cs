@@ -4,7 +4,13 @@ using Stage;
 namespace Corvane.Client;
 
 /// <summary>Mordle presents the wheel, and the current player sets it spinning.</summary>
-public sealed class SpinWheelHandler(SpinnerView spinner, CatView cat, CatStashView stash, CatSpeech catSpeech, ICorvaneInput input) : MatchHandler<SpinWheelRequest>
+public sealed class SpinWheelHandler(
+    SpinnerView spinner,
+    CatView cat,
+    CatStashView stash,
+    CatSpeech catSpeech,
+    ICorvaneInput input
+) : MatchHandler<SpinWheelRequest>
 {
     private const float TARGET_VELOCITY = 400f;
     private const float TARGET_VELOCITY_REV_UP = 360f;

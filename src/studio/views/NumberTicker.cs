@@ -13,9 +13,13 @@ public sealed class NumberTicker(float tickTime = 0.05f, int maxTicks = 10) : Co
     private Routine? m_Count;
     private int m_DisplayedValue;
 
+    /// <summary>The number that is shown, or being counted to.</summary>
+    public int Value { get; private set; }
+
     public void SetValue(int value, bool instant, Action? onComplete = null)
     {
         m_Count?.Stop();
+        Value = value;
         if (instant)
         {
             Display(value);

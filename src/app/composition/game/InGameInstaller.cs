@@ -9,7 +9,18 @@ namespace Corvane;
 /// <summary>The game scene and its services. They tick in the order they are bound, and each step takes one frame of the load.</summary>
 internal static class InGameInstaller
 {
-    public static SceneRecipe Recipe => new(ScenePaths.GAME_SCENE_PATH, MatchLoopInstaller.InstallBindings, InstallFeedback, InstallOverlays, InstallHud, InstallBanners, InstallCeremonies, InstallPopups, InstallClient);
+    public static SceneRecipe Recipe =>
+        new(
+            ScenePaths.GAME_SCENE_PATH,
+            MatchLoopInstaller.InstallBindings,
+            InstallFeedback,
+            InstallOverlays,
+            InstallHud,
+            InstallBanners,
+            InstallCeremonies,
+            InstallPopups,
+            InstallClient
+        );
 
     /// <summary>Music, vibration and frame rate.</summary>
     private static void InstallFeedback(Scene scene)
@@ -25,8 +36,15 @@ internal static class InGameInstaller
     private static void InstallOverlays(Scene scene)
     {
         AddCanvas(scene, DrawOrder.DIMMER, (ChoiceUI.DIMMER_ID, ChoiceUI.BuildDimmer()));
-        var canvas = AddCanvas(scene, DrawOrder.HUD,
-            (MoveButtonsUI.ID, MoveButtonsUI.Build()), (ChoiceUI.ID, ChoiceUI.Build()), (PlayerIntroBanners.ID, PlayerIntroBanners.Build()), (CatSpeech.ID, CatSpeech.Build()), (GestureHint.ID, GestureHint.Build()));
+        var canvas = AddCanvas(
+            scene,
+            DrawOrder.HUD,
+            (MoveButtonsUI.ID, MoveButtonsUI.Build()),
+            (ChoiceUI.ID, ChoiceUI.Build()),
+            (PlayerIntroBanners.ID, PlayerIntroBanners.Build()),
+            (CatSpeech.ID, CatSpeech.Build()),
+            (GestureHint.ID, GestureHint.Build())
+        );
         scene.Context.BindInstance(canvas.AddChild(Ui.Layers().Covering()).Add(new FloatingTextUI()));
         scene.Context.Bind<MoveButtonsUI>();
         scene.Context.Bind<ChoiceUI>();
@@ -47,9 +65,17 @@ internal static class InGameInstaller
 
     private static void InstallBanners(Scene scene)
     {
-        AddCanvas(scene, DrawOrder.OVER_HUD + 1,
-            ("BannerUI", Banners.Turn()), ("SpinWheelResultUI", Banners.WheelResult()), ("StopUI", Banners.Stop()), ("InfoBannerUI", Banners.Info()),
-            ("NoFactoryCheeseIndicatorUI", Banners.NoFactoryCheese()), ("WaitingForPlayersBannerUI", Banners.Waiting()), ("GameOverMessageUI", Banners.GameOver()));
+        AddCanvas(
+            scene,
+            DrawOrder.OVER_HUD + 1,
+            ("BannerUI", Banners.Turn()),
+            ("SpinWheelResultUI", Banners.WheelResult()),
+            ("StopUI", Banners.Stop()),
+            ("InfoBannerUI", Banners.Info()),
+            ("NoFactoryCheeseIndicatorUI", Banners.NoFactoryCheese()),
+            ("WaitingForPlayersBannerUI", Banners.Waiting()),
+            ("GameOverMessageUI", Banners.GameOver())
+        );
         scene.Context.Bind<TurnBanner>();
         scene.Context.BindInstance(new WaitingForPlayersBanner()).As<IWaitingForPlayersBanner>();
     }
@@ -67,11 +93,20 @@ internal static class InGameInstaller
     /// <summary>Tutorials, the settings and the connection's popups; of two that are open, the later is on top.</summary>
     private static void InstallPopups(Scene scene)
     {
-        AddCanvas(scene, DrawOrder.POPUPS, [
-            .. FTUEInGameManager.Popups.Select(popup => (popup.Value.Id, FTUEInGameManager.BuildPopup(popup.Key))),
-            ("PassPhoneUI", Banners.PassPhone()), ("SettingsUI", SettingsLayout.Settings()), ("RulesPopupUI", RulesPage.Build()), ("ExitGameUI", SettingsLayout.Exit()),
-            ("ReconnectingPopupUI", Banners.Reconnecting()), ("DisconnectPopupUI", Banners.Reconnecting()), ("DisconnectedUI", Banners.Disconnected()),
-        ]);
+        AddCanvas(
+            scene,
+            DrawOrder.POPUPS,
+            [
+                .. FTUEInGameManager.Popups.Select(popup => (popup.Value.Id, FTUEInGameManager.BuildPopup(popup.Key))),
+                ("PassPhoneUI", Banners.PassPhone()),
+                ("SettingsUI", SettingsLayout.Settings()),
+                ("RulesPopupUI", RulesPage.Build()),
+                ("ExitGameUI", SettingsLayout.Exit()),
+                ("ReconnectingPopupUI", Banners.Reconnecting()),
+                ("DisconnectPopupUI", Banners.Reconnecting()),
+                ("DisconnectedUI", Banners.Disconnected()),
+            ]
+        );
         scene.Context.Bind<FTUEInGameManager>().As<ITutorialPopups>();
         scene.Context.BindInstance(new SettingsView()).As<ISettingsView>();
     }

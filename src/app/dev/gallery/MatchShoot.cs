@@ -1,0 +1,131 @@
+using Stage.Testing;
+
+namespace Corvane.Dev;
+
+/// <summary>Every phase of a real match, as its one human player sees it.</summary>
+internal static class MatchShoot
+{
+    private const int SEED = 3;
+
+    private static readonly (Type Request, string Name, float Seconds)[] s_Decisions =
+    [
+        (typeof(SpawnCheeseRequest), "lever", 2.6f),
+        (typeof(RollDiceRequest), "dice", 1.4f),
+        (typeof(MoveRequest), "route", 2.2f),
+        (typeof(SpinWheelRequest), "wheel", 2.4f),
+        (typeof(ChoosePlayerRequest), "choose-player", 2.6f),
+        (typeof(ChooseCellRequest), "choose-cell", 2.6f),
+        (typeof(TriggerTrapRequest), "trap-lever", 2.6f),
+    ];
+
+    private static readonly (Type Request, string Name, float Seconds)[] s_Shows =
+    [
+        (typeof(ChoosePlayerOrderRequest), "first-player", 9f),
+        (typeof(StartTurnRequest), "turn", 1.6f),
+        (typeof(ShowSpawnCheeseRequest), "dispensing", 8f),
+        (typeof(ShowMoveRequest), "move", 3f),
+        (typeof(ShowSpinWheelRequest), "spin", 6f),
+        (typeof(ShowForcedMoveRequest), "forced-move", 3.5f),
+        (typeof(ShowTriggerTrapRequest), "chain-reaction", 10.5f),
+        (typeof(ShowTrapOutcomeRequest), "cage", 6.5f),
+        (typeof(ShowStealCheeseRequest), "steal", 3.5f),
+        (typeof(ShowStealStashRequest), "stash", 2.8f),
+        (typeof(ShowLoseCheeseRequest), "lose", 3.6f),
+    ];
+
+    [Shoot("match-")]
+    private static void Match(Photographer photographer)
+    {
+        using var match = new MatchDriver(SEED);
+        photographer.Prepare();
+        match.Start();
+        photographer.TakeStrip("match-strip-intro", 8f);
+
+        var (decisions, shows) = (s_Decisions.ToList(), s_Shows.ToList());
+        while (!match.IsOver)
+        {
+            match.PlayUntilPresented<CorvaneRequest>();
+            var kind = match.Presented!.GetType();
+            if (shows.Find(each => each.Request == kind) is { Name: not null } show && shows.Remove(show))
+            {
+                photographer.TakeStrip($"match-strip-{show.Name}", show.Seconds);
+            }
+            else if (
+                decisions.Find(each => each.Request == kind) is { Name: not null } decision
+                && TakeDecision(photographer, match, decision.Name, decision.Seconds)
+            )
+            {
+                decisions.Remove(decision);
+            }
+        }
+
+        TakeEnding(photographer, match);
+    }
+
+    [Shoot("match-panel-")]
+    private static void Panels(Photographer photographer)
+    {
+        using var match = new MatchDriver(SEED);
+        photographer.Prepare();
+        match.Start(humans: 2).Player.ClosesPopups = false;
+        match.PlayUntil(() => match.CanClick("PassPhoneUI/OKButton"), "the device to be passed");
+        match.Player.IsPlaying = false;
+        match.Run(0.5f);
+        photographer.Take("match-panel-pass");
+        match.Click("PassPhoneUI/OKButton");
+        foreach (
+            var (button, name) in new[]
+            {
+                ("SettingsButton", "settings"),
+                ("HowToPlayButton", "rules"),
+                ("RulesPopupUI/CloseButton", null),
+                ("ExitGameButton", "leave"),
+            }
+        )
+        {
+            match.Click(button);
+            match.Run(0.6f);
+            if (name != null)
+            {
+                photographer.Take($"match-panel-{name}");
+            }
+        }
+    }
+
+    /// <summary>False when the decision is another player's, or made itself.</summary>
+    private static bool TakeDecision(Photographer photographer, MatchDriver match, string name, float seconds)
+    {
+        if (match.Pending is not { } request)
+        {
+            return false;
+        }
+
+        match.Player.IsPlaying = false;
+        match.Run(seconds);
+        while (match.CanClick("OKButton"))
+        {
+            photographer.Take($"match-tutorial-{name}");
+            match.Click("OKButton");
+            match.Run(seconds);
+        }
+
+        match.Player.IsPlaying = true;
+        if (match.Pending == request)
+        {
+            photographer.Take($"match-{name}");
+        }
+
+        return match.Pending == request;
+    }
+
+    private static void TakeEnding(Photographer photographer, MatchDriver match)
+    {
+        photographer.TakeStrip("match-strip-game-over", 7.5f);
+        photographer.Take("match-podium");
+        match.Click("GameOverUI/OKButton");
+        match.Run(3f);
+        photographer.Take("match-reward-bar");
+        match.Run(12f);
+        photographer.Take("match-ending");
+    }
+}

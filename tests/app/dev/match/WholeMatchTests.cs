@@ -1,0 +1,88 @@
+using Stage;
+using Stage.Testing;
+using Vosk;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>Whole matches with the real views and handlers. A callback that never comes would hang one of them.</summary>
+public sealed class WholeMatchTests
+{
+    [Theory]
+    [InlineData(1, 1, 1f / 30f, false)]
+    [InlineData(2, 1, 1f / 7f, true)]
+    [InlineData(3, 3, 1f / 13f, false)]
+    [InlineData(4, 4, 1f / 20f, true)]
+    public void AMatchIsPlayedToThePodiumAndEveryTurnShowsWhatTheRulesHold(
+        int seed,
+        int humans,
+        float frameSeconds,
+        bool isFast
+    )
+    {
+        using var match = new MatchDriver(seed).Start(humans);
+        var unevenly = new Random(seed);
+        while (match.PlayUntilPresented<EndTurnRequest>())
+        {
+            match.FrameSeconds = frameSeconds * (0.5f + unevenly.NextSingle());
+            AssertBoardShowsTheMirror(match);
+            if (isFast)
+            {
+                match.Get<GameSpeedController>().FastForward();
+            }
+        }
+
+        var won = ((EndGameRequest)match.Presented!).GetScores()[0].Cheese;
+        match.Click("GameOverUI/OKButton");
+        match.RunUntil(
+            () => match.CanClick("UnlocksMainMenuButton") || match.CanClick("NoUnlocksMainMenuButton"),
+            "the way back to the menu"
+        );
+        Assert.Equal(won, match.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
+        Assert.DoesNotContain(match.Logged, entry => entry.Kind == LogKind.Error);
+    }
+
+    [Fact]
+    public void AMatchThatIsQuitAgainAndAgainIsResumedAndFinished()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-");
+        var isOver = false;
+        for (var sitting = 0; !isOver; sitting++)
+        {
+            using var match = new MatchDriver(seed: 5, folder.FullName) { FrameSeconds = 0.1f };
+            _ = sitting == 0 ? match.Start() : match.Resume();
+            match.Run(0.3f);
+
+            // Sittings of ever different lengths end at ever different points of a turn.
+            var end = match.Clock.RealNow + 6f + 13.7f * sitting;
+            match.PlayUntil(() => match.IsOver || match.Clock.RealNow > end, "the sitting to end");
+            isOver = match.IsOver;
+            if (!isOver && match.Presented is EndTurnRequest or StartTurnRequest)
+            {
+                AssertBoardShowsTheMirror(match);
+            }
+        }
+
+        folder.Delete(recursive: true);
+    }
+
+    private static void AssertBoardShowsTheMirror(MatchDriver match)
+    {
+        var (mirror, tokens, hud) = (match.Mirror, match.Get<TokensView>(), match.Get<HudUI>());
+        foreach (var seat in mirror.GetPlayersInGame())
+        {
+            Assert.Equal(mirror.GetPlayerPosition(seat), tokens[seat].CellId);
+            Assert.Equal(
+                mirror.GetCheeseCount(seat),
+                hud.GetPlayerPanel(seat).GetElement("CheeseCount")!.Get<NumberTicker>().Value
+            );
+        }
+
+        var cells = match.Get<DataProvider>().m_BoardData.GetAllCheeseCells();
+        Assert.Equal(
+            cells.Select(mirror.GetCellCheeseCount),
+            cells.Select(match.Get<CheesePilesView>().GetCheeseCount)
+        );
+        Assert.Equal(mirror.CatStashCount, match.Get<CatStashView>().Pile.CheeseCount);
+        Assert.Equal(mirror.FactoryCheeseCount, match.Get<CheeseDispenserView>().FactoryCount);
+    }
+}
