@@ -7,13 +7,17 @@ public sealed class FrontEndController : Component, IFrontEndNavigator
 {
     private FrontEndViewStateManager m_Stack = null!;
     private FrontEndViewStateFactory m_States = null!;
+    private ICorvaneInput m_Input = null!;
     private IFliskUpsellController m_FliskUpsellController = null!;
+
+    public bool IsBackPressed => m_Input.GetButtonDown(ControllerAction.UICancel);
 
     public void Construct(
         FrontEndViewStateManager stack,
         FrontEndViewStateFactory states,
+        ICorvaneInput input,
         IFliskUpsellController fliskUpsellController
-    ) => (m_Stack, m_States, m_FliskUpsellController) = (stack, states, fliskUpsellController);
+    ) => (m_Stack, m_States, m_Input, m_FliskUpsellController) = (stack, states, input, fliskUpsellController);
 
     public void PushState(FrontEndViewStateType type) => m_Stack.PushState(m_States.GetViewState(type));
 
@@ -36,6 +40,8 @@ public sealed class FrontEndController : Component, IFrontEndNavigator
     public IFrontEndViewState? PeekState() => m_Stack.PeekState();
 
     public void ClearStack() => m_Stack.ClearStack();
+
+    public void Select(Element control) => m_Input.SelectElement(control);
 
     protected override void OnStart()
     {

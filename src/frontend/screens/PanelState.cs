@@ -20,6 +20,9 @@ public abstract class PanelState(BindingManager ui) : FrontEndViewState
         ui.ShowElement(Ui.PANEL, false);
     }
 
+    /// <summary>Makes a control the one that Enter presses.</summary>
+    protected void Select(string control) => m_FrontEndController.Select(ui.GetElement(control));
+
     /// <summary>Binds a button that counts only while this state is on top: a view that is fading out can still be clicked.</summary>
     protected void Bind(string button, Action action, BindingManager? view = null) =>
         (view ?? ui).SetButtonCallback(

@@ -28,6 +28,12 @@ public static class ServiceAddresses
     public static string Feedback => Setting("/feedback");
     public static string Terms => Setting("/legal/terms");
     public static string Privacy => Setting("/legal/privacy");
+    public static string DataPrivacy => Setting("/legal/privacy");
+    public static string DataConsent => Setting("/legal/privacy");
+    public static string Store => Setting("https://store.example.com/");
+
+    /// <summary>Tells a feedback service which game a post is about. It is no secret, and our own server ignores it.</summary>
+    public static string FeedbackProjectKey => Setting("0000000000000000000000000000000000000000");
     public static string Support => Setting("/support");
     public static string StorePage => Setting("https://store.example.com/corvane");
 

@@ -1,4 +1,6 @@
+using Corvane.Theme;
 using Stage;
+using UITools;
 using Vosk.Hub;
 
 namespace Corvane;
@@ -42,13 +44,47 @@ internal static class FrontEndInstaller
     }
 
     /// <summary>The stack of screens, and the states that go on it.</summary>
-    private static void InstallScreenStack(Scene scene) { }
+    private static void InstallScreenStack(Scene scene)
+    {
+        scene.Context.BindInstance(new FrontEndController()).As<IFrontEndNavigator>();
+        scene.Context.Bind<FrontEndViewStateManager>();
+        scene.Context.Bind<FrontEndViewStateFactory>();
+        scene.Context.BindAll<IFrontEndViewState>();
+        scene.Context.Bind<GDPRManager>();
+        scene.Context.Bind<DuePopups>();
+        scene.Context.Bind<PlatformGameInviteHandler>().WithInterfaces();
+    }
 
     /// <summary>The roots of the menus.</summary>
-    private static void InstallMenus(Scene scene) { }
+    private static void InstallMenus(Scene scene) =>
+        AddViews(
+            scene,
+            DrawOrder.HUD,
+            MainMenuLayout.Build(),
+            SettingsScreenLayout.Build(),
+            AgeGate.Build(),
+            AcceptTerms.Build()
+        );
 
     /// <summary>The roots of the popups, prompts and tutorials.</summary>
-    private static void InstallPopups(Scene scene) { }
+    private static void InstallPopups(Scene scene) =>
+        AddViews(
+            scene,
+            DrawOrder.POPUPS,
+            [
+                FTUEWelcomeFrontEnd.Build(),
+                FTUEGameMode.Build(),
+                RulesPopup.Build(),
+                CrossPromoPopup.Build(),
+                .. RatingLayouts.Build(),
+                PushNotificationPrompt.Build(),
+                FliskUpsellPopup.Build(),
+                CrossPlayChoice.Build(),
+                ExternalWebsite.Build(),
+                ExitApplicationPopup.Build(),
+                UpdateRequired.Build(),
+            ]
+        );
 
     /// <summary>The connection, the lobby and invitations.</summary>
     private static void InstallLobbies(Scene scene)
@@ -62,4 +98,14 @@ internal static class FrontEndInstaller
 
     /// <summary>The hub's window.</summary>
     private static void InstallHub(Scene scene) => scene.Context.BindInstance(new HubViewManager());
+
+    /// <summary>Puts views on a canvas of their own, and binds each under its name.</summary>
+    private static void AddViews(Scene scene, int drawOrder, params Element[] views)
+    {
+        scene.Add(Ui.Canvas("Views", drawOrder, views));
+        foreach (var view in views)
+        {
+            scene.Context.BindInstance(view.Get<BindingManager>()).WithId(view.Name);
+        }
+    }
 }

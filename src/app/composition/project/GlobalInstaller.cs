@@ -117,6 +117,7 @@ internal static class GlobalInstaller
         context.Bind<RateAppController>();
         context.Bind<PushNotificationPromptController>();
         context.Bind<FTUEManager>();
+        context.BindInstance(new GameVersionChecker());
     }
 
     /// <summary>Reachability, analytics, notifications and presence.</summary>
