@@ -17,7 +17,7 @@ public static class Banners
             s_Middle,
             Ui.Layers(HudLayout.SeatPlate(56), Ui.Display().Localised("PlayerBannerText").OneLine().Padded(Gap.HUGE, 0))
                 .Sized(1200, 200)
-                .With(new PlayerIdSystem())
+                .With(new PlayerIdSystem(), new Surface(Palette.Night))
         );
 
     public static Element WheelResult() =>
@@ -66,7 +66,8 @@ public static class Banners
         Ui.Popup(
                 Ui.Title("In-Game/Text/PassPhone_Title"),
                 Ui.Layers(HudLayout.SeatPlate(), Ui.Display().Localised("PlayerName").OneLine().Padded(Gap.LARGE, 0))
-                    .Tall(168),
+                    .Tall(168)
+                    .With(new Surface(Palette.Night)),
                 Ui.Body("In-Game/Text/PassPhone_Body"),
                 Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/Ready"))
             )
@@ -74,7 +75,7 @@ public static class Banners
 
     public static Element Reconnecting() => Ui.View(Ui.Busy("In-Game/Text/Reconnecting"));
 
-    /// <summary>The devices no longer agree. Its offer to leave is the only way on.</summary>
+    /// <summary>The match could not be rejoined, and leaving is the only way on.</summary>
     public static Element Disconnected() =>
         Ui.Popup(
             Ui.Title("In-Game/Text/Disconnected_Title"),

@@ -39,8 +39,8 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Shot(
                 "CatCloseUp",
                 (Plot(BoardPlotType.Cat) + Plot(BoardPlotType.CatBowl)) / 2f,
-                9f,
-                8.5f,
+                8f,
+                6.6f,
                 pitch: 14f,
                 turn: -14f
             ),

@@ -79,7 +79,7 @@ public sealed class RewardsProgressBarView(
     private void ShowProgress(MetagameUnlock unlock, float share)
     {
         var collected = (int)MathF.Round(float.Lerp(unlock.StartCheese, unlock.EndCheese, share));
-        gameOverUI.SetSliderValue("RewardsProgressSlider", share);
+        gameOverUI.SetImageFillValue("RewardsProgressSlider", share);
         gameOverUI.SetTextField("CollectedAmount", $"{collected}");
     }
 

@@ -83,10 +83,11 @@ public static class HudLayout
                 Ui.Row(
                         Ui.Portrait("PlayerPortraitRawImage", 104),
                         Ui.Column(
-                                Ui.Text("PlayerName", TextSize.SMALL).OneLine().Left(),
+                                Ui.Text("PlayerName", TextSize.SMALL).OneLine().Left().Tall(38),
                                 Ui.Row(Ui.Icon(Emblems.Cheese, 52).Named("CheeseTarget"), Ui.Counter(CHEESE + "Count"))
                                     .Spaced(Gap.TINY)
                                     .Gathered(Anchor.Left)
+                                    .Tall(54)
                             )
                             .Spaced(0)
                             .Gathered(Anchor.Centre)

@@ -34,13 +34,12 @@ public sealed class ChoiceUI(
     public static Element Build() =>
         Ui.View(
             Ui.Layers().Covering().Listing("Markers", Marker),
-            Ui.Chip(Ui.Icon(Emblems.Cat, 96), Ui.Heading().Localised("SpeechBubbleText"))
-                .Pinned(new Vector2(0.5f, 0.79f), Anchor.Centre)
-                .PoppingIn()
-                .ClickThrough(),
-            Ui.Primary(CONFIRM_BUTTON, "In-Game/Button/Confirm", Icons.Check)
-                .OutOfFocus()
-                .Pinned(Anchor.Bottom, Gap.LARGE)
+            Ui.Row(
+                    Ui.Chip(Ui.Icon(Emblems.Cat, 72), Ui.Heading().Localised("SpeechBubbleText").OneLine())
+                        .ClickThrough(),
+                    Ui.Primary(CONFIRM_BUTTON, "In-Game/Button/Confirm", Icons.Check).OutOfFocus()
+                )
+                .Pinned(Anchor.Bottom, Gap.MEDIUM)
                 .PoppingIn()
         );
 

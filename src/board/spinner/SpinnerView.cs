@@ -54,8 +54,15 @@ public sealed class SpinnerView : Component
         m_LastAngle = Hinge.Angle;
     }
 
-    public void SetSpinnerNumberValue(string fieldName, int numberValue) =>
-        m_Model.Numbers[fieldName].Text = $"{numberValue}";
+    /// <summary>Shows the result face, with what each of its segments is worth.</summary>
+    public void ShowStakes(GenericGameData rules, int catStashCount)
+    {
+        SetSpinnerWheelFace(isPlayerSelect: false);
+        m_Model.Numbers["LoseCheese"].Text = $"{-rules.CheeseWheelLoseAmount}";
+        m_Model.Numbers["CatStash"].Text = $"{catStashCount}";
+        m_Model.Numbers["StealCheeseHigh"].Text = $"{rules.StealCheeseHigh}";
+        m_Model.Numbers["StealCheeseLow"].Text = $"{rules.StealCheeseLow}";
+    }
 
     /// <summary>What a swipe does; null takes the wheel out of the player's hands.</summary>
     public void SetOnSwiped(Action<float>? onSwiped) =>

@@ -71,13 +71,13 @@ internal sealed class TrapCutscenes(TrapModel trap)
             .Add(
                 new VirtualCamera
                 {
-                    FieldOfView = 40f,
+                    FieldOfView = 34f,
                     Follow = ball,
                     LookAt = ball,
-                    Damping = 0.5f,
+                    Damping = 0.3f,
 
-                    // Close enough to pass behind the cages.
-                    Body = new Dolly([new(6f, 1.5f, LINE_Z), new(-6f, 1.5f, LINE_Z)], new Vector3(0f, 1.2f, 9.5f)),
+                    // Nearly level with the ball, so as to look under the cages at first, and over them later.
+                    Body = new FollowAtOffset(new Vector3(0f, 1f, 10.5f)),
                 }
             );
 

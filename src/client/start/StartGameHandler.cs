@@ -7,6 +7,7 @@ namespace Corvane.Client;
 public sealed class StartGameHandler(
     RouteCalculator routes,
     CheeseDispenserView dispenser,
+    SpinnerView spinner,
     CatStashView stash,
     MusicTrackPlayer music,
     CorvaneAnalyticsInGame analytics,
@@ -61,6 +62,7 @@ public sealed class StartGameHandler(
             isInstant: true
         );
         stash.Reset(Request.StartingCatStashCount);
+        spinner.ShowStakes(Table.Data.m_GenericGameData, Request.StartingCatStashCount);
         foreach (var (cell, amount) in Request.StartingBoardCheeseCells.Zip(Request.StartingBoardCheeseAmounts))
         {
             Table.Piles.SetCheeseCount(cell, amount, isInstant: true);

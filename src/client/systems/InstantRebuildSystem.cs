@@ -76,7 +76,7 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         View<CheeseDispenserView>().Reset();
         View<TriggerTrapView>().Reset();
         View<SpinnerView>().CancelWheelSpin();
-        View<SpinnerView>().SetSpinnerWheelFace(isPlayerSelect: false);
+        View<SpinnerView>().ShowStakes(m_Table.Data.m_GenericGameData, m_Mirror.CatStashCount);
         View<TeleporterView>().Reset();
         View<DangerZoneView>().StopDangerZones();
         View<DiceView>().ResetDiceView();

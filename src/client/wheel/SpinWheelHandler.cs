@@ -18,28 +18,21 @@ public sealed class SpinWheelHandler(
 
     protected override IEnumerator Present()
     {
-        var isLocal = IsLocal(Request.CurrentPlayer);
         cat.TriggerSpinnerAnimation(CatView.CatSpinnerContext.PresentSpinner);
         stash.Pile.ShowCheeseCount(false);
-        WriteNumbers();
+        spinner.ShowStakes(Table.Data.m_GenericGameData, Mirror.CatStashCount);
         Table.Cameras.SetCamera(CamerasView.CameraType.SpinWheel, true);
-        (isLocal ? (Action)Table.CallForAttention : () => Table.WaitingBanner.ShowAfterXSeconds())();
-
-        yield return Table.Cutscenes.Play(CutsceneViewType.IntroduceWheelSpinner);
-        if (isLocal)
+        var introduction = Table.Cutscenes.Play(CutsceneViewType.IntroduceWheelSpinner);
+        if (!IsLocal(Request.CurrentPlayer))
         {
-            yield return WaitForSpin();
+            Table.WaitingBanner.ShowAfterXSeconds();
+            yield return introduction;
+            yield break;
         }
-    }
 
-    private void WriteNumbers()
-    {
-        var rules = Table.Data.m_GenericGameData;
-        spinner.SetSpinnerWheelFace(isPlayerSelect: false);
-        spinner.SetSpinnerNumberValue("LoseCheese", -rules.CheeseWheelLoseAmount);
-        spinner.SetSpinnerNumberValue("CatStash", Mirror.CatStashCount);
-        spinner.SetSpinnerNumberValue("StealCheeseHigh", rules.StealCheeseHigh);
-        spinner.SetSpinnerNumberValue("StealCheeseLow", rules.StealCheeseLow);
+        Table.CallForAttention();
+        yield return introduction;
+        yield return WaitForSpin();
     }
 
     private IEnumerator WaitForSpin()

@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Stage;
 using Stage.Testing;
+using Stage.UI;
+using UITools;
 
 namespace Corvane.Dev;
 
-/// <summary>Plays a device's human seats through its keys, as someone would who can see the screen.</summary>
+/// <summary>Plays a device's human seats through its keys or its pointer, as someone would who can see the screen.</summary>
 public sealed class AutoPlayer(MatchDriver device, int seed)
 {
     private const string POPUP_BUTTON = "OKButton";
@@ -16,6 +19,9 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
 
     /// <summary>Switched off, the player stops at tutorials and at the passing of the device.</summary>
     public bool ClosesPopups { get; set; } = true;
+
+    /// <summary>Switched on, the player drags and clicks instead of pressing keys.</summary>
+    public bool UsesPointer { get; set; }
 
     public IEnumerator Play()
     {
@@ -29,11 +35,13 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
 
             if (device.CanClick(POPUP_BUTTON))
             {
-                yield return ClosesPopups ? Hold(Key.Enter, 0f) : null;
+                yield return !ClosesPopups ? null
+                : UsesPointer ? Click(device.Find(POPUP_BUTTON)!)
+                : Hold(Key.Enter, 0f);
             }
             else
             {
-                yield return Answer(device.Pending);
+                yield return UsesPointer ? Gesture(device.Pending) : Answer(device.Pending);
             }
         }
     }
@@ -50,6 +58,54 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
                 yield return Hold(Key.Enter, 0f);
                 break;
         }
+    }
+
+    private IEnumerator? Gesture(CorvaneRequest? request)
+    {
+        var cameras = device.Get<CamerasView>();
+        Vector2 Over(Element element) => cameras.GetMainCamera().WorldToScreen(element.Position).AsVector2();
+        return request switch
+        {
+            SpawnCheeseRequest => Drag(Over(device.Get<CheeseDispenserView>().Lever.HandleLocator), new(0f, -0.25f)),
+            TriggerTrapRequest => Drag(Over(device.Get<TriggerTrapView>().Lever.HandleLocator), new(-0.15f, -0.06f)),
+            SpinWheelRequest => Drag(Over(device.Get<SpinnerView>().Face), new(0.3f, 0.1f)),
+            RollDiceRequest => Drag(
+                cameras.DiceOverlayCamera.WorldToScreen(device.Get<DiceView>().Dice.Position).AsVector2(),
+                new(m_Whim.NextSingle() - 0.5f, 0.3f)
+            ),
+            MoveRequest => ClickAny(MoveButtonsUI.BUTTON),
+            ChoosePlayerRequest or ChooseCellRequest => ClickAny(
+                m_Whim.Next(2) == 0 ? "MarkerButton" : ChoiceUI.CONFIRM_BUTTON
+            ),
+            _ => null,
+        };
+    }
+
+    private IEnumerator? ClickAny(string name)
+    {
+        var buttons = device
+            .Scenes.FindAll<BindButton>()
+            .Where(button => button.IsRunning && button.DataName == name)
+            .ToList();
+        return buttons.Count == 0 ? null : Click(buttons[m_Whim.Next(buttons.Count)].Element);
+    }
+
+    private IEnumerator Click(Element button) => Drag(button.Box.ScreenRect.Centre, Vector2.Zero);
+
+    /// <param name="by">In heights of the screen.</param>
+    private IEnumerator Drag(Vector2 from, Vector2 by)
+    {
+        device.Input.PointerPosition = from;
+        device.Input.SetKey(Key.Pointer, true);
+        yield return null;
+        yield return Tween.OverRealTime(
+            0.3f,
+            Ease.OutQuad,
+            t => device.Input.PointerPosition = from + by * (t * Display.Current.Height)
+        );
+        yield return Wait.RealSeconds(0.15f);
+        device.Input.SetKey(Key.Pointer, false);
+        yield return null;
     }
 
     private IEnumerator Hold(Key key, float seconds)

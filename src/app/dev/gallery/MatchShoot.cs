@@ -5,17 +5,17 @@ namespace Corvane.Dev;
 /// <summary>Every phase of a real match, as its one human player sees it.</summary>
 internal static class MatchShoot
 {
-    private const int SEED = 3;
+    private const int SEED = 4;
 
     private static readonly (Type Request, string Name, float Seconds)[] s_Decisions =
     [
-        (typeof(SpawnCheeseRequest), "lever", 2.6f),
-        (typeof(RollDiceRequest), "dice", 1.4f),
+        (typeof(SpawnCheeseRequest), "lever", 3.3f),
+        (typeof(RollDiceRequest), "dice", 2.1f),
         (typeof(MoveRequest), "route", 2.2f),
-        (typeof(SpinWheelRequest), "wheel", 2.4f),
+        (typeof(SpinWheelRequest), "wheel", 3.3f),
         (typeof(ChoosePlayerRequest), "choose-player", 2.6f),
         (typeof(ChooseCellRequest), "choose-cell", 2.6f),
-        (typeof(TriggerTrapRequest), "trap-lever", 2.6f),
+        (typeof(TriggerTrapRequest), "trap-lever", 3.3f),
     ];
 
     private static readonly (Type Request, string Name, float Seconds)[] s_Shows =

@@ -8,18 +8,20 @@ namespace Corvane.Dev.Tests;
 public sealed class WholeMatchTests
 {
     [Theory]
-    [InlineData(1, 1, 1f / 30f, false)]
-    [InlineData(2, 1, 1f / 7f, true)]
-    [InlineData(3, 3, 1f / 13f, false)]
-    [InlineData(4, 4, 1f / 20f, true)]
+    [InlineData(1, 1, 1f / 30f, false, true)]
+    [InlineData(2, 1, 1f / 7f, true, false)]
+    [InlineData(3, 3, 1f / 13f, false, false)]
+    [InlineData(4, 4, 1f / 20f, true, true)]
     public void AMatchIsPlayedToThePodiumAndEveryTurnShowsWhatTheRulesHold(
         int seed,
         int humans,
         float frameSeconds,
-        bool isFast
+        bool isFast,
+        bool usesPointer
     )
     {
         using var match = new MatchDriver(seed).Start(humans);
+        match.Player.UsesPointer = usesPointer;
         var unevenly = new Random(seed);
         while (match.PlayUntilPresented<EndTurnRequest>())
         {
