@@ -51,7 +51,7 @@ public sealed class GameOverSequenceManager(
     private IEnumerator ShowPodium(EndGamePlayerScores scores)
     {
         void On(string key, Action action) => cutscenes.SetCallback(CutsceneViewType.GameOverSequence, key, action);
-        On("MoveAllPlayersToGameOverArea", () => stacks.MovePlayersToGameOverArea(scores.GetPlayers()));
+        On("MoveAllPlayersToGameOverArea", () => stacks.MovePlayersToGameOverArea([.. scores.GetPlayers().Order()]));
         On("StartCheeseStackMovementUp", () => stacks.Raise(scores));
         On("StartScreenShake", () => cameras.SetShakeIntensity(SCREEN_SHAKE));
         On("StopScreenShake", () => cameras.SetShakeIntensity(0f));

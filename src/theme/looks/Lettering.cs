@@ -62,7 +62,7 @@ internal sealed class Lettering(bool isFaded = false) : Component
 }
 
 /// <summary>Tells the lettering below it what colour it stands on, where no panel does.</summary>
-internal sealed class Surface(Colour colour) : Component
+public sealed class Surface(Colour colour) : Component
 {
     public Colour Colour => colour;
 }
