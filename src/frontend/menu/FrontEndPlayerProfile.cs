@@ -46,15 +46,15 @@ public sealed class FrontEndPlayerProfile : Component
         {
             m_Hub
                 .Get()
-                .m_HubAvatarManager.GetAvatarSprite(
+                .m_HubAvatarManager.GetAvatarImage(
                     avatar,
-                    (_, sprite) => ui.SetSprite("FliskAvatar", sprite),
+                    (_, image) => ui.SetTexture("FliskAvatar", image),
                     () => Log.Error($"FrontEndPlayerProfile - Failed to get avatar image {avatar}")
                 );
         }
         else
         {
-            ui.SetSprite("FliskAvatar", null);
+            ui.SetTexture("FliskAvatar", null);
         }
     }
 
