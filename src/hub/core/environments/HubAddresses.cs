@@ -16,6 +16,11 @@ public static class HubAddresses
     public static string AndroidStore => Setting("https://store.example.com/details?id=");
     public static string IosStore => Setting("https://store.example.com/us/app/");
 
+    public static string EnginePrivacy => Setting("https://stage.velmora.example/privacy");
+    public static string FacebookPage => Setting("https://social.example.com/facebook/velmora");
+    public static string InstagramPage => Setting("https://social.example.com/instagram/velmora");
+    public static string TwitterPage => Setting("https://social.example.com/twitter/velmora");
+
     public static string VideoHost => Setting("video.example");
     public static string VideoShortLinkHost => Setting("vid.example");
     public static string VideoThumbnails => Setting("/vi/");

@@ -5,7 +5,7 @@ using Vosk.Hub.Utils;
 namespace Vosk.Hub;
 
 /// <summary>A conversation's rows, in the order of their numbers, over the field to answer in.</summary>
-public sealed class ChatroomUI : SocialView
+public sealed class ChatroomUI : HubView
 {
     private const int MESSAGE_LIMIT = 500;
 
@@ -124,18 +124,18 @@ public sealed class ChatroomUI : SocialView
     protected override Element Build()
     {
         m_RoomButtons = Ui.Row(
-                SocialParts.BarButton("CreateGameButton", Icons.Dice, () => OnCreateGameButtonPressed?.Invoke()),
-                SocialParts.BarButton("InfoButton", Icons.Info, () => OnInfoButtonPressed?.Invoke())
+                HubParts.BarButton("CreateGameButton", Icons.Dice, () => OnCreateGameButtonPressed?.Invoke()),
+                HubParts.BarButton("InfoButton", Icons.Info, () => OnInfoButtonPressed?.Invoke())
             )
             .Boxed(box => box.IsInteractable = false);
         Element[] room =
         [
-            SocialParts.TitleBar(GoBack, Ui.Title().Keep(out m_ChatName), m_RoomButtons),
+            HubParts.TitleBar(GoBack, Ui.Title().Keep(out m_ChatName), m_RoomButtons),
             Messages(),
             Composer(),
         ];
         return HubManager.HubGame.IsChatroomFullscreen()
-            ? SocialParts.FullPage(room)
+            ? HubParts.FullPage(room)
             : Ui.Column(room).Spaced(Gap.SMALL);
     }
 
@@ -143,7 +143,7 @@ public sealed class ChatroomUI : SocialView
     {
         var messages = Ui.Scroll(m_ScrollView);
         m_ScrollView.Content.Spaced(Gap.SMALL).Called("Messages");
-        m_ScrollToBottomButton = SocialParts
+        m_ScrollToBottomButton = HubParts
             .BarButton(
                 "ScrollToBottomButton",
                 Icons.Down,

@@ -77,8 +77,7 @@ public sealed class Social : SocialScreen<SocialUI>
         Log.Warning("Social: OnEnter: Flisk chat is not enabled. Nothing in this UI is usable. Popping state");
         if (m_HubViewManager.StackCount() == 1)
         {
-            m_HubViewManager.ClearStack();
-            m_HubViewManager.PushState(HubViewStateType.Profile);
+            StartOver(HubViewStateType.Profile);
         }
         else
         {

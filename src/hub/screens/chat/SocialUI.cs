@@ -4,7 +4,7 @@ using Stage.UI;
 namespace Vosk.Hub;
 
 /// <summary>The list of conversations, over the buttons that make new ones.</summary>
-public sealed class SocialUI : SocialView
+public sealed class SocialUI : HubView
 {
     private readonly RowList<ChatListGroupPanel> m_Conversations = new();
     private Element m_NoFriendsPanel = null!;

@@ -11,6 +11,7 @@ public sealed class HubMainMenuUI
     private readonly Dictionary<HubTabType, Element> m_OpenTabFaces = [];
     private readonly Element m_Panel;
     private readonly Element m_TopBar;
+    private readonly Element m_Name;
     private readonly Element m_TabPanel;
     private readonly Element m_BackButton;
     private readonly Element m_ActivityCount;
@@ -30,14 +31,15 @@ public sealed class HubMainMenuUI
         }
 
         m_ActivityCount = Ui.Badge(Ui.Small().Keep(out m_ActivityCountText)).Called("ActivityCount").Hidden();
-        m_BackButton = Ui.Back("CloseHubButton").OnClick(onBackButtonPressed);
+        m_BackButton = Ui.IconButton("CloseHubButton", Icons.Close, Palette.Danger, 96).OnClick(onBackButtonPressed);
         SocialTabButton = Tab(HubTabType.Social, Icons.Friends).With(m_ActivityCount).Hidden();
         m_TabPanel = Ui.Tabs(
             Tab(HubTabType.Profile, Icons.Person),
             SocialTabButton,
             Tab(HubTabType.AllGames, Icons.Gamepad)
         );
-        m_TopBar = Ui.Row(m_BackButton, m_TabPanel.Growing()).Gathered(Anchor.Left).Tall(104);
+        m_Name = Ui.Title("Hub/Name").Left().Padded(Gap.MEDIUM, 0);
+        m_TopBar = Ui.Row(m_Name.Growing(), m_TabPanel.Growing(), m_BackButton).Tall(104);
         m_Panel = Ui.HubBackdrop(
                 Ui.Column(m_TopBar, Ui.HubCard(m_TabContentPanel).Growing())
                     .Wide(WINDOW_WIDTH)
@@ -66,7 +68,11 @@ public sealed class HubMainMenuUI
         ShowTabs(m_OpenTabFaces.ContainsKey(tab));
     }
 
-    public void ShowTabs(bool isShown) => m_TabPanel.SetActive(isShown);
+    public void ShowTabs(bool isShown)
+    {
+        m_TabPanel.SetActive(isShown);
+        m_Name.SetActive(!isShown);
+    }
 
     public bool IsTabsVisible() => m_TabPanel.IsActive;
 

@@ -76,8 +76,8 @@ public abstract class HubViewState : IHubViewState
     /// <summary>The hub's common answer to a request that failed.</summary>
     protected void ShowErrorScreen()
     {
-        // A reply can come after the window has been closed.
-        if (m_HubViewManager.IsHubOpen)
+        // A reply can come after the window has been closed, and several can fail together.
+        if (m_HubViewManager.IsHubOpen && m_HubViewManager.PeekState() is not HubErrorViewState)
         {
             m_HubViewManager.PushState(HubViewStateType.HubError);
         }

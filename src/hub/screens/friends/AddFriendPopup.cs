@@ -18,7 +18,7 @@ public sealed class AddFriendPopup : PlayerPopup
     protected override Element Build() =>
         Dialog(
             "Hub/Social/AddFriend_Title",
-            SocialParts.GreetingField().Keep(out m_MessageText),
+            HubParts.GreetingField().Keep(out m_MessageText),
             Ui.Buttons(
                 Ui.Primary("SendButton", "Hub/Social/AddFriend_Send", Icons.Send)
                     .OnClick(() => Close(HubSfx.POSITIVE, () => m_OnSend?.Invoke(m_MessageText.Text)))

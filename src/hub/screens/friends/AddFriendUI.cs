@@ -4,7 +4,7 @@ using Stage.UI;
 namespace Vosk.Hub;
 
 /// <summary>A search bar for friend codes, what it found, and the player's own code.</summary>
-public sealed class AddFriendUI : SocialView
+public sealed class AddFriendUI : HubView
 {
     private const int CODE_LIMIT = 16;
 
@@ -56,7 +56,7 @@ public sealed class AddFriendUI : SocialView
 
     protected override Element Build() =>
         Ui.Column(
-            SocialParts.TitleBar(GoBack, Ui.Title("Hub/Social/AddFriend_Title")),
+            HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/AddFriend_Title")),
             SearchBar(),
             Results(),
             OwnCode()
@@ -71,7 +71,7 @@ public sealed class AddFriendUI : SocialView
         m_FriendCodeInput.OnSubmit.AddFixedListener(_ => Search());
         return Ui.Row(
             field.Growing(),
-            SocialParts.BarButton("ClearButton", Icons.Close, ClearInput),
+            HubParts.BarButton("ClearButton", Icons.Close, ClearInput),
             Ui.Primary("SearchButton", "Hub/Social/AddFriend_Search", Icons.Search).OnClick(Search)
         );
     }
@@ -85,7 +85,7 @@ public sealed class AddFriendUI : SocialView
                 m_Player.Element,
                 Ui.Body().Called("Feedback").Keep(out m_FeedbackText),
                 Ui.Row(
-                        SocialParts.GreetingField().Keep(out m_MessageInput).Growing(),
+                        HubParts.GreetingField().Keep(out m_MessageInput).Growing(),
                         Ui.Positive("SendRequestButton", "Hub/Social/AddFriend_Send", Icons.Send)
                             .OnClick(() => OnAddFriendButtonPressed?.Invoke(m_MessageInput.Text))
                     )
@@ -97,8 +97,8 @@ public sealed class AddFriendUI : SocialView
     private Element OwnCode() =>
         Ui.Item(
                 Ui.Heading("Hub/Social/AddFriend_OwnCode").OneLine().Left().Growing().Keep(out m_OwnCodeText),
-                SocialParts.BarButton("CopyButton", Icons.Copy, Copy).With(m_CopiedNote.Element),
-                SocialParts.BarButton("ShareButton", Icons.Share, () => OnShareFriendCodeButtonPressed?.Invoke())
+                HubParts.BarButton("CopyButton", Icons.Copy, Copy).With(m_CopiedNote.Element),
+                HubParts.BarButton("ShareButton", Icons.Share, () => OnShareFriendCodeButtonPressed?.Invoke())
             )
             .Kept(out m_ShareLinkPanel);
 

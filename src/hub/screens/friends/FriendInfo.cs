@@ -6,7 +6,7 @@ public sealed class FriendInfo : SocialScreen<FriendInfoUI>
     private string m_FriendId = "";
 
     protected override bool IsFullScreen => true;
-    protected override bool HidesTopBar => true;
+    protected override Hides Hides => Hides.TopBar;
 
     public void SetupFriendInfoScreen(string friendId)
     {
@@ -38,7 +38,7 @@ public sealed class FriendInfo : SocialScreen<FriendInfoUI>
             return;
         }
 
-        m_HubViewManager.FliskPopup.Open(
+        Popup.Open(
             new FliskPopupArgs("UnfriendConfirmationPopup")
             {
                 ShowExitButton = false,

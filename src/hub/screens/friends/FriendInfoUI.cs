@@ -4,7 +4,7 @@ using Stage.UI;
 namespace Vosk.Hub;
 
 /// <summary>A friend's picture and name, and the day the friendship began.</summary>
-public sealed class FriendInfoUI : SocialView
+public sealed class FriendInfoUI : HubView
 {
     private readonly PlayerCard m_Friend = new(320);
     private LocalisedText m_FriendSince = null!;
@@ -18,8 +18,8 @@ public sealed class FriendInfoUI : SocialView
     }
 
     protected override Element Build() =>
-        SocialParts.FullPage(
-            SocialParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendInfo_Title")),
+        HubParts.FullPage(
+            HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendInfo_Title")),
             Ui.Column(m_Friend.Element, Ui.Caption("Hub/Social/FriendInfo_Since").Keep(out m_FriendSince))
                 .Gathered(Anchor.Centre)
                 .Growing(),

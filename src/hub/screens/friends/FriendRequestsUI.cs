@@ -3,7 +3,7 @@ using Corvane.Theme;
 namespace Vosk.Hub;
 
 /// <summary>The list of friend requests.</summary>
-public sealed class FriendRequestsUI : SocialView
+public sealed class FriendRequestsUI : HubView
 {
     private readonly RowList<FriendRequestPanel> m_Requests = new();
 
@@ -39,7 +39,7 @@ public sealed class FriendRequestsUI : SocialView
     }
 
     protected override Element Build() =>
-        Ui.Column(SocialParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendRequests_Title")), m_Requests.Element);
+        Ui.Column(HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendRequests_Title")), m_Requests.Element);
 
     private FriendRequestPanel? Find(string requestId) =>
         m_Requests.Rows.FirstOrDefault(row => row.RequestId == requestId);

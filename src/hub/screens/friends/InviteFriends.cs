@@ -31,21 +31,20 @@ public sealed class InviteFriends : SocialScreen<InviteFriendsUI>
         }
         else
         {
-            m_HubViewManager.ClearStack();
-            m_HubViewManager.PushState(HubViewStateType.Profile);
+            StartOver(HubViewStateType.Profile);
         }
     }
 }
 
 /// <summary>The offer, and the way on.</summary>
-public sealed class InviteFriendsUI : SocialView
+public sealed class InviteFriendsUI : HubView
 {
     public event Action? OnInviteButtonPressed;
     public event Action? OnConfirmButtonPressed;
 
     protected override Element Build() =>
-        SocialParts.FullPage(
-            SocialParts.TitleBar(GoBack, Ui.Title("Hub/Social/InviteFriends_Title")),
+        HubParts.FullPage(
+            HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/InviteFriends_Title")),
             Ui.Column(Ui.Icon(Emblems.Letter, 280), Ui.Body("Hub/Social/InviteFriends_Body").Padded(160, 0))
                 .Gathered(Anchor.Centre)
                 .Growing(),

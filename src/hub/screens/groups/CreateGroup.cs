@@ -7,7 +7,7 @@ public sealed class CreateGroup : SocialScreen<GroupInfoUI>
     private List<PublicProfileSummaryData> m_SelectedFriends = [];
 
     protected override bool IsFullScreen => true;
-    protected override bool HidesTopBar => true;
+    protected override Hides Hides => Hides.TopBar;
 
     public override void OnEnter(bool isResume)
     {
@@ -53,7 +53,7 @@ public sealed class CreateGroup : SocialScreen<GroupInfoUI>
     {
         if (m_HubManager.ProfanityFilter.IsBadWord(View.GroupName))
         {
-            m_HubViewManager.FliskPopup.Open(
+            Popup.Open(
                 new FliskPopupArgs("NameInvalidPopup")
                 {
                     ShowExitButton = false,

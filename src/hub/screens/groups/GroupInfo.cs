@@ -10,7 +10,7 @@ public sealed class GroupInfo : SocialScreen<GroupInfoUI>
     private List<PublicProfileSummaryData>? m_GroupMembers;
 
     protected override bool IsFullScreen => true;
-    protected override bool HidesTopBar => true;
+    protected override Hides Hides => Hides.TopBar;
 
     public override void OnEnter(bool isResume)
     {
@@ -113,7 +113,7 @@ public sealed class GroupInfo : SocialScreen<GroupInfoUI>
     private void OnLeaveGroupButtonPressed()
     {
         PlaySfx(HubSfx.NEGATIVE);
-        m_HubViewManager.FliskPopup.Open(
+        Popup.Open(
             new FliskPopupArgs("LeaveGroupConfirmationPopup")
             {
                 ShowExitButton = false,

@@ -4,10 +4,8 @@ using Stage.UI;
 namespace Vosk.Hub;
 
 /// <summary>A group's name and members: of one that exists, or of one that is being made.</summary>
-public sealed class GroupInfoUI : SocialView
+public sealed class GroupInfoUI : HubView
 {
-    private const int NAME_LIMIT = 32;
-
     private readonly RowList<AddToChatPanel> m_Members = new();
     private Element m_Title = null!;
     private Element m_CreateButtons = null!;
@@ -82,10 +80,10 @@ public sealed class GroupInfoUI : SocialView
 
     protected override Element Build()
     {
-        var name = Ui.Field("GroupNameInput", "Hub/Social/Group/NamePlaceholder", NAME_LIMIT).Keep(out m_NameInput);
+        var name = Ui.Field("GroupNameInput", "Hub/Social/Group/NamePlaceholder", HubParts.NAME_LIMIT).Keep(out m_NameInput);
         m_NameInput.OnValueChanged.AddFixedListener(_ => UpdateCreateButton());
-        return SocialParts.FullPage(
-            SocialParts.TitleBar(
+        return HubParts.FullPage(
+            HubParts.TitleBar(
                 GoBack,
                 Ui.Title().Kept(out m_Title),
                 name.Growing(),

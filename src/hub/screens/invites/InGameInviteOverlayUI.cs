@@ -21,10 +21,10 @@ public sealed class InGameInviteOverlayUI : Component
     {
         m_OnInviteAccepted = onInviteAccepted;
         m_Bar = Ui.Row(
-                SocialParts.Portrait(96, out m_IconImage),
+                HubParts.Portrait(96, out m_IconImage),
                 Ui.Heading("Hub/Social/InviteBar_Message").Left().Growing().Keep(out m_Text),
                 Ui.Link("IgnoreAllButton", "Hub/Social/InviteBar_IgnoreAll").OnClick(() => Close(onIgnoreAll)),
-                SocialParts.BarButton("DeclineButton", Icons.Close, () => Answer(false), Palette.Danger),
+                HubParts.BarButton("DeclineButton", Icons.Close, () => Answer(false), Palette.Danger),
                 Ui.Positive("AcceptButton", "Hub/Social/Conversation/Join", Icons.Play)
                     .Compact()
                     .OnClick(() => Answer(true))

@@ -14,7 +14,7 @@ public abstract class PlayerRow : IAvatarHolder, IDisposable
 
     public void Dispose() => Element.DestroyNow();
 
-    protected Element Portrait(float size = 88) => SocialParts.Portrait(size, out m_AvatarImage);
+    protected Element Portrait(float size = 88) => HubParts.Portrait(size, out m_AvatarImage);
 
     protected void ClearAvatar() => m_AvatarImage?.Sprite = null;
 }

@@ -3,10 +3,13 @@ using Stage.UI;
 
 namespace Vosk.Hub;
 
-/// <summary>What the layouts of the social screens share.</summary>
-internal static class SocialParts
+/// <summary>What the layouts of the hub's screens share.</summary>
+internal static class HubParts
 {
+    public const int NAME_LIMIT = 32;
+
     private const int GREETING_LIMIT = 120;
+    private const float FORM_WIDTH = 920;
     private const float BAR_BUTTON = 88;
     private const float PAGE_WIDTH = 1360;
 
@@ -27,6 +30,21 @@ internal static class SocialParts
     /// <summary>For the few words that go with a friend request.</summary>
     public static Element GreetingField() =>
         Ui.Field("MessageInput", "Hub/Social/AddFriend_MessagePlaceholder", GREETING_LIMIT);
+
+    /// <summary>A title over a narrow, centred column. Without <paramref name="onBack"/> there is no way back.</summary>
+    public static Element Page(string titleTerm, Action? onBack, params IEnumerable<Element> content) =>
+        Ui.Column(
+            Ui.Header(Ui.Title(titleTerm), onBack is null ? null : BarButton("BackButton", Icons.Back, onBack, Palette.Cream)).Tall(BAR_BUTTON),
+            Ui.Column(content).Gathered(Anchor.Centre).Wide(FORM_WIDTH).Growing()
+        );
+
+    /// <summary>Small print whose links are reported by their ids.</summary>
+    public static Element Links(string term, Action<string> onLinkClicked)
+    {
+        var text = Ui.Rich(term).Lettered(label => label.FontSize = TextSize.SMALL).Called("Links");
+        text.Get<TextLinkHandler>().OnURLClicked = onLinkClicked;
+        return text;
+    }
 
     /// <summary>A screen that covers the whole window.</summary>
     public static Element FullPage(params IEnumerable<Element> content) =>

@@ -1,0 +1,120 @@
+namespace Vosk.Hub;
+
+/// <summary>What a screen takes away from the window for as long as it is entered.</summary>
+[Flags]
+public enum Hides
+{
+    Nothing = 0,
+    Tabs = 1,
+    CloseButton = 2,
+    BackKey = 4,
+    TopBar = 8,
+}
+
+/// <summary>A screen that shows one view while it is entered, and leaves the window as it found it.</summary>
+public abstract class HubScreen<TView> : HubViewState
+    where TView : HubView, new()
+{
+    private Action? m_RestoreWindow;
+    private int m_Visit;
+
+    protected TView View { get; private set; } = null!;
+    protected PublicProfileSummaryData OwnProfile => m_HubManager.GetPublicProfile() ?? new();
+    protected IFliskPopup Popup => m_HubViewManager.FliskPopup;
+
+    protected virtual bool IsFullScreen => false;
+    protected virtual Hides Hides => Hides.Nothing;
+    protected virtual string? BackSound => HubSfx.NEGATIVE;
+
+    public override void OnEnter(bool isResume)
+    {
+        base.OnEnter(isResume);
+        View.ShowUI(true);
+
+        // Entering can follow a suspension, with no exit between.
+        m_RestoreWindow ??= TakeWindow();
+        StopListening();
+        Listen();
+    }
+
+    /// <summary>May come twice, or before there is any view.</summary>
+    public override void OnExit()
+    {
+        base.OnExit();
+        m_Visit++;
+        StopListening();
+        View?.ShowUI(false);
+        m_RestoreWindow?.Invoke();
+        m_RestoreWindow = null;
+    }
+
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        if (BackSound is { } sound)
+        {
+            PlaySfx(sound);
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        View = InstantiateUI<TView>(IsFullScreen);
+        View.OnBackButtonPressed += OnBackButtonPressed;
+        Wire();
+    }
+
+    /// <summary>Once: says what the view's buttons do, and makes the screen's popups.</summary>
+    protected virtual void Wire() { }
+
+    /// <summary>Subscribes to the services, for as long as the screen is entered.</summary>
+    protected virtual void Listen() { }
+
+    protected virtual void StopListening() { }
+
+    /// <summary>A test that holds until the screen is next left: for a reply that may come too late to act on.</summary>
+    protected Func<bool> ThisVisit()
+    {
+        var visit = m_Visit;
+        return () => visit == m_Visit;
+    }
+
+    protected IHubViewState? Open(HubViewStateType screen)
+    {
+        PlaySfx(HubSfx.POSITIVE);
+        return m_HubViewManager.PushState(screen);
+    }
+
+    /// <summary>Makes a screen the only one.</summary>
+    protected void StartOver(HubViewStateType screen)
+    {
+        m_HubViewManager.ClearStack();
+        m_HubViewManager.PushState(screen);
+    }
+
+    protected void FollowLink(string address)
+    {
+        PlaySfx(HubSfx.POSITIVE);
+        Popup.Open(HubPopups.LeaveApp(address));
+    }
+
+    private Action TakeWindow()
+    {
+        var (frame, stack) = (m_HubViewManager.Frame, m_HubViewManager.Stack);
+        Action? restore = null;
+        Take(Hides.Tabs, frame.IsTabsVisible(), frame.ShowTabs);
+        Take(Hides.CloseButton, frame.IsMainMenuBackButtonVisible(), frame.ShowMainMenuBackButton);
+        Take(Hides.BackKey, stack.HardwareBackButtonEnabled, isOn => stack.HardwareBackButtonEnabled = isOn);
+        Take(Hides.TopBar, true, frame.ToggleTopBarVisibility);
+        return () => restore?.Invoke();
+
+        void Take(Hides part, bool wasOn, Action<bool> set)
+        {
+            if (Hides.HasFlag(part))
+            {
+                set(false);
+                restore += () => set(wasOn);
+            }
+        }
+    }
+}

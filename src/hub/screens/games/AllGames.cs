@@ -1,0 +1,61 @@
+namespace Vosk.Hub;
+
+/// <summary>The studio's other titles. Each gets its row when its picture arrives.</summary>
+public sealed class AllGames : HubScreen<AllGamesUI>
+{
+    private List<HubGameData>? m_Shown;
+
+    protected override string? BackSound => null;
+
+    private IHubAllGamesManager Catalogue => m_HubManager.HubAllGamesManager;
+
+    public override void OnEnter(bool isResume)
+    {
+        base.OnEnter(isResume);
+        SetupAllGames(Catalogue.GamesList);
+    }
+
+    protected override void Wire() => View.OnGamePressed += OpenGame;
+
+    protected override void Listen() => Catalogue.OnGamesListUpdated.Add(SetupAllGames);
+
+    protected override void StopListening() => Catalogue.OnGamesListUpdated.Remove(SetupAllGames);
+
+    private void SetupAllGames(List<HubGameData> games)
+    {
+        if (m_Shown == games)
+        {
+            return;
+        }
+
+        m_Shown = games;
+        View.ClearGames();
+        foreach (var game in games)
+        {
+            Catalogue.GetVideoThumbnail(
+                game,
+                (_, thumbnail) =>
+                {
+                    if (m_Shown == games && !View.IsDestroyed)
+                    {
+                        View.AddGame(game, thumbnail, m_HubManager.InstalledAppsProvider.IsAppInstalled(AppOf(game)));
+                    }
+                }
+            );
+        }
+    }
+
+    private void OpenGame(HubGameData game)
+    {
+        var app = AppOf(game);
+        PlaySfx(HubSfx.POSITIVE);
+        if (!m_HubManager.InstalledAppsProvider.TryOpenApp(app))
+        {
+            var address = app?.GetAppStoreUrl() ?? AppStoreUrlBuilder.GetAppStoreUrl(game.AndroidStoreId, game.IosStoreId);
+            Log.Info($"Opening App Store URL: [{address}]");
+            Browser.Open(address);
+        }
+    }
+
+    private static VelmoraAppInfo? AppOf(HubGameData game) => Array.Find(VelmoraAppInfo.AllApps, app => app.Identifier == game.PackageName);
+}

@@ -1,0 +1,111 @@
+using Corvane.Theme;
+using Stage.UI;
+
+namespace Vosk.Hub;
+
+/// <summary>Takes the code that another device shows, and lets that device into the account: at once, or after signing in.</summary>
+public sealed class EnterRemoteLoginCode : RequestScreen<EnterRemoteLoginCodeUI>
+{
+    protected override string? BackSound => null;
+
+    public override void OnEnter(bool isResume)
+    {
+        base.OnEnter(isResume);
+        View.Clear();
+    }
+
+    protected override void Wire()
+    {
+        View.OnSubmitted += OnConfirmButtonPressed;
+        View.OnSkipButtonPressed += OnSkipButtonPressed;
+    }
+
+    private void OnConfirmButtonPressed()
+    {
+        var code = View.Text.ToUpperInvariant();
+        PlaySfx(HubSfx.POSITIVE);
+        if (m_HubManager.IsHubLoggedIn())
+        {
+            Request<PlayerEntersRemoteLoginCodeResult>(
+                (done, fail) => HubAPIManager.PlayerEntersRemoteLoginCode(new(code), done, fail),
+                result => OnAttached(result.AttachedVelmoraIdSuccessfully),
+                _ => Popup.Open(HubPopups.ServicesDown())
+            );
+        }
+        else
+        {
+            Request<AppChecksRemoteLoginCodeStatusResult>(
+                (done, fail) => HubAPIManager.AppChecksRemoteLoginCodeStatus(new(code), done, fail),
+                result => KeepForSignIn(result.RemoteLoginCodeExists ? code : null),
+                _ => KeepForSignIn(null)
+            );
+        }
+    }
+
+    private void OnAttached(bool isAttached)
+    {
+        if (isAttached)
+        {
+            m_HubViewManager.PushState(HubViewStateType.RemoteLoginSuccessful);
+        }
+        else
+        {
+            ShowCodeNotFound();
+        }
+    }
+
+    private void KeepForSignIn(string? code)
+    {
+        m_HubViewManager.PreLoginRemoteLoginCode = code;
+        if (code is null)
+        {
+            ShowCodeNotFound();
+        }
+        else
+        {
+            OfferSignIn();
+        }
+    }
+
+    private void OnSkipButtonPressed()
+    {
+        PlaySfx(HubSfx.POSITIVE);
+        if (m_HubManager.IsHubLoggedIn())
+        {
+            StartOver(HubViewStateType.Profile);
+        }
+        else
+        {
+            OfferSignIn();
+        }
+    }
+
+    private void OfferSignIn()
+    {
+        StartOver(HubViewStateType.Welcome);
+        m_HubViewManager.PushState(HubViewStateType.ContinueWithProvider);
+    }
+
+    private void ShowCodeNotFound() => View.ShowError("Hub/EnterRemoteLoginCode/CodeNotFound");
+}
+
+/// <summary>One field, for the other device's code.</summary>
+public sealed class EnterRemoteLoginCodeUI : FormView
+{
+    public const int CODE_LENGTH = 6;
+
+    public event Action? OnSkipButtonPressed;
+
+    protected override bool CanSubmit => Text.Length == CODE_LENGTH;
+
+    protected override Element Build() =>
+        HubParts.Page(
+            "Hub/Button/ConnectWithCode",
+            GoBack,
+            Ui.Icon(Icons.Screen, 128),
+            Ui.Body("Hub/EnterRemoteLoginCode/Body"),
+            Input(Ui.CodeField("CodeInput", CODE_LENGTH)).Wide(440),
+            ErrorLine(),
+            Ui.Buttons(Ui.Secondary("SkipButton", "Hub/Button/Skip").OnClick(() => OnSkipButtonPressed?.Invoke()), SubmitButton("Hub/Button/Continue"))
+        );
+}

@@ -1,0 +1,15 @@
+using Corvane.Theme;
+using Stage.UI;
+
+namespace Vosk.Hub;
+
+/// <summary>A view that only has something to say: a picture, a few words, and at most one button.</summary>
+public abstract class NoticeView : HubView
+{
+    public event Action? OnContinueButtonPressed;
+
+    protected static Element Notice(Sprite picture, string titleTerm, string bodyTerm, params IEnumerable<Element> rest) =>
+        HubParts.Page(titleTerm, null, [Ui.Icon(picture, 240).PoppingIn(), Ui.Body(bodyTerm), .. rest.Select(part => part.Aligned(Anchor.Centre))]);
+
+    protected Element ContinueButton(string term) => Ui.Primary("ContinueButton", term).OnClick(() => OnContinueButtonPressed?.Invoke());
+}
