@@ -38,8 +38,12 @@ public static partial class HubAPIManager
             );
 
     /// <summary>Like <see cref="LoginWithToken"/>, but a reply that is no longer wanted is dropped, token and all.</summary>
-    public static void RefreshLogin(string? token, Func<bool> isWanted, Action<HubPlayerProfile> onComplete, OnError onError) =>
-        AsAnyone("LoginWithToken", new() { [HubEnvelope.TOKEN] = token }).SendLogin(onComplete, onError, isWanted);
+    public static void RefreshLogin(
+        string? token,
+        Func<bool> isWanted,
+        Action<HubPlayerProfile> onComplete,
+        OnError onError
+    ) => AsAnyone("LoginWithToken", new() { [HubEnvelope.TOKEN] = token }).SendLogin(onComplete, onError, isWanted);
 
     /// <summary>Forgets the token. The backend is not told, so this cannot fail.</summary>
     public static void Logout(Action? onComplete = null, OnError? onError = null)
@@ -195,7 +199,12 @@ public static partial class HubAPIManager
         HubTask.From<PlayerRequestsNonceResult>((done, fail) => PlayerRequestsNonce(args, done, fail));
 
     /// <summary>A login replaces the stored token with the reply's, even with none.</summary>
-    private static void SendLogin(this Request request, Action<HubPlayerProfile>? onComplete, OnError? onError, Func<bool>? isWanted = null) =>
+    private static void SendLogin(
+        this Request request,
+        Action<HubPlayerProfile>? onComplete,
+        OnError? onError,
+        Func<bool>? isWanted = null
+    ) =>
         SendRequest(
             request,
             reply => reply.ToObject<LoginResult>() is { } login && HasProfile(login) ? login : null,
@@ -203,8 +212,8 @@ public static partial class HubAPIManager
             {
                 if (isWanted?.Invoke() ?? true)
                 {
-                Current.TokenStore.SetToken(login.Token);
-                onComplete?.Invoke(login.PlayerProfile!);
+                    Current.TokenStore.SetToken(login.Token);
+                    onComplete?.Invoke(login.PlayerProfile!);
                 }
             },
             onError

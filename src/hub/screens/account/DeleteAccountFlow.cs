@@ -8,7 +8,8 @@ public sealed class DeleteAccountFlow(HubManager hubManager, HubViewManager wind
     public void StartDeleteAccountFlow() =>
         Ask("OpenLoseFriendsAndChatsPopup", "Title", "LoseFriendsAndChats", "Hub/Button/Continue", AskAgain);
 
-    private void AskAgain() => Ask("AccountWillBeDeletedPopup", "Title2", "AccountWillBeDeleted", "Hub/Button/DeleteAccount", Delete);
+    private void AskAgain() =>
+        Ask("AccountWillBeDeletedPopup", "Title2", "AccountWillBeDeleted", "Hub/Button/DeleteAccount", Delete);
 
     private void Delete() =>
         HubAPIManager.PlayerDeletesAccount(
@@ -36,7 +37,8 @@ public sealed class DeleteAccountFlow(HubManager hubManager, HubViewManager wind
         }
     }
 
-    private void ShowError() => window.FliskPopup.Open(HubPopups.Notice("ErrorPopup", TERMS + "Error", TERMS + "Title"));
+    private void ShowError() =>
+        window.FliskPopup.Open(HubPopups.Notice("ErrorPopup", TERMS + "Error", TERMS + "Title"));
 
     private void Ask(string name, string title, string body, string confirmTerm, Action onConfirm) =>
         window.FliskPopup.Open(

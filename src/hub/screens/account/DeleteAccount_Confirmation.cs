@@ -14,5 +14,10 @@ public sealed class DeleteAccount_Confirmation : HubScreen<DeleteAccount_Confirm
 public sealed class DeleteAccount_ConfirmationUI : NoticeView
 {
     protected override Element Build() =>
-        Notice(Emblems.Mouse, "Hub/DeleteAccount/Done_Title", "Hub/DeleteAccount/Done_Body", ContinueButton("Hub/Button/OK"));
+        Notice(
+            Emblems.Mouse,
+            "Hub/DeleteAccount/Done_Title",
+            "Hub/DeleteAccount/Done_Body",
+            ContinueButton("Hub/Button/OK")
+        );
 }

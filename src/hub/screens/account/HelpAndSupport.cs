@@ -10,7 +10,10 @@ public sealed class HelpAndSupport : MenuScreen<HelpAndSupportUI>
     {
         base.Wire();
         View.OnSupportLinkClicked += () => FollowLink(ServiceAddresses.Support);
-        View.SetBuildInfo(m_HubManager.BuildMetadataProvider.Changelist, m_HubManager.BuildMetadataProvider.BuildTimestamp);
+        View.SetBuildInfo(
+            m_HubManager.BuildMetadataProvider.Changelist,
+            m_HubManager.BuildMetadataProvider.BuildTimestamp
+        );
     }
 }
 

@@ -16,7 +16,9 @@ public sealed class PasswordEmailSent : HubScreen<PasswordEmailSentUI>
         if (m_HubManager.IsHubLoggedIn())
         {
             // Without a chat, the Social tab would only lead here too, and leave no tab marked.
-            m_HubViewManager.SwitchToTab(m_HubManager.m_HubChatManager.IsAvailable ? HubTabType.Social : HubTabType.Profile);
+            m_HubViewManager.SwitchToTab(
+                m_HubManager.m_HubChatManager.IsAvailable ? HubTabType.Social : HubTabType.Profile
+            );
             return;
         }
 
@@ -32,5 +34,10 @@ public sealed class PasswordEmailSent : HubScreen<PasswordEmailSentUI>
 public sealed class PasswordEmailSentUI : NoticeView
 {
     protected override Element Build() =>
-        Notice(Emblems.Letter, "Hub/PasswordReset/Sent_Title", "Hub/PasswordReset/Sent_Body", ContinueButton("Hub/Button/Continue"));
+        Notice(
+            Emblems.Letter,
+            "Hub/PasswordReset/Sent_Title",
+            "Hub/PasswordReset/Sent_Body",
+            ContinueButton("Hub/Button/Continue")
+        );
 }

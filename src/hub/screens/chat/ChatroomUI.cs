@@ -134,9 +134,7 @@ public sealed class ChatroomUI : HubView
             Messages(),
             Composer(),
         ];
-        return HubManager.HubGame.IsChatroomFullscreen()
-            ? HubParts.FullPage(room)
-            : Ui.Column(room).Spaced(Gap.SMALL);
+        return HubManager.HubGame.IsChatroomFullscreen() ? HubParts.FullPage(room) : Ui.Column(room).Spaced(Gap.SMALL);
     }
 
     private Element Messages()

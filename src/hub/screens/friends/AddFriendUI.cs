@@ -55,12 +55,7 @@ public sealed class AddFriendUI : HubView
     }
 
     protected override Element Build() =>
-        Ui.Column(
-            HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/AddFriend_Title")),
-            SearchBar(),
-            Results(),
-            OwnCode()
-        );
+        Ui.Column(HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/AddFriend_Title")), SearchBar(), Results(), OwnCode());
 
     private Element SearchBar()
     {

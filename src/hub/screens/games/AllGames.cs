@@ -51,11 +51,13 @@ public sealed class AllGames : HubScreen<AllGamesUI>
         PlaySfx(HubSfx.POSITIVE);
         if (!m_HubManager.InstalledAppsProvider.TryOpenApp(app))
         {
-            var address = app?.GetAppStoreUrl() ?? AppStoreUrlBuilder.GetAppStoreUrl(game.AndroidStoreId, game.IosStoreId);
+            var address =
+                app?.GetAppStoreUrl() ?? AppStoreUrlBuilder.GetAppStoreUrl(game.AndroidStoreId, game.IosStoreId);
             Log.Info($"Opening App Store URL: [{address}]");
             Browser.Open(address);
         }
     }
 
-    private static VelmoraAppInfo? AppOf(HubGameData game) => Array.Find(VelmoraAppInfo.AllApps, app => app.Identifier == game.PackageName);
+    private static VelmoraAppInfo? AppOf(HubGameData game) =>
+        Array.Find(VelmoraAppInfo.AllApps, app => app.Identifier == game.PackageName);
 }

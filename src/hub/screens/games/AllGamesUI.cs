@@ -22,8 +22,13 @@ public sealed class AllGamesUI : HubView
         m_Empty.SetActive(false);
         m_Rows.AddChild(
             Ui.Item(
-                    new Element("Thumbnail", new Image(thumbnail) { Fit = ImageFit.Cover, CornerRadius = 18 }).Sized(352, 198),
-                    Ui.Column(Words(Ui.Heading, game.GameName), Words(Ui.Small, game.GameDescription)).Spaced(Gap.TINY).Growing(),
+                    new Element("Thumbnail", new Image(thumbnail) { Fit = ImageFit.Cover, CornerRadius = 18 }).Sized(
+                        352,
+                        198
+                    ),
+                    Ui.Column(Words(Ui.Heading, game.GameName), Words(Ui.Small, game.GameDescription))
+                        .Spaced(Gap.TINY)
+                        .Growing(),
                     Ui.Primary("OpenButton", isInstalled ? "Hub/Button/Open" : "CrossPromo/Button/GoToAppStore_Generic")
                         .Compact()
                         .OnClick(() => OnGamePressed?.Invoke(game))
@@ -36,5 +41,6 @@ public sealed class AllGamesUI : HubView
     protected override Element Build() => Ui.Scroll(m_Rows).With(m_Empty);
 
     /// <summary>The catalogue holds terms, or else plain texts.</summary>
-    private static Element Words(Func<string, Element> style, string text) => (Localisation.Has(text) ? style(text) : style("").Saying(text)).Left();
+    private static Element Words(Func<string, Element> style, string text) =>
+        (Localisation.Has(text) ? style(text) : style("").Saying(text)).Left();
 }

@@ -80,7 +80,8 @@ public sealed class GroupInfoUI : HubView
 
     protected override Element Build()
     {
-        var name = Ui.Field("GroupNameInput", "Hub/Social/Group/NamePlaceholder", HubParts.NAME_LIMIT).Keep(out m_NameInput);
+        var name = Ui.Field("GroupNameInput", "Hub/Social/Group/NamePlaceholder", HubParts.NAME_LIMIT)
+            .Keep(out m_NameInput);
         m_NameInput.OnValueChanged.AddFixedListener(_ => UpdateCreateButton());
         return HubParts.FullPage(
             HubParts.TitleBar(

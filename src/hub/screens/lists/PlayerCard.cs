@@ -26,7 +26,10 @@ public sealed class PlayerCard
     }
 
     public void Show(AppChecksEmailStateResult account, IHubAvatarManager avatars) =>
-        Show(new PublicProfileSummaryData { DisplayName = account.DisplayName ?? "", Avatar = account.AvatarId ?? "" }, avatars);
+        Show(
+            new PublicProfileSummaryData { DisplayName = account.DisplayName ?? "", Avatar = account.AvatarId ?? "" },
+            avatars
+        );
 }
 
 /// <summary>A round picture that shows whichever avatar it was last asked for.</summary>
@@ -48,7 +51,13 @@ public sealed class AvatarPicture : PlayerRow
         Ui.Button(
                 "AvatarButton",
                 Styles.Enamel(Palette.Cheese, PanelStyle.ROUND),
-                Ui.Layers(Element, Ui.Panel(Styles.Stud(Palette.Cheese), Ui.Icon(Icons.Edit, 36)).Sized(72).Pinned(Anchor.BottomRight).ClickThrough())
+                Ui.Layers(
+                        Element,
+                        Ui.Panel(Styles.Stud(Palette.Cheese), Ui.Icon(Icons.Edit, 36))
+                            .Sized(72)
+                            .Pinned(Anchor.BottomRight)
+                            .ClickThrough()
+                    )
                     .Padded(new Insets(10, 10, 10, 18))
             )
             .Aligned(Anchor.Centre)

@@ -39,7 +39,11 @@ public sealed class ChangeName : RequestScreen<ChangeDisplayNameUI>
             return;
         }
 
-        Request((done, fail) => m_HubManager.Rename(userName, done, fail), m_HubViewManager.PopState, _ => ShowErrorScreen());
+        Request(
+            (done, fail) => m_HubManager.Rename(userName, done, fail),
+            m_HubViewManager.PopState,
+            _ => ShowErrorScreen()
+        );
     }
 }
 

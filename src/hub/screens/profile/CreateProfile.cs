@@ -7,7 +7,8 @@ public sealed class CreateProfile : RequestScreen<CreateProfileUI>
 {
     protected override Hides Hides => Hides.Tabs | Hides.CloseButton | Hides.BackKey;
 
-    private string Avatar => OwnProfile.Avatar is { Length: > 0 } avatar ? avatar : PublicProfileSummaryData.DEFAULT_AVATAR;
+    private string Avatar =>
+        OwnProfile.Avatar is { Length: > 0 } avatar ? avatar : PublicProfileSummaryData.DEFAULT_AVATAR;
 
     public override void OnEnter(bool isResume)
     {

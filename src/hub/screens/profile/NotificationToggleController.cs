@@ -3,7 +3,8 @@ using Stage.UI;
 namespace Vosk.Hub;
 
 /// <summary>Ties a switch to the permission for notifications, and to the profile's opt-in. This game shows no such switch.</summary>
-public sealed class NotificationToggleController(HubManager hubManager, HubViewManager window, Toggle toggle) : IDisposable
+public sealed class NotificationToggleController(HubManager hubManager, HubViewManager window, Toggle toggle)
+    : IDisposable
 {
     private IPushNotificationManager Push => hubManager.PushNotificationManager;
 
@@ -35,7 +36,10 @@ public sealed class NotificationToggleController(HubManager hubManager, HubViewM
     private void OnAnswered(bool hasPermission)
     {
         toggle.SetIsOnWithoutNotify(hasPermission);
-        if (hubManager.m_HubProfileManager.PlayerProfile is not { } profile || profile.PushNotificationsOptIn == hasPermission)
+        if (
+            hubManager.m_HubProfileManager.PlayerProfile is not { } profile
+            || profile.PushNotificationsOptIn == hasPermission
+        )
         {
             return;
         }

@@ -20,7 +20,10 @@ public sealed class PickAvatarUI : HubView
         foreach (var id in avatarIds.Distinct())
         {
             var (picture, tick) = (new AvatarPicture(144), Ui.Tick().Called("Tick").Hidden());
-            m_Panels[id] = (m_Grid.AddChild(Ui.Tile(id, picture.Element).OnClick(() => OnAvatarChosen?.Invoke(id)).With(tick)), tick);
+            m_Panels[id] = (
+                m_Grid.AddChild(Ui.Tile(id, picture.Element).OnClick(() => OnAvatarChosen?.Invoke(id)).With(tick)),
+                tick
+            );
             picture.Show(id, Avatars);
         }
     }
@@ -35,5 +38,6 @@ public sealed class PickAvatarUI : HubView
         m_Panels.GetValueOrDefault(avatarId).Tile?.Get<Button>().Select();
     }
 
-    protected override Element Build() => Ui.Column(HubParts.TitleBar(GoBack, Ui.Title("Hub/Avatar/Title")), Ui.Scroll(m_Grid));
+    protected override Element Build() =>
+        Ui.Column(HubParts.TitleBar(GoBack, Ui.Title("Hub/Avatar/Title")), Ui.Scroll(m_Grid));
 }

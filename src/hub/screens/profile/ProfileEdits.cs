@@ -58,13 +58,19 @@ internal static class ProfileEdits
         var chat = hub.m_HubChatManager;
         foreach (var group in hub.GetGroupsList() ?? [])
         {
-            chat.SendChatMessage(group.GroupId, hub.SystemMessage(ChatMessageChannelType.Group, group.GroupId, NAME_CHANGED, names));
+            chat.SendChatMessage(
+                group.GroupId,
+                hub.SystemMessage(ChatMessageChannelType.Group, group.GroupId, NAME_CHANGED, names)
+            );
         }
 
         foreach (var friend in hub.m_HubFriendsManager.GetFriendsList() ?? [])
         {
             var channel = friend.ChatChannelId;
-            chat.SendChatMessage(channel, hub.SystemMessage(ChatMessageChannelType.Friend, channel, NAME_CHANGED, names));
+            chat.SendChatMessage(
+                channel,
+                hub.SystemMessage(ChatMessageChannelType.Friend, channel, NAME_CHANGED, names)
+            );
             chat.SendChatStatusMessage(friend.FriendId, ChatStatusMessageType.FriendsUpdated, "");
         }
     }

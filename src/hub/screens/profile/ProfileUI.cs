@@ -32,7 +32,10 @@ public sealed class ProfileUI : MenuView
 
     protected override Element Build() =>
         Ui.Column(
-            Ui.Row(m_Avatar.AsEditButton(() => OnAvatarClicked?.Invoke()), Ui.Column(Name(), FriendCode()).Gathered(Anchor.Centre).Growing())
+            Ui.Row(
+                    m_Avatar.AsEditButton(() => OnAvatarClicked?.Invoke()),
+                    Ui.Column(Name(), FriendCode()).Gathered(Anchor.Centre).Growing()
+                )
                 .Spaced(Gap.HUGE)
                 .Padded(Gap.LARGE, 0)
                 .Growing(),
@@ -52,13 +55,26 @@ public sealed class ProfileUI : MenuView
         var input = Ui.Field("NameInput", "Hub/NameEntry/Placeholder", HubParts.NAME_LIMIT).Keep(out m_NameInput);
         m_NameInput.OnEndEdit.AddFixedListener(text => OnEndEditNameInputValue?.Invoke(text));
         m_NameInput.OnSelect.AddFixedListener(_ => OnNameInputFieldSelected?.Invoke());
-        m_NameError = Ui.Error(ProfileEdits.NAME_ERROR).Called("NameError").Pinned(Anchor.Top, Anchor.Bottom).Margined(new Insets(0, Gap.TINY));
-        return Ui.Row(input.Growing(), HubParts.BarButton("EditNameButton", Icons.Edit, () => OnEditNameButtonPressed?.Invoke()), m_NameError);
+        m_NameError = Ui.Error(ProfileEdits.NAME_ERROR)
+            .Called("NameError")
+            .Pinned(Anchor.Top, Anchor.Bottom)
+            .Margined(new Insets(0, Gap.TINY));
+        return Ui.Row(
+            input.Growing(),
+            HubParts.BarButton("EditNameButton", Icons.Edit, () => OnEditNameButtonPressed?.Invoke()),
+            m_NameError
+        );
     }
 
     private Element FriendCode() =>
         Ui.Row(
-            Ui.Layers(Ui.Heading("Hub/Social/AddFriend_OwnCode").OneLine().Left().Called("FriendCode").Keep(out m_FriendCodeText))
+            Ui.Layers(
+                    Ui.Heading("Hub/Social/AddFriend_OwnCode")
+                        .OneLine()
+                        .Left()
+                        .Called("FriendCode")
+                        .Keep(out m_FriendCodeText)
+                )
                 .On(Styles.Glass)
                 .Padded(28, 0)
                 .Tall(96)

@@ -55,7 +55,11 @@ public sealed class DisplayRemoteLoginCode : HubScreen<DisplayRemoteLoginCodeUI>
         {
             if (View.Code is { } code)
             {
-                m_HubManager.QueryRemoteLoginCode(code, OnPolled, error => Log.Info($"DisplayRemoteLoginCode: PollForLogin: {error}"));
+                m_HubManager.QueryRemoteLoginCode(
+                    code,
+                    OnPolled,
+                    error => Log.Info($"DisplayRemoteLoginCode: PollForLogin: {error}")
+                );
             }
 
             yield return Wait.RealSeconds(POLL_SECONDS);
@@ -92,7 +96,12 @@ public sealed class DisplayRemoteLoginCodeUI : HubView
 
     protected override void OnUpdate()
     {
-        if (Panel.IsActive && Code is { } code && Math.Max(0, (int)(code.Expiry - DateTime.UtcNow).TotalSeconds) is var left && left != m_SecondsShown)
+        if (
+            Panel.IsActive
+            && Code is { } code
+            && Math.Max(0, (int)(code.Expiry - DateTime.UtcNow).TotalSeconds) is var left
+            && left != m_SecondsShown
+        )
         {
             (m_SecondsShown, m_ExpiryText.Text) = (left, $"{TimeSpan.FromSeconds(left):g}");
         }
@@ -103,7 +112,8 @@ public sealed class DisplayRemoteLoginCodeUI : HubView
             "Hub/Button/ConnectWithCode",
             GoBack,
             Ui.Body("Hub/RemoteLogin/Display_Body"),
-            Ui.Panel(Styles.Plate, Ui.Display().Called("Code").Keep(out m_CodeText), Ui.Spinner().Kept(out m_Spinner)).Sized(640, 200),
+            Ui.Panel(Styles.Plate, Ui.Display().Called("Code").Keep(out m_CodeText), Ui.Spinner().Kept(out m_Spinner))
+                .Sized(640, 200),
             Ui.Row(Ui.Icon(Icons.Clock, 40), Ui.Heading().Keep(out m_ExpiryText)).Spaced(Gap.SMALL)
         );
 }

@@ -106,6 +106,9 @@ public sealed class EnterRemoteLoginCodeUI : FormView
             Ui.Body("Hub/EnterRemoteLoginCode/Body"),
             Input(Ui.CodeField("CodeInput", CODE_LENGTH)).Wide(440),
             ErrorLine(),
-            Ui.Buttons(Ui.Secondary("SkipButton", "Hub/Button/Skip").OnClick(() => OnSkipButtonPressed?.Invoke()), SubmitButton("Hub/Button/Continue"))
+            Ui.Buttons(
+                Ui.Secondary("SkipButton", "Hub/Button/Skip").OnClick(() => OnSkipButtonPressed?.Invoke()),
+                SubmitButton("Hub/Button/Continue")
+            )
         );
 }

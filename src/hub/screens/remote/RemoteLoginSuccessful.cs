@@ -19,5 +19,10 @@ public sealed class RemoteLoginSuccessful : HubScreen<RemoteLoginSuccessfulUI>
 public sealed class RemoteLoginSuccessfulUI : NoticeView
 {
     protected override Element Build() =>
-        Notice(Emblems.Success, "Hub/RemoteLogin/Success_Title", "Hub/RemoteLogin/Success_Body", ContinueButton("Hub/Button/Continue"));
+        Notice(
+            Emblems.Success,
+            "Hub/RemoteLogin/Success_Title",
+            "Hub/RemoteLogin/Success_Body",
+            ContinueButton("Hub/Button/Continue")
+        );
 }

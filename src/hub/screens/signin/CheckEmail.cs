@@ -71,7 +71,11 @@ public sealed class CheckEmail : SignInScreen<CheckEmailUI>
             (done, fail) => HubAPIManager.ResendVerificationEmail(Localisation.Language, done, fail),
             () =>
                 Popup.Open(
-                    HubPopups.Notice("ResendVerificationEmailPopup", "Hub/CreateAccount/AlmostThere_Resend_Body", "Hub/CreateAccount/AlmostThere_Resent")
+                    HubPopups.Notice(
+                        "ResendVerificationEmailPopup",
+                        "Hub/CreateAccount/AlmostThere_Resend_Body",
+                        "Hub/CreateAccount/AlmostThere_Resent"
+                    )
                 ),
             OnResendError
         );

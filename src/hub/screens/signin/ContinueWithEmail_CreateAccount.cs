@@ -22,7 +22,11 @@ public sealed class ContinueWithEmail_CreateAccount : SignInForm<ContinueWithEma
         }
 
         var args = PlayerContinuesWithProviderArgs.CreateForEmail(
-            ContinueWithEmailArgs.CreateFromEmailAndPassword(m_Email, View.Text, ContinueWithEmailArgs.CREATE_ACCOUNT_TRACE)
+            ContinueWithEmailArgs.CreateFromEmailAndPassword(
+                m_Email,
+                View.Text,
+                ContinueWithEmailArgs.CREATE_ACCOUNT_TRACE
+            )
         );
         (args.DisplayName, args.MarketingOptIn) = (NewName, View.IsMarketingOptIn);
         SignIn(args, _ => StartOver(HubViewStateType.CheckEmail), ShowServicesDownError);
@@ -55,13 +59,16 @@ public sealed class ContinueWithEmail_CreateAccountUI : FormView
     protected override Element Build()
     {
         var marketing = Ui.Checkbox("MarketingToggle", "Hub/CreateAccount/Marketing").Keep(out m_MarketingOptInToggle);
-        m_MarketingOptInToggle.OnValueChanged.AddFixedListener(isOn => PlaySfx(isOn ? HubSfx.TOGGLE_ON : HubSfx.TOGGLE_OFF));
+        m_MarketingOptInToggle.OnValueChanged.AddFixedListener(isOn =>
+            PlaySfx(isOn ? HubSfx.TOGGLE_ON : HubSfx.TOGGLE_OFF)
+        );
         return HubParts.Page(
             "Hub/CreateAccount/Title",
             GoBack,
             Ui.Heading().OneLine().Keep(out m_EmailText),
             Input(Ui.Password("PasswordInput", "Hub/Login/PasswordPlaceholder", PASSWORD_LIMIT)),
-            Input(Ui.Password("RepeatInput", "Hub/CreateAccount/RepeatPlaceholder", PASSWORD_LIMIT)).Keep(out m_RepeatInput),
+            Input(Ui.Password("RepeatInput", "Hub/CreateAccount/RepeatPlaceholder", PASSWORD_LIMIT))
+                .Keep(out m_RepeatInput),
             marketing.Aligned(Anchor.Centre),
             ErrorLine(),
             Ui.Buttons(SubmitButton("Hub/CreateAccount/Title")),

@@ -17,7 +17,8 @@ public sealed class ContinueWithEmail_Login : SignInForm<ContinueWithEmail_Login
     protected override void Wire()
     {
         base.Wire();
-        View.OnForgotPasswordButtonPressed += () => (Open(HubViewStateType.ForgotPassword) as ForgotPassword)?.SetEmail(m_Email);
+        View.OnForgotPasswordButtonPressed += () =>
+            (Open(HubViewStateType.ForgotPassword) as ForgotPassword)?.SetEmail(m_Email);
     }
 
     protected override void Submit() =>
@@ -77,7 +78,8 @@ public sealed class ContinueWithEmail_LoginUI : FormView
             Input(Ui.Password("PasswordInput", "Hub/Login/PasswordPlaceholder", PASSWORD_LIMIT)),
             ErrorLine(),
             Ui.Buttons(
-                Ui.Secondary("ForgotPasswordButton", "Hub/Login/ForgotPassword").OnClick(() => OnForgotPasswordButtonPressed?.Invoke()),
+                Ui.Secondary("ForgotPasswordButton", "Hub/Login/ForgotPassword")
+                    .OnClick(() => OnForgotPasswordButtonPressed?.Invoke()),
                 SubmitButton("Hub/SignIn/Title")
             ),
             Links("Hub/Generic/PrivacyLink")

@@ -30,7 +30,11 @@ public sealed class ContinueWithProvider : SignInScreen<ContinueWithProviderUI>
         }
         else
         {
-            SignIn(new PlayerContinuesWithProviderArgs(option) { DisplayName = NewName }, FinishWelcome, OnContinueError);
+            SignIn(
+                new PlayerContinuesWithProviderArgs(option) { DisplayName = NewName },
+                FinishWelcome,
+                OnContinueError
+            );
         }
     }
 
@@ -77,8 +81,10 @@ public sealed class ContinueWithProviderUI : HubView
             HubParts.Links("Hub/Generic/PrivacyLink", id => OnUrlClicked?.Invoke(id))
         );
 
-    private Element Provider(LoginProviderOption option) => m_ProviderButtons[option] = Button(option, Palette.Milk, Icons.Globe);
+    private Element Provider(LoginProviderOption option) =>
+        m_ProviderButtons[option] = Button(option, Palette.Milk, Icons.Globe);
 
     private Element Button(LoginProviderOption option, Colour colour, Sprite icon) =>
-        Ui.Button($"{option}Button", $"Hub/Button/ContinueWith{option}", colour, icon).OnClick(() => OnProviderChosen?.Invoke(option));
+        Ui.Button($"{option}Button", $"Hub/Button/ContinueWith{option}", colour, icon)
+            .OnClick(() => OnProviderChosen?.Invoke(option));
 }

@@ -30,5 +30,6 @@ public sealed class CreateAccount_ThankYou : HubScreen<CreateAccount_ThankYouUI>
 /// <summary>The thanks.</summary>
 public sealed class CreateAccount_ThankYouUI : NoticeView
 {
-    protected override Element Build() => Notice(Emblems.Success, "Hub/CreateAccount/ThankYou_Title", "Hub/CreateAccount/ThankYou_Body");
+    protected override Element Build() =>
+        Notice(Emblems.Success, "Hub/CreateAccount/ThankYou_Title", "Hub/CreateAccount/ThankYou_Body");
 }

@@ -19,8 +19,12 @@ public static class EmailAddressValidator
 
     private static readonly Regex s_Pattern = new(
         $@"^{LOCAL_PART}@{DOMAIN}\z",
-        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.ExplicitCapture | RegexOptions.NonBacktracking
+        RegexOptions.IgnoreCase
+            | RegexOptions.CultureInvariant
+            | RegexOptions.ExplicitCapture
+            | RegexOptions.NonBacktracking
     );
 
-    public static bool IsValidEmail(string? emailAddress) => emailAddress is not null && s_Pattern.IsMatch(emailAddress);
+    public static bool IsValidEmail(string? emailAddress) =>
+        emailAddress is not null && s_Pattern.IsMatch(emailAddress);
 }

@@ -24,7 +24,11 @@ public abstract class MailedCodeScreen(string emailNotSentTerm) : SignInForm<Mai
     protected override void Submit()
     {
         var args = PlayerContinuesWithProviderArgs.CreateForEmail(
-            ContinueWithEmailArgs.CreateFromEmailAndRemoteLoginCode(m_Account.EmailAddress, View.Text, ContinueWithEmailArgs.CREATE_ACCOUNT_TRACE)
+            ContinueWithEmailArgs.CreateFromEmailAndRemoteLoginCode(
+                m_Account.EmailAddress,
+                View.Text,
+                ContinueWithEmailArgs.CREATE_ACCOUNT_TRACE
+            )
         );
         (args.DisplayName, args.MarketingOptIn) = (NewName, View.IsMarketingOptIn);
         SignIn(args, ShowProfile, _ => View.ShowError("Hub/EnterRemoteLoginCode/CodeNotFound"));
@@ -63,7 +67,9 @@ public abstract class MailedCodeScreen(string emailNotSentTerm) : SignInForm<Mai
 }
 
 /// <summary>For an address that has an account.</summary>
-public sealed class ContinueWithEmail_EnterRemoteLoginCode_Login() : MailedCodeScreen("Hub/EmailRemoteLoginCode/EmailNotSentError");
+public sealed class ContinueWithEmail_EnterRemoteLoginCode_Login()
+    : MailedCodeScreen("Hub/EmailRemoteLoginCode/EmailNotSentError");
 
 /// <summary>For a new address: the code makes the account.</summary>
-public sealed class ContinueWithEmail_EnterRemoteLoginCode_CreateAccount() : MailedCodeScreen("Hub/EmailRemoteCodeLogin/EmailNotSentError");
+public sealed class ContinueWithEmail_EnterRemoteLoginCode_CreateAccount()
+    : MailedCodeScreen("Hub/EmailRemoteCodeLogin/EmailNotSentError");

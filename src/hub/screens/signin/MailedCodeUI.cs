@@ -41,7 +41,9 @@ public sealed class MailedCodeUI : FormView
             m_Player.Element,
             Ui.Body("Hub/LoginCode/Sent").Called("SentText").Keep(out m_SentText),
             Input(Ui.CodeField("CodeInput", CODE_LENGTH)).Wide(440),
-            Ui.Checkbox("MarketingToggle", "Hub/CreateAccount/Marketing").Aligned(Anchor.Centre).Keep(out m_MarketingOptInToggle),
+            Ui.Checkbox("MarketingToggle", "Hub/CreateAccount/Marketing")
+                .Aligned(Anchor.Centre)
+                .Keep(out m_MarketingOptInToggle),
             ErrorLine(),
             Ui.Buttons(
                 Ui.Secondary("UsePasswordButton", "Hub/LoginCode/UsePassword")

@@ -36,7 +36,9 @@ public sealed class PrivacyConsent : HubScreen<PrivacyConsentUI>
             {
                 ShowExitButton = false,
                 TitleTerm = "Hub/Generic/Confirm_Header",
-                BodyTerm = HubManager.HubGame.IsUsingCloudSave() ? "Hub/PrivacyConsentPopup/Body2" : "Hub/PrivacyConsentPopup/Body1",
+                BodyTerm = HubManager.HubGame.IsUsingCloudSave()
+                    ? "Hub/PrivacyConsentPopup/Body2"
+                    : "Hub/PrivacyConsentPopup/Body1",
                 CancelButtonTerm = "Hub/Button/Deny",
                 ConfirmButtonTerm = "Hub/Button/Approve",
                 OnCancelButtonPressed = Deny,

@@ -5,16 +5,26 @@ public abstract class SignInScreen<TView> : RequestScreen<TView>
     where TView : HubView, new()
 {
     protected override Hides Hides =>
-        HubManager.HubGame.ShouldShowMainMenuBackButtonDuringAccountCreationFlow() ? Hides.Tabs : Hides.Tabs | Hides.CloseButton;
+        HubManager.HubGame.ShouldShowMainMenuBackButtonDuringAccountCreationFlow()
+            ? Hides.Tabs
+            : Hides.Tabs | Hides.CloseButton;
 
     protected string NewName => m_HubManager.NameGenerator.GenerateNameForCurrentGame();
 
     /// <summary>A sign-in that succeeds is completed even if the player has gone elsewhere; only the next screen is not shown.</summary>
-    protected void SignIn(PlayerContinuesWithProviderArgs args, Action<HubPlayerProfile> onSignedIn, Action<HubError> onError)
+    protected void SignIn(
+        PlayerContinuesWithProviderArgs args,
+        Action<HubPlayerProfile> onSignedIn,
+        Action<HubError> onError
+    )
     {
         PlaySfx(HubSfx.POSITIVE);
         var isStillHere = ThisVisit();
-        Request((_, fail) => m_HubManager.LoginProviderManager.ContinueWithProvider(args, Complete, fail), () => { }, onError);
+        Request(
+            (_, fail) => m_HubManager.LoginProviderManager.ContinueWithProvider(args, Complete, fail),
+            () => { },
+            onError
+        );
 
         void Complete(HubPlayerProfile? profile)
         {

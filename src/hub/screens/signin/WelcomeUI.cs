@@ -14,13 +14,28 @@ public sealed class WelcomeUI : HubView
             .Page(
                 "Hub/Welcome/Title",
                 onBack: null,
-                Ui.Row(Ui.Icon(Emblems.Cheese, 128), Ui.Icon(Emblems.Mouse, 184).Bobbing(6), Ui.Icon(Emblems.Trophy, 128)),
+                Ui.Row(
+                    Ui.Icon(Emblems.Cheese, 128),
+                    Ui.Icon(Emblems.Mouse, 184).Bobbing(6),
+                    Ui.Icon(Emblems.Trophy, 128)
+                ),
                 Ui.Body("Hub/Welcome/Body"),
                 Ui.Space(0),
-                Ui.Buttons(Leading(Ui.Primary("WelcomeButton", "Hub/Button/Continue").Large(), HubViewStateType.ContinueWithProvider)),
                 Ui.Buttons(
-                    Leading(Ui.Secondary("EmailButton", "Hub/Button/ContinueWithEmail", Icons.Mail).Compact(), HubViewStateType.ContinueWithEmail_Address),
-                    Leading(Ui.Secondary("CodeButton", "Hub/Button/ConnectWithCode", Icons.Key).Compact(), HubViewStateType.EnterRemoteLoginCode)
+                    Leading(
+                        Ui.Primary("WelcomeButton", "Hub/Button/Continue").Large(),
+                        HubViewStateType.ContinueWithProvider
+                    )
+                ),
+                Ui.Buttons(
+                    Leading(
+                        Ui.Secondary("EmailButton", "Hub/Button/ContinueWithEmail", Icons.Mail).Compact(),
+                        HubViewStateType.ContinueWithEmail_Address
+                    ),
+                    Leading(
+                        Ui.Secondary("CodeButton", "Hub/Button/ConnectWithCode", Icons.Key).Compact(),
+                        HubViewStateType.EnterRemoteLoginCode
+                    )
                 )
             )
             .With(
@@ -30,12 +45,17 @@ public sealed class WelcomeUI : HubView
                     .SetActive(HubManager.HubGame.HasHelpButtonOnWelcomeScreen())
             );
 
-    private Element Leading(Element button, HubViewStateType screen) => button.OnClick(() => OnSignInChosen?.Invoke(screen));
+    private Element Leading(Element button, HubViewStateType screen) =>
+        button.OnClick(() => OnSignInChosen?.Invoke(screen));
 }
 
 /// <summary>For the titles whose welcome has a help button.</summary>
 public sealed class WelcomePopup : HubPopupBase
 {
     protected override Element Build() =>
-        Ui.Dialog(Ui.Title("Hub/Welcome/Help_Title"), Ui.Body("Hub/Welcome/Help_Body"), Ui.Close().OnClick(OnBackButtonPressed));
+        Ui.Dialog(
+            Ui.Title("Hub/Welcome/Help_Title"),
+            Ui.Body("Hub/Welcome/Help_Body"),
+            Ui.Close().OnClick(OnBackButtonPressed)
+        );
 }

@@ -57,7 +57,8 @@ public abstract class FormView : HubView
     /// <summary>Keeps its room while it is empty, so that an error does not move the button.</summary>
     protected Element ErrorLine() => Ui.Layers(Ui.Error().Called("Error").Hidden().Kept(out m_Error)).AtLeast(0, 64);
 
-    protected Element SubmitButton(string term) => Ui.Primary("SubmitButton", term).OnClick(Submit).Keep(out m_SubmitButton);
+    protected Element SubmitButton(string term) =>
+        Ui.Primary("SubmitButton", term).OnClick(Submit).Keep(out m_SubmitButton);
 
     protected Element Links(string term) =>
         HubParts.Links(

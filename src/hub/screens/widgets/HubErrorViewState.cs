@@ -9,5 +9,10 @@ public sealed class HubErrorViewState : HubScreen<HubErrorUI>;
 public sealed class HubErrorUI : NoticeView
 {
     protected override Element Build() =>
-        Notice(Emblems.Alert, "Hub/Errors/Title", "Hub/Errors/NoConnection", Ui.Primary("BackButton", "Hub/Button/OK").OnClick(GoBack));
+        Notice(
+            Emblems.Alert,
+            "Hub/Errors/Title",
+            "Hub/Errors/NoConnection",
+            Ui.Primary("BackButton", "Hub/Button/OK").OnClick(GoBack)
+        );
 }

@@ -34,7 +34,11 @@ internal static class HubParts
     /// <summary>A title over a narrow, centred column. Without <paramref name="onBack"/> there is no way back.</summary>
     public static Element Page(string titleTerm, Action? onBack, params IEnumerable<Element> content) =>
         Ui.Column(
-            Ui.Header(Ui.Title(titleTerm), onBack is null ? null : BarButton("BackButton", Icons.Back, onBack, Palette.Cream)).Tall(BAR_BUTTON),
+            Ui.Header(
+                    Ui.Title(titleTerm),
+                    onBack is null ? null : BarButton("BackButton", Icons.Back, onBack, Palette.Cream)
+                )
+                .Tall(BAR_BUTTON),
             Ui.Column(content).Gathered(Anchor.Centre).Wide(FORM_WIDTH).Growing()
         );
 

@@ -17,7 +17,8 @@ public static class HubPopups
 
     public static FliskPopupArgs ServicesDown() => Notice("ServicesDownPopup", "Hub/Errors/ServicesDown_Generic");
 
-    public static FliskPopupArgs SentNewLoginCode() => Notice("LeaveAppConfirmationPopup", "Hub/LoginCode/NewLoginCodeSent");
+    public static FliskPopupArgs SentNewLoginCode() =>
+        Notice("LeaveAppConfirmationPopup", "Hub/LoginCode/NewLoginCodeSent");
 
     public static FliskPopupArgs Notice(string name, string bodyTerm, string? titleTerm = null) =>
         new(name)

@@ -24,7 +24,12 @@ public abstract class MenuView : HubView
     public event Action<AccountAction>? OnActionChosen;
 
     protected Element Entry(AccountAction action) =>
-        Ui.Button($"{action}Button", $"Hub/Button/{action}", action == AccountAction.DeleteAccount ? Palette.Danger : Palette.Teal, IconOf(action))
+        Ui.Button(
+                $"{action}Button",
+                $"Hub/Button/{action}",
+                action == AccountAction.DeleteAccount ? Palette.Danger : Palette.Teal,
+                IconOf(action)
+            )
             .OnClick(() => OnActionChosen?.Invoke(action));
 
     private static Sprite IconOf(AccountAction action) =>

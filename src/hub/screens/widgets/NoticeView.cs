@@ -8,8 +8,18 @@ public abstract class NoticeView : HubView
 {
     public event Action? OnContinueButtonPressed;
 
-    protected static Element Notice(Sprite picture, string titleTerm, string bodyTerm, params IEnumerable<Element> rest) =>
-        HubParts.Page(titleTerm, null, [Ui.Icon(picture, 240).PoppingIn(), Ui.Body(bodyTerm), .. rest.Select(part => part.Aligned(Anchor.Centre))]);
+    protected static Element Notice(
+        Sprite picture,
+        string titleTerm,
+        string bodyTerm,
+        params IEnumerable<Element> rest
+    ) =>
+        HubParts.Page(
+            titleTerm,
+            null,
+            [Ui.Icon(picture, 240).PoppingIn(), Ui.Body(bodyTerm), .. rest.Select(part => part.Aligned(Anchor.Centre))]
+        );
 
-    protected Element ContinueButton(string term) => Ui.Primary("ContinueButton", term).OnClick(() => OnContinueButtonPressed?.Invoke());
+    protected Element ContinueButton(string term) =>
+        Ui.Primary("ContinueButton", term).OnClick(() => OnContinueButtonPressed?.Invoke());
 }
