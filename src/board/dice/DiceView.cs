@@ -18,6 +18,7 @@ public sealed class DiceView : Component, IPointerPressHandler
     private CamerasView m_Cameras = null!;
     private ICorvaneInput m_Input = null!;
     private Vector2? m_PressedAt;
+    private int[] m_DesiredRolls = [];
     private bool m_IsThrowForced;
 
     public Element Dice => m_Dice.Parent;
@@ -45,6 +46,9 @@ public sealed class DiceView : Component, IPointerPressHandler
     /// <summary>Throws for a player who has run out of time.</summary>
     public void Roll() => m_IsThrowForced = true;
 
+    /// <summary>Throws at once, and lands on other faces than those that were offered.</summary>
+    public void Roll(int[] desiredRolls) => (m_DesiredRolls, m_IsThrowForced) = (desiredRolls, true);
+
     public void ResetDiceView()
     {
         StopAllRoutines();
@@ -64,7 +68,7 @@ public sealed class DiceView : Component, IPointerPressHandler
 
     private IEnumerator Play(int[] desiredRolls, Action onDiceRollStarted)
     {
-        m_IsThrowForced = false;
+        (m_DesiredRolls, m_IsThrowForced) = (desiredRolls, false);
         yield return m_Dice.Appear();
         SetReady(true);
         yield return Wait.Until(() => IsHeld || m_IsThrowForced);
@@ -89,7 +93,7 @@ public sealed class DiceView : Component, IPointerPressHandler
         var isStrong = m_IsThrowForced || held >= STRONG_HOLD_SECONDS || swipe.Length() >= STRONG_SWIPE;
         onDiceRollStarted();
         yield return m_Dice.Throw(
-            desiredRolls,
+            m_DesiredRolls,
             m_IsThrowForced ? DiceDirection.Straight : DirectionOf(swipe),
             isStrong ? DiceStrength.Strong : DiceStrength.Weak
         );

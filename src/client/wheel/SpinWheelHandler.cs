@@ -9,12 +9,19 @@ public sealed class SpinWheelHandler(
     CatView cat,
     CatStashView stash,
     CatSpeech catSpeech,
-    ICorvaneInput input
+    ICorvaneInput input,
+    IDebugChoice<WheelResultType>? debugPanel = null
 ) : MatchHandler<SpinWheelRequest>
 {
     private const float TARGET_VELOCITY = 400f;
     private const float TARGET_VELOCITY_REV_UP = 360f;
     private const float FORCE_REV_UP = 110f;
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        debugPanel?.HidePanel();
+    }
 
     protected override IEnumerator Present()
     {
@@ -38,6 +45,8 @@ public sealed class SpinWheelHandler(
     private IEnumerator WaitForSpin()
     {
         float? swipe = null;
+        var forced = WheelResultType.None;
+        debugPanel?.ShowPanel(result => (swipe, forced) = (TARGET_VELOCITY, result));
         StartTheClock();
         catSpeech.Say("In-Game/Text/SpinWheel");
         Table.InviteGesture("In-Game/Text/SpinWheelController", spinner.Face, degrees: 0f);
@@ -51,8 +60,16 @@ public sealed class SpinWheelHandler(
 
         var velocity = swipe ?? TARGET_VELOCITY;
         spinner.SpinWheel(velocity, SpinnerView.FORCE);
+        debugPanel?.HidePanel();
         catSpeech.Hide();
         Table.EndGesture();
-        Respond(new SpinWheelResponse { TargetVelocity = -(int)velocity, Force = SpinnerView.FORCE });
+        Respond(
+            new SpinWheelResponse
+            {
+                TargetVelocity = -(int)velocity,
+                Force = SpinnerView.FORCE,
+                DebugWheelResultType = forced,
+            }
+        );
     }
 }

@@ -93,8 +93,20 @@ internal static class FrontEndInstaller
         scene.Context.Bind<RelayGameVersion>();
     }
 
-    /// <summary>The customisation and rewards screens.</summary>
-    private static void InstallCustomisation(Scene scene) { }
+    /// <summary>The customisation and rewards screens, and the choice between two saves.</summary>
+    private static void InstallCustomisation(Scene scene)
+    {
+        AddViews(scene, DrawOrder.HUD, CustomiseLayout.Build(), RewardsLayout.Build());
+        AddViews(
+            scene,
+            DrawOrder.POPUPS,
+            CloudSaveLayouts.Loading(),
+            CloudSaveLayouts.Decider(),
+            CloudSaveLayouts.Confirm()
+        );
+        scene.Context.BindFromScene<CustomiseUI>();
+        scene.Context.BindFromScene<RewardsUI>();
+    }
 
     /// <summary>The hub's window.</summary>
     private static void InstallHub(Scene scene) => scene.Context.BindInstance(new HubViewManager());

@@ -11,21 +11,24 @@ internal sealed class FrontEndDebug : Component
     private DeveloperConsole m_Console = null!;
     private StorageManager m_StorageManager = null!;
     private MetagameTrackManager m_MetagameTrackManager = null!;
-    private MetagameCheeseStorage m_CheeseStorage = null!;
+    private GDPRManager m_GDPRManager = null!;
+    private RewardsUI m_RewardsUI = null!;
     private FTUEManager m_FTUEManager = null!;
 
     public void Construct(
         DeveloperConsole console,
         StorageManager storageManager,
         MetagameTrackManager metagameTrackManager,
-        MetagameCheeseStorage cheeseStorage,
+        GDPRManager gdprManager,
+        RewardsUI rewardsUI,
         FTUEManager ftueManager
     )
     {
         m_Console = console;
         m_StorageManager = storageManager;
         m_MetagameTrackManager = metagameTrackManager;
-        m_CheeseStorage = cheeseStorage;
+        m_GDPRManager = gdprManager;
+        m_RewardsUI = rewardsUI;
         m_FTUEManager = ftueManager;
     }
 
@@ -60,8 +63,9 @@ internal sealed class FrontEndDebug : Component
             "Clear metagame track for regeneration",
             m_MetagameTrackManager.DEBUG_ClearMetagameTrack
         );
-        Offer("AddCheese", "Add cheese", (int cheese) => AddCheese(cheese));
-        Offer("RemoveCheese", "Remove cheese", (int cheese) => AddCheese(-cheese));
+        Offer("AddCheese", "Add cheese", (int cheese) => m_RewardsUI.DebugAddCheese(cheese));
+        Offer("RemoveCheese", "Remove cheese", (int cheese) => m_RewardsUI.DebugAddCheese(-cheese));
+        Offer("ResetGDPR", "Reset Age Gate and Accept Terms", m_GDPRManager.DEBUG_ResetGDPR);
         Offer("ResetFTUE", "Reset FTUE", m_FTUEManager.DEBUG_ResetFTUE);
         Offer(
             "AchievementsAwardMiceTrapped",
@@ -78,7 +82,4 @@ internal sealed class FrontEndDebug : Component
         DebugSkipIntroScene.SetSkipIntroScene(isEnabled);
         m_StorageManager.SetString(SKIP_INTRO_KEY, isEnabled.ToString());
     }
-
-    private void AddCheese(int cheese) =>
-        m_CheeseStorage.AddCheeseLocal(Math.Max(cheese, -m_CheeseStorage.RetrieveCheeseTotalLocal()));
 }

@@ -9,7 +9,21 @@ public sealed record SandboxScene(string Name, string Description, Action<Scene>
 public static class SandboxScenes
 {
     public static IReadOnlyList<SandboxScene> All { get; } =
-    [new("selfplay", "Matches between computer players", SelfPlayPanel.Install, NeedsBoard: false)];
+    [
+        new("dispenser", "The lever and the reels", Sandbox.Install<CheeseDispenserTest>),
+        new("dice", "Throws that land on chosen faces", Sandbox.Install<DiceControllerTest01>),
+        new("wheel", "Spins that stop on a chosen angle", Sandbox.Install<SpinnerTest>),
+        new("cat", "Mordle's reactions", Sandbox.Install<MordleTest>),
+        new("trap", "The lever and the cages", Sandbox.Install<TriggerTrapTest>),
+        new("tokens", "Four mice on crossing paths", Sandbox.Install<TokensViewTest>),
+        new("movement", "Any route, with its cameras", Sandbox.Install<MovementCameraTest>),
+        new("teleporter", "The way home from a trap", Sandbox.Install<TeleporterTest>),
+        new("piles", "Cheese on the board", Sandbox.Install<CheeseViewTest>),
+        new("collectables", "Cheese in the air", Sandbox.Install<CollectablesTest>),
+        new("hud", "Panels, counters and the stash", Sandbox.Install<HUDTestController>),
+        new("rewardbar", "The bar at the end of a match", Sandbox.Install<GameOverProgressBarTestController>),
+        new("selfplay", "Matches between computer players", SelfPlayPanel.Install, NeedsBoard: false),
+    ];
 
     /// <summary>The game, starting at the sandbox menu or in the sandbox named.</summary>
     public static CorvaneApplication InSandbox(this CorvaneApplication game, string? name) =>

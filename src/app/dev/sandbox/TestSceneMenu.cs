@@ -20,7 +20,10 @@ internal sealed class TestSceneMenu(SandboxScene? first) : Component
 
     protected override void OnStart()
     {
-        var list = Ui.Column(Ui.Title().Saying("Sandboxes"), Ui.Grid(COLUMNS, SandboxScenes.All.Select(Tile)))
+        var list = Ui.Column(
+                Ui.Title().Saying("Sandboxes"),
+                Ui.Grid(COLUMNS, SandboxScenes.All.Select(Tile)).Aligned(Anchor.Centre)
+            )
             .Gathered(Anchor.Centre);
         m_TestSceneUI = Ui.Layers(Ui.Backdrop(), list);
         m_BackButton = DevUi

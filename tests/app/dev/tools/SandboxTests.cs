@@ -6,6 +6,9 @@ namespace Corvane.Dev.Tests;
 
 public sealed class SandboxTests
 {
+    public static TheoryData<string> BoardSandboxes =>
+        [.. SandboxScenes.All.Where(each => each.NeedsBoard).Select(each => each.Name)];
+
     [Fact]
     public void SelfPlayRefusesNoCountCountsEachMatchOnceAndExports()
     {
@@ -31,6 +34,23 @@ public sealed class SandboxTests
         device.Click("LeaveSandbox");
         device.WaitUntilGone("AITestUI");
         Assert.False(AIGameEventSystemsFactory.m_IsDebugNoAIDelay);
+    }
+
+    [Theory]
+    [MemberData(nameof(BoardSandboxes))]
+    public void EveryButtonOfASandboxWorks(string name)
+    {
+        using var device = Open(name);
+        var buttons = device.WaitFor("SandboxControls").FindAllBelow<Button>();
+        Assert.NotEmpty(buttons);
+
+        foreach (var button in buttons)
+        {
+            device.Click(button.Element);
+            device.Run(5);
+        }
+
+        Assert.DoesNotContain(device.Logged, entry => entry.Message.StartsWith("ERROR"));
     }
 
     private static TestDevice Open(string name)

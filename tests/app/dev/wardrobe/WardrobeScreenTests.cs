@@ -1,0 +1,86 @@
+using Stage;
+using Stage.Testing;
+using Stage.UI;
+
+namespace Corvane.Dev.Tests;
+
+public sealed class WardrobeScreenTests
+{
+    [Fact]
+    public void CostumesAndClothesReplaceEachOtherAndTheFurStays()
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 0);
+        (string Tab, string Pressed, string[] Worn)[] steps =
+        [
+            ("Fur", "Blueberry", ["Blueberry"]),
+            ("Hat", "Cap", ["Blueberry", "Cap"]),
+            ("Outfit", "Bee", ["Blueberry", "Bee"]),
+            ("Fur", "Lavender", ["Lavender", "Bee"]),
+            ("Hat", "Bow", ["Lavender", "Bow"]),
+            ("Hat", "Bow", ["Lavender"]),
+        ];
+
+        foreach (var (tab, pressed, worn) in steps)
+        {
+            game.Click($"TabButton_{tab}");
+            game.Click($"{pressed}/AccessoryButton");
+
+            var saved = game.Get<MouseSaveManager>().GetLocalMouseCustomInfo().GetAllAccessoryIds();
+            Assert.Equal(worn.Order(), saved.Where(id => !id.StartsWith("Default")).Order());
+            Assert.Equal(worn.Contains(pressed), game.IsShowing($"{pressed}/IsSelected"));
+        }
+
+        Assert.False(game.IsShowing("Crown/AccessoryButton"));
+    }
+
+    [Theory]
+    [InlineData("Crumb", true)]
+    [InlineData("   ", false)]
+    [InlineData("shit", false)]
+    public void OnlyADecentNameIsTaken(string typed, bool isTaken)
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 0);
+        var before = game.Get<PlayerNameController>().PlayerName;
+
+        game.Click("CustomiseUI/EditNameButton");
+        game.Press(Key.Control, Key.A);
+        game.Type(typed);
+        game.Press(Key.Enter);
+
+        Assert.Equal(isTaken ? typed : before, game.Get<PlayerNameController>().PlayerName);
+        Assert.Equal(isTaken ? typed : before, game.TextOf("CustomiseUI/PlayerName"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(15, 0, 0.025f)]
+    [InlineData(30, 1, 0.05f)]
+    [InlineData(9999, 20, 1f)]
+    public void TheTrackShowsWhatIsWonAndHowFarTheNextIs(int cheese, int won, float fill)
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Rewards, cheese);
+
+        Assert.Equal(
+            won,
+            game.WaitFor("RewardsUI/Track").Children.Count(entry => entry.GetNamed("IsUnlocked").IsActive)
+        );
+        Assert.Equal(fill, game.WaitFor("ProgressSlider").GetNamed("Bar").Get<Panel>().FillAmount, 3);
+    }
+
+    [Fact]
+    public void OnlyTheConfirmedSaveIsKept()
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 85);
+        game.OfferCloudSave(640);
+
+        game.Press(Key.Escape);
+        game.Click("LocalSaveButton");
+        game.Click($"{CloudSaveLayouts.CONFIRM}/NoButton");
+        game.Click("CloudSaveButton");
+        Assert.Equal(85, game.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
+        game.Click($"{CloudSaveLayouts.CONFIRM}/OKButton");
+
+        Assert.Equal(640, game.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
+        Assert.IsType<Customise>(game.Get<FrontEndController>().PeekState());
+    }
+}
