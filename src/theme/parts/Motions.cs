@@ -29,6 +29,10 @@ public static class Motions
         public Element Shaking() =>
             element.Entering(0.4f, Ease.Linear, (part, t) => part.Offset(14 * (1 - t) * Maths.Sin(1080 * t), 0));
 
+        /// <summary>Stays for long enough to be read whenever it is shown, and then fades away.</summary>
+        public Element Fleeting() =>
+            element.Entering(3f, Ease.Linear, (part, t) => part.Box.Alpha = Math.Min(1, 8 * (1 - t)));
+
         /// <summary>Swells and shrinks, for as long as its <see cref="TweenAnimation"/> is enabled.</summary>
         public Element Pulsing(float by = 0.06f) =>
             element.Looping(1.1f, (part, t) => part.Scaled(1 + by * (1 - Maths.Cos(360 * t)) / 2));

@@ -91,6 +91,20 @@ internal static class FrontEndInstaller
     {
         scene.Context.Bind<LobbyManager>();
         scene.Context.Bind<RelayGameVersion>();
+        scene.Context.Bind<FrontEndConnectionManager>().WithInterfaces();
+        scene.Context.Bind<LobbyView>();
+        scene.Context.Bind<FakeAIManager>();
+        scene.Context.Bind<TextShareSheet>();
+        AddViews(scene, DrawOrder.HUD, PlayLayouts.PlayMenu(), RoomLayouts.CreateOrJoin(), LobbyLayout.Build());
+        AddViews(
+            scene,
+            DrawOrder.POPUPS,
+            PlayLayouts.LoadGame(),
+            PlayLayouts.Connecting(),
+            PlayLayouts.ErrorPopup(PlayLayouts.PLAY_MENU_POPUP),
+            PlayLayouts.ErrorPopup(RoomLayouts.UNABLE_TO_JOIN),
+            InviteFriendsPopup.Build()
+        );
     }
 
     /// <summary>The customisation and rewards screens, and the choice between two saves.</summary>

@@ -1,0 +1,75 @@
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Tests;
+
+public sealed class OfflineLobbyTests
+{
+    [Fact]
+    public void SinglePlayerRemembersADifficultyAndStartsAMatchWithIt()
+    {
+        using var game = new LobbyDevice();
+        game.Click("PlaySingleplayer");
+        game.Click("player2/DifficultyLeftArrow");
+        game.Click("LobbyUI/BackButton");
+        game.Click("PlaySingleplayer");
+
+        Assert.Equal("Pip", game.NameInSeat(0));
+        Assert.Equal("Hard", game.TextOf("player2/DifficultyText"));
+        Assert.Equal(game.Get<MouseSaveManager>().GetLocalMouseCustomInfo(), game.Roster[0].MouseCustomInfo);
+
+        game.Click("StartButton");
+        game.RunUntil(() => game.Scenes.IsOpen(ScenePaths.GAME_SCENE_PATH), "the match");
+
+        Assert.Equal([false, true, true, true], game.Roster.Select(player => player.IsAI));
+        Assert.Equal(AIDifficultyType.Hard, game.Roster[2].AIDifficulty);
+    }
+
+    [Fact]
+    public void ASaveWithNothingInItIsNotOffered()
+    {
+        using var game = new LobbyDevice();
+        using var scope = game.Enter();
+        game.Get<GameSaveManager>().CreateNewSaveFile(GameModeType.Singleplayer);
+
+        game.Click("PlaySingleplayer");
+
+        Assert.Equal(FrontEndViewStateType.SingleplayerLobby, game.Screen);
+        Assert.False(game.Get<GameSaveManager>().IsSaveFileExists(GameModeType.Singleplayer));
+    }
+
+    [Fact]
+    public void PassAndPlaySeatsAreFilledRenamedRemovedAndRemembered()
+    {
+        using var game = new LobbyDevice();
+        game.Click("PlayPnP");
+        game.Click("player1/AddHumanButton");
+        game.Click("player2/AddAIButton");
+        Assert.False(game.CanClick("StartButton"));
+        game.Click("player3/AddAIButton");
+        game.RunUntil(() => game.CanClick("StartButton"), "the start button");
+
+        Rename(game, "Zoë", Key.Enter);
+        Rename(game, " ", Key.Escape);
+        Rename(
+            game,
+            Content.ReadLines("words/profanity/english.txt").First(word => word.All(char.IsLetter)),
+            Key.Enter
+        );
+        game.Click("player3/RemovePlayerButton");
+        game.Click("LobbyUI/BackButton");
+        game.Click("PlayPnP");
+
+        Assert.Equal(("Pip", "Zoë"), (game.NameInSeat(0), game.NameInSeat(1)));
+        Assert.Equal([false, false, true], game.Roster.Select(player => player.IsAI));
+        Assert.True(game.IsShowing("InformBubble"));
+    }
+
+    private static void Rename(LobbyDevice game, string name, Key closingKey)
+    {
+        game.Click("player1/EditNameButton");
+        game.Press(Key.Control, Key.A);
+        game.Type(name);
+        game.Press(closingKey);
+    }
+}

@@ -1,0 +1,124 @@
+using Corvane.Server;
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Tests;
+
+public sealed class OnlineLobbyTests : IDisposable
+{
+    private readonly ServerHost m_Server = ServerHost.StartTemporary();
+
+    public void Dispose() => m_Server.Dispose();
+
+    [Fact]
+    public void FriendsMeetByCodeAndLatecomersAreToldWhyNot()
+    {
+        using var host = OpenRoom(out var code);
+        using var guest = AtTheDoor("Zoë");
+        using var late = AtTheDoor("Late");
+        late.Join(code == "0000" ? "0001" : "0000");
+        Dismiss(late, "No room has that code.");
+
+        guest.Join(code);
+        Until(() => guest.Roster.Count(player => player.IsDisplayNameInitialized) == 2, "both names", host, guest);
+        Assert.Equal(("Pip", "Zoë"), (host.NameInSeat(0), host.NameInSeat(1)));
+        Assert.False(guest.IsShowing("StartButton") || guest.IsShowing("AddAIButton"));
+
+        host.Click("player2/AddAIButton");
+        host.Click("player3/AddAIButton");
+        Until(() => guest.Roster.Count == 4 && host.CanClick("StartButton"), "a full room", host, guest);
+        late.Join(code);
+        Dismiss(late, "All four seats in that room are taken.");
+
+        host.Click("StartButton");
+        Until(() => host.Screen is null && guest.Screen is null, "both to leave for the match", host, guest);
+        late.Join(code);
+        Dismiss(late, "That game has already started.");
+    }
+
+    [Fact]
+    public void AFriendsRoomSharesItsCodeAndClosesWhenItsHostLeaves()
+    {
+        using var host = OpenRoom(out var code);
+        using var guest = AtTheDoor("Zoë");
+        guest.Join(code);
+        host.Click("InviteFriendsButton");
+        using (host.Enter())
+        {
+            Assert.Contains(code, Clipboard.Text);
+        }
+
+        host.Click("LobbyUI/BackButton");
+        Until(() => guest.Screen == FrontEndViewStateType.PlayMenu, "the guest to be sent back", host, guest);
+
+        Assert.Equal(FrontEndViewStateType.OwFCreateOrJoin, host.Screen);
+        Dismiss(guest, "The connection to the room was lost.");
+    }
+
+    [Fact]
+    public void ALonePublicPlayerIsJoinedByComputerPlayersAndStarts()
+    {
+        using var game = new LobbyDevice(server: m_Server.Address);
+        game.ClickAndConnect("PlayOnline");
+        Until(() => game.Roster is [{ IsDisplayNameInitialized: true }], "the player's seat", game);
+        using (game.Enter())
+        {
+            Time.Scale = 2 * FakeAIManager.INTERVAL_SECONDS;
+        }
+
+        Until(() => game.Screen is null, "the match to start", game);
+
+        Assert.Equal(["AI_1", "AI_2", "AI_3"], game.Roster.Where(seat => seat.IsAI).Select(seat => seat.NetworkId));
+    }
+
+    [Fact]
+    public void WithNoServerThePlayerIsToldAndCanStillPlayAlone()
+    {
+        using var game = new LobbyDevice(server: "http://127.0.0.1:1");
+        game.ClickAndConnect("PlayOnline");
+        Dismiss(game, "We couldn't get you into a room.");
+
+        game.Click("PlaySingleplayer");
+
+        Assert.Equal(FrontEndViewStateType.SingleplayerLobby, game.Screen);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheCodeFieldFirstAndAShortCodeIsRefused()
+    {
+        using var game = AtTheDoor("Pip");
+        game.Click("RoomCodeButton");
+        game.Type("12x3");
+        game.Press(Key.Escape);
+
+        Assert.True(game.IsShowing("FailureReasonContainer"));
+        Assert.False(game.CanClick("JoinButton"));
+
+        game.Press(Key.Escape);
+        Assert.Equal(FrontEndViewStateType.PlayMenu, game.Screen);
+    }
+
+    private static void Until(Func<bool> condition, string what, params LobbyDevice[] games) =>
+        TestDevice.RunInRealTimeUntil(games, condition, what);
+
+    private static void Dismiss(LobbyDevice game, string message)
+    {
+        Assert.StartsWith(message, game.TextOf("MessageText"));
+        game.Click("YesButton");
+    }
+
+    private LobbyDevice AtTheDoor(string name)
+    {
+        var game = new LobbyDevice(name, m_Server.Address);
+        game.Click("PlayOnlineWithFriends");
+        return game;
+    }
+
+    private LobbyDevice OpenRoom(out string code)
+    {
+        var host = AtTheDoor("Pip");
+        host.ClickAndConnect("CreateButton");
+        code = host.TextOf("RoomCode");
+        return host;
+    }
+}
