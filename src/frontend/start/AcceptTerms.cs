@@ -22,7 +22,7 @@ public sealed class AcceptTerms(
     public override FrontEndViewStateType m_StateType => FrontEndViewStateType.AcceptTerms;
 
     public static Element Build() =>
-        Ui.Popup(
+        Ui.Greeting(
                 Ui.Title("Terms/Title"),
                 Ui.Body("Terms/Body"),
                 Ui.Well(Consent("TermsToggle", "TermsOfUseLabel"), Consent("PrivacyToggle", "PrivacyPolicyLabel")),

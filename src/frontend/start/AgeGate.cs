@@ -27,9 +27,8 @@ public sealed class AgeGate([Id(AgeGate.VIEW)] BindingManager ui, GDPRManager gd
     private TextField YearField => UI.GetBinding<BindInputField>("YearInputField")!.InputField;
 
     public static Element Build() =>
-        Ui.Popup(
+        Ui.Greeting(
                 Ui.Title("AgeGate/Title"),
-                Ui.Icon(Emblems.Mouse, 160),
                 Ui.Body("AgeGate/Body"),
                 Ui.Row(
                     Picker(DAY, Ui.Dropdown("DayDropdown"), 240),

@@ -56,7 +56,18 @@ public static partial class Ui
     /// <summary>The dimmer and the card of a popup, for a view that holds more than one.</summary>
     public static Element Dialog(params IEnumerable<Element> content) => Dialog(POPUP_WIDTH, content);
 
-    public static Element Dialog(float width, params IEnumerable<Element> content)
+    public static Element Dialog(float width, params IEnumerable<Element> content) =>
+        Dimmer(DialogCard(width, content).With(new ClickSound.Opening()));
+
+    /// <summary>A popup's card under the game's logo, with nothing dimmed: for the screens that greet a new player.</summary>
+    public static Element Greeting(params IEnumerable<Element> content) =>
+        View(
+            Column(Picture(new Sprite("brand/logo"), 594, 310).Aligned(Anchor.Centre), DialogCard(POPUP_WIDTH, content))
+                .Spaced(0)
+                .Gathered(Anchor.Centre)
+        );
+
+    private static Element DialogCard(float width, IEnumerable<Element> content)
     {
         var card = Card(content)
             .Spaced(Gap.LARGE - Gap.TINY)
@@ -72,13 +83,7 @@ public static partial class Ui
                 .Margined(new Insets(0, -Gap.HUGE - HEADER_HEIGHT / 2, 0, 0));
         }
 
-        return Dimmer(
-            card.Aligned(Anchor.Centre)
-                .Wide(width)
-                .Margined(new Insets(0, 88, 0, Gap.LARGE))
-                .PoppingIn(from: 0.86f)
-                .With(new ClickSound.Opening())
-        );
+        return card.Aligned(Anchor.Centre).Wide(width).Margined(new Insets(0, 88, 0, Gap.LARGE)).PoppingIn(from: 0.86f);
     }
 
     /// <summary>Darkens its parent, and keeps the pointer and the keys from what is behind.</summary>
