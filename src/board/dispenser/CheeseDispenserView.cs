@@ -29,7 +29,10 @@ public sealed class CheeseDispenserView : Component
 
     public Lever Lever { get; }
     public int FactoryCount { get; private set; }
-    public Element FactoryCountTextLocator => m_Model.Counter.Element;
+
+    /// <summary>The face in the window of each reel, the top one first.</summary>
+    public IEnumerable<int> ShownFaces =>
+        m_Model.Reels.Select(reel => (int)MathF.Round(reel.LocalEuler.Y / DEGREES_PER_FACE) % 6);
 
     /// <summary>0 up to 25 degrees of pull, and 1 from 87.</summary>
     public static float GetLeverProgress(int angle) => Maths.InverseLerp(25f, 87f, angle);

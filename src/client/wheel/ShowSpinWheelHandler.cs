@@ -12,8 +12,6 @@ public sealed class ShowSpinWheelHandler(
     [Id("SpinWheelResultUI")] BindingManager resultUI
 ) : MatchHandler<ShowSpinWheelRequest>
 {
-    private const int PEG_CLEARANCE = 9;
-
     protected override IEnumerator Present()
     {
         Respond(new ShowSpinWheelResponse());
@@ -21,7 +19,7 @@ public sealed class ShowSpinWheelHandler(
         spinner.SpinWheel(Request.TargetVelocity, Request.Force);
         cat.TriggerSpinnerAnimation(CatView.CatSpinnerContext.Spinning);
         Table.Cutscenes.Play(CutsceneViewType.ShowWheelSpinning);
-        yield return spinner.StopWheel(RestingAngleFor(result));
+        yield return spinner.StopWheel(Table.Data.m_WheelData.GetRandomAngleForWheelResult(result, -1));
 
         cat.TriggerSpinnerAnimation(CatView.CatSpinnerContext.PresentResult);
         Table.Sfx.PlaySFX(result == WheelResultType.LoseCheese ? Sfx.WHEEL_BAD_RESULT : Sfx.WHEEL_GOOD_RESULT);
@@ -35,18 +33,6 @@ public sealed class ShowSpinWheelHandler(
 
         Table.Cutscenes.Stop(CutsceneViewType.ShowWheelSpinning);
         stash.Pile.ShowCheeseCount(true);
-    }
-
-    /// <summary>Anywhere in the result's segment, but clear of its pegs, so that nobody can doubt it.</summary>
-    private int RestingAngleFor(WheelResultType result)
-    {
-        var wheel = Table.Data.m_WheelData;
-        var segment = wheel.GetSegments().First(each => each.WheelResultType == result);
-        return Math.Clamp(
-            wheel.GetRandomAngleForWheelResult(result, -1),
-            segment.StartAngle + PEG_CLEARANCE,
-            segment.EndAngle - PEG_CLEARANCE
-        );
     }
 
     private int AmountOf(WheelResultType result) =>

@@ -113,6 +113,17 @@ public sealed class MatchDriver : TestDevice
         return Presented is TRequest;
     }
 
+    /// <summary>Plays on until the player is asked for a kind of decision, and leaves it to the caller with no tutorial in the way.</summary>
+    public void StopAt<TRequest>(Func<bool> isReady)
+        where TRequest : CorvaneRequest
+    {
+        Player.IsPlaying = true;
+        PlayUntil(() => Pending is TRequest, typeof(TRequest).Name);
+        Player.IsPlaying = false;
+        Get<FTUEInGameManager>().HideAllFTUEPopups();
+        RunUntil(isReady, $"the board to be ready for {typeof(TRequest).Name}");
+    }
+
     public void PlayToTheEnd() => PlayUntil(() => IsOver, "the end of the match");
 
     private MatchDriver EnterMatch(GameModeType mode, Action<LobbyManager, PlayerSetupInformation> begin)

@@ -72,15 +72,19 @@ public sealed class GameWindow : IDisposable
         var previous = Stopwatch.GetTimestamp();
         while (!device.IsQuitRequested && !Raylib.WindowShouldClose())
         {
-            m_Mode.Follow(Display.Current);
-            m_Input.Feed(device);
-
             var now = Stopwatch.GetTimestamp();
-            device.Step((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds);
+            RunFrame(device, (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds);
             previous = now;
-
-            Draw();
         }
+    }
+
+    /// <summary>Feeds a device what the player has done, steps it, and draws it.</summary>
+    public void RunFrame(Device device, float seconds)
+    {
+        m_Mode.Follow(Display.Current);
+        m_Input.Feed(device);
+        device.Step(seconds);
+        Draw();
     }
 
     /// <summary>Draws the current device as it stands.</summary>

@@ -1,3 +1,4 @@
+using GameEngine;
 using Stage;
 using Stage.Testing;
 using Vosk;
@@ -33,7 +34,10 @@ public sealed class WholeMatchTests
             }
         }
 
-        var won = ((EndGameRequest)match.Presented!).GetScores()[0].Cheese;
+        var won = ((EndGameRequest)match.Presented!)
+            .GetScores()
+            .Single(score => score.PlayerId == PlayerIdType.Player1)
+            .Cheese;
         match.Click("GameOverUI/OKButton");
         match.RunUntil(
             () => match.CanClick("UnlocksMainMenuButton") || match.CanClick("NoUnlocksMainMenuButton"),

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>What the machines show is what the rules decided, and the match obeys its player.</summary>
+public sealed class MatchShowTests : IDisposable
+{
+    private readonly MatchDriver m_Match = new(seed: 3) { FrameSeconds = 0.05f };
+
+    public void Dispose() => m_Match.Dispose();
+
+    [Fact]
+    public void TheReelsAndTheWheelComeToRestOnWhatWasDrawn()
+    {
+        m_Match.Start();
+        var data = m_Match.Get<DataProvider>();
+        var spawn = Watch<ShowSpawnCheeseRequest>();
+        int[] faces =
+        [
+            data.m_CheeseDiceData.GetWheelIndex(1, spawn.DiceFaceId1),
+            data.m_CheeseDiceData.GetWheelIndex(2, spawn.DiceFaceId2),
+        ];
+        Assert.Equal(faces, m_Match.Get<CheeseDispenserView>().ShownFaces);
+
+        for (var spins = 0; spins < 2; spins++)
+        {
+            var result = Watch<ShowSpinWheelRequest>().SpinResult;
+            var segment = data.m_WheelData.GetSegments().Single(each => each.WheelResultType == result);
+            Assert.InRange(m_Match.Get<SpinnerView>().Angle, segment.StartAngle - 0.1f, segment.EndAngle);
+        }
+    }
+
+    [Fact]
+    public void TheDiceLandWithTheDrawnFacesUp()
+    {
+        m_Match.Start().PlayUntil(() => m_Match.Pending is RollDiceRequest, "the dice");
+        var request = (RollDiceRequest)m_Match.Pending!;
+        var dice = m_Match.Get<DiceView>().Dice;
+        m_Match.RunUntil(() => dice.LocalScale.X > 1.25f, "the dice to be presented");
+
+        Assert.Equal(request.DiceRolls, dice.Children.Select(die => FaceUp(die.Children[0], dice.Up)));
+
+        static int FaceUp(Element die, Vector3 up) =>
+            1
+            + DieModel
+                .FaceRotations.Index()
+                .MaxBy(face =>
+                    Vector3.Dot(
+                        up,
+                        die.Rotation.Turn(Quaternion.Inverse(Rotation.Euler(face.Item)).Turn(Vector3.UnitY))
+                    )
+                )
+                .Index;
+    }
+
+    [Fact]
+    public void AShortPullIsIgnoredAndTheSettingsStopTheClock()
+    {
+        var lever = m_Match.Start().Get<CheeseDispenserView>().Lever;
+        m_Match.StopAt<SpawnCheeseRequest>(() => lever.IsArmed);
+        m_Match.Press(Key.Space);
+        m_Match.Run(2f);
+        Assert.True(lever.IsArmed);
+
+        m_Match.Press(Key.Escape);
+        var pausedAt = m_Match.Clock.Now;
+        m_Match.Run(2f);
+        Assert.Equal(pausedAt, m_Match.Clock.Now);
+
+        m_Match.Click("SettingsUI/BackButton");
+        m_Match.Player.IsPlaying = true;
+        m_Match.RunUntil(() => !lever.IsArmed, "the lever to be pulled");
+    }
+
+    /// <summary>Plays the next request of a kind to its end.</summary>
+    private TRequest Watch<TRequest>()
+        where TRequest : CorvaneRequest
+    {
+        Assert.True(m_Match.PlayUntilPresented<TRequest>());
+        var request = (TRequest)m_Match.Presented!;
+        m_Match.PlayUntilPresented<CorvaneRequest>();
+        return request;
+    }
+}
