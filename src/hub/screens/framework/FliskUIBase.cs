@@ -27,6 +27,10 @@ public abstract class FliskUIBase : Component, IDisposable
         (m_HubManager, m_HubViewManager) = (hubManager, hubViewManager);
         Panel = Ui.Layers(Build()).Called(Ui.PANEL).FadingIn().Hidden();
         parent.AddChild(new Element(GetType().Name, this).Covering().With(Panel));
+        if (hubViewManager.HasRemoteControlSkins)
+        {
+            RemoteControlSkin.Fit(this, Panel);
+        }
     }
 
     /// <summary>The view's layout.</summary>

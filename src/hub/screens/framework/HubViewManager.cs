@@ -18,6 +18,10 @@ public sealed partial class HubViewManager : Component, IHubViewManager
     private Action? m_OnHubClose;
     private Action? m_OnWelcomeFlowFinished;
 
+    /// <summary>For a title that is played on a television.</summary>
+    public bool HasRemoteControlSkins { get; init; }
+
+    public AllGamesDataFilter AllGamesDataFilter { get; } = new();
     public bool IsHubOpen { get; private set; }
     public bool IsWelcomeFlow { get; private set; }
     public string? PreLoginRemoteLoginCode { get; set; }

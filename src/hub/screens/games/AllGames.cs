@@ -30,7 +30,7 @@ public sealed class AllGames : HubScreen<AllGamesUI>
 
         m_Shown = games;
         View.ClearGames();
-        foreach (var game in games)
+        foreach (var game in games.Where(m_HubViewManager.AllGamesDataFilter.Allows))
         {
             Catalogue.GetVideoThumbnail(
                 game,

@@ -1,0 +1,172 @@
+using Stage;
+using Stage.Testing;
+using Stage.UI;
+using Vosk.Hub;
+using Screen = Vosk.Hub.HubViewStateType;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>The roads through the account screens, by pointer and keys, against the real server.</summary>
+public sealed class AccountRoadTests : AccountFixture
+{
+    [Fact]
+    public void ANewPlayerMakesAProfileChangesItAndDeletesIt()
+    {
+        Player.GoToAddress();
+        Clipboard.Text = Player.AskForCode(ADDRESS).ToLowerInvariant();
+        Player.Press(Key.Control, Key.V);
+        Player.Press(Key.Enter);
+        Player.Type("CreateProfileUI/NameInput", "Pip");
+        var first = PickAvatar(2);
+        Player.Click("CreateProfileUI/SubmitButton");
+        Player.WaitFor(Screen.Profile);
+        Assert.Equal([$"Pip {first}"], Stored("DisplayName || ' ' || Avatar"));
+
+        Player.Click("EditNameButton");
+        Player.Submit("ChangeDisplayNameUI/NameInput", "Pippa");
+        Player.WaitFor(Screen.Profile);
+        var second = PickAvatar(4);
+        Player.Click("BackButton");
+        Player.WaitFor(Screen.Profile);
+        Assert.Equal([$"Pippa {second}"], Stored("DisplayName || ' ' || Avatar"));
+
+        Player.Click("DeleteAccountButton");
+        Player.Answer(true);
+        Player.Answer(false);
+        Assert.Single(Stored("Email"));
+        Player.Click("DeleteAccountButton");
+        Player.Answer(true);
+        Player.Answer(true);
+        Player.Click("DeleteAccount_ConfirmationUI/ContinueButton");
+        Assert.Empty(Stored("Email"));
+        Assert.False(Player.Hub.IsHubOpen || Player.Hub.IsHubLoggedIn());
+        Assert.True(Player.Window.Stack.HardwareBackButtonEnabled);
+    }
+
+    [Fact]
+    public void AForgottenPasswordIsSetThroughTheMailAndSignsIn()
+    {
+        Player.SignUp(ADDRESS, "Pip").Click("LogoutButton");
+        Assert.False(Player.Hub.IsHubOpen || Player.Hub.IsHubLoggedIn());
+
+        Player.GoToAddress();
+        Player.AskForCode(ADDRESS);
+        Player.Click("UsePasswordButton");
+        Player.Click("ForgotPasswordButton");
+        Player.Click("ForgotPasswordUI/SubmitButton");
+        Player.Click("PasswordEmailSentUI/ContinueButton");
+        Player.FollowMailedLink(ADDRESS, ("password", "stilton"), ("again", "stilton"));
+
+        Player.AskForCode(ADDRESS);
+        Player.Click("UsePasswordButton");
+        Player.Click("BackButton");
+        Assert.Contains(ADDRESS, Player.TextOf("SentText"));
+        Player.Click("UsePasswordButton");
+        Player.Submit("PasswordInput", "cheddar");
+        Player.WaitForText("That password isn't right.");
+        Assert.Equal("cheddar", Player.WaitFor("PasswordInput").Get<TextField>().Text);
+        Player.Submit("PasswordInput", "stilton");
+        Player.WaitFor(Screen.Profile);
+        Assert.Equal(1, Player.Window.StackCount());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARemoteCodeSignsASecondDeviceIn(bool isSignedInFirst)
+    {
+        using var television = new HubDriver(Server);
+        television.Open();
+        television.Push<DisplayRemoteLoginCode>(Screen.DisplayRemoteLoginCode);
+        television.RunUntil(() => television.TextOf("DisplayRemoteLoginCodeUI/Code") != "", "a code");
+        var code = television.TextOf("DisplayRemoteLoginCodeUI/Code").ToLowerInvariant();
+
+        Player.Step();
+        if (isSignedInFirst)
+        {
+            Player.SignUp(ADDRESS, "Pip").Click("ConnectDeviceButton");
+            Player.Submit("CodeInput", code);
+            Player.WaitFor(Screen.RemoteLoginSuccessful);
+        }
+        else
+        {
+            Player.Open();
+            Player.Click("CodeButton");
+            Player.Click("ApproveButton");
+            Player.Submit("CodeInput", code);
+            Player.Click("ContinueWithProviderUI/EmailButton");
+            Player.Submit("CodeInput", Player.AskForCode(ADDRESS));
+            Player.WaitFor(Screen.CreateProfile);
+        }
+
+        television.WaitFor(Screen.CreateAccount_ThankYou);
+        television.WaitFor(isSignedInFirst ? Screen.Profile : Screen.CreateProfile);
+        Assert.Equal(Stored("FriendCode"), [television.Hub.m_HubProfileManager.PlayerProfile!.FriendCode]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAccountWithAPasswordStaysSignedInOnlyOnceItIsVerified(bool followsLink)
+    {
+        Player.GoToAddress();
+        Player.Push<ContinueWithEmail_CreateAccount>(Screen.ContinueWithEmail_CreateAccount).SetEmailAddress(ADDRESS);
+        Player.Type("PasswordInput", "stilton");
+        Player.Submit("RepeatInput", "brie");
+        Player.WaitForText("at least 6");
+        Player.Submit("RepeatInput", "Stilton");
+        Player.WaitForText("not the same");
+        Player.Submit("RepeatInput", "stilton");
+
+        // With the first poll still on its way.
+        Player.RunUntil(() => Player.Screen == Screen.CheckEmail, "the wait for the link");
+        if (followsLink)
+        {
+            Player.FollowMailedLink(ADDRESS);
+            Player.WaitFor(Screen.CreateProfile);
+        }
+
+        Player.Do(Player.Window.CloseHub);
+        Player.Run(1);
+        Assert.Equal(followsLink, Player.Hub.IsHubLoggedIn());
+        Assert.Equal(followsLink, !string.IsNullOrEmpty(Player.Hub.FliskCloudTokenProvider.Token));
+    }
+
+    [Fact]
+    public void WithdrawingConsentTakesTwoAnswersAndSignsOut()
+    {
+        Player.SignUp(ADDRESS, "Pip").Click("ReviewConsentButton");
+        Player.Press(Key.Escape);
+        Player.Click("DenyButton");
+        Player.Answer(true);
+        Player.WaitFor(Screen.Profile);
+
+        Player.Click("ReviewConsentButton");
+        Player.Click("DenyButton");
+        Player.Answer(false);
+        Assert.False(Player.Hub.IsHubOpen || Player.Hub.IsHubLoggedIn());
+        Assert.False(Player.Hub.FliskPrivacyConsent.ConsentGranted);
+    }
+
+    [Fact]
+    public void TheWelcomeFlowEndsWithTheProfile()
+    {
+        var closings = 0;
+        Player.Do(() => Player.Hub.ShowHubWelcomeFlow(HubTabType.Profile, () => closings++, true));
+        Player.Click("WelcomeUI/EmailButton");
+        Player.Click("ApproveButton");
+        Player.Submit("CodeInput", Player.AskForCode(ADDRESS));
+        Player.Submit("CreateProfileUI/NameInput", "Pip");
+        Player.RunUntil(() => !Player.Hub.IsHubOpen, "the window to close", 10);
+        Assert.Equal(1, closings);
+    }
+
+    private string PickAvatar(int index)
+    {
+        Player.Click("AvatarButton");
+        Player.RunUntil(() => Player.WaitFor("Avatars").Children.Count > index, "the avatars");
+        var tile = Player.WaitFor("Avatars").Children[index];
+        Player.Click(tile);
+        return tile.Name;
+    }
+}
