@@ -55,6 +55,8 @@ public static class Banners
             Ui.Chip(Ui.Picture(MatchArt.Cage, 72, 72), Ui.Heading().Localised("InfoBannerText").OneLine())
         );
 
+    public static Element Toast() => Announcement.View(2.5f, s_Low, Ui.Chip(Ui.Text("Message").OneLine()));
+
     public static Element Waiting() =>
         Ui.View(
             Ui.Chip(Ui.Spinner(56), Ui.Heading("In-Game/Text/WaitingForPlayers").OneLine())

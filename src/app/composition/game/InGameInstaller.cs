@@ -71,12 +71,14 @@ internal static class InGameInstaller
             ("BannerUI", Banners.Turn()),
             ("SpinWheelResultUI", Banners.WheelResult()),
             ("StopUI", Banners.Stop()),
+            ("ToastUI", Banners.Toast()),
             ("InfoBannerUI", Banners.Info()),
             ("NoFactoryCheeseIndicatorUI", Banners.NoFactoryCheese()),
             ("WaitingForPlayersBannerUI", Banners.Waiting()),
             ("GameOverMessageUI", Banners.GameOver())
         );
         scene.Context.Bind<TurnBanner>();
+        scene.Context.Bind<ToastManager>().WithInterfaces();
         scene.Context.BindInstance(new WaitingForPlayersBanner()).As<IWaitingForPlayersBanner>();
     }
 
