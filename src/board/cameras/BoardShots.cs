@@ -12,6 +12,7 @@ public sealed class BoardShots(DataProvider data)
     private const float FRONT = 180f;
     private const float TILE = 1.8f;
     private const float MOUSE_HEIGHT = 1.6f;
+    private const float MARKER_HEIGHT = 5f;
 
     /// <summary>From a running mouse to the dolly that films it.</summary>
     public static readonly Vector3 DollyOffset = new(0f, 6.6f, 10.6f);
@@ -75,8 +76,8 @@ public sealed class BoardShots(DataProvider data)
                 height: 0.92f
             ),
             [CameraType.Tactical] = Shot(Track, pitch: 66f, width: 0.92f),
-            [CameraType.ChoosePlayer] = Shot(Track, pitch: 48f, width: 0.92f),
-            [CameraType.ChooseCell] = Shot(Track, pitch: 55f, width: 0.92f),
+            [CameraType.ChoosePlayer] = Shot(WithMarkers(Track), pitch: 48f, width: 0.92f),
+            [CameraType.ChooseCell] = Shot(WithMarkers(DangerZones), pitch: 40f),
             [CameraType.SpinWheel] = Shot(WheelAndCat, pitch: 12f),
             [CameraType.CheeseSpawner] = Shot(Front(BoardPlotType.Dispenser, 9.5f), pitch: 14f),
             [CameraType.Trap] = Shot([.. DangerZones, .. Front(BoardPlotType.ChainReaction, 8f)], pitch: 22f),
@@ -93,6 +94,10 @@ public sealed class BoardShots(DataProvider data)
         float width = 0.9f,
         float height = 0.86f
     ) => new([.. subject], pitch, FRONT + turn, FIELD_OF_VIEW) { Fill = new Vector2(width, height) };
+
+    /// <summary>Leaves room for the markers over whatever can be chosen, which must stay clear of the HUD.</summary>
+    private static IEnumerable<Vector3> WithMarkers(IEnumerable<Vector3> subject) =>
+        subject.SelectMany(point => new[] { point, point + Vector3.UnitY * MARKER_HEIGHT });
 
     private static IEnumerable<Vector3> MouseOn(Vector3 cell) =>
         Framing.Box(cell, TILE, 0f, TILE).Append(cell + Vector3.UnitY * MOUSE_HEIGHT);

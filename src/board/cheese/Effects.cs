@@ -33,6 +33,14 @@ internal static class Effects
         Colours = [Palette.Cream.WithAlpha(0.8f)],
     };
 
+    public static readonly ParticleStyle Dust = Puff with
+    {
+        Burst = 6,
+        Lifetime = (0.25f, 0.45f),
+        Size = (0.2f, 0.36f),
+        Speed = (1.4f, 2.6f),
+    };
+
     public static readonly ParticleStyle Confetti = new()
     {
         Shape = Shapes.Box(1f, 0.6f, 0.06f, 0.02f),

@@ -8,8 +8,9 @@ using UITools;
 namespace Corvane;
 
 /// <summary>One thing that can be picked: a mouse or a cell.</summary>
+/// <param name="Colour">Rims its marker, to say whose it is.</param>
 /// <param name="CheeseCount">Shown on its marker, if it matters to the choice.</param>
-public sealed record Choice(Vector3 Place, int? CheeseCount = null);
+public sealed record Choice(Vector3 Place, Colour Colour, int? CheeseCount);
 
 /// <summary>Picking one of a few things on the dimmed board: a marker over each, Mordle's question, and a button to confirm.</summary>
 public sealed class ChoiceUI(
@@ -22,6 +23,9 @@ public sealed class ChoiceUI(
     public const string ID = "ChoiceUI";
     public const string DIMMER_ID = "BackgroundDimmerUI";
     public const string CONFIRM_BUTTON = "ConfirmButton";
+
+    // How much of the board a marker covers, seen from the overview.
+    private const float MARKER_SPAN = 3.8f;
 
     private Action<int>? m_OnSelected;
     private int m_Count;
@@ -53,13 +57,15 @@ public sealed class ChoiceUI(
     {
         (m_OnSelected, m_Count, IsConfirmed) = (onSelected, choices.Count, false);
         Markers.RemoveAllChildren();
+        var places = SpreadOut(choices);
         foreach (var (index, choice) in choices.Index())
         {
             var marker = Markers.AddChild($"{index}");
             marker.SetButtonCallback("MarkerButton", () => Select(index));
+            marker.SetImageColourField("Rim", choice.Colour);
             marker.SetTextField("CheeseCountText", $"{choice.CheeseCount}");
             marker.SetElementChooserChoice("MarkerFace", choice.CheeseCount == null ? "Cage" : "Cheese");
-            marker.Element.Get<UIPositioner>().SetWorldSpacePosition(choice.Place);
+            marker.Element.Get<UIPositioner>().SetWorldSpacePosition(places[index]);
         }
 
         bindings.SetTextLocField("SpeechBubbleText", question);
@@ -98,14 +104,35 @@ public sealed class ChoiceUI(
 
     public void Close() => bindings.ShowElement(Ui.PANEL, false);
 
+    /// <summary>Pushes apart the markers of mice that stand close together, so that none hides another.</summary>
+    private static Vector3[] SpreadOut(IReadOnlyList<Choice> choices)
+    {
+        const int ROUNDS = 8;
+        var places = choices.Select(choice => choice.Place).ToArray();
+        var order = Enumerable.Range(0, places.Length).OrderBy(index => places[index].X).ToList();
+        var pairs = order.SelectMany((low, i) => order.Skip(i + 1).Select(high => (low, high))).ToList();
+        foreach (var (low, high) in Enumerable.Repeat(pairs, ROUNDS).SelectMany(round => round))
+        {
+            var gap = places[high] - places[low];
+            if (gap.X < MARKER_SPAN && MathF.Abs(gap.Z) < MARKER_SPAN)
+            {
+                places[low].X -= (MARKER_SPAN - gap.X) / 2f;
+                places[high].X += (MARKER_SPAN - gap.X) / 2f;
+            }
+        }
+
+        return places;
+    }
+
     private static Element Marker() =>
         Ui.Layers(
                 Ui.Layers(
                         Ui.Glow(Palette.Yes),
                         Ui.Icon(Emblems.Success, 56).Pinned(Anchor.Top, Anchor.Bottom).Bobbing(6)
                     )
-                    .Covering()
+                    .Covering(-9)
                     .Named("SelectedIndicator"),
+                Ui.Panel(new PanelStyle(Colour.White, 40)).Covering(-9).Tintable("Rim").ClickThrough(),
                 Ui.Button(
                         "MarkerButton",
                         Styles.Enamel(Palette.Cream),

@@ -10,6 +10,10 @@ public sealed class TeleporterView(TeleportModel model) : Component
 {
     private const float FLIGHT_SECONDS = 2f;
     private const float FLIGHT_HEIGHT = 3.5f;
+    private const float ARRIVAL_SECONDS = 0.5f;
+
+    // It is watched from the overview.
+    private const float FLYER_SIZE = 2.2f;
 
     private readonly List<Element> m_Flyers = [];
     private BoardView m_BoardView = null!;
@@ -59,8 +63,13 @@ public sealed class TeleporterView(TeleportModel model) : Component
         m_Sfx.PlaySFX(Sfx.TELEPORT_IN);
         m_TokensView.TriggerAnimation(token.Seat, MouseView.ON_TELEPORTED_PARAM);
         m_TokensView.SetTokenPosition(token.Seat, toCellId, facingCellId);
-        yield return Wait.Seconds(0.5f);
+        yield return Tween.Over(
+            ARRIVAL_SECONDS,
+            Ease.OutBack,
+            t => token.Mouse.Element.Scaled(float.Lerp(0.2f, 1f, t))
+        );
         HideEffects();
+        yield return m_TokensView.CloseRanks(fromCellId, token);
     }
 
     private Element TakeFlyer(Vector3 position)
@@ -68,7 +77,7 @@ public sealed class TeleporterView(TeleportModel model) : Component
         var flyer = m_Flyers.Find(each => !each.IsActive);
         if (flyer == null)
         {
-            m_Flyers.Add(flyer = Element.AddChild(TeleportModel.CreateFlyer()));
+            m_Flyers.Add(flyer = Element.AddChild(TeleportModel.CreateFlyer().Scaled(FLYER_SIZE)));
         }
 
         ShowAt(flyer, position);

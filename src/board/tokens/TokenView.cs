@@ -20,13 +20,14 @@ public sealed class TokenView : Component
     private readonly PlayerPortraitCamera m_PortraitCamera = PlayerPortraitCamera.Create();
     private readonly RenderTexture m_LivePortrait = new(PlayerPortraitCamera.PIXELS, PlayerPortraitCamera.PIXELS);
     private readonly RenderTexture m_IdlePortrait = new(PlayerPortraitCamera.PIXELS, PlayerPortraitCamera.PIXELS);
+    private readonly ParticleSystem m_Dust = new(Effects.Dust) { PlaysOnEnable = false };
     private bool m_IsPortraitSetUp;
 
     public TokenView(PlayerIdType seat, MouseView mouse)
     {
         (Seat, Mouse) = (seat, mouse);
         var body = new SphereCollider(0.55f) { Centre = new Vector3(0f, 0.55f, 0f) };
-        new Element($"Token{seat}", this, body, m_Selectable)
+        new Element($"Token{seat}", this, body, m_Selectable, m_Dust)
             .With(mouse.Element, m_PortraitCamera.Element, AboveTokenLocator)
             .Scaled(LONE_SIZE);
     }
@@ -81,10 +82,13 @@ public sealed class TokenView : Component
         Element.Scaled(SizeAmong(numberOfMice)).Position = position;
     }
 
+    internal void KickUpDust() => m_Dust.Play();
+
     internal void Reset()
     {
         (CellId, Slot) = (0, 0);
         Element.SetActive(true);
+        Mouse.Element.Scaled(1f);
         SetSelectable(null);
         Mouse.SetAnimationParameter(MouseView.RUN_PARAM, false);
         Mouse.SetAnimationParameter(MouseView.IS_CHOOSING_PARAM, false);

@@ -93,6 +93,9 @@ public sealed class TokensView : Component, ISeatTokens
         bool isDangerZoneMove = false
     ) => StartRoutine(Walk(this[playerId], route, onSettingOff, isDangerZoneMove));
 
+    /// <summary>Lets the mice that another has left behind on a cell take up the room.</summary>
+    public Routine CloseRanks(int cellId, TokenView leaver) => Reshuffle(cellId, leaver, MiceOn(cellId, leaver).Count);
+
     public Element GetTransform(PlayerIdType playerId) => this[playerId].Element;
 
     public void EnablePortraitCam(PlayerIdType playerId)
@@ -134,7 +137,7 @@ public sealed class TokensView : Component, ISeatTokens
             yield return Step(token, route[i], 0, numberOfMice, isDangerZoneMove);
             if (i == 0)
             {
-                Reshuffle(startCell, token, MiceOn(startCell, token).Count);
+                CloseRanks(startCell, token);
             }
         }
 
@@ -156,6 +159,7 @@ public sealed class TokensView : Component, ISeatTokens
         if (!isDangerZoneMove)
         {
             m_Sfx.PlaySFX(Sfx.MOUSE_STEP);
+            token.KickUpDust();
         }
     }
 

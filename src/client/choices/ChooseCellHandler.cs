@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Corvane.Theme;
 
 namespace Corvane.Client;
 
@@ -20,11 +21,7 @@ public sealed class ChooseCellHandler(ChoiceUI choice, CameraHighlightsControlle
         // From left to right, as the arrow keys go.
         var traps = BoardData.GetTrapCellIds().OrderByDescending(cell => Table.Board.GetCellPosition(cell).X).ToList();
         SetOffered(traps, true);
-        choice.Open(
-            "In-Game/Text/TrapMouse_ChooseTrap",
-            traps.ConvertAll(cell => new Choice(Table.Board.GetCellPosition(cell) + Vector3.UnitY)),
-            _ => { }
-        );
+        choice.Open("In-Game/Text/TrapMouse_ChooseTrap", traps.ConvertAll(ChoiceOf), _ => { });
         Table.Board.OnCellClicked = cell => choice.Select(traps.Contains(cell) ? traps.IndexOf(cell) : choice.Selected);
         Table.Timer.SetActiveTimerCallback(() =>
         {
@@ -38,6 +35,14 @@ public sealed class ChooseCellHandler(ChoiceUI choice, CameraHighlightsControlle
         Table.Sfx.PlaySFX(Sfx.TRIGGER_TRAP);
         Respond(new ChooseCellResponse { ChosenCellId = traps[choice.Selected] });
     }
+
+    /// <summary>The mouse will pocket the cheese that lies on its trap, so the marker tells how much.</summary>
+    private Choice ChoiceOf(int trap) =>
+        new(
+            Table.Board.GetCellPosition(trap) + Vector3.UnitY,
+            Palette.Danger,
+            Mirror.GetCellCheeseCount(trap) is > 0 and var cheese ? cheese : null
+        );
 
     private void SetOffered(List<int> traps, bool isOffered)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvane.Theme;
 using GameEngine;
 
 namespace Corvane.Client;
@@ -68,6 +69,7 @@ public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsControl
             IsForTrap ? "In-Game/Text/TrapMouse_ChooseMouseToTrap" : "In-Game/Text/TrapMouse_ChooseMouseToStealFrom",
             candidates.ConvertAll(seat => new Choice(
                 Table.Tokens[seat].AboveTokenLocator.Position,
+                Palette.Seat((int)seat),
                 Mirror.GetCheeseCount(seat)
             )),
             selected =>

@@ -132,6 +132,7 @@ public sealed class MatchDriver : TestDevice
         var (relay, local) = (Get<RelayManager>(), Get<PlayerSetupInformation>());
         (local.DisplayName, local.GameMode, local.MouseCustomInfo) = ("Pip", mode, new MouseCustomInfo());
         var lobby = Scenes.OpenNow(InstallLobby).Context.Resolve<LobbyManager>();
+        ForgetTheLastMatch(lobby);
         relay.SetOfflineMode(true);
         local.NetworkId = relay.GetLocalPlayerNetworkId(true);
         relay.CreateOrJoinRoom(ROOM);
@@ -144,6 +145,16 @@ public sealed class MatchDriver : TestDevice
         Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
         RunUntil(() => IsInMatch && !Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH), "the match to load");
         return this;
+    }
+
+    private void ForgetTheLastMatch(LobbyManager lobby)
+    {
+        var (messages, dispatcher) = (Get<GameMessageManager>(), Get<GameMessageDispatcher>());
+        messages.Dispose();
+        messages.Initialize();
+        dispatcher.Dispose();
+        dispatcher.Initialize();
+        lobby.ClearPlayerCache();
     }
 
     private static void InstallLobby(Scene scene)
