@@ -30,7 +30,7 @@ public sealed class CloudSaveResolvePopup(
         UI.SetRenderTexture($"{place}AvatarPreview", portraitStage.TakePortrait(save.MouseCustomInfo, portraitSlot));
         UI.SetTextField($"{place}CheeseNumberText", $"{save.TotalCheese}");
         UI.SetTextField($"{place}GamesPlayedText", $"{save.GamesPlayedCount}");
-        UI.SetTextField($"{place}LastUpdatedText", save.LastUpdatedTimestamp.ToString(Localisation.Culture));
+        UI.SetTextField($"{place}LastUpdatedText", save.LastUpdatedTimestamp.ToString("g", Localisation.Culture));
         Bind($"{place}SaveButton", () => OnSaveDecideButton(place, save));
     }
 

@@ -8,6 +8,7 @@ namespace Corvane;
 public static class MainMenuLayout
 {
     private const float SIDE_WIDTH = 520;
+    private const float MARGIN = 48;
 
     public static Element Build() =>
         Ui.View(
@@ -15,19 +16,19 @@ public static class MainMenuLayout
                 Ui.Primary("PlayButton", "MainMenu/Play", Icons.Play)
                     .Large()
                     .Wide(SIDE_WIDTH)
-                    .Pinned(Anchor.BottomRight, Gap.HUGE)
+                    .Pinned(Anchor.BottomRight, MARGIN)
                     .SlidingIn(Gap.HUGE, 0),
                 Ui.Column(Customise(), Ui.Secondary("RewardsButton", "MainMenu/Rewards", Icons.Gift))
                     .Wide(SIDE_WIDTH - Gap.HUGE)
-                    .Pinned(Anchor.BottomLeft, Gap.HUGE)
+                    .Pinned(Anchor.BottomLeft, MARGIN)
                     .SlidingIn(-Gap.HUGE, 0),
-                CarouselController.Build(Promotion.All).Sized(SIDE_WIDTH, 336).Pinned(Anchor.Right, Gap.HUGE),
-                Profile().Pinned(Anchor.TopLeft, Gap.LARGE),
+                CarouselController.Build(Promotion.All).Sized(SIDE_WIDTH, 336).Pinned(Anchor.Right, MARGIN),
+                Profile().Pinned(Anchor.TopLeft, MARGIN),
                 Ui.Row(
                         Ui.IconButton("SettingsButton", Icons.Settings),
                         Ui.IconButton("QuitButton", Icons.Power, Palette.Danger)
                     )
-                    .Pinned(Anchor.TopRight, Gap.LARGE)
+                    .Pinned(Anchor.TopRight, MARGIN)
             )
             .Called(MainMenu.VIEW);
 
@@ -50,6 +51,6 @@ public static class MainMenuLayout
                     .Named("FliskPanel"),
                 Ui.Item(Ui.Icon(Emblems.Mouse, 88), Ui.Text("PlayerName").Left().Growing()).Named("NoFliskPanel")
             )
-            .Wide(SIDE_WIDTH + Gap.LARGE)
+            .Wide(SIDE_WIDTH)
             .With(new FrontEndPlayerProfile());
 }

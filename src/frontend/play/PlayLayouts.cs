@@ -16,10 +16,10 @@ public static class PlayLayouts
         Ui.Screen(
                 "PlayMenu/Title",
                 Ui.Columns(
-                        Mode("PlaySingleplayer", "PlayMenu/Singleplayer", seat: 1, Icons.Computer, mice: 1),
-                        Mode("PlayPnP", "PlayMenu/PassAndPlay", seat: 2, Icons.Screen, mice: 2),
-                        Mode("PlayOnlineWithFriends", "PlayMenu/Friends", seat: 3, Icons.Key, mice: 2),
-                        Mode("PlayOnline", "PlayMenu/Online", seat: 4, Icons.Globe, mice: 3)
+                        Mode("PlaySingleplayer", "PlayMenu/Singleplayer", seat: 1, Icons.Computer, "single"),
+                        Mode("PlayPnP", "PlayMenu/PassAndPlay", seat: 2, Icons.Screen, "shared"),
+                        Mode("PlayOnlineWithFriends", "PlayMenu/Friends", seat: 3, Icons.Key, "friends"),
+                        Mode("PlayOnline", "PlayMenu/Online", seat: 4, Icons.Globe, "online")
                     )
                     .Sized(1760, 660)
                     .Aligned(Anchor.Centre)
@@ -53,24 +53,24 @@ public static class PlayLayouts
             .Called(name);
 
     /// <summary>A picture of mice and a badge on an enamel plate.</summary>
-    public static Element Crest(Colour colour, Sprite badge, int mice) =>
+    public static Element Crest(Colour colour, Sprite badge, string picture) =>
         Ui.Panel(
                 Styles.Enamel(colour) with
                 {
                     Shadow = default,
                 },
-                Ui.Row(Enumerable.Range(0, mice).Select(_ => Ui.Icon(Emblems.Mouse, 250 - 40 * mice))).Spaced(-36),
+                Ui.Picture(new Sprite($"modes/{picture}")).Margined(new Insets(0, Gap.TINY, 0, Gap.MEDIUM)),
                 Ui.Panel(Styles.Stud(Palette.Cream), Ui.Icon(badge)).Sized(96).Pinned(Anchor.Bottom, Anchor.Centre)
             )
-            .Tall(280)
+            .Tall(312)
             .Margined(new Insets(0, 0, 0, 48))
             .ClickThrough();
 
-    private static Element Mode(string name, string term, int seat, Sprite badge, int mice) =>
+    private static Element Mode(string name, string term, int seat, Sprite badge, string picture) =>
         Ui.Tile(
             name,
-            Crest(Palette.Seat(seat), badge, mice),
+            Crest(Palette.Seat(seat), badge, picture),
             Ui.Heading(term).OneLine(),
-            Ui.Caption($"{term}_Hint").Tall(160)
+            Ui.Caption($"{term}_Hint").Tall(128)
         );
 }

@@ -8,6 +8,7 @@ public sealed class PlayMenu(
     [Id(PlayLayouts.PLAY_MENU)] BindingManager playMenuUI,
     [Id(PlayLayouts.PLAY_MENU_POPUP)] BindingManager popupUI,
     PlayerSetupInformation localPlayer,
+    MainMenuMouseView menuMouse,
     MouseSaveManager mouseSaveManager,
     HubManagerSupplier hub,
     PlayerNameController playerNameController,
@@ -37,6 +38,7 @@ public sealed class PlayMenu(
     public override void OnEnter()
     {
         base.OnEnter();
+        menuMouse.ShowMouse(false);
         Bind("BackButton", OnBackButtonPressed);
         Bind("PlaySingleplayer", PlaySingleplayer);
         Bind("PlayOnline", () => AfterIntroduction(PlayOnline));

@@ -17,14 +17,14 @@ public static class RoomLayouts
 
     private static Element Create() =>
         Ui.Card(
-            PlayLayouts.Crest(Palette.Seat(3), Icons.Home, mice: 1),
+            PlayLayouts.Crest(Palette.Seat(3), Icons.Home, "host"),
             Ui.Body("Rooms/Create_Body").Growing(),
             Ui.Primary("CreateButton", "Rooms/Create", Icons.Plus)
         );
 
     private static Element Join() =>
         Ui.Card(
-            PlayLayouts.Crest(Palette.Teal, Icons.Key, mice: 3),
+            PlayLayouts.Crest(Palette.Teal, Icons.Key, "friends"),
             Ui.Body("Rooms/Join_Body").OneLine(),
             CodeEntry().Growing(),
             Ui.Secondary("JoinButton", "Rooms/Join", Icons.Forward)

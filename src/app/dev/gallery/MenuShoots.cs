@@ -3,7 +3,7 @@ using Stage.Testing;
 
 namespace Corvane.Dev;
 
-/// <summary>Every screen and popup of the front end, reached as a player reaches it wherever that is quick.</summary>
+/// <summary>The menus, the offline lobbies and their popups, reached as a player reaches it wherever that is quick.</summary>
 internal sealed class MenuShoots : IDisposable
 {
     private const float SETTLE_SECONDS = 1.2f;
@@ -55,19 +55,6 @@ internal sealed class MenuShoots : IDisposable
         shoot.Take("settings-web-page", "TermsOfUseButton");
     }
 
-    [Shoot("menu-wardrobe")]
-    private static void Wardrobe(Photographer photographer)
-    {
-        using var shoot = Returning(photographer);
-        shoot.m_Game.Get<MetagameCheeseStorage>().AddCheeseLocal(120);
-        shoot.Take("wardrobe-rewards", "RewardsButton");
-        shoot.Back();
-        shoot.m_Game.Get<MetagameCheeseStorage>().AddCheeseLocal(5000);
-        shoot.Take("wardrobe", "CustomiseButton");
-        shoot.Take("wardrobe-hats", "TabButton_Hat", "Accessories_Hat/AccessoryButton");
-        shoot.Take("wardrobe-name", "EditNameButton");
-    }
-
     [Shoot("menu-play")]
     private static void Play(Photographer photographer)
     {
@@ -112,24 +99,6 @@ internal sealed class MenuShoots : IDisposable
         shoot.TakePushed("prompt-cross-play", FrontEndViewStateType.CrossPlayChoice);
         shoot.Back();
         shoot.TakePushed("prompt-update", FrontEndViewStateType.UpdateRequired);
-    }
-
-    [Shoot("menu-cloud")]
-    private static void Cloud(Photographer photographer)
-    {
-        using var shoot = Returning(photographer);
-        shoot.m_Game.Get<MetagameCloudResolver>().SetSavesThatNeedResolving(Save(140, 5), Save(615, 21));
-        shoot.TakePushed("cloud", FrontEndViewStateType.CloudSaveResolvePopup);
-        shoot.Take("cloud-confirm", "CloudSaveButton");
-
-        static CorvaneSaveData Save(int cheese, int games) =>
-            new()
-            {
-                TotalCheese = cheese,
-                GamesPlayedCount = games,
-                MouseCustomInfo = new MouseCustomInfo(),
-                LastUpdatedTimestamp = new DateTime(2025, 3, 1, 16, 30, 0).AddDays(games),
-            };
     }
 
     /// <summary>The main menu of somebody who has been here before.</summary>
