@@ -125,6 +125,26 @@ public static partial class Ui
             )
             .Tall(120);
 
+    /// <summary>One field, shown as a box for each character. The blanks round a pasted code are dropped.</summary>
+    public static Element CodeBoxes(string name, int length)
+    {
+        // The field's own text is unseen, and so small that a click always lands after it.
+        var (text, caret) = (Words("", 1, isBold: false).OneLine().Pinned(Anchor.Left), Layers().Pinned(Anchor.Left));
+        var field = new TextField(text.Get<Label>(), caret.Box)
+        {
+            CharacterLimit = length,
+            Validator = (_, _, typed) => char.IsWhiteSpace(typed) ? '\0' : typed,
+        };
+        return Layers(
+                Layers(text, caret).Covering().Boxed(box => box.Alpha = 0),
+                Row(Enumerable.Range(0, length).Select(index => CodeBox(field, index))).Spaced(Gap.SMALL)
+            )
+            .Blocking()
+            .Aligned(Anchor.Centre)
+            .With(field, Paling(field))
+            .Bound(new BindInputField(name));
+    }
+
     /// <summary>Several wrapping lines to type in.</summary>
     public static Element TextArea(string name, string placeholderTerm = "", int limit = 0)
     {
@@ -152,15 +172,34 @@ public static partial class Ui
             CharacterLimit = limit,
             Validator = validator,
         };
-        var ring = Panel(Styles.Glow(Palette.Teal, radius: 27) with { OutlineWidth = 7, ShadowBlur = 8 })
-            .Covering(-3)
-            .ClickThrough();
+        var ring = EditingRing(Palette.Teal);
         return Panel(Styles.Field, Layers(text, placeholder.Covering(4), caret).Padded(4, 0).Clipped(), ring)
             .Padded(Gap.MEDIUM, 4)
             .AtLeast(240)
             .With(field, new Watcher(() => field.IsEditing, lit => ring.Box.Alpha = lit), Paling(field))
             .Bound(new BindInputField(name));
     }
+
+    /// <summary>Lit while the next key would land in it.</summary>
+    private static Element CodeBox(TextField field, int index)
+    {
+        var character = Words("", TextSize.TITLE, isBold: true).Pinned(Anchor.Centre).Keep(out Label label);
+        field.OnValueChanged.AddFixedListener(text => label.Text = index < text.Length ? $"{text[index]}" : "");
+        var ring = EditingRing(Palette.Cheese);
+        return Panel(Styles.Field, character, ring)
+            .Sized(104, 120)
+            .With(new Watcher(IsLit, lit => ring.Box.Alpha = lit));
+
+        bool IsLit()
+        {
+            var (start, end) = field.Selection;
+            return field.IsEditing
+                && (index == Math.Min(start, field.CharacterLimit - 1) || (index > start && index < end));
+        }
+    }
+
+    private static Element EditingRing(Colour colour) =>
+        Panel(Styles.Glow(colour, radius: 27) with { OutlineWidth = 7, ShadowBlur = 8 }).Covering(-3).ClickThrough();
 
     private static Element OptionList(Dropdown dropdown)
     {

@@ -88,8 +88,9 @@ public sealed partial class HubDriver : TestDevice
     /// <summary>Gives the address, and returns the code that is mailed to it.</summary>
     public string AskForCode(string address)
     {
+        var before = LastMailTo(address);
         Submit("EmailInput", address);
-        RunUntil(() => this.IsShowing("CodeInput") && !HasOutsideWork, "the code to be mailed", 30);
+        RunUntil(() => !HasOutsideWork && LastMailTo(address) != before, "the code to be mailed", 30);
         return CodeInMail().Match(LastMailTo(address)).Groups[1].Value;
     }
 

@@ -44,6 +44,7 @@ internal sealed class AccountShoot(Photographer photographer, HubDriver player)
     private void SignUp()
     {
         var code = player.AskForCode(ADDRESS);
+        player.Type("BR1");
         Take("code-new");
         player.Submit("CodeInput", "BR1E42");
         player.WaitFor("MailedCodeUI/Error");
@@ -98,6 +99,7 @@ internal sealed class AccountShoot(Photographer photographer, HubDriver player)
     {
         TakeAfter("DeleteAccountButton", "delete");
         player.Answer(true);
+        player.Run(0.7f);
         Take("delete-again");
         player.Answer(true);
         player.WaitFor(HubViewStateType.DeleteAccount_Confirmation);

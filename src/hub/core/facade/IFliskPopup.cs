@@ -20,6 +20,9 @@ public sealed class FliskPopupArgs(string popupName)
     public string? BodyTerm { get; init; }
     public string? ConfirmButtonTerm { get; init; }
     public string? CancelButtonTerm { get; init; }
+
+    /// <summary>Confirming cannot be undone: its button waits a moment, so that a double click does not reach it.</summary>
+    public bool IsIrreversible { get; init; }
     public Dictionary<string, string> BodyParameters { get; init; } = [];
     public Action? OnConfirmButtonPressed { get; init; }
     public Action? OnCancelButtonPressed { get; init; }

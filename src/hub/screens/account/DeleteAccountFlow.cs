@@ -9,7 +9,14 @@ public sealed class DeleteAccountFlow(HubManager hubManager, HubViewManager wind
         Ask("OpenLoseFriendsAndChatsPopup", "Title", "LoseFriendsAndChats", "Hub/Button/Continue", AskAgain);
 
     private void AskAgain() =>
-        Ask("AccountWillBeDeletedPopup", "Title2", "AccountWillBeDeleted", "Hub/Button/DeleteAccount", Delete);
+        Ask(
+            "AccountWillBeDeletedPopup",
+            "Title2",
+            "AccountWillBeDeleted",
+            "Hub/Button/DeleteAccount",
+            Delete,
+            isLast: true
+        );
 
     private void Delete() =>
         HubAPIManager.PlayerDeletesAccount(
@@ -40,7 +47,14 @@ public sealed class DeleteAccountFlow(HubManager hubManager, HubViewManager wind
     private void ShowError() =>
         window.FliskPopup.Open(HubPopups.Notice("ErrorPopup", TERMS + "Error", TERMS + "Title"));
 
-    private void Ask(string name, string title, string body, string confirmTerm, Action onConfirm) =>
+    private void Ask(
+        string name,
+        string title,
+        string body,
+        string confirmTerm,
+        Action onConfirm,
+        bool isLast = false
+    ) =>
         window.FliskPopup.Open(
             new FliskPopupArgs(name)
             {
@@ -49,6 +63,7 @@ public sealed class DeleteAccountFlow(HubManager hubManager, HubViewManager wind
                 BodyTerm = TERMS + body,
                 ConfirmButtonTerm = confirmTerm,
                 CancelButtonTerm = "Hub/Button/Cancel",
+                IsIrreversible = isLast,
                 OnConfirmButtonPressed = onConfirm,
             }
         );

@@ -54,6 +54,7 @@ public sealed class ChangeDisplayNameUI : FormView
         HubParts.Page(
             "Hub/NameEntry/Title",
             GoBack,
+            Ui.Icon(Emblems.Mouse, 144),
             Ui.Body("Hub/NameEntry/Body"),
             Input(Ui.Field("NameInput", "Hub/NameEntry/Placeholder", HubParts.NAME_LIMIT)),
             ErrorLine(),

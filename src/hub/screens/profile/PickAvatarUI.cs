@@ -6,7 +6,7 @@ namespace Vosk.Hub;
 /// <summary>A grid of avatars.</summary>
 public sealed class PickAvatarUI : HubView
 {
-    private const int COLUMNS = 6;
+    private const int COLUMNS = 5;
 
     private readonly Element m_Grid = Ui.Grid(COLUMNS).Called("Avatars");
     private readonly Dictionary<string, (Element Tile, Element Tick)> m_Panels = [];
@@ -19,7 +19,7 @@ public sealed class PickAvatarUI : HubView
         m_Panels.Clear();
         foreach (var id in avatarIds.Distinct())
         {
-            var (picture, tick) = (new AvatarPicture(144), Ui.Tick().Called("Tick").Hidden());
+            var (picture, tick) = (new AvatarPicture(136), Ui.Tick().Called("Tick").Hidden());
             m_Panels[id] = (
                 m_Grid.AddChild(Ui.Tile(id, picture.Element).OnClick(() => OnAvatarChosen?.Invoke(id)).With(tick)),
                 tick

@@ -6,6 +6,20 @@ namespace Vosk.Hub;
 /// <summary>The player's avatar beside their name and friend code, over the account's buttons.</summary>
 public sealed class ProfileUI : MenuView
 {
+    private static readonly AccountAction[] s_Tiles =
+    [
+        AccountAction.AccountSettings,
+        AccountAction.ConnectDevice,
+        AccountAction.HelpAndSupport,
+        AccountAction.Logout,
+    ];
+    private static readonly AccountAction[] s_SmallPrint =
+    [
+        AccountAction.ReviewConsent,
+        AccountAction.PrivacyPolicy,
+        AccountAction.DeleteAccount,
+    ];
+
     private readonly AvatarPicture m_Avatar = new(264);
     private readonly CopiedToClipboardConfirmationUI m_CopiedNote = new();
     private TextField m_NameInput = null!;
@@ -39,15 +53,17 @@ public sealed class ProfileUI : MenuView
                 .Spaced(Gap.HUGE)
                 .Padded(Gap.LARGE, 0)
                 .Growing(),
-            Entries(AccountAction.AccountSettings, AccountAction.ConnectDevice, AccountAction.HelpAndSupport),
-            Entries(AccountAction.ReviewConsent, AccountAction.PrivacyPolicy),
-            Entries(AccountAction.Logout, AccountAction.DeleteAccount),
-            Ui.Row(
-                Ui.Caption("Hub/Profile/FollowUs"),
-                SocialPage("Facebook", HubAddresses.FacebookPage),
-                SocialPage("Instagram", HubAddresses.InstagramPage),
-                SocialPage("Twitter", HubAddresses.TwitterPage)
-            )
+            Ui.Columns(s_Tiles.Select(TileEntry)).Spaced(Gap.MEDIUM).Padded(Gap.LARGE, 0),
+            Ui.Column(
+                    Ui.Row(s_SmallPrint.Select(LinkEntry)),
+                    Ui.Row(
+                        Ui.Caption("Hub/Profile/FollowUs"),
+                        SocialPage("Facebook", HubAddresses.FacebookPage),
+                        SocialPage("Instagram", HubAddresses.InstagramPage),
+                        SocialPage("Twitter", HubAddresses.TwitterPage)
+                    )
+                )
+                .Spaced(0)
         );
 
     private Element Name()
@@ -81,9 +97,6 @@ public sealed class ProfileUI : MenuView
                 .Growing(),
             HubParts.BarButton("CopyButton", Icons.Copy, Copy).With(m_CopiedNote.Element)
         );
-
-    private Element Entries(params IEnumerable<AccountAction> actions) =>
-        Ui.Columns(actions.Select(action => Entry(action).Compact())).Spaced(Gap.MEDIUM);
 
     private Element SocialPage(string name, string address) =>
         Ui.Link($"{name}Button", $"Hub/Profile/{name}").OnClick(() => OnSocialPagePressed?.Invoke(address));

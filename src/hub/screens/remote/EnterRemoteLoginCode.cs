@@ -104,7 +104,7 @@ public sealed class EnterRemoteLoginCodeUI : FormView
             GoBack,
             Ui.Icon(Icons.Screen, 128),
             Ui.Body("Hub/EnterRemoteLoginCode/Body"),
-            Input(Ui.CodeField("CodeInput", CODE_LENGTH)).Wide(440),
+            Input(Ui.CodeBoxes("CodeInput", CODE_LENGTH)),
             ErrorLine(),
             Ui.Buttons(
                 Ui.Secondary("SkipButton", "Hub/Button/Skip").OnClick(() => OnSkipButtonPressed?.Invoke()),

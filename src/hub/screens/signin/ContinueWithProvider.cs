@@ -57,6 +57,7 @@ public sealed class ContinueWithProvider : SignInScreen<ContinueWithProviderUI>
 public sealed class ContinueWithProviderUI : HubView
 {
     private readonly Dictionary<LoginProviderOption, Element> m_ProviderButtons = [];
+    private Element m_Mascot = null!;
 
     public event Action<LoginProviderOption>? OnProviderChosen;
     public event Action<string>? OnUrlClicked;
@@ -67,12 +68,16 @@ public sealed class ContinueWithProviderUI : HubView
         {
             button.SetActive(isAvailable(option));
         }
+
+        // It has room only beside a short list.
+        m_Mascot.SetActive(m_ProviderButtons.Values.Count(button => button.IsActive) <= 1);
     }
 
     protected override Element Build() =>
         HubParts.Page(
             "Hub/SignIn/Title",
             GoBack,
+            Ui.Icon(Emblems.Mouse, 160).Bobbing(6).Kept(out m_Mascot),
             Ui.Body("Hub/SignIn/Body"),
             Provider(LoginProviderOption.Apple),
             Provider(LoginProviderOption.Google),

@@ -40,7 +40,7 @@ public sealed class MailedCodeUI : FormView
             GoBack,
             m_Player.Element,
             Ui.Body("Hub/LoginCode/Sent").Called("SentText").Keep(out m_SentText),
-            Input(Ui.CodeField("CodeInput", CODE_LENGTH)).Wide(440),
+            Input(Ui.CodeBoxes("CodeInput", CODE_LENGTH)),
             Ui.Checkbox("MarketingToggle", "Hub/CreateAccount/Marketing")
                 .Aligned(Anchor.Centre)
                 .Keep(out m_MarketingOptInToggle),

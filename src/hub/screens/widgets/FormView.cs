@@ -38,10 +38,15 @@ public abstract class FormView : HubView
 
     public virtual void Clear() => m_Fields.ForEach(input => input.Text = "");
 
+    /// <summary>Says what was wrong, and hands the keyboard back for mending it.</summary>
     public void ShowError(string term)
     {
         // Off and on again, so that it shakes for a second mistake too.
         m_Error.SetActive(false).SetActive(true).FindBelow<LocalisedText>()!.Term = term;
+        if (m_Fields[^1].IsUsable)
+        {
+            m_Fields[^1].BeginEditing();
+        }
     }
 
     protected Element Input(Element part)

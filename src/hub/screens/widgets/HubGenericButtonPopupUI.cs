@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane.Theme;
 using Stage.UI;
 
@@ -6,6 +7,8 @@ namespace Vosk.Hub;
 /// <summary>The hub's one popup for telling the player something, or asking them to confirm it.</summary>
 public class HubGenericButtonPopupUI : HubPopupBase, IFliskPopup
 {
+    private const float SECOND_THOUGHT_SECONDS = 1;
+
     private Element m_Title = null!;
     private Element m_Body = null!;
     private Element m_CancelButton = null!;
@@ -35,7 +38,14 @@ public class HubGenericButtonPopupUI : HubPopupBase, IFliskPopup
 
         m_ExitButton.SetActive(args.ShowExitButton || !(m_CancelButton.IsActive || m_ConfirmButton.IsActive));
         ShowUI(true);
-        if (m_ConfirmButton.IsActive)
+        StopAllRoutines();
+        m_ConfirmButton.Get<Button>().IsInteractable = !args.IsIrreversible;
+        if (args.IsIrreversible)
+        {
+            m_CancelButton.Get<Button>().Select();
+            StartRoutine(AllowConfirming());
+        }
+        else if (m_ConfirmButton.IsActive)
         {
             m_ConfirmButton.Get<Button>().Select();
         }
@@ -60,6 +70,12 @@ public class HubGenericButtonPopupUI : HubPopupBase, IFliskPopup
 
     private static void Write(Element part, string? term) =>
         part.SetActive(!string.IsNullOrEmpty(term)).FindBelow<LocalisedText>()!.Term = term;
+
+    private IEnumerator AllowConfirming()
+    {
+        yield return Wait.RealSeconds(SECOND_THOUGHT_SECONDS);
+        m_ConfirmButton.Get<Button>().IsInteractable = true;
+    }
 
     private void Answer(string sound, Action? then)
     {

@@ -32,6 +32,13 @@ public abstract class MenuView : HubView
             )
             .OnClick(() => OnActionChosen?.Invoke(action));
 
+    protected Element TileEntry(AccountAction action) =>
+        Ui.Tile($"{action}Button", Ui.Icon(IconOf(action), 72), Ui.Small($"Hub/Button/{action}"))
+            .OnClick(() => OnActionChosen?.Invoke(action));
+
+    protected Element LinkEntry(AccountAction action) =>
+        Ui.Link($"{action}Button", $"Hub/Button/{action}").OnClick(() => OnActionChosen?.Invoke(action));
+
     private static Sprite IconOf(AccountAction action) =>
         action switch
         {

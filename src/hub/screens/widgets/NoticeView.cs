@@ -17,7 +17,12 @@ public abstract class NoticeView : HubView
         HubParts.Page(
             titleTerm,
             null,
-            [Ui.Icon(picture, 240).PoppingIn(), Ui.Body(bodyTerm), .. rest.Select(part => part.Aligned(Anchor.Centre))]
+            [
+                Ui.Icon(picture, 240).PoppingIn(),
+                Ui.Body(bodyTerm),
+                Ui.Space(0),
+                .. rest.Select(part => part.Aligned(Anchor.Centre)),
+            ]
         );
 
     protected Element ContinueButton(string term) =>

@@ -13,7 +13,7 @@ public sealed class AccountRoadTests : AccountFixture
     public void ANewPlayerMakesAProfileChangesItAndDeletesIt()
     {
         Player.GoToAddress();
-        Clipboard.Text = Player.AskForCode(ADDRESS).ToLowerInvariant();
+        Clipboard.Text = $"  {Player.AskForCode(ADDRESS).ToLowerInvariant()}\n";
         Player.Press(Key.Control, Key.V);
         Player.Press(Key.Enter);
         Player.Type("CreateProfileUI/NameInput", "Pip");
@@ -31,7 +31,10 @@ public sealed class AccountRoadTests : AccountFixture
         Assert.Equal([$"Pippa {second}"], Stored("DisplayName || ' ' || Avatar"));
 
         Player.Click("DeleteAccountButton");
-        Player.Answer(true);
+        var confirm = Player.PointOf("HubGenericButtonPopupUI/ConfirmButton");
+        Player.Click(confirm);
+        Player.Run(0.2f);
+        Player.Click(confirm);
         Player.Answer(false);
         Assert.Single(Stored("Email"));
         Player.Click("DeleteAccountButton");

@@ -21,6 +21,7 @@ public sealed class AccountTroubleTests : AccountFixture
         Player.Submit("CodeInput", "??????");
         Player.WaitForText("That code didn't work");
         Assert.Equal("??????", Typed("CodeInput"));
+        Assert.True(Focus.IsTyping);
 
         Player.Submit("CodeInput", code);
         Player.Submit("CreateProfileUI/NameInput", "shit");

@@ -1,0 +1,80 @@
+using Stage;
+using Stage.Testing;
+using Stage.UI;
+using Vosk.Hub;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>The window and its stack of screens.</summary>
+public sealed class HubWindowTests : AccountFixture
+{
+    [Fact]
+    public void APopupSuspendsTheScreenBelowAndAnyOtherScreenReplacesIt()
+    {
+        List<string> calls = [];
+        var stack = new HubViewStateManager(Player.Hub.FliskAnalytics);
+        stack.PushState(new Noting(HubViewStateType.Profile, calls));
+        Expect(() => Push(HubViewStateType.GenericPopup), "Profile suspend", "GenericPopup enter");
+        Expect(stack.PopState, "GenericPopup exit", "Profile resume");
+        Expect(() => Push(HubViewStateType.PrivacyConsent), "Profile suspend", "PrivacyConsent enter");
+        Expect(stack.PopState, "PrivacyConsent exit", "Profile return");
+        Expect(() => Push(HubViewStateType.ChangeName), "Profile exit", "ChangeName enter");
+        Expect(() => stack.PopStateUntilState(HubViewStateType.Profile), "ChangeName exit", "Profile enter");
+
+        void Push(HubViewStateType type) => stack.PushState(new Noting(type, calls));
+
+        void Expect(Action step, params string[] expected)
+        {
+            calls.Clear();
+            step();
+            Assert.Equal(expected, calls);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void RandomPressesNeverLeaveTheWindowEmptyOrWithoutAWayOut(int seed, bool isSignedIn)
+    {
+        var random = new Random(seed);
+        if (isSignedIn)
+        {
+            Player.SignUp(ADDRESS, "Pip");
+        }
+
+        for (var press = 0; press < 250; press++)
+        {
+            if (!Player.Hub.IsHubOpen)
+            {
+                Assert.Null(Player.Screen);
+                Assert.True(Player.Window.Stack.HardwareBackButtonEnabled);
+                Player.Open();
+            }
+
+            Assert.NotNull(Player.Screen);
+            Player.RunUntil(() => Focus.Reachable().Count > 0, $"something to press on {Player.Screen}", 20);
+            var controls = Focus.Reachable().FindAll(control => control.Element.Name != "LogoutButton");
+            Player.Click(controls[random.Next(controls.Count)].Box.ScreenRect.Centre);
+            Player.Type(ADDRESS);
+            Player.Press(random.GetItems([Key.Escape, Key.Enter, Key.Tab, Key.Shift, Key.Shift], 1));
+            Player.RunUntil(() => !Player.HasOutsideWork, "the replies");
+            Player.RunFrames(random.Next(8));
+        }
+    }
+
+    private sealed class Noting(HubViewStateType type, List<string> calls) : IHubViewState
+    {
+        public int SortOrder { get; set; }
+        public HubViewStateType StateType => type;
+
+        public void OnEnter(bool isResume) => calls.Add($"{type} {(isResume ? "return" : "enter")}");
+
+        public void OnExit() => calls.Add($"{type} exit");
+
+        public void OnSuspend() => calls.Add($"{type} suspend");
+
+        public void OnResume() => calls.Add($"{type} resume");
+
+        public void OnBackButtonPressed() { }
+    }
+}
