@@ -19,6 +19,9 @@ public static class Palette
     public static readonly Colour Night = Colour.Hex(0x0B2B33);
     public static readonly Colour Yes = Colour.Hex(0x5DB843);
     public static readonly Colour Danger = Colour.Hex(0xE5483B);
+
+    /// <summary>A red that is light enough to be lettered over the board.</summary>
+    public static readonly Colour Loss = Colour.Hex(0xFF7A66);
     public static readonly Colour Dimmer = Night.WithAlpha(0.68f);
 
     /// <summary>Blue, pink, purple and orange, for seats 1 to 4.</summary>

@@ -9,6 +9,9 @@ public sealed class DiceOpponentView : Component
     private const float PRESENTATION_SECONDS = 1f;
 
     private readonly DicePair m_Dice = new(Coats.Milk);
+    private SFXController m_Sfx = null!;
+
+    public void Construct(SFXController sfx) => m_Sfx = sfx;
 
     public Routine Roll(int[] desiredNums) => StartRoutine(Play(desiredNums));
 
@@ -23,7 +26,12 @@ public sealed class DiceOpponentView : Component
     private IEnumerator Play(int[] desiredNums)
     {
         m_Dice.Parent.At(2.5f, 0f, -4.5f);
-        yield return m_Dice.Throw(desiredNums, DiceDirection.Straight, DiceStrength.Weak);
+        yield return m_Dice.Throw(
+            desiredNums,
+            DiceDirection.Straight,
+            DiceStrength.Weak,
+            () => m_Sfx.PlaySFX(Sfx.DICE_LAND)
+        );
         yield return m_Dice.Present(PRESENTATION_SECONDS);
     }
 }

@@ -28,6 +28,7 @@ internal sealed class DicePair
     private const float SIZE = 0.8f;
     private const float TABLE_TILT = 66f;
     private const float SPACING = 0.58f;
+    private const float FIDGET_DEGREES = 9f;
 
     private readonly DieModel[] m_Dice;
 
@@ -64,39 +65,32 @@ internal sealed class DicePair
         }
     }
 
+    /// <summary>Rocks the dice while they wait to be picked up.</summary>
+    public void Fidget(float seconds) => Tumble(FIDGET_DEGREES * Maths.Sin(200f * seconds));
+
     /// <summary>Every throw ends the right way up, so the faces are set under it before it starts.</summary>
-    public IEnumerator Throw(IReadOnlyList<int> values, DiceDirection direction, DiceStrength strength)
+    public IEnumerator Throw(IReadOnlyList<int> values, DiceDirection direction, DiceStrength strength, Action onBounce)
     {
         var isStrong = strength == DiceStrength.Strong;
         var (from, rest) = (Parent.LocalPosition, new Vector3(-0.75f * (int)direction, 0f, isStrong ? -0.7f : -0.1f));
-        for (var i = 0; i < m_Dice.Length; i++)
-        {
-            m_Dice[i].Root.SetActive(i < values.Count);
-            m_Dice[i].FacePivot.LocalEuler = DieModel.FaceRotations[Math.Clamp(values.ElementAtOrDefault(i), 1, 6) - 1];
-        }
-
+        var bouncesHeard = 0;
+        SetFaces(values);
         Parent.Scaled(1f).SetActive(true);
         return Tween.Over(
             isStrong ? 1.25f : 1f,
             Ease.Linear,
             t =>
             {
-                var left = 1f - Ease.OutCubic.At(t);
-                Parent.At(Vector3.Lerp(rest, from, left));
+                Parent.At(Vector3.Lerp(from, rest, Ease.OutCubic.At(t)));
                 for (var i = 0; i < m_Dice.Length; i++)
                 {
-                    var side = SideOf(i);
-                    var bounce =
-                        MathF.Abs(Maths.Sin((3 + i) * 180f * t * (0.6f + 0.4f * t)))
-                        * (1f - t)
-                        * (1f - t)
-                        * (isStrong ? 2.6f : 1.6f);
-                    m_Dice[i]
-                        .Root.At(side * (SPACING + 0.5f * Maths.Sin(180f * left)), bounce, side * 0.1f)
-                        .Scaled(SIZE);
-                    m_Dice[i].Root.LocalRotation =
-                        Rotation.Euler(0f, side * (9f + 200f * left), 0f)
-                        * Rotation.Euler((isStrong ? 1080f : 720f) * left, 0f, side * 180f * left);
+                    PoseInFlight(i, t, isStrong);
+                }
+
+                if ((int)BouncesOf(0, t) > bouncesHeard)
+                {
+                    bouncesHeard++;
+                    onBounce();
                 }
             }
         );
@@ -113,4 +107,28 @@ internal sealed class DicePair
     }
 
     private static float SideOf(int die) => die == 0 ? 1f : -1f;
+
+    /// <summary>How often a die has come down by now. The hops get shorter, and the two dice are out of step.</summary>
+    private static float BouncesOf(int die, float t) => (3 + die) * t * (0.6f + 0.4f * t);
+
+    private void SetFaces(IReadOnlyList<int> values)
+    {
+        for (var i = 0; i < m_Dice.Length; i++)
+        {
+            m_Dice[i].Root.SetActive(i < values.Count);
+            m_Dice[i].FacePivot.LocalEuler = DieModel.FaceRotations[Math.Clamp(values.ElementAtOrDefault(i), 1, 6) - 1];
+        }
+    }
+
+    private void PoseInFlight(int die, float t, bool isStrong)
+    {
+        var (side, left) = (SideOf(die), 1f - Ease.OutCubic.At(t));
+        var height = MathF.Abs(Maths.Sin(180f * BouncesOf(die, t))) * (1f - t) * (1f - t) * (isStrong ? 2.6f : 1.6f);
+        var root = m_Dice[die]
+            .Root.At(side * (SPACING + 0.5f * Maths.Sin(180f * left)), height, side * 0.1f)
+            .Scaled(SIZE);
+        root.LocalRotation =
+            Rotation.Euler(0f, side * (9f + 200f * left), 0f)
+            * Rotation.Euler((isStrong ? 1080f : 720f) * left, 0f, side * 180f * left);
+    }
 }

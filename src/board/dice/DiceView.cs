@@ -17,6 +17,7 @@ public sealed class DiceView : Component, IPointerPressHandler
     private readonly DicePair m_Dice = new(Coats.Cheese);
     private CamerasView m_Cameras = null!;
     private ICorvaneInput m_Input = null!;
+    private SFXController m_Sfx = null!;
     private Vector2? m_PressedAt;
     private int[] m_DesiredRolls = [];
     private bool m_IsThrowForced;
@@ -37,7 +38,8 @@ public sealed class DiceView : Component, IPointerPressHandler
             _ => DiceDirection.Right,
         };
 
-    public void Construct(CamerasView cameras, ICorvaneInput input) => (m_Cameras, m_Input) = (cameras, input);
+    public void Construct(CamerasView cameras, ICorvaneInput input, SFXController sfx) =>
+        (m_Cameras, m_Input, m_Sfx) = (cameras, input, sfx);
 
     /// <summary>Offers the dice, and ends when they have been thrown, shown and put away.</summary>
     public Routine Show(int[] desiredRolls, Action onDiceRollStarted) =>
@@ -53,6 +55,7 @@ public sealed class DiceView : Component, IPointerPressHandler
     {
         StopAllRoutines();
         SetReady(false);
+        m_PressedAt = null;
         m_Dice.Parent.SetActive(false);
     }
 
@@ -71,7 +74,12 @@ public sealed class DiceView : Component, IPointerPressHandler
         (m_DesiredRolls, m_IsThrowForced) = (desiredRolls, false);
         yield return m_Dice.Appear();
         SetReady(true);
-        yield return Wait.Until(() => IsHeld || m_IsThrowForced);
+        for (var waited = 0f; !IsHeld && !m_IsThrowForced; waited += Time.Delta)
+        {
+            m_Dice.Fidget(waited);
+            yield return null;
+        }
+
         SetReady(false);
 
         var (held, spin, swipe) = (0f, 0f, Vector3.Zero);
@@ -95,7 +103,8 @@ public sealed class DiceView : Component, IPointerPressHandler
         yield return m_Dice.Throw(
             m_DesiredRolls,
             m_IsThrowForced ? DiceDirection.Straight : DirectionOf(swipe),
-            isStrong ? DiceStrength.Strong : DiceStrength.Weak
+            isStrong ? DiceStrength.Strong : DiceStrength.Weak,
+            () => m_Sfx.PlaySFX(Sfx.DICE_LAND)
         );
         yield return m_Dice.Present(PRESENTATION_SECONDS);
     }

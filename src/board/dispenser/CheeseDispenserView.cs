@@ -80,8 +80,11 @@ public sealed class CheeseDispenserView : Component
         m_Sfx.PlaySFX(Sfx.DISPENSER_LEVER);
         (hinge.IsKinematic, hinge.AngularVelocity) = (true, 0f);
         yield return Tween.Over(0.5f, Ease.InCubic, t => hinge.Angle = angle * t);
+
+        // It is held down for a moment, or nobody would see how far it was pulled.
+        yield return Wait.Seconds(0.35f);
         hinge.IsKinematic = false;
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(0.65f);
     }
 
     private IEnumerator SpinReels(int top, int bottom)

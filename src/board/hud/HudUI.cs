@@ -155,7 +155,7 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
         if (change != 0)
         {
             owner.SetTextField($"Floating{counter}Count", Signed(change));
-            owner.GetElement($"Floating{counter}Count")!.Coloured(change > 0 ? Palette.Cheese : Palette.Danger);
+            owner.GetElement($"Floating{counter}Count")!.Coloured(change > 0 ? Palette.Cheese : Palette.Loss);
             owner.GetElement($"{counter}Change")!.Get<Announcement>().Play();
         }
     }

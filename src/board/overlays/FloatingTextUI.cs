@@ -17,7 +17,7 @@ public sealed class FloatingTextUI : Component
         var label = Ui.Display()
             .Saying(HudUI.Signed(number))
             .Lettered(text => text.FontSize = 64)
-            .Coloured(number > 0 ? Palette.Cheese : Palette.Danger);
+            .Coloured(number > 0 ? Palette.Cheese : Palette.Loss);
         StartRoutine(Float(Element.AddChild(label.OverTheBoard().ClickThrough()), worldPos + Vector3.UnitY));
     }
 

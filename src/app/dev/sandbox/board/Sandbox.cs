@@ -70,7 +70,12 @@ internal abstract class Sandbox : Component
 
     protected override void OnStart()
     {
-        var card = DevUi.Card(Controls()).Spaced(Gap.TINY).Wide(WIDTH).Pinned(Anchor.Left, Gap.MEDIUM).Called(CONTROLS);
+        var card = DevUi
+            .Card(Controls())
+            .Spaced(Gap.TINY)
+            .Wide(WIDTH)
+            .Pinned(Anchor.TopRight, Gap.MEDIUM)
+            .Called(CONTROLS);
         Element.AddChild(Ui.Canvas("Canvas", DevUi.PANELS, card));
         SetUp();
     }
