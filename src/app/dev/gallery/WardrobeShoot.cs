@@ -2,7 +2,7 @@ using Stage.Testing;
 
 namespace Corvane.Dev;
 
-/// <summary>The dressing room, the reward track and the choice between two saves.</summary>
+/// <summary>The dressing room and the reward track.</summary>
 internal static class WardrobeShoot
 {
     [Shoot("menu-customise")]
@@ -29,18 +29,5 @@ internal static class WardrobeShoot
             game.Run(0.5f);
             photographer.Take($"menu-rewards-{name}");
         }
-    }
-
-    [Shoot("menu-cloud-")]
-    private static void CloudSaves(Photographer photographer)
-    {
-        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 85);
-        photographer.Prepare();
-        game.OfferCloudSave(640);
-        game.Run(1);
-        photographer.Take("menu-cloud-choice");
-        game.Click("CloudSaveButton");
-        game.Run(1);
-        photographer.Take("menu-cloud-confirm");
     }
 }

@@ -53,6 +53,24 @@ public sealed class SandboxTests
         Assert.DoesNotContain(device.Logged, entry => entry.Message.StartsWith("ERROR"));
     }
 
+    [Fact]
+    public void AMouseWalksTheRouteBetweenTwoClickedCells()
+    {
+        const int START = 1;
+        using var device = Open("movement");
+        var (board, data) = (device.Scenes.Resolve<BoardView>(), device.Scenes.Resolve<DataProvider>());
+        var end = new RouteCalculator(data)
+            .GetPossibleRoutes(12, START, START, [])
+            .GetFinalReachableRoutes()[0]
+            .FinalCell;
+
+        board.OnCellClicked!(START);
+        board.OnCellClicked!(end);
+        device.Run(15);
+
+        Assert.Equal(end, Assert.Single(device.Scenes.Resolve<TokensView>().All).CellId);
+    }
+
     private static TestDevice Open(string name)
     {
         var device = new TestDevice { FrameSeconds = 1f / 30f };
