@@ -14,6 +14,7 @@ public sealed class SoundOutput : IDisposable
     /// <summary>With no sound device, the mixer stays unheard and the game plays on silently.</summary>
     public SoundOutput(AudioMixer mixer)
     {
+        HostSystem.HushSoundLibrary();
         Raylib.InitAudioDevice();
         m_Feeder = new Thread(() => Feed(mixer)) { Name = "Sound", IsBackground = true };
         mixer.IsHeard = Raylib.IsAudioDeviceReady();

@@ -49,6 +49,20 @@ public static partial class HostSystem
         }
     }
 
+    /// <summary>With no sound card, the system's sound library would print dozens of complaints at every launch.</summary>
+    internal static unsafe void HushSoundLibrary()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var library))
+        {
+            var setHandler = (delegate* unmanaged<delegate* unmanaged<void>, int>)
+                NativeLibrary.GetExport(library, "snd_lib_error_set_handler");
+            setHandler(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
+    }
+
     /// <summary>The address is one argument of the system's opener; no shell reads it.</summary>
     internal static void OpenInBrowser(Uri address)
     {
