@@ -11,6 +11,8 @@ public sealed class MainMenu(
     MusicTrackPlayer music,
     DuePopups duePopups,
     IInAppEventDeepLinkingManager deepLinks,
+    PlatformGameInviteHandler invitations,
+    GameVersionChecker versionChecker,
     FTUEManager tutorials
 ) : PanelState(ui)
 {
@@ -28,7 +30,10 @@ public sealed class MainMenu(
         menuMouse.ResetMouseRotation(instant: false);
         UI.Element.FindBelow<FrontEndPlayerProfile>()!.UpdateProfileInfo();
         music.Play(MusicTrackPlayer.MusicTracks.FrontEnd);
-        ShowRequiredPanel(duePopups.NextPrompt());
+        if (!FollowInvitation())
+        {
+            ShowRequiredPanel(duePopups.NextPrompt());
+        }
     }
 
     public override void OnResume(FrontEndViewStateType resumedFrom)
@@ -48,6 +53,18 @@ public sealed class MainMenu(
     }
 
     public override void Destroy() => deepLinks.ClearRefs();
+
+    /// <summary>A friend who is waiting comes before any prompt, though not before a forced update.</summary>
+    private bool FollowInvitation()
+    {
+        if (versionChecker.IsUpdateRequired())
+        {
+            return false;
+        }
+
+        invitations.StartInvitePolling();
+        return invitations.HandleInviteIfExists(() => UI.ShowElement("Panel", false));
+    }
 
     private void BindButtons()
     {

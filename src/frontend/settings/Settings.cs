@@ -15,6 +15,8 @@ public sealed class Settings(
 {
     public const string VIEW = "SettingsUI";
 
+    private Resolution m_ShownFor;
+
     public override FrontEndViewStateType m_StateType => FrontEndViewStateType.Settings;
 
     public override void OnEnter()
@@ -31,6 +33,14 @@ public sealed class Settings(
         BindToggle("BatterySavingMode", settings.IsBatterySavingModeOn, isOn => settings.IsBatterySavingModeOn = isOn);
         BindDisplay();
         BindSmallPrint();
+    }
+
+    public override void OnUpdate()
+    {
+        if (m_ShownFor != Display.Current.Resolution)
+        {
+            ShowResolution();
+        }
     }
 
     public override void OnExit()
@@ -114,7 +124,13 @@ public sealed class Settings(
 
     private void ShowResolution()
     {
-        var size = settings.Resolution >= 0 ? Display.Current.Modes[settings.Resolution] : Display.Current.Resolution;
+        m_ShownFor = Display.Current.Resolution;
+
+        // The full screen has the monitor's size, which can't be chosen.
+        var isChosen = settings.Resolution >= 0 && !settings.IsFullscreen;
+        var size = isChosen ? Display.Current.Modes[settings.Resolution] : Display.Current.Resolution;
+        UI.SetButtonInteractable("ResolutionLeftButton", !settings.IsFullscreen);
+        UI.SetButtonInteractable("ResolutionRightButton", !settings.IsFullscreen);
         UI.SetTextField("Resolution", $"{size.Width} x {size.Height}");
     }
 

@@ -77,10 +77,7 @@ public sealed class SettingsManager(LanguageController languageController, Stora
     /// <summary>An index into <see cref="Display.Modes"/>; -1 when the window's size is none of them.</summary>
     public int Resolution
     {
-        get =>
-            IsMode(Store.Resolution)
-                ? Store.Resolution
-                : Display.Current.Modes.ToList().IndexOf(Display.Current.Resolution);
+        get => IsMode(Store.Resolution) ? Store.Resolution : Display.Current.Modes.ToList().IndexOf(WindowSize);
         set => Store.Resolution = value;
     }
 
@@ -96,13 +93,17 @@ public sealed class SettingsManager(LanguageController languageController, Stora
         set => Store.Vsync = value;
     }
 
+    /// <summary>On the full screen, this is the size that the window will come back to.</summary>
+    private static Stage.Resolution WindowSize =>
+        Display.Current.IsFullScreen ? Display.Current.WishedResolution : Display.Current.Resolution;
+
     private SettingsStore Store => field ??= Load();
 
     /// <summary>Makes the window follow the resolution, full-screen and vertical-sync settings.</summary>
     public void ApplyDisplaySettings()
     {
         var display = Display.Current;
-        display.WishedResolution = IsMode(Resolution) ? display.Modes[Resolution] : display.Resolution;
+        display.WishedResolution = IsMode(Resolution) ? display.Modes[Resolution] : WindowSize;
         display.IsFullScreen = IsFullscreen;
         display.IsVSyncOn = IsVsync;
     }

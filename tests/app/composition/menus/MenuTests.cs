@@ -144,6 +144,29 @@ public sealed class MenuTests
         Assert.True(device.IsQuitRequested);
     }
 
+    [Fact]
+    public void ALaunchInvitationComesBeforeAnyPrompt()
+    {
+        using var device = MenuDevice.Returning(FinishThreeMatches, arguments: ["+lobby", "0042"]);
+
+        device.RunUntil(() => device.Top == FrontEndViewStateType.Connect, "the way to the friend's room", 1f);
+
+        Assert.Equal("0042", device.Get<PlayerSetupInformation>().RoomCode);
+        Assert.False(device.Get<FrontEndViewStateManager>().IsSuspendedStateExists());
+    }
+
+    [Fact]
+    public void LeavingTheFullScreenBringsBackTheWindowAtItsOwnSize()
+    {
+        using var device = MenuDevice.Returning();
+        Display.Current.Resolution = Display.Current.Modes[^1];
+
+        device.Click("SettingsButton");
+        device.Click("FullScreen");
+
+        Assert.Equal((false, Display.DefaultSize), (Display.Current.IsFullScreen, Display.Current.WishedResolution));
+    }
+
     private static void FinishThreeMatches(MenuDevice device)
     {
         for (var i = 0; i < 3; i++)
