@@ -12,6 +12,7 @@ internal static class Program
             StartBenchmark.Create(),
             MatchBenchmark.Create(),
             RelayBenchmark.Create(),
+            ChaosBenchmark.Create(),
         };
         var root = new RootCommand("Corvane's developer build.")
         {

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.CommandLine;
+
+namespace Corvane.Dev;
+
+/// <summary>Counts how many <see cref="ChaosMatch"/>es finish with every device agreeing.</summary>
+internal static class ChaosBenchmark
+{
+    public static Command Create()
+    {
+        var matches = Number("--matches", "How many matches to play.", 10);
+        var seed = Number("--seed", "The first match's seed. Each further match takes the next.", 1);
+        var jobs = Number("--jobs", "How many matches to play side by side.", (Environment.ProcessorCount + 1) / 2);
+        var command = new Command("chaos", "Plays online matches while links lag, stall and break, and hosts die.")
+        {
+            matches,
+            seed,
+            jobs,
+        };
+        command.SetAction(line => Run(line.GetValue(matches), line.GetValue(seed), line.GetValue(jobs)));
+        return command;
+    }
+
+    private static Option<int> Number(string name, string description, int usual) =>
+        new(name) { Description = description, DefaultValueFactory = _ => usual };
+
+    private static int Run(int matches, int firstSeed, int jobs)
+    {
+        var waiting = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, Math.Max(matches, 0)));
+        var mishaps = new ConcurrentBag<ChaosMatch.Mishap>();
+        var agreed = 0;
+
+        // Threads of their own: the pool is needed for the sockets.
+        var players = Enumerable.Range(0, Math.Max(jobs, 1)).Select(_ => new Thread(PlayOn)).ToList();
+        players.ForEach(thread => thread.Start());
+        players.ForEach(thread => thread.Join());
+
+        var tally = mishaps.CountBy(mishap => mishap).OrderBy(kind => kind.Key);
+        Console.WriteLine($"Mishaps: {string.Join(", ", tally.Select(kind => $"{kind.Value} {kind.Key}"))}");
+        Console.WriteLine($"{agreed} of {matches} matches finished with all devices agreeing.");
+        return agreed == matches ? 0 : 1;
+
+        void PlayOn()
+        {
+            while (waiting.TryDequeue(out var seed))
+            {
+                Interlocked.Add(ref agreed, Play(seed, mishaps) ? 1 : 0);
+            }
+        }
+    }
+
+    private static bool Play(int seed, ConcurrentBag<ChaosMatch.Mishap> mishaps)
+    {
+        using var match = new ChaosMatch(seed);
+        try
+        {
+            match.Play();
+            Console.WriteLine($"seed {seed}: agreed after {match.Mishaps.Count} mishaps");
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Console.WriteLine($"seed {seed}: FAILED after {string.Join(", ", match.Mishaps.TakeLast(4))}\n{failure}");
+            return false;
+        }
+        finally
+        {
+            match.Mishaps.ForEach(mishaps.Add);
+        }
+    }
+}

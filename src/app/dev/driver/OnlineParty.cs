@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Corvane.Server;
+using Stage;
+using Stage.Testing;
+
+namespace Corvane.Dev;
+
+/// <summary>Whole games on one fast clock, each with its own <see cref="FaultyLink"/> to a real server.</summary>
+public sealed class OnlineParty(int seed = 1) : IDisposable
+{
+    private const float CRAWL_SECONDS = 0.001f;
+
+    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
+    private static readonly string[] s_Names = ["Pip", "Zoë", "千鶴", "Björn", "Olive"];
+
+    private readonly ServerHost m_Server = ServerHost.StartTemporary();
+    private readonly Dictionary<MatchDriver, FaultyLink> m_Links = [];
+
+    public List<MatchDriver> Games { get; } = [];
+    public float FrameSeconds { get; set; } = 0.2f;
+    public MatchDriver? Host => Games.Find(game => game.Get<RelayManager>().IsMaster());
+
+    public FaultyLink LinkOf(MatchDriver game) => m_Links[game];
+
+    /// <summary>One more player, who has seen the introductions, at the play menu.</summary>
+    public MatchDriver Arrive()
+    {
+        var link = new FaultyLink(m_Server.Address);
+        var game = new MatchDriver(seed * s_Names.Length + m_Links.Count, null, null, "--server", link.Address);
+        using var scope = game.Enter();
+        var consent = new GDPRManager(game.Get<StorageManager>(), game.Get<CorvaneAnalytics>());
+        consent.SetAge(1, 1, 1990);
+        consent.SetTermsAccepted();
+        game.Get<FTUEManager>().SetFTUEShown(FTUEType.GameMode, true);
+        game.Get<PlayerNameController>().PlayerName = s_Names[m_Links.Count];
+        game.Get<FrontEndSetupInformation>().DesiredFrontEndState = FrontEndViewStateType.PlayMenu;
+        game.Scenes.Load(ScenePaths.FRONTEND_SCENE_PATH);
+        game.WaitFor("PlayOnline");
+
+        m_Links.Add(game, link);
+        Games.Add(game);
+        return game;
+    }
+
+    /// <summary>Brings players into one lobby by the menus: a public one, or a friends' room by its code.</summary>
+    public OnlineParty Gather(int humans, GameModeType mode)
+    {
+        for (var i = 0; i < humans; i++)
+        {
+            var game = Arrive();
+            if (mode == GameModeType.Public)
+            {
+                Knock(game, "PlayOnline");
+            }
+            else
+            {
+                game.Click("PlayOnlineWithFriends");
+                Knock(game, i == 0 ? "CreateButton" : EnterCode(game, Games[0].TextOf("RoomCode")));
+            }
+
+            CrawlUntil(() => Games.TrueForAll(KnowsEveryone), "everybody to be seen by all");
+        }
+
+        return this;
+    }
+
+    /// <summary>Types a room's code, and names the button that uses it.</summary>
+    public static string EnterCode(MatchDriver game, string code)
+    {
+        game.Click("RoomCodeButton");
+        game.Type(code);
+        return "JoinButton";
+    }
+
+    /// <summary>Clicks a button that leads online, and waits to be let in or turned away.</summary>
+    public void Knock(MatchDriver game, string button)
+    {
+        game.FrameSeconds = 1f / 60f;
+        game.Click(button);
+        CrawlUntil(() => !IsKnocking(game), "the server's answer");
+    }
+
+    /// <summary>Among friends the host fills the seats and starts. A public match starts by itself.</summary>
+    public OnlineParty Start()
+    {
+        if (Games[0].Get<PlayerSetupInformation>().GameMode == GameModeType.OwF)
+        {
+            var host = Host!;
+            for (var seat = Games.Count; seat < LobbyManager.MAX_PLAYERS; seat++)
+            {
+                host.Click($"player{seat}/AddAIButton");
+                CrawlUntil(() => host.Get<PlayerManager>().GetAllPlayerData().Count > seat, "a computer player");
+            }
+
+            CrawlUntil(() => host.CanClick("StartButton"), "the start button");
+            host.Click("StartButton");
+        }
+
+        PlayUntil(() => Games.TrueForAll(game => game.IsInMatch), "the match to load");
+        return this;
+    }
+
+    /// <summary>The device dies without a word to anybody.</summary>
+    public void Kill(MatchDriver game)
+    {
+        Games.Remove(game);
+        m_Links[game].Dispose();
+        game.Dispose();
+    }
+
+    public void KillServer()
+    {
+        Games.ForEach(game => m_Links[game].Dispose());
+        m_Server.Dispose();
+    }
+
+    /// <summary>As fast as it goes, except while somebody dials, which takes real time.</summary>
+    public void PlayUntil(Func<bool> condition, string what) =>
+        RunUntil(condition, what, () => Games.Exists(game => game.Get<RelayManager>().IsConnecting()));
+
+    /// <summary>So slowly that no timer of the game overtakes the network.</summary>
+    public void CrawlUntil(Func<bool> condition, string what) => RunUntil(condition, what, () => true);
+
+    public void Run(float seconds)
+    {
+        var end = Games[0].Clock.RealNow + seconds;
+        PlayUntil(() => Games[0].Clock.RealNow >= end, $"{seconds} s to pass");
+    }
+
+    public void Dispose()
+    {
+        Enumerable.Reverse(Games).ToList().ForEach(Kill);
+        m_Server.Dispose();
+    }
+
+    private static bool IsKnocking(MatchDriver game) =>
+        game.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH)
+        && game.Get<FrontEndController>().PeekState()?.m_StateType
+            is FrontEndViewStateType.Connect
+                or FrontEndViewStateType.OwFLobby
+                or FrontEndViewStateType.PublicLobby;
+
+    private bool KnowsEveryone(MatchDriver game)
+    {
+        using var scope = game.Enter();
+        return game.Get<PlayerManager>().GetAllPlayerData().Count(seat => !seat.IsAI && seat.IsDisplayNameInitialized)
+            == Games.Count;
+    }
+
+    // Patience runs out only while no match moves on, so a busy machine fails nothing.
+    private void RunUntil(Func<bool> condition, string what, Func<bool> isCrawling)
+    {
+        var (standstill, events) = (Stopwatch.StartNew(), 0);
+        for (var frame = 0; !condition(); frame++)
+        {
+            var isSlow = isCrawling();
+            Games.ForEach(game => game.Step(isSlow ? CRAWL_SECONDS : FrameSeconds));
+            Thread.Sleep(isSlow ? 1 : 0);
+            if (frame % 256 == 0 && Games.Sum(game => game.History.Count) is var now && now != events)
+            {
+                (standstill, events) = (Stopwatch.StartNew(), now);
+            }
+            else if (standstill.Elapsed > s_Patience)
+            {
+                throw new TimeoutException($"Waited in vain for {what}.\n{string.Join('\n', Games.Select(Describe))}");
+            }
+        }
+    }
+
+    private string Describe(MatchDriver game) =>
+        $"{game.Get<PlayerSetupInformation>().DisplayName}{(game == Host ? " (host)" : "")} shows {game.Presented}"
+        + $", owes {game.Pending}, and last heard:\n  {string.Join("\n  ", game.History.TakeLast(6))}";
+}

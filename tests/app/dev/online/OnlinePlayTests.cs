@@ -1,0 +1,118 @@
+using Stage.Testing;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>What online players see when somebody is slow or something breaks, with the real menus, views and server.</summary>
+public sealed class OnlinePlayTests : IDisposable
+{
+    private readonly OnlineParty m_Party = new();
+
+    private MatchDriver First => m_Party.Games[0];
+    private MatchDriver Second => m_Party.Games[1];
+
+    public void Dispose() => m_Party.Dispose();
+
+    [Fact]
+    public void EveryTimedDecisionPlaysItselfForAPublicPlayerWhoNeverAnswers()
+    {
+        HashSet<Type> unplayed =
+        [
+            typeof(SpawnCheeseRequest),
+            typeof(RollDiceRequest),
+            typeof(MoveRequest),
+            typeof(SpinWheelRequest),
+            typeof(ChoosePlayerRequest),
+            typeof(ChooseCellRequest),
+            typeof(TriggerTrapRequest),
+        ];
+
+        // Not every match asks one player for all seven.
+        for (var seed = 1; unplayed.Count > 0; seed++)
+        {
+            Assert.True(seed < 20, $"Never asked for: {string.Join(", ", unplayed)}");
+            using var party = new OnlineParty(seed) { FrameSeconds = 0.5f };
+            var game = party.Gather(1, GameModeType.Public).Start().Games[0];
+            game.Player.Decides = false;
+            party.PlayUntil(() => game.IsOver, "the end of the match");
+
+            var asked = game.History.OfType<CorvaneRequest>().Where(each => each.RequiresResponseFrom(game.Seat));
+            unplayed.ExceptWith(asked.Select(request => request.GetType()));
+        }
+    }
+
+    [Fact]
+    public void AnIdleFriendIsWaitedForUnderABalloonAndABanner()
+    {
+        m_Party.Gather(2, GameModeType.OwF).Start();
+        Second.Player.Decides = false;
+        m_Party.PlayUntil(() => Second.Pending is RollDiceRequest or SpawnCheeseRequest, "the friend's turn");
+        var request = Second.Pending;
+
+        m_Party.PlayUntil(() => First.IsShowing("EllipsisBubble"), "the balloon");
+        m_Party.PlayUntil(() => First.IsShowing("WaitingForPlayersBannerUI/Panel"), "the banner");
+        m_Party.Run(120f);
+        Assert.Same(request, Second.Pending);
+
+        Second.Player.Decides = true;
+        m_Party.PlayUntil(() => !First.IsShowing("WaitingForPlayersBannerUI/Panel"), "the banner to go");
+    }
+
+    [Fact]
+    public void AGuestWhoseLinkIsCutIsStoodInForAndComesBackToTheRightBoard()
+    {
+        m_Party.Gather(2, GameModeType.OwF).Start();
+        var (host, guest) = (First, Second);
+        m_Party.PlayUntil(() => guest.Pending is MoveRequest, "the guest's move");
+
+        m_Party.LinkOf(guest).Cut();
+        m_Party.CrawlUntil(() => guest.IsShowing("DisconnectPopupUI/Panel"), "the reconnecting popup");
+        m_Party.Games.Remove(guest);
+        var missed = host.History.Count + 60;
+        m_Party.PlayUntil(() => host.History.Count > missed, "the match to go on without the guest");
+        Assert.Equal(PlayerType.AI_Replacement, SeatAsSeenBy(host, guest));
+
+        m_Party.Games.Add(guest);
+        m_Party.PlayUntil(() => guest.History.Count > missed && guest.Pending is EndTurnRequest, "the guest's return");
+        Assert.Equal(PlayerType.Human, SeatAsSeenBy(host, guest));
+        Assert.False(guest.IsShowing("DisconnectPopupUI/Panel"));
+        Assert.Empty(BoardAudit.Faults(guest));
+    }
+
+    [Fact]
+    public void APublicLobbyOutlivesItsHostAndStillFills()
+    {
+        m_Party.Gather(2, GameModeType.Public);
+        m_Party.PlayUntil(() => Roster(Second).Exists(seat => seat.IsAI), "a computer player");
+
+        m_Party.Kill(First);
+        m_Party.Start();
+
+        Assert.Equal(3, Roster(First).Count(seat => seat.IsAI));
+        m_Party.PlayUntil(() => First.Presented is EndTurnRequest, "a whole turn");
+    }
+
+    [Fact]
+    public void AKilledServerLeadsThroughBothPopupsToTheMainMenu()
+    {
+        m_Party.Gather(1, GameModeType.OwF).Start();
+        m_Party.PlayUntil(() => First.Pending is RollDiceRequest, "the player's turn");
+        First.Player.IsPlaying = false;
+
+        m_Party.KillServer();
+        m_Party.CrawlUntil(() => First.IsShowing("DisconnectPopupUI/Panel"), "the reconnecting popup");
+        m_Party.PlayUntil(() => First.IsShowing("DisconnectedUI/Panel"), "the failure popup");
+        First.Click("DisconnectedUI/OKButton");
+
+        First.WaitForMenus();
+        Assert.True(First.IsShowing("MainMenuUI/Panel"));
+    }
+
+    private static List<PlayerSetupInformation> Roster(MatchDriver game)
+    {
+        using var scope = game.Enter();
+        return game.Get<PlayerManager>().GetAllPlayerData();
+    }
+
+    private static PlayerType SeatAsSeenBy(MatchDriver viewer, MatchDriver player) =>
+        Roster(viewer).Single(seat => seat.PlayerId == player.Seat).PlayerType;
+}
