@@ -20,6 +20,9 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
     /// <summary>Switched off, the player stops at tutorials and at the passing of the device.</summary>
     public bool ClosesPopups { get; set; } = true;
 
+    /// <summary>Switched off, the player closes popups but lets every decision wait.</summary>
+    public bool Decides { get; set; } = true;
+
     /// <summary>Switched on, the player drags and clicks instead of pressing keys.</summary>
     public bool UsesPointer { get; set; }
 
@@ -39,7 +42,7 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
                 : UsesPointer ? Click(device.Find(POPUP_BUTTON)!)
                 : Hold(Key.Enter, 0f);
             }
-            else
+            else if (Decides)
             {
                 yield return UsesPointer ? Gesture(device.Pending) : Answer(device.Pending);
             }

@@ -55,21 +55,19 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
             else
             {
                 game.Click("PlayOnlineWithFriends");
-                Knock(game, i == 0 ? "CreateButton" : EnterCode(game, Games[0].TextOf("RoomCode")));
+                if (i > 0)
+                {
+                    game.Click("RoomCodeButton");
+                    game.Type(Games[0].TextOf("RoomCode"));
+                }
+
+                Knock(game, i == 0 ? "CreateButton" : "JoinButton");
             }
 
             CrawlUntil(() => Games.TrueForAll(KnowsEveryone), "everybody to be seen by all");
         }
 
         return this;
-    }
-
-    /// <summary>Types a room's code, and names the button that uses it.</summary>
-    public static string EnterCode(MatchDriver game, string code)
-    {
-        game.Click("RoomCodeButton");
-        game.Type(code);
-        return "JoinButton";
     }
 
     /// <summary>Clicks a button that leads online, and waits to be let in or turned away.</summary>
@@ -134,8 +132,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
     }
 
     private static bool IsKnocking(MatchDriver game) =>
-        game.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH)
-        && game.Get<FrontEndController>().PeekState()?.m_StateType
+        game.Screen
             is FrontEndViewStateType.Connect
                 or FrontEndViewStateType.OwFLobby
                 or FrontEndViewStateType.PublicLobby;

@@ -20,8 +20,8 @@ internal static class OnlineMatchShoot
         game.Player.Decides = true;
 
         rival.Player.Decides = false;
-        party.PlayUntil(() => rival.Pending is MoveRequest, "the rival's move");
-        party.Run(22f);
+        party.PlayUntil(() => game.IsShowing("WaitingForPlayersBannerUI/Panel"), "the banner");
+        party.Run(1f);
         photographer.Take("online-match-waiting");
 
         game.Player.IsPlaying = false;

@@ -1,7 +1,6 @@
 using GameEngine;
 using Stage;
 using Stage.Testing;
-using Vosk;
 
 namespace Corvane.Dev.Tests;
 
@@ -27,7 +26,7 @@ public sealed class WholeMatchTests
         while (match.PlayUntilPresented<EndTurnRequest>())
         {
             match.FrameSeconds = frameSeconds * (0.5f + unevenly.NextSingle());
-            AssertBoardShowsTheMirror(match);
+            Assert.Empty(BoardAudit.Faults(match));
             if (isFast)
             {
                 match.Get<GameSpeedController>().FastForward();
@@ -64,31 +63,10 @@ public sealed class WholeMatchTests
             isOver = match.IsOver;
             if (!isOver && match.Presented is EndTurnRequest or StartTurnRequest)
             {
-                AssertBoardShowsTheMirror(match);
+                Assert.Empty(BoardAudit.Faults(match));
             }
         }
 
         folder.Delete(recursive: true);
-    }
-
-    private static void AssertBoardShowsTheMirror(MatchDriver match)
-    {
-        var (mirror, tokens, hud) = (match.Mirror, match.Get<TokensView>(), match.Get<HudUI>());
-        foreach (var seat in mirror.GetPlayersInGame())
-        {
-            Assert.Equal(mirror.GetPlayerPosition(seat), tokens[seat].CellId);
-            Assert.Equal(
-                mirror.GetCheeseCount(seat),
-                hud.GetPlayerPanel(seat).GetElement("CheeseCount")!.Get<NumberTicker>().Value
-            );
-        }
-
-        var cells = match.Get<DataProvider>().m_BoardData.GetAllCheeseCells();
-        Assert.Equal(
-            cells.Select(mirror.GetCellCheeseCount),
-            cells.Select(match.Get<CheesePilesView>().GetCheeseCount)
-        );
-        Assert.Equal(mirror.CatStashCount, match.Get<CatStashView>().Pile.CheeseCount);
-        Assert.Equal(mirror.FactoryCheeseCount, match.Get<CheeseDispenserView>().FactoryCount);
     }
 }

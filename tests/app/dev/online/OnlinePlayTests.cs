@@ -72,7 +72,10 @@ public sealed class OnlinePlayTests : IDisposable
         Assert.Equal(PlayerType.AI_Replacement, SeatAsSeenBy(host, guest));
 
         m_Party.Games.Add(guest);
-        m_Party.PlayUntil(() => guest.History.Count > missed && guest.Pending is EndTurnRequest, "the guest's return");
+        m_Party.PlayUntil(
+            () => guest.History.Count > missed + 30 && guest.Presented is EndTurnRequest,
+            "the guest's return"
+        );
         Assert.Equal(PlayerType.Human, SeatAsSeenBy(host, guest));
         Assert.False(guest.IsShowing("DisconnectPopupUI/Panel"));
         Assert.Empty(BoardAudit.Faults(guest));

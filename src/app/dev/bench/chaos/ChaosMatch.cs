@@ -29,7 +29,8 @@ public sealed class ChaosMatch(int seed) : IDisposable
     private int Progress => Games.Max(game => game.History.Count);
 
     // Whoever is away when the others reach the podium plays on alone, so the last round is left in peace.
-    private bool IsLastRound => Games.Exists(game => game.IsOver || game.Mirror is { IsGameRunning: true, FactoryCheeseCount: 0 });
+    private bool IsLastRound =>
+        Games.Exists(game => game.IsOver || game.Mirror is { IsGameRunning: true, FactoryCheeseCount: 0 });
 
     /// <summary>Throws when the match hangs, a board shows something wrong, or the devices disagree at the end.</summary>
     public void Play()
@@ -37,7 +38,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
         m_Party.Gather(LobbyManager.MAX_PLAYERS, seed % 2 == 0 ? GameModeType.Public : GameModeType.OwF).Start();
         while (!IsLastRound)
         {
-            Inflict((Mishap)m_Fate.Next(Enum.GetValues<Mishap>().Length));
+            Inflict(DrawMishap());
             var next = Progress + m_Fate.Next(MOST_EVENTS_BETWEEN_MISHAPS);
             PlayUntil(() => IsLastRound || Progress >= next, "the match to go on");
         }
@@ -62,6 +63,14 @@ public sealed class ChaosMatch(int seed) : IDisposable
         }
     }
 
+    // Most blows aimed at the host's life only cut a link, or no match would keep its four devices for long.
+    private Mishap DrawMishap()
+    {
+        var mishap = (Mishap)m_Fate.Next(Enum.GetValues<Mishap>().Length);
+        var isSpared = m_Fate.Next(3) > 0 || Games.Count <= FEWEST_SURVIVORS || m_Party.Host is null;
+        return mishap == Mishap.KilledHost && isSpared ? Mishap.Cut : mishap;
+    }
+
     private void Inflict(Mishap mishap)
     {
         var link = m_Party.LinkOf(Games[m_Fate.Next(Games.Count)]);
@@ -74,12 +83,12 @@ public sealed class ChaosMatch(int seed) : IDisposable
             case Mishap.Stall:
                 link.Stall(m_Fate.Next(20, 200));
                 break;
-            case Mishap.KilledHost when m_Fate.Next(3) == 0 && Games.Count > FEWEST_SURVIVORS && m_Party.Host is { } host:
+            case Mishap.KilledHost:
+                var host = m_Party.Host!;
                 LoseWhatIsSentNext(m_Party.LinkOf(host));
                 m_Party.Kill(host);
                 break;
-            default:
-                mishap = mishap == Mishap.SilentCut ? mishap : Mishap.Cut;
+            case Mishap.Cut or Mishap.SilentCut:
                 LoseWhatIsSentNext(link);
                 link.Cut(isServerTold: mishap == Mishap.Cut);
                 break;
