@@ -34,6 +34,9 @@ public sealed class CutscenesView(IEnumerable<Timeline> timelines) : Component
     private readonly Dictionary<(CutsceneViewType, string Key), Action> m_Callbacks = [];
     private SFXController m_Sfx = null!;
 
+    public IEnumerable<(CutsceneViewType Cutscene, Timeline Timeline)> Timelines =>
+        m_Players.Select(player => (player.Key, player.Value.Timeline));
+
     public void Construct(SFXController sfx) => m_Sfx = sfx;
 
     /// <summary>The wait ends at the cutscene's <see cref="ON_COMPLETE"/> signal, and never if it is stopped first.</summary>
