@@ -44,6 +44,7 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
                 pitch: 14f,
                 turn: -14f
             ),
+            Shot("TrapForkClose", TrapLayout.Fork - Vector3.UnitY * 2.4f, 8f, 5.4f, pitch: 14f),
             Shot("TrapFork", new Vector3(0f, 0f, -7f), 9f, 7.6f, pitch: 10f),
             .. trap.Cages.Select(cage => Shot($"Cage{cage.Key}", cage.Value.Cell, 5f, 3.6f, pitch: 20f)),
         ];

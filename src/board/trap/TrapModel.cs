@@ -1,106 +1,132 @@
 using System.Numerics;
 using Stage;
-using static Corvane.TrapShapes;
+using static Corvane.TrapLayout;
 
 namespace Corvane;
 
-/// <summary>A cage that hangs over a trap cell by a chain.</summary>
-public sealed class TrapCage
-{
-    private const float HANGING_HEIGHT = 3.3f;
-
-    private readonly Element m_Chain = Shapes
-        .Rod(Vector3.Zero, -Vector3.UnitY, 0.05f)
-        .Paint(Coats.Steel)
-        .ToElement("Chain");
-
-    public TrapCage(Vector3 cell)
-    {
-        Cell = cell;
-        Root = new Element("Trap")
-            .At(cell)
-            .With(Body, m_Chain.At(0f, GANTRY_HEIGHT, 0f), new Element("Dust", Dust).At(0f, 0.3f, 0f));
-        Lower(0f);
-    }
-
-    public Vector3 Cell { get; }
-    public Element Root { get; }
-    public Element Body { get; } = Cage.ToElement("Cage");
-    public ParticleSystem Dust { get; } = new(Effects.Puff) { PlaysOnEnable = false };
-
-    /// <summary>From 0, hanging, to 1, down on its cell.</summary>
-    public void Lower(float amount)
-    {
-        var height = float.Lerp(HANGING_HEIGHT, Tiles.TOP, amount);
-        Body.At(0f, height, 0f);
-        m_Chain.LocalScale = new Vector3(1f, GANTRY_HEIGHT - CAGE_HEIGHT - height, 1f);
-    }
-}
-
-/// <summary>The trap's chain reaction: boot, cheese steps, paddle wheel, drum, lift, bells, funnel, fork and two cages.</summary>
+/// <summary>
+/// The trap's chain reaction: boot, sprung cheeses, belt and press, ladle, milk geyser, bells, funnel, fork and two cages.
+/// Each part is posed by an amount that is 0 at rest.
+/// </summary>
 public sealed class TrapModel
 {
+    private const float STAMP_HEIGHT = 2.3f;
+
+    private readonly Element[] m_Cheeses = [.. Cheeses.Select(_ => TrapShapes.SprungCheese.ToElement("SprungCheese"))];
+    private readonly Element[] m_Springs = [.. Cheeses.Select(top => TrapShapes.Spring.ToElement("Spring").At(top with { Y = PLINTH_HEIGHT }))];
+    private readonly Element[] m_Bells = [.. BellHooks.Select(hook => TrapShapes.Bell.ToElement("Bell").At(hook))];
+    private readonly Element m_BallBody = TrapShapes.Ball.ToElement("BallBody");
+    private readonly Element m_Cleats = TrapShapes.Cleats.ToElement("Cleats");
+    private readonly Element m_Stamp = TrapShapes.Stamp.ToElement("Stamp");
+    private readonly Element m_Ladle = TrapShapes.Ladle.ToElement("Ladle").At(LadlePivot);
+    private readonly Element m_Needle = Fittings.Needle(0.4f).ToElement("Needle").At(TrapFrame.VatGauge);
+    private readonly Element m_Milk = TrapShapes.MilkColumn.ToElement("MilkColumn").At(RiserFoot);
+    private readonly Element m_Seesaw = TrapShapes.Seesaw.ToElement("Seesaw").At(Fork);
+
     public TrapModel(BoardData board)
     {
         Cages = board
             .GetTrapCellIds()
             .Select(board.GetBoardCellData)
             .ToDictionary(cell => cell.m_TrapName, cell => new TrapCage(cell.m_Position));
-        Bells =
-        [
-            .. Enumerable
-                .Range(0, 3)
-                .Select(i => Bell.ToElement("Bell").At(-5.6f + 1.4f * i, 8.25f - 0.04f * i, LINE_Z)),
-        ];
         Lever
-            .With(
-                new BoxCollider(new Vector3(1.7f, LEVER_LENGTH + 0.6f, 1f))
-                {
-                    Centre = new Vector3(-0.1f, LEVER_LENGTH / 2f + 0.4f, 0f),
-                }
-            )
+            .With(new BoxCollider(new Vector3(2f, LEVER_LENGTH + 1.2f, 1f)) { Centre = new Vector3(-0.2f, LEVER_LENGTH / 2f + 1f, 0f) })
             .With(LeverHandle);
         Root = new Element("ChainReaction").With([
-            Frame(Cages.Values.Select(cage => cage.Cell)).ToScenery("Frame"),
+            TrapFrame.Build(Cages.Values.Select(cage => cage.Cell)).ToScenery("Frame"),
+            new Element("RiserGlass", new MeshRenderer(TrapFrame.RiserGlass, Material.Glass(Coats.Steel.Colour.WithAlpha(0.2f))) { CastsShadows = false }),
+            .. EngineCogs(),
             Lever,
-            Ball,
-            Paddles,
-            Bucket,
-            LiftCog,
-            Seesaw,
-            .. Bells,
+            Ball.With(m_BallBody.At(0f, BALL_RADIUS, 0f)),
+            .. m_Cheeses,
+            .. m_Springs,
+            m_Cleats,
+            m_Stamp,
+            m_Ladle,
+            m_Needle,
+            m_Milk,
+            .. m_Bells,
+            m_Seesaw,
             .. Cages.Values.Select(cage => cage.Root),
-            new Element("Steam", Steam).At(-7.9f, 7.6f, LINE_Z),
+            new Element("Smoke", new ParticleSystem(TrapEffects.Smoke)).At(TrapFrame.Boiler + Vector3.UnitY * 6.8f),
+            new Element("Sparks", Sparks).At(Tee + Vector3.UnitY * BALL_RADIUS),
+            new Element("Droplets", Droplets).At(Splash + Vector3.UnitY * 0.4f),
+            new Element("Steam", Steam).At(TrapFrame.Whistle),
         ]);
         Rest();
     }
 
     public Element Root { get; }
     public Element Lever { get; } = TrapShapes.Lever.ToElement("TrapLever", new Material()).At(LeverPivot);
-    public Element LeverHandle { get; } = new Element("TrapLeverHandle").At(0f, LEVER_LENGTH, 0f);
-    public Element Ball { get; } = TrapShapes.Ball.ToElement("Ball");
-    public Element Paddles { get; } = TrapShapes.Paddles.ToElement("Paddles").At(-2.7f, 2.3f, LINE_Z);
-    public Element Bucket { get; } = TrapShapes.Bucket.ToElement("Bucket");
-    public Element LiftCog { get; } =
-        Fittings.Cog(0.8f, 10, Coats.Brass).ToElement("LiftCog").At(LiftTop.X, 8.2f, LINE_Z - 0.65f);
-    public Element Seesaw { get; } = TrapShapes.Seesaw.ToElement("Seesaw").At(Fork);
-    public ParticleSystem Steam { get; } = new(Effects.Puff) { PlaysOnEnable = false };
-    public IReadOnlyList<Element> Bells { get; }
+    public Element LeverHandle { get; } = new Element("TrapLeverHandle").At(0f, LEVER_LENGTH + 0.6f, 0f);
+
+    /// <summary>Is at the point that the ball rests on, so that the ball is squashed against it.</summary>
+    public Element Ball { get; } = new("Ball");
+
+    public ParticleSystem Sparks { get; } = new(Effects.Sparkles) { PlaysOnEnable = false };
+    public ParticleSystem Droplets { get; } = new(TrapEffects.Droplets) { PlaysOnEnable = false };
+    public ParticleSystem Steam { get; } = new(TrapEffects.Steam) { PlaysOnEnable = false };
     public IReadOnlyDictionary<TrapNameType, TrapCage> Cages { get; }
 
     /// <summary>Rolls the ball to rest on a point.</summary>
-    public void PutBall(Vector3 support) =>
-        Ball.At(support + Vector3.UnitY * BALL_RADIUS)
-            .Turned(0f, 0f, -support.X / BALL_RADIUS * Maths.RADIANS_TO_DEGREES);
+    public void PutBall(Vector3 support)
+    {
+        Ball.At(support);
+        m_BallBody.Turned(0f, 0f, (Tee.X - support.X) / BALL_RADIUS * Maths.RADIANS_TO_DEGREES);
+    }
+
+    public void SquashBall(float amount) => Ball.LocalScale = new Vector3(1f + 0.7f * amount, 1f - amount, 1f + 0.7f * amount);
+
+    public void PressCheese(int index, float depth)
+    {
+        var cheese = m_Cheeses[index].At(Cheeses[index] - Vector3.UnitY * depth);
+        m_Springs[index].LocalScale = new Vector3(1f, cheese.LocalPosition.Y - PLINTH_HEIGHT - 0.4f, 1f);
+    }
+
+    public void RunBelt(float distance) =>
+        m_Cleats.At((BeltStart + BeltEnd) / 2f + Vector3.UnitX * (CLEAT_SPACING / 2f - distance % CLEAT_SPACING));
+
+    /// <summary>Brings the stamp down, squashing the ball once it has met it.</summary>
+    public void Stamp(float amount)
+    {
+        var gap = float.Lerp(STAMP_HEIGHT - Anvil.Y, 0.3f, amount);
+        m_Stamp.At(Anvil + Vector3.UnitY * gap);
+        SquashBall(MathF.Max(0f, 1f - gap / (2f * BALL_RADIUS)));
+    }
+
+    public void SwingLadle(float amount) => m_Ladle.LocalRotation = LadleTurn(amount);
+
+    public void ShowPressure(float amount) => m_Needle.Turned(0f, 0f, float.Lerp(-85f, 85f, amount));
+
+    public void RaiseMilk(float amount) => m_Milk.LocalScale = new Vector3(1f, float.Lerp(0.5f, RiserTop.Y - RiserFoot.Y, amount), 1f);
+
+    public void SwingBell(int index, float degrees) => m_Bells[index].Turned(0f, 0f, degrees);
+
+    public void TiltFork(float lean) => m_Seesaw.LocalRotation = ForkTurn(lean);
 
     public void Rest()
     {
         PutBall(Tee);
-        Bucket.At(LiftFoot);
-        Seesaw.Turned(0f, 0f, 0f);
+        Stamp(0f);
+        RunBelt(0f);
+        SwingLadle(0f);
+        ShowPressure(0f);
+        RaiseMilk(0f);
+        TiltFork(0f);
+        for (var i = 0; i < m_Cheeses.Length; i++)
+        {
+            PressCheese(i, 0f);
+        }
+
+        Array.ForEach(m_Bells, bell => bell.Turned(0f, 0f, 0f));
         foreach (var cage in Cages.Values)
         {
             cage.Lower(0f);
+            cage.PressCup(0f);
+            cage.Rattle(0f);
         }
     }
+
+    private IEnumerable<Element> EngineCogs() =>
+        Cages.Values.Select(cage => MovingProps.CogTrain("EngineCog", (7, 0f, Coats.DeepTeal.Lighter(0.08f))).At(cage.Cell.X * 0.9f, 2.6f, ENGINE_Z + 0.15f));
 }
