@@ -15,7 +15,15 @@ internal sealed class TrapCutscenes(TrapModel trap)
     public Timeline Triggered()
     {
         var run = Timeline.Named("TrapTriggered").At(0f, m_BallCamera.Snap).Camera(0f, m_BallCamera, blend: 0.8f);
-        Func<Timeline, float, float>[] stages = [BounceDownTheCheeses, RideThroughThePress, FlyFromTheLadle, RiseOnTheMilk, RingTheBells, CircleTheFunnel];
+        Func<Timeline, float, float>[] stages =
+        [
+            BounceDownTheCheeses,
+            RideThroughThePress,
+            FlyFromTheLadle,
+            RiseOnTheMilk,
+            RingTheBells,
+            CircleTheFunnel,
+        ];
         return run.Completes(stages.Aggregate(0f, (time, stage) => stage(run, time)));
     }
 
@@ -128,7 +136,8 @@ internal sealed class TrapCutscenes(TrapModel trap)
     private float RingTheBells(Timeline run, float time)
     {
         const float SECONDS = 1.5f;
-        run.Sound(time, Sfx.BALL_ROLL).During(time, time + SECONDS, t => trap.PutBall(Vector3.Lerp(RiserTop, RailEnd, t)));
+        run.Sound(time, Sfx.BALL_ROLL)
+            .During(time, time + SECONDS, t => trap.PutBall(Vector3.Lerp(RiserTop, RailEnd, t)));
         foreach (var (i, hook) in BellHooks.Index())
         {
             var struck = time + SECONDS * Maths.InverseLerp(RiserTop.X, RailEnd.X, hook.X - BALL_RADIUS);
@@ -148,7 +157,8 @@ internal sealed class TrapCutscenes(TrapModel trap)
         {
             var (angle, left) = (180f + 1080f * t * (0.5f + 0.5f * t), 1f - t * t * t);
             var radius = FUNNEL_RADIUS - BALL_RADIUS;
-            return Funnel + left * new Vector3(radius * Maths.Cos(angle), FUNNEL_DEPTH - 0.1f, radius * Maths.Sin(angle));
+            return Funnel
+                + left * new Vector3(radius * Maths.Cos(angle), FUNNEL_DEPTH - 0.1f, radius * Maths.Sin(angle));
         }
     }
 
@@ -184,10 +194,22 @@ internal sealed class TrapCutscenes(TrapModel trap)
             .During(time + 0.3f, time + 1f, t => cage.PressCup(1f - t), Ease.OutBack)
             .During(time + 0.3f, time + 1f, t => trap.TiltFork(MathF.Sign(cage.Cell.X) * (1f - t)), Ease.OutBack);
 
-    private float Hop(Timeline timeline, float start, float end, Vector3 from, Vector3 to, float height, string landingSound)
+    private float Hop(
+        Timeline timeline,
+        float start,
+        float end,
+        Vector3 from,
+        Vector3 to,
+        float height,
+        string landingSound
+    )
     {
         timeline
-            .During(start, end, t => trap.PutBall(Vector3.Lerp(from, to, t) + Vector3.UnitY * (4f * height * t * (1f - t))))
+            .During(
+                start,
+                end,
+                t => trap.PutBall(Vector3.Lerp(from, to, t) + Vector3.UnitY * (4f * height * t * (1f - t)))
+            )
             .Sound(end, landingSound);
         return end;
     }

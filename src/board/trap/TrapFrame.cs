@@ -12,7 +12,19 @@ internal static class TrapFrame
     public static readonly Vector3 VatGauge = Vat + new Vector3(0f, 1.05f, 1.5f);
 
     public static Mesh Build(IEnumerable<Vector3> trapCells) =>
-        Mesh.Combine([Plinth, Engine, SteamBoiler, Kicker, Belt, Press, LadleStand, Riser, BellRun, FunnelAndFork, .. trapCells.Select(Crane)]);
+        Mesh.Combine([
+            Plinth,
+            Engine,
+            SteamBoiler,
+            Kicker,
+            Belt,
+            Press,
+            LadleStand,
+            Riser,
+            BellRun,
+            FunnelAndFork,
+            .. trapCells.Select(Crane),
+        ]);
 
     /// <summary>The tube up which the milk carries the ball.</summary>
     public static Mesh RiserGlass =>
@@ -36,9 +48,19 @@ internal static class TrapFrame
             + Shapes.Torus(1.36f, 0.09f, 20, 6).At(0f, 2.5f, 0f).Row(3, Vector3.UnitY * 1.9f).Paint(Coats.Teal)
             + Shapes.Cone(0.32f, 0.46f, 1.4f, sides: 14).Standing(5.4f).Paint(Coats.Copper)
             + Shapes.Torus(0.48f, 0.11f, 14, 6).At(0f, 6.8f, 0f).Paint(Coats.Brass)
-            + (Fittings.Disc(0.6f, 0.3f, Coats.DeepTeal) + Fittings.Ring(0.6f, 0.08f, Coats.Brass, 20).At(0f, 0f, 0.12f) + Pictures.Cheese().Scaled(0.75f).At(0f, 0f, 0.15f)).At(0f, 3.45f, 1.28f)
+            + (
+                Fittings.Disc(0.6f, 0.3f, Coats.DeepTeal)
+                + Fittings.Ring(0.6f, 0.08f, Coats.Brass, 20).At(0f, 0f, 0.12f)
+                + Pictures.Cheese().Scaled(0.75f).At(0f, 0f, 0.15f)
+            ).At(0f, 3.45f, 1.28f)
         ).At(Boiler)
-        + Fittings.Pipe(0.22f, Coats.Copper, new(5.4f, 5.5f, Boiler.Z), new(3.4f, 5.7f, Boiler.Z), new(3.4f, 4.9f, Boiler.Z))
+        + Fittings.Pipe(
+            0.22f,
+            Coats.Copper,
+            new(5.4f, 5.5f, Boiler.Z),
+            new(3.4f, 5.7f, Boiler.Z),
+            new(3.4f, 4.9f, Boiler.Z)
+        )
         + Fittings.Valve(0.36f).At(4.3f, 5.62f, Boiler.Z + 0.35f);
 
     private static Mesh Kicker =>
@@ -47,9 +69,17 @@ internal static class TrapFrame
             .Box(1.9f, 0.3f, 0.3f, 0.08f)
             .Striped(new(1f, 1f, 0f), 0.24f, Coats.Yellow, Coats.Rubber)
             .At(LeverPivot.X, PLINTH_HEIGHT + 0.1f, LINE_Z + 0.6f)
-        + Shapes.Cone(0.34f, 0.12f, Tee.Y - PLINTH_HEIGHT, sides: 12).Standing(PLINTH_HEIGHT - 0.1f).At(Tee with { Y = 0f }).Paint(Coats.Teal)
+        + Shapes
+            .Cone(0.34f, 0.12f, Tee.Y - PLINTH_HEIGHT, sides: 12)
+            .Standing(PLINTH_HEIGHT - 0.1f)
+            .At(Tee with { Y = 0f })
+            .Paint(Coats.Teal)
         + Shapes.Cone(0.12f, 0.34f, 0.2f, sides: 12).At(Tee - Vector3.UnitY * 0.05f).Paint(Coats.Brass)
-        + Mesh.Combine(Cheeses.Select(top => Shapes.Cylinder(0.42f, 0.2f, sides: 12).At(top with { Y = PLINTH_HEIGHT }).Paint(Coats.Brass)));
+        + Mesh.Combine(
+            Cheeses.Select(top =>
+                Shapes.Cylinder(0.42f, 0.2f, sides: 12).At(top with { Y = PLINTH_HEIGHT }).Paint(Coats.Brass)
+            )
+        );
 
     private static Mesh Belt =>
         (
@@ -61,7 +91,10 @@ internal static class TrapFrame
     /// <summary>The head of the cheese press, which also carries the fork.</summary>
     private static Mesh Press =>
         Shapes.Box(1.7f, 1.5f, 2.4f, 0.3f, 2).At(0f, 3.55f, LINE_Z - 0.5f).Paint(Coats.Yellow)
-        + Shapes.Box(1.1f, 2.7f, 0.6f, 0.15f).Striped(new(1f, 1f, 0f), 0.3f, Coats.Yellow, Coats.Rubber).At(0f, 1.6f, ENGINE_Z + 0.3f)
+        + Shapes
+            .Box(1.1f, 2.7f, 0.6f, 0.15f)
+            .Striped(new(1f, 1f, 0f), 0.3f, Coats.Yellow, Coats.Rubber)
+            .At(0f, 1.6f, ENGINE_Z + 0.3f)
         + (
             Fittings.Disc(0.52f, 0.12f, Coats.Red)
             + Fittings.Ring(0.54f, 0.06f, Coats.Brass, 20)
@@ -69,12 +102,20 @@ internal static class TrapFrame
         ).At(0f, 3.55f, LINE_Z + 0.74f);
 
     private static Mesh LadleStand =>
-        Shapes.Box(0.7f, 1f, 0.18f, 0.08f).Row(2, Vector3.UnitZ * 0.5f).At(LadlePivot - Vector3.UnitY * 0.25f).Paint(Coats.Teal);
+        Shapes
+            .Box(0.7f, 1f, 0.18f, 0.08f)
+            .Row(2, Vector3.UnitZ * 0.5f)
+            .At(LadlePivot - Vector3.UnitY * 0.25f)
+            .Paint(Coats.Teal);
 
     private static Mesh Riser =>
         Dairy.Vat(Coats.Milk).Scaled(1.9f).At(Vat)
         + Fittings.Gauge(0.4f).At(VatGauge)
-        + Shapes.Torus(0.53f, 0.09f, 16, 6).Row(4, Vector3.UnitY * 1.5f).At(RiserFoot with { Y = 4.75f }).Paint(Coats.Brass)
+        + Shapes
+            .Torus(0.53f, 0.09f, 16, 6)
+            .Row(4, Vector3.UnitY * 1.5f)
+            .At(RiserFoot with { Y = 4.75f })
+            .Paint(Coats.Brass)
         + Shapes.Box(0.7f, 7.6f, 0.4f, 0.18f, 2).Standing(0.2f).At(RiserFoot.X, 0f, LINE_Z - 0.8f).Paint(Coats.DeepTeal)
         + (
             Shapes.Sphere(0.9f, 20).Paint(Coats.Teal)
@@ -101,13 +142,16 @@ internal static class TrapFrame
             .Lathe([new(0.48f, -0.35f), new(0.55f, -0.05f), new(FUNNEL_RADIUS, FUNNEL_DEPTH)], 24)
             .Paint(Coats.Teal)
             .At(Funnel)
-        + Shapes
-            .Lathe([new(FUNNEL_RADIUS - 0.05f, FUNNEL_DEPTH), new(0.42f, -0.05f)], 24)
-            .Paint(Coats.Cream)
-            .At(Funnel)
+        + Shapes.Lathe([new(FUNNEL_RADIUS - 0.05f, FUNNEL_DEPTH), new(0.42f, -0.05f)], 24).Paint(Coats.Cream).At(Funnel)
         + Shapes.Torus(FUNNEL_RADIUS, 0.1f).At(Funnel + Vector3.UnitY * FUNNEL_DEPTH).Paint(Coats.Brass)
         + Shapes.Torus(0.48f, 0.07f, 14, 6).At(Funnel - Vector3.UnitY * 0.35f).Paint(Coats.Brass)
-        + Fittings.Pipe(0.17f, Coats.Copper, new(0f, 5f, ENGINE_Z - 0.6f), new(0f, 6.15f, ENGINE_Z - 0.6f), new(0f, 6.15f, LINE_Z - 0.8f))
+        + Fittings.Pipe(
+            0.17f,
+            Coats.Copper,
+            new(0f, 5f, ENGINE_Z - 0.6f),
+            new(0f, 6.15f, ENGINE_Z - 0.6f),
+            new(0f, 6.15f, LINE_Z - 0.8f)
+        )
         + Shapes.Cone(0.5f, 0.2f, 0.45f, sides: 12).At(Fork - Vector3.UnitY * 0.4f).Paint(Coats.Steel);
 
     private static Mesh Crane(Vector3 cell) =>

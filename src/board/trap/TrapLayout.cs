@@ -50,7 +50,8 @@ internal static class TrapLayout
         LadlePivot + Vector3.Transform(new Vector3(LADLE_LENGTH, -0.22f, 0f), LadleTurn(swing));
 
     /// <summary>Where the ball has rolled to on a fork that leans towards +x (1) or -x (-1).</summary>
-    public static Vector3 OnFork(float lean) => Fork + Vector3.Transform(Vector3.UnitX * (SEESAW_REACH * lean), ForkTurn(lean));
+    public static Vector3 OnFork(float lean) =>
+        Fork + Vector3.Transform(Vector3.UnitX * (SEESAW_REACH * lean), ForkTurn(lean));
 
     public static Quaternion LadleTurn(float swing) => Rotation.About(Vector3.UnitZ, 60f * swing);
 

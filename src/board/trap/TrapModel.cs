@@ -13,7 +13,10 @@ public sealed class TrapModel
     private const float STAMP_HEIGHT = 2.3f;
 
     private readonly Element[] m_Cheeses = [.. Cheeses.Select(_ => TrapShapes.SprungCheese.ToElement("SprungCheese"))];
-    private readonly Element[] m_Springs = [.. Cheeses.Select(top => TrapShapes.Spring.ToElement("Spring").At(top with { Y = PLINTH_HEIGHT }))];
+    private readonly Element[] m_Springs =
+    [
+        .. Cheeses.Select(top => TrapShapes.Spring.ToElement("Spring").At(top with { Y = PLINTH_HEIGHT })),
+    ];
     private readonly Element[] m_Bells = [.. BellHooks.Select(hook => TrapShapes.Bell.ToElement("Bell").At(hook))];
     private readonly Element m_BallBody = TrapShapes.Ball.ToElement("BallBody");
     private readonly Element m_Cleats = TrapShapes.Cleats.ToElement("Cleats");
@@ -30,11 +33,22 @@ public sealed class TrapModel
             .Select(board.GetBoardCellData)
             .ToDictionary(cell => cell.m_TrapName, cell => new TrapCage(cell.m_Position));
         Lever
-            .With(new BoxCollider(new Vector3(2f, LEVER_LENGTH + 1.2f, 1f)) { Centre = new Vector3(-0.2f, LEVER_LENGTH / 2f + 1f, 0f) })
+            .With(
+                new BoxCollider(new Vector3(2f, LEVER_LENGTH + 1.2f, 1f))
+                {
+                    Centre = new Vector3(-0.2f, LEVER_LENGTH / 2f + 1f, 0f),
+                }
+            )
             .With(LeverHandle);
         Root = new Element("ChainReaction").With([
             TrapFrame.Build(Cages.Values.Select(cage => cage.Cell)).ToScenery("Frame"),
-            new Element("RiserGlass", new MeshRenderer(TrapFrame.RiserGlass, Material.Glass(Coats.Steel.Colour.WithAlpha(0.2f))) { CastsShadows = false }),
+            new Element(
+                "RiserGlass",
+                new MeshRenderer(TrapFrame.RiserGlass, Material.Glass(Coats.Steel.Colour.WithAlpha(0.2f)))
+                {
+                    CastsShadows = false,
+                }
+            ),
             .. EngineCogs(),
             Lever,
             Ball.With(m_BallBody.At(0f, BALL_RADIUS, 0f)),
@@ -75,7 +89,8 @@ public sealed class TrapModel
         m_BallBody.Turned(0f, 0f, (Tee.X - support.X) / BALL_RADIUS * Maths.RADIANS_TO_DEGREES);
     }
 
-    public void SquashBall(float amount) => Ball.LocalScale = new Vector3(1f + 0.7f * amount, 1f - amount, 1f + 0.7f * amount);
+    public void SquashBall(float amount) =>
+        Ball.LocalScale = new Vector3(1f + 0.7f * amount, 1f - amount, 1f + 0.7f * amount);
 
     public void PressCheese(int index, float depth)
     {
@@ -98,7 +113,8 @@ public sealed class TrapModel
 
     public void ShowPressure(float amount) => m_Needle.Turned(0f, 0f, float.Lerp(-85f, 85f, amount));
 
-    public void RaiseMilk(float amount) => m_Milk.LocalScale = new Vector3(1f, float.Lerp(0.5f, RiserTop.Y - RiserFoot.Y, amount), 1f);
+    public void RaiseMilk(float amount) =>
+        m_Milk.LocalScale = new Vector3(1f, float.Lerp(0.5f, RiserTop.Y - RiserFoot.Y, amount), 1f);
 
     public void SwingBell(int index, float degrees) => m_Bells[index].Turned(0f, 0f, degrees);
 
@@ -128,5 +144,9 @@ public sealed class TrapModel
     }
 
     private IEnumerable<Element> EngineCogs() =>
-        Cages.Values.Select(cage => MovingProps.CogTrain("EngineCog", (7, 0f, Coats.DeepTeal.Lighter(0.08f))).At(cage.Cell.X * 0.9f, 2.6f, ENGINE_Z + 0.15f));
+        Cages.Values.Select(cage =>
+            MovingProps
+                .CogTrain("EngineCog", (7, 0f, Coats.DeepTeal.Lighter(0.08f)))
+                .At(cage.Cell.X * 0.9f, 2.6f, ENGINE_Z + 0.15f)
+        );
 }

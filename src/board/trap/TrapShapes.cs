@@ -51,7 +51,14 @@ internal static class TrapShapes
     public static Mesh Bell =>
         Shapes
             .Lathe(
-                [new(0f, -0.7f), new(0.42f, -0.74f), new(0.3f, -0.56f), new(0.24f, -0.28f), new(0.13f, -0.16f), new(0f, -0.14f)],
+                [
+                    new(0f, -0.7f),
+                    new(0.42f, -0.74f),
+                    new(0.3f, -0.56f),
+                    new(0.24f, -0.28f),
+                    new(0.13f, -0.16f),
+                    new(0f, -0.14f),
+                ],
                 14
             )
             .Paint(Coats.Brass)
@@ -64,7 +71,8 @@ internal static class TrapShapes
         + Fittings.Disc(0.26f, 0.9f, Coats.Red).At(0f, -0.22f, 0f);
 
     public static Mesh Cup =>
-        Bowl(0.5f, Coats.Copper) + Shapes.Rod(new(0f, -0.05f, 0f), new(0f, -0.05f, ENGINE_Z - LINE_Z), 0.1f).Paint(Coats.Steel);
+        Bowl(0.5f, Coats.Copper)
+        + Shapes.Rod(new(0f, -0.05f, 0f), new(0f, -0.05f, ENGINE_Z - LINE_Z), 0.1f).Paint(Coats.Steel);
 
     /// <summary>Stands on its origin.</summary>
     public static Mesh Cage =>
@@ -102,12 +110,17 @@ internal static class TrapShapes
     private static Mesh Bowl(float radius, Coat coat)
     {
         var centre = new Vector2(0f, radius);
-        Vector2[] wall = [.. Outlines.Arc(centre, radius + 0.05f, -90, -10, 4), .. Outlines.Arc(centre, radius, -10, -90, 4)];
+        Vector2[] wall =
+        [
+            .. Outlines.Arc(centre, radius + 0.05f, -90, -10, 4),
+            .. Outlines.Arc(centre, radius, -10, -90, 4),
+        ];
         return Shapes.Lathe(wall, 14).Paint(coat)
             + Shapes.Torus(radius, 0.06f, 14, 5).At(0f, radius * 0.82f, 0f).Paint(Coats.Brass);
     }
 
-    private static Vector3 OntoBall(Vector3 at) => Vector3.Normalize(at with { Z = BALL_RADIUS }) * (BALL_RADIUS + 0.035f + at.Z);
+    private static Vector3 OntoBall(Vector3 at) =>
+        Vector3.Normalize(at with { Z = BALL_RADIUS }) * (BALL_RADIUS + 0.035f + at.Z);
 
     private static Vector3 CageBarPoint(int i) =>
         i == 0

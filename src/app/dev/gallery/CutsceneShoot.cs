@@ -24,7 +24,11 @@ internal static class CutsceneShoot
         foreach (var (cutscene, timeline) in cutscenes.Timelines)
         {
             cutscenes.Play(cutscene);
-            photographer.TakeStrip($"match-cutscene-{cutscene.ToString().ToLowerInvariant()}", timeline.Length - 0.1f, FRAMES);
+            photographer.TakeStrip(
+                $"match-cutscene-{cutscene.ToString().ToLowerInvariant()}",
+                timeline.Length - 0.1f,
+                FRAMES
+            );
             cutscenes.Stop(cutscene);
         }
     }

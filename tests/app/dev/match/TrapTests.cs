@@ -29,7 +29,11 @@ public sealed class TrapTests : IDisposable
         foreach (var angle in new[] { 31, 45, 60, 500 })
         {
             var (replay, furthest) = (m_Trap.ShowTrapTriggering(angle), 0);
-            m_Device.RunUntil(() => (furthest = Math.Max(furthest, m_Trap.Lever.Angle)) > 0 && replay.IsOver, "the pull", 2f);
+            m_Device.RunUntil(
+                () => (furthest = Math.Max(furthest, m_Trap.Lever.Angle)) > 0 && replay.IsOver,
+                "the pull",
+                2f
+            );
             Assert.True(furthest >= Math.Min(angle, 60), $"A replay of {angle} got as far as {furthest}.");
 
             m_Device.RunUntil(() => m_Trap.HasKicked, "the kick", 1f);
@@ -42,8 +46,7 @@ public sealed class TrapTests : IDisposable
     [Fact]
     public void TheBallNeverJumpsOrLeavesThePictureOnItsWayToTheFork()
     {
-        var (ball, camera) = (m_Machine.Find("Ball")!, m_Device.Scenes.Resolve<Camera>());
-        var screen = new Vector2(Display.Current.Resolution.Width, Display.Current.Resolution.Height);
+        var (ball, camera) = (m_Machine.GetNamed("Ball"), m_Device.Scenes.Resolve<Camera>());
         m_Device.FrameSeconds = 1f / 60f;
         m_Cutscenes.Play(CutsceneViewType.TrapTriggered);
         m_Device.Run(1f);
@@ -51,10 +54,10 @@ public sealed class TrapTests : IDisposable
         {
             var before = ball.Position;
             m_Device.Step();
-            var seen = camera.WorldToScreen(ball.Position);
+            var seen = camera.WorldToViewport(ball.Position);
             Assert.InRange(Vector3.Distance(before, ball.Position), 0f, 0.3f);
-            Assert.InRange(seen.X / screen.X, 0.05f, 0.95f);
-            Assert.InRange(seen.Y / screen.Y, 0.05f, 0.95f);
+            Assert.InRange(seen.X, 0.05f, 0.95f);
+            Assert.InRange(seen.Y, 0.05f, 0.95f);
             Assert.InRange(seen.Z, 5f, 30f);
         }
     }
@@ -84,5 +87,8 @@ public sealed class TrapTests : IDisposable
     }
 
     private IEnumerable<Element> FallenCages() =>
-        m_Machine.FindAllBelow<MeshRenderer>().Select(part => part.Element).Where(part => part.Name == "Cage" && part.Position.Y < 1.5f);
+        m_Machine
+            .FindAllBelow<MeshRenderer>()
+            .Select(part => part.Element)
+            .Where(part => part.Name == "Cage" && part.Position.Y < 1.5f);
 }
