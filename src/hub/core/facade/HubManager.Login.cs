@@ -77,9 +77,8 @@ public sealed partial class HubManager
     /// <summary>What follows every login, whichever screen or provider made it.</summary>
     public void OnPlayerLoggedIn(HubPlayerProfile profile)
     {
-        m_HubFriendsManager.RequestFriendRequestsDownload();
-        m_HubFriendsManager.RequestFriendsDownload();
-        m_HubGroupsManager.RequestGroupsDownload();
+        m_HubFriendsManager.RestartDownloads();
+        m_HubGroupsManager.RestartDownload();
         m_HubChatManager.Login(profile.VelmoraId);
         OnLoginSuccessful?.Invoke(profile);
 

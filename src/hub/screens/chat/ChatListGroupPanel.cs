@@ -32,6 +32,7 @@ public sealed class ChatListGroupPanel : PlayerRow
             )
             .OnClick(onPressed);
         m_MessageText.SmallestScale = 1;
+        m_MessageText.Element.Hidden();
     }
 
     public DateTime LastMessageTimestamp { get; private set; }
@@ -39,6 +40,7 @@ public sealed class ChatListGroupPanel : PlayerRow
     public void SetPanelFields(string? sender, string preview, int unreadMessageCount, DateTime messageTimestamp)
     {
         m_MessageText.Text = string.IsNullOrEmpty(sender) ? preview : $"{sender}: {preview}";
+        m_MessageText.Element.SetActive(true);
         LastMessageTimestamp = messageTimestamp;
         m_MessageTimeStampText.Text = messageTimestamp == default ? "" : messageTimestamp.ToTimeRelativeString();
         m_UnreadMessageCountText.Text = $"{unreadMessageCount}";

@@ -74,7 +74,7 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         }
 
         View.SetUILockState(true);
-        Friends.SearchByFriendCode(friendCode, found => OnSearchOK(friendCode, found), _ => ShowErrorScreen());
+        Friends.SearchByFriendCode(friendCode, found => OnSearchOK(friendCode, found), OnSearchError);
     }
 
     private void OnSearchOK(string friendCode, FriendSummaryList? found)
@@ -96,6 +96,20 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         {
             m_Found = (friendCode, player);
             View.ShowSearchResult(player);
+        }
+    }
+
+    private void OnSearchError(HubError error)
+    {
+        // A mistyped code is no fault of the connection.
+        if (error.HubErrorCode == HubErrorType.UnrecognisedFriendCode)
+        {
+            View.SetUILockState(false);
+            View.ShowEmptySearchResult();
+        }
+        else
+        {
+            ShowErrorScreen();
         }
     }
 
@@ -123,10 +137,6 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         Log.Info($"AddFriend: OnEnterFriendCodeError: {error}");
         switch (error.HubErrorCode)
         {
-            case HubErrorType.UnrecognisedFriendCode:
-                View.SetUILockState(false);
-                View.ShowEmptySearchResult();
-                break;
             case HubErrorType.FriendRequestAlreadySent:
                 Report(ALREADY_SENT, player);
                 break;
@@ -134,7 +144,7 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
                 Report(ALREADY_FRIENDS, player);
                 break;
             default:
-                ShowErrorScreen();
+                OnSearchError(error);
                 break;
         }
     }

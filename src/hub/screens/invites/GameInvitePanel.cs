@@ -114,9 +114,9 @@ public sealed class PavlinGameInvitePanel : GameInvitePanel
     }
 }
 
-/// <summary>The six-seat title counts its seats, and gives each player a line.</summary>
+/// <summary>The six-seat title also counts its seats in figures.</summary>
 public sealed class WendrelGameInvitePanel(bool isSent) : GameInvitePanel(isSent)
 {
     protected override string NamePlayers(IReadOnlyList<string> players, int maxPlayers) =>
-        string.Join('\n', [$"{players.Count}/{maxPlayers}", .. players.Take(maxPlayers)]);
+        $"{players.Count}/{maxPlayers}   {string.Join(", ", players.Take(maxPlayers))}";
 }

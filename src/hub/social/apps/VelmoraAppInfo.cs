@@ -54,7 +54,7 @@ public sealed class VelmoraAppInfo(
             Marrowgate,
         ];
 
-    public static VelmoraAppInfo? CurrentApp => Array.Find(AllApps, app => app.IsCurrentApp()) ?? ReportNoCurrentApp();
+    public static VelmoraAppInfo? CurrentApp => PerDevice.Get<StandIn>().App ?? Array.Find(AllApps, app => app.IsCurrentApp()) ?? ReportNoCurrentApp();
 
     public VelmoraHubGame Game { get; } = game;
     public string AppName { get; } = appName;
@@ -73,6 +73,9 @@ public sealed class VelmoraAppInfo(
     public string IOSWebStoreUrl => HubAddresses.IosStore + IOSStoreId;
     public string IOSAppStoreURL => IOSWebStoreUrl;
     public string GenericWebStoreURL => HubAddresses.StudioStore + WebStoreUrl;
+
+    /// <summary>Lets the hub be tried as another title would show it; null ends that.</summary>
+    public static void RunAs(VelmoraAppInfo? app) => PerDevice.Get<StandIn>().App = app;
 
     public static VelmoraAppInfo? GetForGame(VelmoraHubGame game)
     {
@@ -125,5 +128,10 @@ public sealed class VelmoraAppInfo(
         Log.Error($"VelmoraAppInfo: Product name: [{BuildMetadata.PRODUCT_NAME}]");
         Log.Error($"VelmoraAppInfo: AllApps: [{AllApps.Length}]");
         return null;
+    }
+
+    private sealed class StandIn
+    {
+        public VelmoraAppInfo? App { get; set; }
     }
 }

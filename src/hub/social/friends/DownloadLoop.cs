@@ -25,6 +25,14 @@ internal sealed class DownloadLoop<T>(Component host, Action<Action<T>, Action<H
         }
     }
 
+    /// <summary>Stops asking, and will not take the replies that are still on their way.</summary>
+    public void Abandon()
+    {
+        m_Routine?.Stop();
+        m_Routine = null;
+        m_Answered = ++m_Wanted;
+    }
+
     private IEnumerator Download()
     {
         store(null);

@@ -59,6 +59,15 @@ public sealed class HubFriendsManager : Component
 
     public void RequestFriendsDownload() => m_FriendsDownload.Request();
 
+    /// <summary>After a login: nothing that was fetched for the account before may be shown to this one.</summary>
+    public void RestartDownloads()
+    {
+        m_FriendRequestsDownload.Abandon();
+        m_FriendsDownload.Abandon();
+        RequestFriendRequestsDownload();
+        RequestFriendsDownload();
+    }
+
     /// <summary>One download beside the loop, for a screen that waits for it.</summary>
     public async Task<List<FriendData>> GetFriendDataAsync()
     {

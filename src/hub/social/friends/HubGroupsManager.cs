@@ -28,6 +28,13 @@ public sealed class HubGroupsManager : Component
 
     public void RequestGroupsDownload() => m_GroupsDownload.Request();
 
+    /// <inheritdoc cref="HubFriendsManager.RestartDownloads"/>
+    public void RestartDownload()
+    {
+        m_GroupsDownload.Abandon();
+        RequestGroupsDownload();
+    }
+
     /// <summary>One download beside the loop, for a screen that waits for it.</summary>
     public async Task<List<GroupSummaryData>> GetGroupsListAsync()
     {

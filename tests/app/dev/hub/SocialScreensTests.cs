@@ -1,0 +1,253 @@
+using Stage;
+using Stage.Testing;
+using Stage.UI;
+using Vosk.Hub;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>The social screens, through the pointer, against the real backend. Pip and Bo start as friends.</summary>
+public sealed class SocialScreensTests
+{
+    [Fact]
+    public void AStrangerIsFoundByCodeAcceptedAndRemovedAgain()
+    {
+        using var table = new Table();
+        var (device, hub) = (table.Device, table.Hub);
+        hub.SwitchTo("Mabel");
+        device.Click("NoFriendsPanel/AddFriendButton");
+        table.Search("NOBODY99");
+        device.WaitFor("NoResultPanel");
+        table.Search(hub["Pip"].FriendCode);
+        device.Type("MessageInput", "Hello!");
+        device.Click("SendRequestButton");
+        device.WaitForText("Your friend request is on its way!");
+
+        hub.SwitchTo("Pip");
+        device.WaitFor("ActivityCount");
+        device.Click("RequestsButton");
+        device.WaitForText("Hello!");
+        Assert.False(device.IsShowing("ActivityCount"));
+        device.Click("Mabel/AcceptButton");
+        device.WaitForText("Pip accepted the friend request.");
+
+        device.Click("BackButton");
+        device.Click("SocialUI/Mabel");
+        device.Click("InfoButton");
+        device.Click("UnfriendButton");
+        device.Click("ConfirmButton");
+        device.RunUntil(() => device.IsShowing("SocialUI/Bo") && !device.IsShowing("SocialUI/Mabel"), "Mabel to go");
+        Assert.True(device.CanClick("ProfileTabButton"));
+    }
+
+    [Fact]
+    public void AFailedSearchLeavesNobodyOnOffer()
+    {
+        using var table = new Table();
+        var device = table.Device;
+        device.Click("AddFriendButton");
+        table.Search(table.Hub["Mabel"].FriendCode);
+        device.WaitFor("SendRequestButton");
+
+        table.Hub.StopServer();
+        device.Click("SearchButton");
+        device.Click("HubErrorUI/BackButton");
+
+        Assert.False(device.IsShowing("SendRequestButton"));
+        Assert.Equal(table.Hub["Mabel"].FriendCode, device.WaitFor("FriendCodeInput").Get<TextField>().Text);
+    }
+
+    [Fact]
+    public void UnreadMessagesAreCountedAndTheBannerStandsAboveTheFirst()
+    {
+        using var table = new Table();
+        var (device, hub) = (table.Device, table.Hub);
+        device.Click("SocialUI/Bo");
+        table.Say("one");
+        table.Say("two");
+        hub.SwitchTo("Bo");
+        device.Click("SocialUI/Pip");
+        hub.SwitchTo("Pip");
+        device.Click("SocialUI/Bo");
+        table.Say("three");
+        table.Say("four");
+
+        hub.SwitchTo("Bo");
+        device.WaitForText("Pip: four");
+        Assert.Equal("2", device.TextOf("UnreadCount"));
+        device.Click("SocialUI/Pip");
+        Assert.Equal(["one", "two", "New messages", "three", "four"], table.Lines());
+
+        device.Click("BackButton");
+        Assert.False(device.IsShowing("UnreadCount") || device.IsShowing("ActivityCount"));
+    }
+
+    [Fact]
+    public void UnreadableRecordsUnknownChatsAndOutagesLeaveAConversationIntact()
+    {
+        using var table = new Table();
+        var (device, hub) = (table.Device, table.Hub);
+        var bo = hub["Bo"].PublicProfile;
+        hub.Chat.Post(table.ChatWithBo, bo, "hello");
+        hub.Chat.Post(table.ChatWithBo, bo, "{ torn", ChatMessageType.SystemMessage);
+        hub.Chat.Post(table.ChatWithBo, bo, "[1]", ChatMessageType.GameInvite);
+        hub.Chat.Post(table.ChatWithBo, bo, "goodbye");
+        device.Click("SocialUI/Bo");
+        Assert.Equal(["New messages", "hello", "goodbye"], table.Lines());
+
+        hub.Chat.IsConnected = false;
+        hub.Chat.IsConnected = false;
+        device.Press(Key.Escape);
+        Assert.Equal(3, hub.Window.StackCount());
+        hub.Chat.IsConnected = true;
+        device.WaitUntilGone("ReconnectingUI/Panel");
+        Assert.Equal(["hello", "goodbye"], table.Lines());
+
+        device.Press(Key.Escape);
+        hub.Window.OpenChatChannel("no such chat");
+        Assert.IsType<Social>(hub.Window.PeekState());
+    }
+
+    [Fact]
+    public void AGroupIsMadeChangedAndLeftWithALineForEach()
+    {
+        using var table = new Table();
+        var (device, hub) = (table.Device, table.Hub);
+        device.Await(hub.BefriendAsync("Pip", "Mabel"));
+        hub.SwitchTo("Pip");
+        device.Click("NewChatButton");
+        Assert.False(device.CanClick("CreateChatButton"));
+        device.Click("NewChatPopup/Bo/SelectToggle");
+        device.Click("NewChatPopup/Mabel/SelectToggle");
+        device.Click("CreateGroupButton");
+        device.Type("GroupNameInput", "Club");
+        device.Click("CreateButton");
+
+        device.Click("SocialUI/Club");
+        device.Click("InfoButton");
+        device.Click("GroupInfoUI/Mabel/RemoveButton");
+        device.Click("RemoveGroupMemberPopup/RemoveButton");
+        device.RunUntil(() => device.IsShowing("GroupInfoUI/Bo") && !device.IsShowing("GroupInfoUI/Mabel"), "Mabel to go");
+        device.Click("AddMemberButton");
+        device.Click("NewChatPopup/Mabel/SelectToggle");
+        device.Click("DoneButton");
+        device.WaitFor("GroupInfoUI/Mabel");
+        device.Click("LeaveButton");
+        device.Click("ConfirmButton");
+        device.RunUntil(() => device.IsShowing("SocialUI/Bo") && !device.IsShowing("SocialUI/Club"), "the group to go");
+
+        hub.SwitchTo("Mabel");
+        device.Click("SocialUI/Club");
+        Assert.Equal(
+            ["New messages", "Pip started the group.", "Pip removed Mabel from the group.", "Pip added Mabel to the group.", "Pip left the group."],
+            table.Lines()
+        );
+    }
+
+    [Theory]
+    [InlineData(VelmoraHubGame.Pavlin)]
+    [InlineData(VelmoraHubGame.Tarrowby)]
+    [InlineData(VelmoraHubGame.Wendrel)]
+    public void AnInviteShowsWhetherItsGameIsOverFullOrOpen(VelmoraHubGame title)
+    {
+        using var table = new Table(title);
+        var (device, hub, games) = (table.Device, table.Hub, new PretendTitle(table.Hub));
+        var open = games.Invite(title, "Bo", "Bo");
+        BaseGameInvite[] invites = [games.Invite(title, "Bo"), games.Invite(title, "Bo", Enumerable.Repeat("Bo", title.MaxMultiplayerPlayers())), open];
+        device.Click("SocialUI/Bo");
+
+        string[] states = ["CompletedGameLabel", "GameFullLabel", "JoinGameButton"];
+        foreach (var (index, invite) in invites.Index())
+        {
+            Assert.False(device.IsShowing(states[index]));
+            hub.Chat.Post(table.ChatWithBo, hub["Bo"].PublicProfile, invite);
+            device.WaitFor(states[index]);
+        }
+
+        device.Click("JoinGameButton");
+        Assert.Equal([open.GameRoomId], games.Joined);
+    }
+
+    [Fact]
+    public void TheInviteBarOffersEachInviteOnceUntilAllAreIgnored()
+    {
+        using var table = new Table(VelmoraHubGame.Tarrowby);
+        var (device, games) = (table.Device, new PretendTitle(table.Hub));
+        BaseGameInvite Next() => games.Invite(VelmoraHubGame.Tarrowby, "Bo", "Bo");
+        var (unanswered, accepted) = (Next(), Next());
+
+        games.Announce(unanswered);
+        device.WaitFor("InviteBar");
+        device.WaitUntilGone("InviteBar");
+        games.Announce(unanswered);
+        Assert.False(device.IsShowing("InviteBar"));
+
+        games.Announce(accepted);
+        device.Click("InviteBar/AcceptButton");
+        games.Announce(Next());
+        device.Click("IgnoreAllButton");
+        games.Announce(Next());
+        device.Run(1);
+
+        Assert.False(device.IsShowing("InviteBar"));
+        Assert.Equal([accepted.GameRoomId], games.Joined);
+    }
+
+    [Fact]
+    public void TheSandboxOpensFromItsMenuAndChangesAccounts()
+    {
+        using var device = new TestDevice();
+        CorvaneApplication.Isolated.InSandbox("hub").Boot(device);
+
+        device.Click("HubSandboxUI/Wendrel");
+        device.WaitFor("SocialUI/Bo");
+        device.Click("BeBo");
+        device.WaitFor("SocialUI/Pip");
+        device.Click("LeaveSandbox");
+        device.WaitUntilGone("HubSandboxUI");
+
+        Assert.Equal(VelmoraHubGame.Corvane, HubManager.HubGame);
+    }
+
+    private sealed class Table : IDisposable
+    {
+        public Table(VelmoraHubGame title = VelmoraHubGame.Corvane)
+        {
+            Hub = new HubSandbox(VelmoraAppInfo.GetForGame(title)!);
+            Device.Await(Hub.SeedAsync());
+            Device.WaitFor("SocialUI/Bo");
+        }
+
+        public TestDevice Device { get; } = new();
+        public HubSandbox Hub { get; }
+        public string ChatWithBo => Hub.Hub.GetChatChannelFromFriendId(Hub["Bo"].VelmoraId)!;
+
+        public void Search(string friendCode)
+        {
+            Device.Click("ClearButton");
+            Device.Type("FriendCodeInput", friendCode);
+            Device.Press(Key.Enter);
+        }
+
+        public void Say(string text)
+        {
+            Device.Type("MessageInput", text);
+            Device.Click("SendButton");
+            Device.RunUntil(() => Lines().Contains(text) && !Device.HasOutsideWork, "the message to come back");
+        }
+
+        /// <summary>The words of each row of the open chat, from the top.</summary>
+        public List<string> Lines() =>
+            [
+                .. Device
+                    .WaitFor("Messages")
+                    .Children.Where(row => row.IsActive)
+                    .Select(row => (row.FindNamed("MessageText") ?? row).FindBelow<Label>()!.Text),
+            ];
+
+        public void Dispose()
+        {
+            Hub.Dispose();
+            Device.Dispose();
+        }
+    }
+}
