@@ -85,10 +85,18 @@ internal static class HubSocialShoot
         var name = title.AppName.ToLowerInvariant();
         photographer.Device.Click("SocialUI/Bo");
         void Post(string sender, VelmoraHubGame game, params IEnumerable<string> players) =>
-            hub.Chat.Post(hub.Hub.GetChatChannelFromFriendId(hub["Bo"].VelmoraId)!, hub[sender].PublicProfile, games.Invite(game, sender, players));
+            hub.Chat.Post(
+                hub.Hub.GetChatChannelFromFriendId(hub["Bo"].VelmoraId)!,
+                hub[sender].PublicProfile,
+                games.Invite(game, sender, players)
+            );
 
         Post("Bo", title.Game);
-        Post("Pip", title.Game, Enumerable.Range(1, title.Game.MaxMultiplayerPlayers()).Select(seat => $"Mouse {seat}"));
+        Post(
+            "Pip",
+            title.Game,
+            Enumerable.Range(1, title.Game.MaxMultiplayerPlayers()).Select(seat => $"Mouse {seat}")
+        );
         photographer.Snap($"invites-{name}-closed", "GameFullLabel");
         Post("Bo", VelmoraHubGame.Tarrowby);
         Post("Bo", title.Game, "Bo", "Mabel");

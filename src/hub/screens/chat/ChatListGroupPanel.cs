@@ -3,6 +3,9 @@ using Stage.UI;
 
 namespace Vosk.Hub;
 
+/// <summary>A chat with a friend or a group, as the list knows it.</summary>
+public sealed record Conversation(string ChannelId, string Name, string Avatar);
+
 /// <summary>One conversation in the Social tab: who it is with, what was said last, and how much is unread.</summary>
 public sealed class ChatListGroupPanel : PlayerRow
 {
@@ -13,8 +16,10 @@ public sealed class ChatListGroupPanel : PlayerRow
     private readonly Element m_UnreadMessageCount;
     private readonly Element m_OnlineStatusLamp;
 
-    public ChatListGroupPanel(string name, Action onPressed)
+    public ChatListGroupPanel(Conversation conversation, Action onPressed)
     {
+        Conversation = conversation;
+        var name = conversation.Name;
         m_OnlineStatusLamp = Ui.Layers().Sized(32).Pinned(Anchor.BottomRight).Hidden();
         m_UnreadMessageCount = Ui.Badge(Ui.Small().Keep(out m_UnreadMessageCountText)).Called("UnreadCount").Hidden();
         var heading = Ui.Row(Ui.Heading().Saying(name).OneLine(), Ui.Caption().OneLine().Keep(out m_PlayingGameText));
@@ -35,6 +40,7 @@ public sealed class ChatListGroupPanel : PlayerRow
         m_MessageText.Element.Hidden();
     }
 
+    public Conversation Conversation { get; }
     public DateTime LastMessageTimestamp { get; private set; }
 
     public void SetPanelFields(string? sender, string preview, int unreadMessageCount, DateTime messageTimestamp)

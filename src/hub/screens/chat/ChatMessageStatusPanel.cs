@@ -22,7 +22,9 @@ public sealed class ChatMessageStatusPanel : ChatRow
     private static Element Separator() =>
         Ui.Row(
                 Ui.Divider().Growing(),
-                Ui.Layers(Ui.Small("Hub/Social/Conversation/Unread")).On(Styles.Stud(Palette.Danger)).Padded(Gap.MEDIUM, Gap.TINY),
+                Ui.Layers(Ui.Small("Hub/Social/Conversation/Unread"))
+                    .On(Styles.Stud(Palette.Danger))
+                    .Padded(Gap.MEDIUM, Gap.TINY),
                 Ui.Divider().Growing()
             )
             .Called("UnreadBanner");

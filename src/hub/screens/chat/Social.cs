@@ -5,7 +5,6 @@ public sealed class Social : SocialScreen<SocialUI>
 {
     private const string MESSAGE_SUMMARY_YOU = "Hub/Social/Conversation/MessageSummaryYou";
 
-    private readonly Dictionary<string, ChatListGroupPanel> m_ChatPanels = [];
     private NewChatPopup m_NewChatPopupUI = null!;
     private string? m_GoDirectToChatId;
 
@@ -27,7 +26,7 @@ public sealed class Social : SocialScreen<SocialUI>
     public override void OnExit()
     {
         base.OnExit();
-        m_ChatPanels.Clear();
+        View?.ShowConversations([]);
     }
 
     public void OpenFriendRequestPanel() => Open(HubViewStateType.FriendRequests);
@@ -87,7 +86,6 @@ public sealed class Social : SocialScreen<SocialUI>
 
     private void SetupSocialUI()
     {
-        m_ChatPanels.Clear();
         if (Friends.GetFriendsList() is not { } friends || Groups.GetGroupsList() is not { } groups)
         {
             View.ShowWaitingPanel();
@@ -96,14 +94,7 @@ public sealed class Social : SocialScreen<SocialUI>
 
         View.ShowFriendsPanel(friends.Count + groups.Count > 0);
         View.SetRequests(Friends.GetFriendRequestsCount(), Friends.GetUnseenFriendRequestsCount());
-        View.ClearChatGroupPanel();
-        foreach (var friend in friends)
-        {
-            AddConversation(friend.ChatChannelId, friend.PublicProfile.DisplayName, friend.PublicProfile.Avatar)
-                .UpdateOnlineStatus(m_HubManager.GetFriendOnlineStatus(friend.FriendId));
-        }
-
-        groups.ForEach(group => AddConversation(group.GroupId, group.GroupName, group.GroupAvatar));
+        ShowConversations(friends, groups);
         m_HubManager.UpdateActivityCount();
         View.OrderChatByNewestFirst();
         if (m_GoDirectToChatId is { } wanted)
@@ -112,20 +103,33 @@ public sealed class Social : SocialScreen<SocialUI>
         }
     }
 
-    private ChatListGroupPanel AddConversation(string channelId, string name, string avatar)
+    private void ShowConversations(List<FriendData> friends, List<GroupSummaryData> groups)
     {
-        var row = m_ChatPanels[channelId] = View.AddChatGroupPanel(channelId, name, avatar);
-        if (Chat.GetLatestMessage(channelId) is { } latest)
+        List<Conversation> conversations =
+        [
+            .. friends.Select(friend => new Conversation(
+                friend.ChatChannelId,
+                friend.PublicProfile.DisplayName,
+                friend.PublicProfile.Avatar
+            )),
+            .. groups.Select(group => new Conversation(group.GroupId, group.GroupName, group.GroupAvatar)),
+        ];
+        View.ShowConversations(conversations);
+        friends.ForEach(friend =>
+            View.RowOf(friend.ChatChannelId)?.UpdateOnlineStatus(m_HubManager.GetFriendOnlineStatus(friend.FriendId))
+        );
+        foreach (var (channelId, _, _) in conversations)
         {
-            ProcessChatMessage(channelId, latest);
+            if (Chat.GetLatestMessage(channelId) is { } latest)
+            {
+                ProcessChatMessage(channelId, latest);
+            }
         }
-
-        return row;
     }
 
     private void ProcessChatMessage(string channelId, ChatMessage message)
     {
-        if (!m_ChatPanels.TryGetValue(channelId, out var row))
+        if (View.RowOf(channelId) is not { } row)
         {
             Log.Info("WARNING - Message received on unsubscribed group");
             return;
@@ -165,7 +169,7 @@ public sealed class Social : SocialScreen<SocialUI>
     {
         if (Friends.GetFriend(userId) is { ChatChannelId.Length: > 0 } friend)
         {
-            m_ChatPanels.GetValueOrDefault(friend.ChatChannelId)?.UpdateOnlineStatus(status);
+            View.RowOf(friend.ChatChannelId)?.UpdateOnlineStatus(status);
         }
         else
         {

@@ -37,10 +37,18 @@ public sealed class SocialUI : HubView
         m_RequestsCountText.Text = $"{unseen}";
     }
 
-    public void ClearChatGroupPanel() => m_Conversations.Clear();
+    /// <summary>A row that has not changed is kept, so that a download cannot take it from under the pointer.</summary>
+    public void ShowConversations(List<Conversation> conversations)
+    {
+        m_Conversations.Rows.ExceptBy(conversations, row => row.Conversation).ToList().ForEach(m_Conversations.Remove);
+        foreach (var added in conversations.Where(conversation => RowOf(conversation.ChannelId) is null))
+        {
+            m_Conversations.Add(new(added, () => OnChatGroupPressed?.Invoke(added.ChannelId)), Avatars, added.Avatar);
+        }
+    }
 
-    public ChatListGroupPanel AddChatGroupPanel(string channelId, string name, string avatar) =>
-        m_Conversations.Add(new(name, () => OnChatGroupPressed?.Invoke(channelId)), Avatars, avatar);
+    public ChatListGroupPanel? RowOf(string channelId) =>
+        m_Conversations.Rows.FirstOrDefault(row => row.Conversation.ChannelId == channelId);
 
     public void OrderChatByNewestFirst() => m_Conversations.OrderByDescending(row => row.LastMessageTimestamp);
 

@@ -31,6 +31,7 @@ public sealed class RowList<TRow>
     public void Remove(TRow row)
     {
         m_Rows.Remove(row);
+        m_AvatarManager.RemoveAvatarHolder(row);
         row.Dispose();
     }
 

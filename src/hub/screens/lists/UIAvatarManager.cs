@@ -17,6 +17,14 @@ public sealed class UIAvatarManager : IAvatarHolder
         m_PanelStore[imageId].Add(holder);
     }
 
+    public void RemoveAvatarHolder(IAvatarHolder holder)
+    {
+        foreach (var holders in m_PanelStore.Values)
+        {
+            holders.Remove(holder);
+        }
+    }
+
     public void SetAvatar(string avatarId, Texture avatarTexture) =>
         m_PanelStore.GetValueOrDefault(avatarId)?.ForEach(holder => holder.SetAvatar(avatarId, avatarTexture));
 

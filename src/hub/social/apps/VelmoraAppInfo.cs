@@ -54,7 +54,8 @@ public sealed class VelmoraAppInfo(
             Marrowgate,
         ];
 
-    public static VelmoraAppInfo? CurrentApp => PerDevice.Get<StandIn>().App ?? Array.Find(AllApps, app => app.IsCurrentApp()) ?? ReportNoCurrentApp();
+    public static VelmoraAppInfo? CurrentApp =>
+        PerDevice.Get<StandIn>().App ?? Array.Find(AllApps, app => app.IsCurrentApp()) ?? ReportNoCurrentApp();
 
     public VelmoraHubGame Game { get; } = game;
     public string AppName { get; } = appName;

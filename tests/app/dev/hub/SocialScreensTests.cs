@@ -13,7 +13,7 @@ public sealed class SocialScreensTests
     {
         using var table = new Table();
         var (device, hub) = (table.Device, table.Hub);
-        hub.SwitchTo("Mabel");
+        table.SwitchTo("Mabel");
         device.Click("NoFriendsPanel/AddFriendButton");
         table.Search("NOBODY99");
         device.WaitFor("NoResultPanel");
@@ -22,7 +22,7 @@ public sealed class SocialScreensTests
         device.Click("SendRequestButton");
         device.WaitForText("Your friend request is on its way!");
 
-        hub.SwitchTo("Pip");
+        table.SwitchTo("Pip");
         device.WaitFor("ActivityCount");
         device.Click("RequestsButton");
         device.WaitForText("Hello!");
@@ -64,14 +64,14 @@ public sealed class SocialScreensTests
         device.Click("SocialUI/Bo");
         table.Say("one");
         table.Say("two");
-        hub.SwitchTo("Bo");
+        table.SwitchTo("Bo");
         device.Click("SocialUI/Pip");
-        hub.SwitchTo("Pip");
+        table.SwitchTo("Pip");
         device.Click("SocialUI/Bo");
         table.Say("three");
         table.Say("four");
 
-        hub.SwitchTo("Bo");
+        table.SwitchTo("Bo");
         device.WaitForText("Pip: four");
         Assert.Equal("2", device.TextOf("UnreadCount"));
         device.Click("SocialUI/Pip");
@@ -91,6 +91,13 @@ public sealed class SocialScreensTests
         hub.Chat.Post(table.ChatWithBo, bo, "{ torn", ChatMessageType.SystemMessage);
         hub.Chat.Post(table.ChatWithBo, bo, "[1]", ChatMessageType.GameInvite);
         hub.Chat.Post(table.ChatWithBo, bo, "goodbye");
+        device.WaitForText("Bo: goodbye");
+
+        // A download in the middle of a press must not take the row away.
+        var row = device.WaitFor("SocialUI/Bo");
+        device.Await(hub.Hub.m_HubFriendsManager.GetFriendDataAsync());
+        Assert.Same(row, device.Find("SocialUI/Bo"));
+
         device.Click("SocialUI/Bo");
         Assert.Equal(["New messages", "hello", "goodbye"], table.Lines());
 
@@ -113,7 +120,7 @@ public sealed class SocialScreensTests
         using var table = new Table();
         var (device, hub) = (table.Device, table.Hub);
         device.Await(hub.BefriendAsync("Pip", "Mabel"));
-        hub.SwitchTo("Pip");
+        table.SwitchTo("Pip");
         device.Click("NewChatButton");
         Assert.False(device.CanClick("CreateChatButton"));
         device.Click("NewChatPopup/Bo/SelectToggle");
@@ -126,7 +133,10 @@ public sealed class SocialScreensTests
         device.Click("InfoButton");
         device.Click("GroupInfoUI/Mabel/RemoveButton");
         device.Click("RemoveGroupMemberPopup/RemoveButton");
-        device.RunUntil(() => device.IsShowing("GroupInfoUI/Bo") && !device.IsShowing("GroupInfoUI/Mabel"), "Mabel to go");
+        device.RunUntil(
+            () => device.IsShowing("GroupInfoUI/Bo") && !device.IsShowing("GroupInfoUI/Mabel"),
+            "Mabel to go"
+        );
         device.Click("AddMemberButton");
         device.Click("NewChatPopup/Mabel/SelectToggle");
         device.Click("DoneButton");
@@ -135,10 +145,16 @@ public sealed class SocialScreensTests
         device.Click("ConfirmButton");
         device.RunUntil(() => device.IsShowing("SocialUI/Bo") && !device.IsShowing("SocialUI/Club"), "the group to go");
 
-        hub.SwitchTo("Mabel");
+        table.SwitchTo("Mabel");
         device.Click("SocialUI/Club");
         Assert.Equal(
-            ["New messages", "Pip started the group.", "Pip removed Mabel from the group.", "Pip added Mabel to the group.", "Pip left the group."],
+            [
+                "New messages",
+                "Pip started the group.",
+                "Pip removed Mabel from the group.",
+                "Pip added Mabel to the group.",
+                "Pip left the group.",
+            ],
             table.Lines()
         );
     }
@@ -152,7 +168,12 @@ public sealed class SocialScreensTests
         using var table = new Table(title);
         var (device, hub, games) = (table.Device, table.Hub, new PretendTitle(table.Hub));
         var open = games.Invite(title, "Bo", "Bo");
-        BaseGameInvite[] invites = [games.Invite(title, "Bo"), games.Invite(title, "Bo", Enumerable.Repeat("Bo", title.MaxMultiplayerPlayers())), open];
+        BaseGameInvite[] invites =
+        [
+            games.Invite(title, "Bo"),
+            games.Invite(title, "Bo", Enumerable.Repeat("Bo", title.MaxMultiplayerPlayers())),
+            open,
+        ];
         device.Click("SocialUI/Bo");
 
         string[] states = ["CompletedGameLabel", "GameFullLabel", "JoinGameButton"];
@@ -214,12 +235,26 @@ public sealed class SocialScreensTests
         {
             Hub = new HubSandbox(VelmoraAppInfo.GetForGame(title)!);
             Device.Await(Hub.SeedAsync());
-            Device.WaitFor("SocialUI/Bo");
+            Settle();
         }
 
         public TestDevice Device { get; } = new();
         public HubSandbox Hub { get; }
         public string ChatWithBo => Hub.Hub.GetChatChannelFromFriendId(Hub["Bo"].VelmoraId)!;
+
+        public void SwitchTo(string name)
+        {
+            Settle();
+            Hub.SwitchTo(name);
+            Settle();
+        }
+
+        private void Settle()
+        {
+            Device.Step();
+            Device.RunUntil(() => !Device.HasOutsideWork, "the backend to answer");
+            Device.RunFrames(2);
+        }
 
         public void Search(string friendCode)
         {

@@ -61,7 +61,9 @@ public sealed partial class HubSandbox : IDisposable
     {
         Hub.CloseHub();
         Become(asker);
-        return HubTask.From<HandleFriendRequestResult>((done, fail) => HubAPIManager.EnterFriendCode(this[asked].FriendCode, greeting, done, fail));
+        return HubTask.From<HandleFriendRequestResult>(
+            (done, fail) => HubAPIManager.EnterFriendCode(this[asked].FriendCode, greeting, done, fail)
+        );
     }
 
     /// <summary>Two who have asked each other are friends.</summary>
@@ -94,19 +96,35 @@ public sealed partial class HubSandbox : IDisposable
         var address = $"{name.ToLowerInvariant()}@example.com";
         await HubAPIManager.PlayerRequestsEmailRemoteLoginCodeAsync(new(address, MailedCodeUI.CODE_LENGTH));
         var args = PlayerContinuesWithProviderArgs.CreateForEmail(
-            ContinueWithEmailArgs.CreateFromEmailAndRemoteLoginCode(address, CodeMailedTo(address), ContinueWithEmailArgs.CREATE_ACCOUNT_TRACE)
+            ContinueWithEmailArgs.CreateFromEmailAndRemoteLoginCode(
+                address,
+                CodeMailedTo(address),
+                ContinueWithEmailArgs.CREATE_ACCOUNT_TRACE
+            )
         );
         args.DisplayName = name;
-        var profile = (await HubTask.From<HubPlayerProfile?>((done, fail) => Hub.LoginProviderManager.ContinueWithProvider(args, done, fail)))!;
+        var profile = (
+            await HubTask.From<HubPlayerProfile?>(
+                (done, fail) => Hub.LoginProviderManager.ContinueWithProvider(args, done, fail)
+            )
+        )!;
         profile.SetAvatar(avatar);
-        await HubTask.From<bool>((done, fail) => HubAPIManager.UpdatePlayerProfile(profile, () => done(true), fail, initialUpdate: true));
+        await HubTask.From<bool>(
+            (done, fail) => HubAPIManager.UpdatePlayerProfile(profile, () => done(true), fail, initialUpdate: true)
+        );
         m_Accounts[name] = (Hub.FliskCloudTokenProvider.Token, profile);
-        Chat.OnlineFriendsStatus[profile.VelmoraId] = new(FriendOnlineState.Online, HubManager.HubGame, DeviceInfo.GetDevicePlatform());
+        Chat.OnlineFriendsStatus[profile.VelmoraId] = new(
+            FriendOnlineState.Online,
+            HubManager.HubGame,
+            DeviceInfo.GetDevicePlatform()
+        );
     }
 
     private string CodeMailedTo(string address)
     {
-        var mails = Directory.GetFiles(Path.Combine(m_Server.DataFolder, Mailer.OUTBOX_FOLDER)).Select(File.ReadAllText);
+        var mails = Directory
+            .GetFiles(Path.Combine(m_Server.DataFolder, Mailer.OUTBOX_FOLDER))
+            .Select(File.ReadAllText);
         return CodeInMail().Match(mails.First(mail => mail.StartsWith($"To: {address}\n"))).Groups[1].Value;
     }
 

@@ -12,7 +12,13 @@ public sealed class HubSandboxPanel : Component
     private HubSandbox? m_Sandbox;
 
     private static VelmoraAppInfo[] Titles =>
-        [VelmoraAppInfo.Corvane, VelmoraAppInfo.Pavlin, VelmoraAppInfo.Tarrowby, VelmoraAppInfo.Wendrel, VelmoraAppInfo.Hessary2];
+        [
+            VelmoraAppInfo.Corvane,
+            VelmoraAppInfo.Pavlin,
+            VelmoraAppInfo.Tarrowby,
+            VelmoraAppInfo.Wendrel,
+            VelmoraAppInfo.Hessary2,
+        ];
 
     public static void Install(Scene scene) => scene.Add(new HubSandboxPanel());
 
@@ -40,7 +46,9 @@ public sealed class HubSandboxPanel : Component
         var inviter = HubSandbox.Players[1].Name;
         Show(
             Ui.Column([
-                    .. HubSandbox.Players.Select(player => DevUi.Button($"Be{player.Name}", player.Name, () => sandbox.SwitchTo(player.Name))),
+                    .. HubSandbox.Players.Select(player =>
+                        DevUi.Button($"Be{player.Name}", player.Name, () => sandbox.SwitchTo(player.Name))
+                    ),
                     DevUi.Button("Invite", "Invite", () => games.Announce(games.Invite(invitedTo, inviter, inviter))),
                     DevUi.Button("Connection", "Link", () => sandbox.Chat.IsConnected ^= true),
                 ])

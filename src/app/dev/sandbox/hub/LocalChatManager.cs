@@ -59,7 +59,8 @@ public sealed class LocalChatManager : IHubChatManager
         return GetMessages(channelId)?.Count(message => message.MsgId > lastRead && message.SenderId != m_Account) ?? 0;
     }
 
-    public Task<bool> IsSubscribedToChatChannelAsync(string? channelId) => Task.FromResult(OwnChannels.Contains(channelId));
+    public Task<bool> IsSubscribedToChatChannelAsync(string? channelId) =>
+        Task.FromResult(OwnChannels.Contains(channelId));
 
     /// <summary>Every channel is heard already.</summary>
     public void SubscribeToChat(string channelId) { }
@@ -92,11 +93,20 @@ public sealed class LocalChatManager : IHubChatManager
         }
     }
 
-    public void SendGameInvite(List<string> channelIds, string gameRoomId, BaseGameInvite invite, Dictionary<string, string> pushData) =>
-        channelIds.ForEach(channel => Post(channel, m_Hub.GetPublicProfile()!, invite));
+    public void SendGameInvite(
+        List<string> channelIds,
+        string gameRoomId,
+        BaseGameInvite invite,
+        Dictionary<string, string> pushData
+    ) => channelIds.ForEach(channel => Post(channel, m_Hub.GetPublicProfile()!, invite));
 
     /// <summary>Says something in anybody's name.</summary>
-    public void Post(string channelId, PublicProfileSummaryData sender, string text, ChatMessageType type = ChatMessageType.TextMessage) =>
+    public void Post(
+        string channelId,
+        PublicProfileSummaryData sender,
+        string text,
+        ChatMessageType type = ChatMessageType.TextMessage
+    ) =>
         SendChatMessage(
             channelId,
             new ChatMessage
@@ -106,7 +116,9 @@ public sealed class LocalChatManager : IHubChatManager
                 MessageType = type,
                 MessageText = type == ChatMessageType.TextMessage ? text : "",
                 MetadataJson = type == ChatMessageType.TextMessage ? null : text,
-                ChannelType = m_Hub.m_HubGroupsManager.GetGroup(channelId) is null ? ChatMessageChannelType.Friend : ChatMessageChannelType.Group,
+                ChannelType = m_Hub.m_HubGroupsManager.GetGroup(channelId) is null
+                    ? ChatMessageChannelType.Friend
+                    : ChatMessageChannelType.Group,
                 Timestamp = DateTime.UtcNow,
             }
         );

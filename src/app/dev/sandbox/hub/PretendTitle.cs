@@ -23,7 +23,8 @@ public sealed class PretendTitle
         {
             puzzles.OnCreateGame = StartGame;
             puzzles.OnAcceptGameInvitation = invite => Joined.Add(invite.GameRoomId);
-            puzzles.GetPavlinGameData = (_, report, _) => report([.. m_Games.Select(game => Puzzle(game.Key, game.Value))]);
+            puzzles.GetPavlinGameData = (_, report, _) =>
+                report([.. m_Games.Select(game => Puzzle(game.Key, game.Value))]);
         }
     }
 
@@ -48,7 +49,10 @@ public sealed class PretendTitle
     public void Announce(BaseGameInvite invite)
     {
         var (hub, inviter) = (m_Sandbox.Hub, m_Sandbox[invite.InviterName].PublicProfile);
-        hub.RequestAvatarUpdate(inviter.Avatar, (_, avatar) => hub.OnGameInviteReceived?.Invoke(JsonConvert.SerializeObject(invite), inviter, avatar));
+        hub.RequestAvatarUpdate(
+            inviter.Avatar,
+            (_, avatar) => hub.OnGameInviteReceived?.Invoke(JsonConvert.SerializeObject(invite), inviter, avatar)
+        );
     }
 
     private static PavlinGameData Puzzle(string id, List<string> players) =>
@@ -63,10 +67,17 @@ public sealed class PretendTitle
 
     private static RelayRoomInfo Room(string name, List<string> players)
     {
-        var profiles = JsonConvert.SerializeObject(players.Select(player => new PublicProfileSummaryData { DisplayName = player }));
+        var profiles = JsonConvert.SerializeObject(
+            players.Select(player => new PublicProfileSummaryData { DisplayName = player })
+        );
         return new(name, players.Count, HubManager.HubGame.MaxMultiplayerPlayers(), IsOpen: true)
         {
-            CustomProperties = new Dictionary<string, string> { ["code"] = name, ["PIHessary"] = profiles, ["PIR"] = profiles },
+            CustomProperties = new Dictionary<string, string>
+            {
+                ["code"] = name,
+                ["PIHessary"] = profiles,
+                ["PIR"] = profiles,
+            },
         };
     }
 
@@ -75,7 +86,8 @@ public sealed class PretendTitle
     {
         api?.OnCreateGame = StartGame;
         api?.OnAcceptGameInvitation = invite => Joined.Add(invite.GameRoomId);
-        api?.GetRelayRoomUpdates = (_, report, _) => report([.. m_Games.Where(game => game.Value.Count > 0).Select(game => Room(game.Key, game.Value))]);
+        api?.GetRelayRoomUpdates = (_, report, _) =>
+            report([.. m_Games.Where(game => game.Value.Count > 0).Select(game => Room(game.Key, game.Value))]);
     }
 
     private void StartGame(IFliskGameInviteBuilder chat)
