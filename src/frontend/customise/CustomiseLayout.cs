@@ -55,7 +55,7 @@ public static class CustomiseLayout
                 Ui.Tile(
                         "AccessoryButton",
                         Ui.RawImage("AccessoryImage").Sized(172),
-                        Ui.Text("AccessoryName", TextSize.SMALL)
+                        Ui.Small().OneLine().Lettered(name => name.IsBold = true).Localised("AccessoryName")
                     )
                     .Silent(),
                 Ui.Layers(Ui.Glow(Palette.Yes), Ui.Tick()).Covering().ClickThrough().Named("IsSelected").Hidden()

@@ -28,7 +28,7 @@ public sealed class CustomiseUI : Component
         foreach (var accessory in accessories)
         {
             var panel = PanelsOf(accessory.MouseAccessoryType).AddChild(accessory.AccessoryId);
-            panel.SetTextField("AccessoryName", accessory.DisplayName);
+            panel.SetTextLocField("AccessoryName", $"Accessories/{accessory.AssetId}");
             panel.SetButtonCallback("AccessoryButton", () => onSelected(accessory));
             m_PlayerAssetManager.GetAsset<Texture>(
                 accessory.PreviewImageId,

@@ -25,7 +25,7 @@ public static class RoomLayouts
     private static Element Join() =>
         Ui.Card(
             PlayLayouts.Crest(Palette.Teal, Icons.Key, "friends"),
-            Ui.Body("Rooms/Join_Body").OneLine(),
+            Ui.Layers(Ui.Body("Rooms/Join_Body").OneLine(), TooShortNotice()).Tall(64),
             CodeEntry().Growing(),
             Ui.Secondary("JoinButton", "Rooms/Join", Icons.Forward)
         );
@@ -33,13 +33,14 @@ public static class RoomLayouts
     private static Element CodeEntry() =>
         Ui.Layers(
             Ui.Button("RoomCodeButton", Styles.Field, Ui.Text("RoomCodeText", TextSize.TITLE)).Tall(120),
-            Ui.CodeField("RoomCodeInputField", OwFCreateOrJoin.CODE_LENGTH, validator: TextField.Digits).Hidden(),
-            Ui.Layers(Ui.Error("Rooms/CodeTooShort"))
-                .Named("FailureReasonContainer")
-                .Bound(new BindTween("FailureReasonDelayThenFadeOut"))
-                .Fleeting()
-                .Pinned(Anchor.Top, Anchor.Bottom)
-                .ClickThrough()
-                .Hidden()
+            Ui.CodeField("RoomCodeInputField", OwFCreateOrJoin.CODE_LENGTH, validator: TextField.Digits).Hidden()
         );
+
+    /// <summary>Covers the line above the field for as long as it shows.</summary>
+    private static Element TooShortNotice() =>
+        Ui.Panel(new PanelStyle(Palette.Cream, 0), Ui.Error("Rooms/CodeTooShort"))
+            .Named("FailureReasonContainer")
+            .Bound(new BindTween("FailureReasonDelayThenFadeOut"))
+            .Fleeting()
+            .Hidden();
 }

@@ -14,7 +14,10 @@ internal sealed class MenuShoots : IDisposable
     private MenuShoots(Photographer photographer)
     {
         m_Photographer = photographer;
-        m_Game = MatchDriver.Launch();
+
+        // The settings and the first screen take the language as the game starts.
+        m_Game = new MatchDriver(application: CorvaneApplication.Isolated with { ExtendProject = _ => photographer.Prepare() });
+        m_Game.WaitForMenus();
         photographer.Prepare();
     }
 
