@@ -16,7 +16,12 @@ internal sealed class MenuShoots : IDisposable
         m_Photographer = photographer;
 
         // The settings and the first screen take the language as the game starts.
-        m_Game = new MatchDriver(application: CorvaneApplication.Isolated with { ExtendProject = _ => photographer.Prepare() });
+        m_Game = new MatchDriver(
+            application: CorvaneApplication.Isolated with
+            {
+                ExtendProject = _ => photographer.Prepare(),
+            }
+        );
         m_Game.WaitForMenus();
         photographer.Prepare();
     }
