@@ -102,6 +102,7 @@ public class HostileResponseTests
         Assert.Equal("CellIds is null in MoveResponse", ErrorFor(new MoveResponse(), Player1));
         Assert.Equal("CellIds has zero length in MoveResponse", ErrorFor(new MoveResponse { CellIds = [] }, Player1));
         Assert.Empty(rig.Send(new MoveResponse { CellIds = [5, 999] }));
+        Assert.Empty(rig.Send(new MoveResponse { CellIds = [5], MovesLeft = int.MaxValue }));
         Assert.Equal(0, rig.Cheese[0]);
 
         string ErrorFor(CorvaneResponse response, PlayerIdType sender) =>

@@ -11,7 +11,9 @@ internal sealed class MoveHandler : TurnActionHandler<MoveResponse>
             _ => null,
         };
 
-    protected override bool IsSound(MoveResponse response) => response.CellIds!.All(m_State.m_BoardData.HasCell);
+    // Steps out of nowhere would have whoever plays this seat next search the board's loops without end.
+    protected override bool IsSound(MoveResponse response) =>
+        response.MovesLeft <= m_State.m_CurrentMovesLeft && response.CellIds!.All(m_State.m_BoardData.HasCell);
 
     protected override List<CorvaneRequest> Handle(MoveResponse response)
     {
