@@ -25,6 +25,7 @@ public sealed class HubSandboxPanel : Component
     protected override void OnStart()
     {
         var choices = Titles.Select(title => DevUi.Button(title.AppName, title.AppName, () => Run(title)));
+        Element.AddChild(Ui.Canvas("HubSandboxBackdrop", DrawOrder.HUD, Ui.Backdrop()));
         m_Canvas = Element.AddChild(Ui.Canvas("HubSandboxUI", DevUi.PANELS));
         Show(Ui.Card(Ui.Title().Saying("Run the hub as"), Ui.Row(choices)).Aligned(Anchor.Centre));
     }
