@@ -10,6 +10,7 @@ public static partial class Ui
     public const string PANEL = "Panel";
 
     private const float POPUP_WIDTH = 1040;
+    private const float GREETING_WIDTH = 1200;
     private const float WIDE_POPUP_WIDTH = 1480;
     private const float HEADER_HEIGHT = 112;
     private const float SCREEN_TITLE_SIZE = 76;
@@ -62,7 +63,10 @@ public static partial class Ui
     /// <summary>A popup's card under the game's logo, with nothing dimmed: for the screens that greet a new player.</summary>
     public static Element Greeting(params IEnumerable<Element> content) =>
         View(
-            Column(Picture(new Sprite("brand/logo"), 594, 310).Aligned(Anchor.Centre), DialogCard(POPUP_WIDTH, content))
+            Column(
+                    Picture(new Sprite("brand/logo"), 528, 276).Aligned(Anchor.Centre),
+                    DialogCard(GREETING_WIDTH, content)
+                )
                 .Spaced(0)
                 .Gathered(Anchor.Centre)
         );

@@ -24,6 +24,7 @@ internal sealed class MenuShoots : IDisposable
         );
         m_Game.WaitForMenus();
         photographer.Prepare();
+        m_Game.Get<SettingsManager>().Language = m_Game.Get<LanguageController>().CurrentLanguage;
     }
 
     public void Dispose() => m_Game.Dispose();

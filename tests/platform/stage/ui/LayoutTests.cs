@@ -75,6 +75,17 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(shown, Shown(label));
     }
 
+    [Theory]
+    [InlineData(0f, 14, 4)]
+    [InlineData(0.5f, 9, 9)]
+    public void OnlyCentredTextIsSharedEvenlyBetweenItsLines(float alignment, int firstLine, int secondLine)
+    {
+        var label = new Label("Brie Brie Brie Brie") { FontSize = 40, Alignment = new Vector2(alignment, 0.5f) };
+        Show(new Element("Text", label).Sized(340, 200));
+        var lines = label.Layout.Glyphs.ToArray().CountBy(glyph => glyph.Pen.Y).Select(line => line.Value);
+        Assert.Equal([firstLine, secondLine], lines);
+    }
+
     [Fact]
     public void WhatAPlayerWroteIsNeverMarkup()
     {

@@ -11,6 +11,7 @@ public sealed class TextLayout
 {
     private const float SHRINK_STEP = 0.94f;
     private const float TOLERANCE = 0.5f;
+    private const float EVENNESS = 0.25f;
     private const int FIRST_IDEOGRAPH = 0x3040;
     private const int LAST_IDEOGRAPH = 0x9FFF;
 
@@ -64,6 +65,11 @@ public sealed class TextLayout
 
         var lineHeight = FontSize * Fonts.LINE_HEIGHT;
         var count = Math.Clamp((int)((area.Height + TOLERANCE) / lineHeight), 1, m_Lines.Count);
+        if (wraps && alignment.X == Anchor.Centre.X && count > 1 && count == m_Lines.Count && !m_HasSplitAWord)
+        {
+            EvenOutLines((area.Width + TOLERANCE) / FontSize);
+        }
+
         var top = area.Max.Y - (area.Height - count * lineHeight) * (1 - alignment.Y);
         m_Glyphs.Clear();
         IsCutShort = false;
@@ -88,6 +94,21 @@ public sealed class TextLayout
         var height = m_Lines.Count == 1 ? FontSize : size.Y;
         var hasSplitAShortText = m_HasSplitAWord && m_Lines.Count == 2;
         return size.X <= area.Width + TOLERANCE && height <= area.Height + TOLERANCE && !hasSplitAShortText;
+    }
+
+    /// <summary>Narrows the text as far as it goes without another line, so that no word is left alone on the last.</summary>
+    private void EvenOutLines(float room)
+    {
+        var count = m_Lines.Count;
+        var tooNarrow = 0f;
+        while (room - tooNarrow > EVENNESS)
+        {
+            var middle = (tooNarrow + room) / 2;
+            BreakLines(middle);
+            (tooNarrow, room) = m_Lines.Count > count || m_HasSplitAWord ? (middle, room) : (tooNarrow, middle);
+        }
+
+        BreakLines(room);
     }
 
     private void PlaceLine(Line line, Rect area, float baseline, float alignment, bool isCutShort)
