@@ -65,6 +65,8 @@ internal sealed class AccountShoot(Photographer photographer, HubDriver player)
         Take("profile-copied");
         TakeAfter("PrivacyPolicyButton", "leave-game");
         player.Answer(false);
+        player.Submit("ProfileUI/NameInput", "shit");
+        Take("profile-bad-name");
         Visit("EditNameButton", "rename");
         Visit("AccountSettingsButton", "settings");
         Visit("HelpAndSupportButton", "help");
@@ -111,6 +113,9 @@ internal sealed class AccountShoot(Photographer photographer, HubDriver player)
     private void VisitOtherTitlesScreens()
     {
         player.Open();
+        player.Do(() => player.Window.CreateView<WelcomePopup>(isFullScreen: true).ShowUI(true));
+        Take("welcome-help");
+        player.Press(Key.Escape);
         player
             .Push<ContinueWithEmail_CreateAccount>(HubViewStateType.ContinueWithEmail_CreateAccount)
             .SetEmailAddress(ADDRESS);

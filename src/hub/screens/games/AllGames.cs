@@ -4,6 +4,8 @@ namespace Vosk.Hub;
 public sealed class AllGames : HubScreen<AllGamesUI>
 {
     private List<HubGameData>? m_Shown;
+    private YoutubePlayerUI m_VideoPlayer = null!;
+    private float m_MusicVolume;
 
     protected override string? BackSound => null;
 
@@ -15,7 +17,22 @@ public sealed class AllGames : HubScreen<AllGamesUI>
         SetupAllGames(Catalogue.GamesList);
     }
 
-    protected override void Wire() => View.OnGamePressed += OpenGame;
+    /// <summary>Silences the music until the video is closed. No row offers this while there is no player.</summary>
+    public void PlayVideo(string packageName)
+    {
+        if (Catalogue.GamesList.Find(game => game.PackageName == packageName) is { } game)
+        {
+            m_VideoPlayer.Play(game.VideoURL);
+            (m_MusicVolume, m_HubManager.AudioPlayer.MusicVolume) = (m_HubManager.AudioPlayer.MusicVolume, 0);
+        }
+    }
+
+    protected override void Wire()
+    {
+        View.OnGamePressed += OpenGame;
+        m_VideoPlayer = InstantiateUI<YoutubePlayerUI>(isFullScreen: true);
+        m_VideoPlayer.OnCloseButtonPressed += () => m_HubManager.AudioPlayer.MusicVolume = m_MusicVolume;
+    }
 
     protected override void Listen() => Catalogue.OnGamesListUpdated.Add(SetupAllGames);
 

@@ -72,6 +72,12 @@ public abstract class SignInForm<TView> : SignInScreen<TView>
         View?.Clear();
     }
 
+    public override void OnResume()
+    {
+        base.OnResume();
+        View.ResumeTyping();
+    }
+
     protected override void Wire()
     {
         View.OnSubmitted += Submit;

@@ -43,6 +43,11 @@ public abstract class FormView : HubView
     {
         // Off and on again, so that it shakes for a second mistake too.
         m_Error.SetActive(false).SetActive(true).FindBelow<LocalisedText>()!.Term = term;
+        ResumeTyping();
+    }
+
+    public void ResumeTyping()
+    {
         if (m_Fields[^1].IsUsable)
         {
             m_Fields[^1].BeginEditing();

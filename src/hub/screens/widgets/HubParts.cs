@@ -9,7 +9,7 @@ internal static class HubParts
     public const int NAME_LIMIT = 32;
 
     private const int GREETING_LIMIT = 120;
-    private const float FORM_WIDTH = 920;
+    private const float FORM_WIDTH = 1080;
     private const float BAR_BUTTON = 88;
     private const float PAGE_WIDTH = 1360;
 

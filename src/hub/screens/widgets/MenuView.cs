@@ -33,7 +33,7 @@ public abstract class MenuView : HubView
             .OnClick(() => OnActionChosen?.Invoke(action));
 
     protected Element TileEntry(AccountAction action) =>
-        Ui.Tile($"{action}Button", Ui.Icon(IconOf(action), 72), Ui.Small($"Hub/Button/{action}"))
+        Ui.Tile($"{action}Button", Ui.Icon(IconOf(action), 72), Ui.Small($"Hub/Button/{action}").OneLine())
             .OnClick(() => OnActionChosen?.Invoke(action));
 
     protected Element LinkEntry(AccountAction action) =>

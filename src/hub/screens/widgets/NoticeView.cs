@@ -6,7 +6,18 @@ namespace Vosk.Hub;
 /// <summary>A view that only has something to say: a picture, a few words, and at most one button.</summary>
 public abstract class NoticeView : HubView
 {
+    private Button? m_ContinueButton;
+
     public event Action? OnContinueButtonPressed;
+
+    public override void ShowUI(bool isShow)
+    {
+        base.ShowUI(isShow);
+        if (isShow)
+        {
+            m_ContinueButton?.Select();
+        }
+    }
 
     protected static Element Notice(
         Sprite picture,
@@ -26,5 +37,7 @@ public abstract class NoticeView : HubView
         );
 
     protected Element ContinueButton(string term) =>
-        Ui.Primary("ContinueButton", term).OnClick(() => OnContinueButtonPressed?.Invoke());
+        Ui.Primary("ContinueButton", term)
+            .OnClick(() => OnContinueButtonPressed?.Invoke())
+            .Keep<Button>(out m_ContinueButton);
 }

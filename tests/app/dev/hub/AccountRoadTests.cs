@@ -164,6 +164,25 @@ public sealed class AccountRoadTests : AccountFixture
         Assert.Equal(1, closings);
     }
 
+    [Fact]
+    public void AllGamesListsTheCatalogueOnceLessWhatIsFilteredOut()
+    {
+        List<Uri> opened = [];
+        Browser.Opening += opened.Add;
+        Player.SignUp(ADDRESS, "Pip");
+        var titles = Player.Hub.HubAllGamesManager.GamesList.ConvertAll(game => game.PackageName);
+        Player.Window.AllGamesDataFilter.GameFilterList.AddRange([new(titles[0], true), new(titles[1], false)]);
+
+        Player.Click("AllGamesTabButton");
+        Player.Click("ProfileTabButton");
+        Player.Click("AllGamesTabButton");
+        Player.RunUntil(() => Player.WaitFor("Games").Children.Count >= titles.Count - 1, "the rows");
+        Player.WaitFor(Screen.AllGames);
+        Assert.Equal(titles.Skip(1).Order(), Player.WaitFor("Games").Children.Select(row => row.Name).Order());
+        Player.Click($"{titles[1]}/OpenButton");
+        Assert.Single(opened);
+    }
+
     private string PickAvatar(int index)
     {
         Player.Click("AvatarButton");

@@ -36,7 +36,9 @@ public sealed class AccountTroubleTests : AccountFixture
         Server.Dispose();
         Player.Submit("EmailInput", ADDRESS);
         Player.WaitForText("can't reach");
-        Player.Answer(true);
+        Player.Press(Key.Enter);
+        Player.Run(1);
+        Assert.Equal((Screen.ContinueWithEmail_Address, true), (Player.Screen, Focus.IsTyping));
         Assert.Equal(ADDRESS, Typed("EmailInput"));
 
         var screen = Player.Push<MailedCodeScreen>(Screen.ContinueWithEmail_EnterRemoteLoginCode_CreateAccount);
