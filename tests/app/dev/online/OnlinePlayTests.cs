@@ -82,6 +82,63 @@ public sealed class OnlinePlayTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoIsAwayWhenTheOthersFinishStillReachesThePodium()
+    {
+        m_Party.Gather(2, GameModeType.OwF).Start();
+        var (host, guest) = (First, Second);
+        m_Party.PlayUntil(() => guest.Mirror is { IsGameRunning: true, FactoryCheeseCount: 0 }, "the last round");
+
+        m_Party.LinkOf(guest).Cut();
+        m_Party.Games.Remove(guest);
+        m_Party.PlayUntil(() => host.IsOver, "the host's podium");
+        m_Party.Games.Add(guest);
+
+        m_Party.PlayUntil(() => guest.IsOver, "the guest's podium");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(120)]
+    public void AHostKilledWhileTheMatchLoadsIsSucceeded(int framesIntoTheLoad)
+    {
+        m_Party.Gather(4, GameModeType.OwF);
+        m_Party.CrawlUntil(() => First.CanClick("StartButton"), "the start button");
+        First.Click("StartButton");
+        m_Party.CrawlUntil(() => Second.Screen is null, "the start");
+        First.RunFrames(framesIntoTheLoad);
+
+        m_Party.Kill(First);
+
+        m_Party.PlayUntil(
+            () => m_Party.Games.TrueForAll(game => game.History.OfType<EndTurnRequest>().Count() > 4),
+            "a whole round"
+        );
+    }
+
+    [Fact]
+    public void AGuestsMadeUpNameAndOutfitHarmNobody()
+    {
+        m_Party.Gather(2, GameModeType.OwF);
+        var name = "<b>{x}\n</link>\ud83d\ude00" + new string('W', 1500);
+        using (Second.Enter())
+        {
+            var (lobby, id) = (Second.Get<LobbyManager>(), Second.Get<PlayerSetupInformation>().NetworkId);
+            var outfit = new MouseCustomInfo();
+            outfit.ReplaceAccessory(MouseAccessoryType.Hat, "../NoSuchHat");
+            outfit.ReplaceAccessory(MouseAccessoryType.Fur, "Crown");
+            outfit.ReplaceAccessory((MouseAccessoryType)99, "Crown");
+            outfit.m_AccessoryIds![MouseAccessoryType.Face] = null!;
+            lobby.SendLobbyEvent(new ChooseAccessoriesRequest { PlayerNetworkId = id, MouseCustomInfo = null });
+            lobby.SendLobbyEvent(new ChooseAccessoriesRequest { PlayerNetworkId = id, MouseCustomInfo = outfit });
+            lobby.SendLobbyEvent(new ChooseDisplayNameRequest { DisplayName = null });
+            lobby.SendLobbyEvent(new ChooseDisplayNameRequest { DisplayName = name });
+        }
+
+        m_Party.CrawlUntil(() => Roster(First).Exists(seat => seat.DisplayName == name), "the name");
+        m_Party.Start().PlayUntil(() => First.Presented is EndTurnRequest, "a whole turn");
+    }
+
+    [Fact]
     public void APublicLobbyOutlivesItsHostAndStillFills()
     {
         m_Party.Gather(2, GameModeType.Public);
