@@ -41,6 +41,7 @@ internal sealed class InputPump
         (GamepadButton.MiddleRight, Key.PadStart),
     ];
 
+    private readonly ClickQueue? m_Clicks = ClickQueue.TryListen();
     private Vector2 m_Mouse;
 
     public void Feed(Device device)
@@ -121,16 +122,25 @@ internal sealed class InputPump
     private void FeedMouse(InputState input)
     {
         var mouse = Raylib.GetMousePosition();
+        if (m_Clicks is null)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                input.SetKey(Key.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+            }
+        }
+        else if (m_Clicks.TryTake(out var change))
+        {
+            // One change a frame, each where it happened.
+            mouse = change.Place;
+            input.SetKey(Key.Pointer, change.IsDown);
+        }
+
         if (mouse != m_Mouse)
         {
             m_Mouse = mouse;
             var pixelsPerPoint = (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight());
             input.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y) * pixelsPerPoint;
-        }
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.SetKey(Key.Pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
         input.Scroll(Raylib.GetMouseWheelMove());

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Stage;
 using Stage.Desktop;
+using Stage.Testing;
 
 namespace Corvane.Dev.Tests;
 
@@ -80,6 +81,28 @@ public sealed class RealWindowTests : IDisposable
         );
 
         Assert.Contains(match.History, message => message is RollDiceResponse && message.SenderId == match.Seat);
+    }
+
+    [Fact]
+    public void AClickThatIsOverWithinOneFrameCountsWhereItWasMade()
+    {
+        HostSystem.UseDisplay(m_Display.Name);
+        using var window = GameWindow.Open("Corvane", Display.DefaultSize);
+        using var device = new TestDevice();
+        var presses = new List<Vector2>();
+
+        Xdotool("mousemove 300 200 click 1 mousemove 900 500");
+        for (var frame = 0; frame < 10; frame++)
+        {
+            window.RunFrame(device, 0.05f);
+            if (Input.WasPressed(Key.Pointer))
+            {
+                presses.Add(Input.PointerPosition);
+            }
+        }
+
+        Assert.Equal([new Vector2(300, Display.DefaultSize.Height - 200)], presses);
+        Assert.False(Input.IsHeld(Key.Pointer));
     }
 
     private void Drag(GameWindow window, MatchDriver match, Vector3 from, int down, Func<bool> until)
