@@ -75,7 +75,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
         foreach (var (i, cheese) in Cheeses.Index())
         {
             time = Hop(run, time, time + HOP_SECONDS, from, cheese, 0.9f, Sfx.BOING);
-            run.During(time, time + 0.9f, t => trap.PressCheese(i, 0.35f * Wobble(t, 3f)));
+            run.Sound(time, Sfx.CHEESE_LAND).During(time, time + 0.9f, t => trap.PressCheese(i, 0.35f * Wobble(t, 3f)));
             from = cheese;
         }
 

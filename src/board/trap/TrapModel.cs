@@ -44,7 +44,7 @@ public sealed class TrapModel
             TrapFrame.Build(Cages.Values.Select(cage => cage.Cell)).ToScenery("Frame"),
             new Element(
                 "RiserGlass",
-                new MeshRenderer(TrapFrame.RiserGlass, Material.Glass(Coats.Steel.Colour.WithAlpha(0.2f)))
+                new MeshRenderer(TrapFrame.RiserGlass, Material.Glass(Coats.Steel.Colour.WithAlpha(0.3f)))
                 {
                     CastsShadows = false,
                 }

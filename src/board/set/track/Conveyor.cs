@@ -9,8 +9,8 @@ public static class Conveyor
     private const float WIDTH = 1.56f;
     private const float BELT_TOP = Tiles.TOP - 0.06f;
     private const float STRIPE_LENGTH = 0.8f;
-    private const float RUN_SECONDS = 2.2f;
-    private const int STRIPES_PER_RUN = 8;
+    private const float RUN_SECONDS = 2.8f;
+    private const int STRIPES_PER_RUN = 10;
 
     /// <summary>The element carries the timeline that runs the belt.</summary>
     public static Element Build(BoardData board, int trapCellId)
