@@ -116,7 +116,11 @@ internal static class TrapFrame
             .Row(4, Vector3.UnitY * 1.5f)
             .At(RiserFoot with { Y = 4.75f })
             .Paint(Coats.Brass)
-        + Shapes.Box(1.05f, 7.6f, 0.4f, 0.18f, 2).Standing(0.2f).At(RiserFoot.X, 0f, LINE_Z - 0.8f).Paint(Coats.DeepTeal)
+        + Shapes
+            .Box(1.05f, 7.6f, 0.4f, 0.18f, 2)
+            .Standing(0.2f)
+            .At(RiserFoot.X, 0f, LINE_Z - 0.8f)
+            .Paint(Coats.DeepTeal)
         + (
             Shapes.Sphere(0.9f, 20).Paint(Coats.Teal)
             + Fittings.Rivets(8, 0.5f).At(0f, 0f, 0.74f)

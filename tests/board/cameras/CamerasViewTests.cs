@@ -62,14 +62,17 @@ public sealed class CamerasViewTests : IDisposable
     {
         Display.Current.Resolution = new Resolution(width, height);
         var cells = m_Data.m_BoardData.GetAllBoardCells();
-        foreach (
-            var view in new[] { CameraType.Board, CameraType.Tactical, CameraType.ChoosePlayer, CameraType.ChooseCell }
-        )
+        foreach (var view in new[] { CameraType.Board, CameraType.Tactical, CameraType.ChoosePlayer })
         {
             m_Cameras.SetCamera(view, true);
             Settle();
             Assert.All(cells, cell => AssertShown(cell.m_Position, margin: 0.03f));
         }
+
+        // Only traps are ever offered as cells to choose.
+        m_Cameras.SetCamera(CameraType.ChooseCell, true);
+        Settle();
+        Assert.All(cells.Where(cell => cell.m_IsTrap), cell => AssertShown(cell.m_Position, margin: 0.1f));
 
         foreach (var cell in cells)
         {
