@@ -24,6 +24,7 @@ public sealed class FirstEveningTests : IDisposable
             var first = game.Get<MetagameTrackManager>().GetOrGenerate().UnlockList[0];
             game.Get<MetagameCheeseStorage>().AddCheeseLocal(first.EndCheese - 1);
             StartSinglePlayer(game);
+            Assert.True(OpensWithATutorial(game));
             game.PlayToTheEnd();
             game.ClickThrough("GameOverUI/OKButton", "TryUnlocksButton");
             game.WaitForScreen(State.Customise);
@@ -35,6 +36,7 @@ public sealed class FirstEveningTests : IDisposable
 
             StartSinglePlayer(game);
             AssertWears(game.Get<PlayerSetupInformation>().MouseCustomInfo!, reward);
+            Assert.False(OpensWithATutorial(game));
             Assert.True(game.PlayUntilPresented<EndTurnRequest>());
             cheese = game.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal();
         }
@@ -98,6 +100,13 @@ public sealed class FirstEveningTests : IDisposable
     {
         game.ClickThrough("PlayButton", "PlaySingleplayer", "StartButton");
         game.WaitForMatch();
+    }
+
+    private static bool OpensWithATutorial(MatchDriver game)
+    {
+        var tutorials = game.Get<FTUEInGameManager>();
+        game.PlayUntil(() => tutorials.HasOpenPopups || game.Presented is StartTurnRequest, "the first turn");
+        return tutorials.HasOpenPopups;
     }
 
     private static void AssertWears(MouseCustomInfo outfit, string accessory) =>
