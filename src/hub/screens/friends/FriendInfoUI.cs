@@ -1,4 +1,5 @@
 using Corvane.Theme;
+using Stage;
 using Stage.UI;
 
 namespace Vosk.Hub;
@@ -14,7 +15,7 @@ public sealed class FriendInfoUI : HubView
     public void SetFriendInfo(FriendData friend)
     {
         m_Friend.Show(friend.PublicProfile, Avatars);
-        m_FriendSince.SetParameter("FriendAcceptedDate", $"{friend.RequestDate}");
+        m_FriendSince.SetParameter("FriendAcceptedDate", string.Create(Localisation.Culture, $"{friend.RequestDate}"));
     }
 
     protected override Element Build() =>
