@@ -6,14 +6,14 @@ internal static class MovementShoot
     [Shoot("match-moves-")]
     private static void Moves(Photographer photographer)
     {
-        using var match = new MatchDriver(seed: 4) { FrameSeconds = 0.1f };
+        using var match = new MatchDriver(application: RiggedWheel.Giving(WheelResultType.TriggerTrap))
+        {
+            FrameSeconds = 0.1f,
+        };
         photographer.Prepare();
         match.Start(humans: 4);
 
-        match.PlayUntil(
-            () => match.Pending is ChoosePlayerRequest { SpinResult: WheelResultType.TriggerTrap },
-            "a mouse to be chosen"
-        );
+        match.PlayUntil(() => match.Pending is ChoosePlayerRequest, "a mouse to be chosen");
         TakeChoice(photographer, match, "match-moves-choose-mouse");
         match.PlayUntil(() => match.Pending is ChooseCellRequest, "a trap to be chosen");
         TakeChoice(photographer, match, "match-moves-choose-trap");

@@ -100,14 +100,18 @@ public sealed class MovementTests
     [Fact]
     public void AClickOnAMouseOrATrapSelectsItAndOnlyTheButtonConfirms()
     {
-        using var match = new MatchDriver(seed: 4) { FrameSeconds = 0.1f }.Start(humans: 4);
-        match.PlayUntil(
-            () => match.Pending is ChoosePlayerRequest { SpinResult: WheelResultType.TriggerTrap },
-            "a mouse to be chosen"
-        );
+        using var match = new MatchDriver(application: RiggedWheel.Giving(WheelResultType.TriggerTrap))
+        {
+            FrameSeconds = 0.1f,
+        }.Start(humans: 4);
+        match.PlayUntil(() => match.Pending is ChoosePlayerRequest, "a mouse to be chosen");
         match.Player.IsPlaying = false;
         match.Run(3f);
-        var victim = s_Seats.Last(seat => seat != match.Seat);
+
+        // The nearest mouse can't be hidden behind another, nor behind a marker, since those float above.
+        var victim = s_Seats
+            .Where(seat => seat != match.Seat)
+            .MaxBy(seat => match.Get<TokensView>()[seat].Element.Position.Z);
         var trap = match.Get<DataProvider>().m_BoardData.GetTrapCellIds()[^1];
 
         match.Click(OnScreen(match, match.Get<TokensView>()[victim].Element.Position + Vector3.UnitY * 0.7f));
