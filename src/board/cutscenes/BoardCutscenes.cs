@@ -45,8 +45,9 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
                 turn: -14f
             ),
             Shot("TrapForkClose", TrapLayout.Fork - Vector3.UnitY * 2.4f, 8f, 5.4f, pitch: 14f),
-            Shot("TrapFork", new Vector3(0f, 0f, -7f), 9f, 7.6f, pitch: 10f),
-            .. trap.Cages.Select(cage => Shot($"Cage{cage.Key}", cage.Value.Cell, 5f, 3.6f, pitch: 20f)),
+            Shot("TrapFork", new Vector3(0f, -0.5f, -6f), 9f, 7.8f, pitch: 10f),
+            // Both cells, for the mouse that got away is as much of the story as the one that is caught.
+            Shot("TrapCells", trap.Cages.Values.First().Cell with { X = 0f, Y = -0.3f }, 7.4f, 3.9f, pitch: 20f),
         ];
 
     private IEnumerable<Timeline> Timelines() =>

@@ -41,7 +41,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
             .Sound(3.2f, Sfx.CAGE_DROP)
             .At(3.2f, cage.Dust.Play)
             .Signal(3.2f, "OnTrapDrop")
-            .Camera(3.4f, $"Cage{name}", blend: 0.7f)
+            .Camera(3.4f, "TrapCells", blend: 0.7f)
             .Signal(4.4f, "OnShowCheeseTransfer")
             .Sound(6.2f, Sfx.CAGE_LIFT)
             .During(6.2f, 7f, t => cage.Lower(1f - t), Ease.InOutQuad);

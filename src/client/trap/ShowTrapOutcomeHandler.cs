@@ -51,6 +51,11 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
             )
         );
 
+        if (!mice.TrueForAll(IsCaught))
+        {
+            Table.Sfx.PlaySFX(Sfx.MOUSE_HAPPY);
+        }
+
         // Whoever stood on a trap is glad to have escaped; everybody else is glad of a catch.
         var local = Table.View.LocalPlayerId;
         var wasAtRisk = Table.LocalPlayer.GameMode != GameModeType.PnP && mice.Contains(local);
