@@ -22,7 +22,7 @@ public static class LobbyLayout
         Ui.Screen(
                 Title(),
                 Ui.Row().Spaced(Gap.LARGE).Listing("PlayersPanel", SeatLayout.Build),
-                Ui.Row(RoomCode(), Hint(), Ui.Primary("StartButton", "Lobby/Button/Start", Icons.Play).Large())
+                Ui.Row(RoomCode(), Hint(), Waiting(), Ui.Primary("StartButton", "Lobby/Button/Start", Icons.Play).Large())
                     .Spaced(Gap.LARGE)
                     .Tall(152)
             )
@@ -36,6 +36,9 @@ public static class LobbyLayout
 
     private static Element Hint() =>
         Ui.Chip(Ui.Icon(Icons.Info), Ui.Small("Lobby/Text/FillEverySeat")).AtMost(520).Named("InformBubble");
+
+    private static Element Waiting() =>
+        Ui.Chip(Ui.Spinner(72), Ui.Body("In-Game/Text/WaitingForPlayers").OneLine()).Named("WaitingBubble");
 
     private static Element RoomCode() =>
         Ui.Chip(

@@ -28,6 +28,7 @@ public sealed class LobbyView(
         ui.SetButtonCallback("StartButton", onStart);
         ui.SetButtonCallback("BackButton", onBack);
         ui.ShowElement("RoomCodePanel", false);
+        ui.ShowElement("WaitingBubble", false);
 
         var panels = ui.GetCollectionBinding("PlayersPanel");
         panels.RemoveAllChildren();
@@ -54,10 +55,12 @@ public sealed class LobbyView(
         ui.ShowElement("InformBubble", !isFull);
     }
 
+    /// <summary>The start is not up to this player, who is told to wait for it instead.</summary>
     public void HideStartButton()
     {
         ui.ShowElement("StartButton", false);
         ui.ShowElement("InformBubble", false);
+        ui.ShowElement("WaitingBubble", true);
     }
 
     public void FocusStartButton() => input.SelectElement(ui.GetElement("StartButton"));

@@ -11,7 +11,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
     private const float CRAWL_SECONDS = 0.001f;
 
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
-    private static readonly string[] s_Names = ["Pip", "Zoë", "千鶴", "Björn", "Olive"];
+    private static readonly string[] s_Names = ["Pip", "Zoë", "千鶴", "Björn", "Olive", "Max"];
 
     private readonly ServerHost m_Server = ServerHost.StartTemporary();
     private readonly Dictionary<MatchDriver, FaultyLink> m_Links = [];
@@ -26,7 +26,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
     public MatchDriver Arrive()
     {
         var link = new FaultyLink(m_Server.Address);
-        var game = new MatchDriver(seed * s_Names.Length + m_Links.Count, null, null, "--server", link.Address);
+        var game = new MatchDriver(seed * LobbyManager.MAX_PLAYERS + m_Links.Count, null, null, "--server", link.Address);
         using var scope = game.Enter();
         var consent = new GDPRManager(game.Get<StorageManager>(), game.Get<CorvaneAnalytics>());
         consent.SetAge(1, 1, 1990);
@@ -50,18 +50,12 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
             var game = Arrive();
             if (mode == GameModeType.Public)
             {
-                Knock(game, "PlayOnline");
+                Connect(game, "PlayOnline");
             }
             else
             {
                 game.Click("PlayOnlineWithFriends");
-                if (i > 0)
-                {
-                    game.Click("RoomCodeButton");
-                    game.Type(Games[0].TextOf("RoomCode"));
-                }
-
-                Knock(game, i == 0 ? "CreateButton" : "JoinButton");
+                Knock(game, i == 0 ? null : Games[0].TextOf("RoomCode"));
             }
 
             CrawlUntil(() => Games.TrueForAll(KnowsEveryone), "everybody to be seen by all");
@@ -70,12 +64,24 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
         return this;
     }
 
+    /// <summary>Joins the friends' room that has a code, or with none opens a new one.</summary>
+    public void Knock(MatchDriver game, string? code)
+    {
+        if (code is not null)
+        {
+            game.Click("RoomCodeButton");
+            game.Type(code);
+        }
+
+        Connect(game, code is null ? "CreateButton" : "JoinButton");
+    }
+
     /// <summary>Clicks a button that leads online, and waits to be let in or turned away.</summary>
-    public void Knock(MatchDriver game, string button)
+    public void Connect(MatchDriver game, string button)
     {
         game.FrameSeconds = 1f / 60f;
         game.Click(button);
-        CrawlUntil(() => !IsKnocking(game), "the server's answer");
+        CrawlUntil(() => !IsConnecting(game), "the server's answer");
     }
 
     /// <summary>Among friends the host fills the seats and starts. A public match starts by itself.</summary>
@@ -131,7 +137,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
         m_Server.Dispose();
     }
 
-    private static bool IsKnocking(MatchDriver game) =>
+    private static bool IsConnecting(MatchDriver game) =>
         game.Screen
             is FrontEndViewStateType.Connect
                 or FrontEndViewStateType.OwFLobby

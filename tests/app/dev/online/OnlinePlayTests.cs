@@ -142,7 +142,8 @@ public sealed class OnlinePlayTests : IDisposable
     public void APublicLobbyOutlivesItsHostAndStillFills()
     {
         m_Party.Gather(2, GameModeType.Public);
-        m_Party.PlayUntil(() => Roster(Second).Exists(seat => seat.IsAI), "a computer player");
+        m_Party.PlayUntil(() => Roster(First).Exists(seat => seat.IsAI), "a computer player");
+        m_Party.CrawlUntil(() => Roster(Second).Exists(seat => seat.IsAI), "the guest to see it");
 
         m_Party.Kill(First);
         m_Party.Start();
