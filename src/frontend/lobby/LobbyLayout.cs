@@ -22,7 +22,12 @@ public static class LobbyLayout
         Ui.Screen(
                 Title(),
                 Ui.Row().Spaced(Gap.LARGE).Listing("PlayersPanel", SeatLayout.Build),
-                Ui.Row(RoomCode(), Hint(), Waiting(), Ui.Primary("StartButton", "Lobby/Button/Start", Icons.Play).Large())
+                Ui.Row(
+                        RoomCode(),
+                        Hint(),
+                        Waiting(),
+                        Ui.Primary("StartButton", "Lobby/Button/Start", Icons.Play).Large()
+                    )
                     .Spaced(Gap.LARGE)
                     .Tall(152)
             )

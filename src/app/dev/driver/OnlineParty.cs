@@ -26,7 +26,13 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
     public MatchDriver Arrive()
     {
         var link = new FaultyLink(m_Server.Address);
-        var game = new MatchDriver(seed * LobbyManager.MAX_PLAYERS + m_Links.Count, null, null, "--server", link.Address);
+        var game = new MatchDriver(
+            seed * LobbyManager.MAX_PLAYERS + m_Links.Count,
+            null,
+            null,
+            "--server",
+            link.Address
+        );
         using var scope = game.Enter();
         var consent = new GDPRManager(game.Get<StorageManager>(), game.Get<CorvaneAnalytics>());
         consent.SetAge(1, 1, 1990);
