@@ -30,6 +30,25 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void ATokenIsKeptForTheServerThatGaveItAndNoOther()
+    {
+        using var keys = new TempFolder();
+        using var device = new TestDevice();
+        var store = new ProtectedFileStore(Path.Combine(keys.Path, "key"));
+
+        TokensOf("https://home.example.com").SetToken("secret");
+
+        Assert.Null(TokensOf("https://friend.example.com").Token);
+        Assert.Equal("secret", TokensOf("https://home.example.com/").Token);
+
+        FliskCloudTokenProvider TokensOf(string server)
+        {
+            ServiceAddresses.Server = server;
+            return new FliskCloudTokenProvider(store);
+        }
+    }
+
+    [Fact]
     public void APlainTokenMovesIntoAStoreThatAnotherUserCannotRead()
     {
         using var keys = new TempFolder();

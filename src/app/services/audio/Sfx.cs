@@ -17,7 +17,6 @@ public static class Sfx
     // A turn
     public const string YOUR_TURN = "Your_Turn";
     public const string NEXT_TURN = "Sting_Next_Turn";
-    public const string TIMER_TICK = "Timer_Tick";
     public const string DICE_ROLL = "Dice_Roll";
     public const string DICE_LAND = "Dice_Land";
     public const string WHOOSH = "Whoosh";

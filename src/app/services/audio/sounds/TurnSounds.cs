@@ -23,7 +23,6 @@ internal static class TurnSounds
                 0.5f,
                 tape => tape.Add(0f, Air(0.25f, 500f, 2200f), 0.3f).Play(Pizzicato, "G4 C5+E4", 0.13f, 0.08f)
             ),
-            Once(Sfx.TIMER_TICK, 0.3f, 0.45f, tape => tape.Add(0f, Wood(1250f)).Add(0f, Metal(2500f, 0.015f), 0.4f)),
             Varied(Sfx.DICE_ROLL, 1.3f, 0.62f, [820f, 930f, 1040f], Tumble),
             Varied(
                 Sfx.DICE_LAND,
