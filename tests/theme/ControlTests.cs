@@ -59,6 +59,20 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void TheDriverWaitsForAControlToComeToRestWhileAWebRequestSlowsTheClock()
+    {
+        var reply = new TaskCompletionSource<bool>();
+        _ = m_Device.Track(reply.Task);
+        Show(Ui.Screen("Title", Ui.Row(Ui.Primary("Play", "Play")).SlidingIn(200, 0)));
+
+        var aim = m_Device.PointOf("Play");
+        reply.SetResult(true);
+        m_Device.Run(1f);
+
+        Assert.InRange(Vector2.Distance(aim, m_Device.PointOf("Play")), 0, 5);
+    }
+
+    [Fact]
     public void AFieldEditsWholeCharactersWithinItsLimitAndKeepsAPasswordToItself()
     {
         var form = Show(

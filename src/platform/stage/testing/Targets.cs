@@ -28,16 +28,17 @@ internal static class Targets
             candidates().ForEach(ScrollTo);
             var target = candidates().Find(element => Obstacle(element) is null);
             var before = target is null ? default : PointOf(target);
+            var startedAt = device.Clock.RealNow;
             device.Step();
+
+            // The frame is measured, since it is far shorter than usual while a web request is out.
+            var restingPixels = RESTING_PIXELS_A_SECOND * (device.Clock.RealNow - startedAt);
 
             // A widget must have stopped sliding in; something in the world may bob for ever.
             if (
                 target is not null
                 && Obstacle(target) is null
-                && (
-                    !IsWidget(target)
-                    || Vector2.Distance(before, PointOf(target)) <= RESTING_PIXELS_A_SECOND * device.FrameSeconds
-                )
+                && (!IsWidget(target) || Vector2.Distance(before, PointOf(target)) <= restingPixels)
             )
             {
                 return PointOf(target);
