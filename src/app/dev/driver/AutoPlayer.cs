@@ -26,12 +26,15 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
     /// <summary>Switched on, the player drags and clicks instead of pressing keys.</summary>
     public bool UsesPointer { get; set; }
 
+    /// <summary>A kind of request that the player does not even begin to answer.</summary>
+    public Type? StopsAt { get; set; }
+
     public IEnumerator Play()
     {
         while (true)
         {
             yield return Wait.RealSeconds(0.4f);
-            if (!IsPlaying || !device.IsInMatch || device.IsOver)
+            if (!IsPlaying || !device.IsInMatch || device.IsOver || StopsAt?.IsInstanceOfType(device.Pending) is true)
             {
                 continue;
             }

@@ -117,9 +117,9 @@ public sealed class MatchDriver : TestDevice
     public void StopAt<TRequest>(Func<bool> isReady)
         where TRequest : CorvaneRequest
     {
-        Player.IsPlaying = true;
+        (Player.IsPlaying, Player.StopsAt) = (true, typeof(TRequest));
         PlayUntil(() => Pending is TRequest, typeof(TRequest).Name);
-        Player.IsPlaying = false;
+        (Player.IsPlaying, Player.StopsAt) = (false, null);
         Get<FTUEInGameManager>().HideAllFTUEPopups();
         RunUntil(isReady, $"the board to be ready for {typeof(TRequest).Name}");
     }
