@@ -61,7 +61,14 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         ];
 
         // On the pool, since the caller may be a device's main thread, which only resumes tasks when it is stepped.
-        var host = Task.Run(() => StartAsync(all, replaceServices)).GetAwaiter().GetResult();
+        // It stops with its owner, who may have a use of its own for the signal to end.
+        void Services(IServiceCollection services)
+        {
+            services.AddSingleton<IHostLifetime, OwnerLifetime>();
+            replaceServices?.Invoke(services);
+        }
+
+        var host = Task.Run(() => StartAsync(all, Services)).GetAwaiter().GetResult();
         host.m_IsDataTemporary = true;
         return host;
     }
@@ -123,5 +130,13 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         app.MapGet(HEALTH_PATH, () => "Corvane");
         app.MapHubBackend();
         app.MapRooms();
+    }
+
+    /// <summary>Leaves the signals to end the process to whoever started this server within it.</summary>
+    private sealed class OwnerLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Corvane.Dev.Tests;
 
 public sealed class ChaosTests
@@ -12,5 +14,31 @@ public sealed class ChaosTests
         match.Play();
 
         Assert.Contains(ChaosMatch.Mishap.Cut, match.Mishaps);
+    }
+
+    [Fact]
+    public void TheBenchmarkAbandonsItsMatchesAndReportsWhenTold()
+    {
+        var developerBuild = Path.Combine(AppContext.BaseDirectory, "Corvane.Dev.dll");
+        using var bench = Process.Start(
+            new ProcessStartInfo("dotnet", [developerBuild, "bench", "chaos", "--matches", "50", "--jobs", "1"])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        try
+        {
+            Assert.StartsWith("Playing 50 matches", bench.StandardOutput.ReadLine());
+            Process.Start("kill", ["-TERM", $"{bench.Id}"]).WaitForExit();
+
+            Assert.True(bench.WaitForExit(TimeSpan.FromSeconds(120)), "The benchmark went on.");
+        }
+        finally
+        {
+            bench.Kill();
+        }
+
+        Assert.Equal(143, bench.ExitCode);
+        Assert.Contains("Stopped: 0 of the 0 matches played", bench.StandardOutput.ReadToEnd());
     }
 }

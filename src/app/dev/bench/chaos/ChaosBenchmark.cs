@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Runtime.InteropServices;
 
 namespace Corvane.Dev;
 
@@ -28,7 +29,20 @@ internal static class ChaosBenchmark
     {
         var waiting = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, Math.Max(matches, 0)));
         var mishaps = new ConcurrentBag<ChaosMatch.Mishap>();
-        var agreed = 0;
+        var (agreed, played) = (0, 0);
+
+        // Asked to stop, the matches under way are abandoned and what has been played is reported.
+        using var stop = new CancellationTokenSource();
+        var signal = PosixSignal.SIGTERM;
+        void Stop(PosixSignalContext context)
+        {
+            (context.Cancel, signal) = (true, context.Signal);
+            stop.Cancel();
+        }
+
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        Console.WriteLine($"Playing {matches} matches, {jobs} at a time, from seed {firstSeed}.");
 
         // Threads of their own: the pool is needed for the sockets.
         var players = Enumerable.Range(0, Math.Max(jobs, 1)).Select(_ => new Thread(PlayOn)).ToList();
@@ -37,26 +51,42 @@ internal static class ChaosBenchmark
 
         var tally = mishaps.CountBy(mishap => mishap).OrderBy(kind => kind.Key);
         Console.WriteLine($"Mishaps: {string.Join(", ", tally.Select(kind => $"{kind.Value} {kind.Key}"))}");
+        if (stop.IsCancellationRequested)
+        {
+            Console.WriteLine($"Stopped: {agreed} of the {played} matches played finished with all devices agreeing.");
+            return signal == PosixSignal.SIGINT ? 130 : 143;
+        }
+
         Console.WriteLine($"{agreed} of {matches} matches finished with all devices agreeing.");
         return agreed == matches ? 0 : 1;
 
         void PlayOn()
         {
-            while (waiting.TryDequeue(out var seed))
+            while (!stop.IsCancellationRequested && waiting.TryDequeue(out var seed))
             {
-                Interlocked.Add(ref agreed, Play(seed, mishaps) ? 1 : 0);
+                if (Play(seed, mishaps, stop.Token) is { } hasAgreed)
+                {
+                    Interlocked.Increment(ref played);
+                    Interlocked.Add(ref agreed, hasAgreed ? 1 : 0);
+                }
             }
         }
     }
 
-    private static bool Play(int seed, ConcurrentBag<ChaosMatch.Mishap> mishaps)
+    /// <returns>Whether the devices agreed, or null when the match was abandoned.</returns>
+    private static bool? Play(int seed, ConcurrentBag<ChaosMatch.Mishap> mishaps, CancellationToken stop)
     {
         using var match = new ChaosMatch(seed);
         try
         {
-            match.Play();
+            match.Play(stop);
             Console.WriteLine($"seed {seed}: agreed after {match.Mishaps.Count} mishaps");
             return true;
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            Console.WriteLine($"seed {seed}: abandoned");
+            return null;
         }
         catch (Exception failure)
         {

@@ -13,6 +13,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
     private readonly OnlineParty m_Party = new(seed);
     private readonly Random m_Fate = new(seed);
     private readonly Dictionary<MatchDriver, CorvaneRequest?> m_Audited = [];
+    private CancellationToken m_Stop;
 
     public enum Mishap
     {
@@ -33,8 +34,10 @@ public sealed class ChaosMatch(int seed) : IDisposable
         Games.Exists(game => game.IsOver || game.Mirror is { IsGameRunning: true, FactoryCheeseCount: 0 });
 
     /// <summary>Throws when the match hangs, a board shows something wrong, or the devices disagree at the end.</summary>
-    public void Play()
+    /// <param name="stop">Abandons the match at the next frame, with an <see cref="OperationCanceledException"/>.</param>
+    public void Play(CancellationToken stop = default)
     {
+        m_Stop = stop;
         m_Party.Gather(LobbyManager.MAX_PLAYERS, seed % 2 == 0 ? GameModeType.Public : GameModeType.OwF).Start();
         while (!IsLastRound)
         {
@@ -107,6 +110,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
         m_Party.PlayUntil(
             () =>
             {
+                m_Stop.ThrowIfCancellationRequested();
                 Games.ForEach(Audit);
                 return condition();
             },
