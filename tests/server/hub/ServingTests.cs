@@ -1,6 +1,10 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
 
 namespace Corvane.Server.Tests;
@@ -68,6 +72,54 @@ public sealed class ServingTests
         Assert.Contains("Subject: Your Corvane sign-in code", await conversation);
         smtp.Stop();
         Assert.Equal("ErrorSendingEmail", backend.MailCode("pip@example.com").Outcome());
+    }
+
+    [Fact]
+    public async Task ANotificationReachesTheGatewayForThoseWhoTakeNotifications()
+    {
+        var (posts, answer) = (new ConcurrentQueue<JObject>(), StatusCodes.Status200OK);
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        await using var gateway = builder.Build();
+        gateway.Run(async context =>
+        {
+            posts.Enqueue(JObject.Parse(await new StreamReader(context.Request.Body).ReadToEndAsync()));
+            context.Response.StatusCode = answer;
+        });
+        await gateway.StartAsync();
+
+        using var backend = new TestBackend("--Push:Gateway", $"{gateway.Urls.First()}/send");
+        var (pip, bo, tam) = (backend.SignUp("pip"), backend.SignUp("bo"), backend.SignUp("tam"));
+        backend.Befriend(pip, bo);
+        backend.Befriend(pip, tam);
+        backend
+            .Call(
+                "UpdateProfile",
+                new { PushNotificationsOptIn = true, PushNotificationToken = "bo's phone" },
+                bo.Token
+            )
+            .Ok();
+        backend.Call("UpdateProfile", new { PushNotificationToken = "tam's phone" }, tam.Token).Ok();
+        var notification = new
+        {
+            ReceiverIds = new[] { bo.Id, tam.Id },
+            Title = "Your turn",
+            Body = "The cheese is waiting",
+            Data = new { PushNotificationData = "{\"route\":\"FliskSocial\"}" },
+        };
+
+        backend.Call("SendPushNotification", notification, pip.Token).Ok();
+        var post = Assert.Single(posts);
+        Assert.Equal(["bo's phone"], post["tokens"]!.Values<string>());
+        Assert.Equal(
+            ("Your turn", "The cheese is waiting", "{\"route\":\"FliskSocial\"}"),
+            ((string?)post["title"], (string?)post["body"], (string?)post["data"]!["PushNotificationData"])
+        );
+
+        answer = StatusCodes.Status503ServiceUnavailable;
+        Assert.Equal("PushNotificationsError", backend.Call("SendPushNotification", notification, pip.Token).Outcome());
+        backend.Call("SendPushNotification", notification with { ReceiverIds = new[] { tam.Id } }, pip.Token).Ok();
+        Assert.Equal(2, posts.Count);
     }
 
     [Fact]
