@@ -98,6 +98,8 @@ public sealed class CatalogueTests
     [InlineData("https://video.example/v/a_1?x=1", "a_1")]
     [InlineData("https://video.example/watch#v=a_1", "a_1")]
     [InlineData("https://video.example/", "")]
+    [InlineData("", "")]
+    [InlineData("a clip /v/ somewhere", "")]
     public void EveryFormOfAVideosAddressHasTheSameThumbnail(string url, string id) =>
         Assert.EndsWith($"/vi/{id}/maxresdefault.jpg", new YoutubeThumbnailUrlProvider().GetThumbnailUrlFromUrl(url));
 

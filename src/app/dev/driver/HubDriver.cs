@@ -12,8 +12,9 @@ public sealed partial class HubDriver : TestDevice
     private readonly ServerHost m_Server;
 
     /// <param name="window">By default the window that the game has.</param>
-    public HubDriver(ServerHost server, HubViewManager? window = null)
-        : base(null, "--server", server.Address)
+    /// <param name="address">Where the hub's calls go, if not straight to the server.</param>
+    public HubDriver(ServerHost server, HubViewManager? window = null, string? address = null)
+        : base(null, "--server", address ?? server.Address)
     {
         (m_Server, Window, FrameSeconds) = (server, window ?? new HubViewManager(), 1f / 30f);
         var keys = new ProtectedFileStore(Path.Combine(Options.DataFolder, "hub.key"));

@@ -1,6 +1,7 @@
 using GameEngine;
 using Stage;
 using Vosk.Debugging;
+using Vosk.Hub;
 
 namespace Corvane.Dev;
 
@@ -17,6 +18,13 @@ public static class DebugFunctions
 
     [RemoteCommand("Save a picture of the window with this session's files")]
     public static void TakeScreenshot() => DebugSystem.TakeScreenshot();
+
+    [DebugFunction("Open the hub on a code that signs this game in from another device, if nobody is signed in")]
+    public static void ShowRemoteLoginCode() =>
+        Device
+            .Current.Scenes.Resolve<HubManagerSupplier>()
+            .Get()
+            .ShowHubWelcomeFlow(HubTabType.Profile, null, false, HubViewStateType.DisplayRemoteLoginCode);
 
     [DebugFunction("Write what this machine is to the log")]
     public static void LogDeviceSpecs() => Log.Info(DebugSystem.PrintDeviceSpecs());

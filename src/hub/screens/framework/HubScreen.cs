@@ -18,6 +18,8 @@ public abstract class HubScreen<TView> : HubViewState
     private Action? m_RestoreWindow;
     private int m_Visit;
 
+    public override bool CoversWindow => IsFullScreen;
+
     protected TView View { get; private set; } = null!;
     protected PublicProfileSummaryData OwnProfile => m_HubManager.GetPublicProfile() ?? new();
     protected IFliskPopup Popup => m_HubViewManager.FliskPopup;

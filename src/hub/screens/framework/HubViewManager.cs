@@ -170,7 +170,8 @@ public sealed partial class HubViewManager : Component, IHubViewManager
 
     private void OnChatConnectionChanged(bool isConnected)
     {
-        if (!isConnected && PeekState() is not Reconnecting)
+        // Under a popup it is still there, with what it saved of the window.
+        if (!isConnected && !Stack.Contains(HubViewStateType.Reconnecting))
         {
             PushState(HubViewStateType.Reconnecting);
         }

@@ -23,6 +23,9 @@ public abstract class HubViewState : IHubViewState
     public int SortOrder { get; set; }
     public HubViewStateType StateType { get; private set; }
 
+    /// <summary>Whether its view lies over the whole window, frame and all.</summary>
+    public virtual bool CoversWindow => false;
+
     protected HubManager m_HubManager { get; private set; } = null!;
     protected HubViewManager m_HubViewManager { get; private set; } = null!;
 

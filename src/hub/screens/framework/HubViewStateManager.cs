@@ -13,6 +13,11 @@ public sealed class HubViewStateManager(IFliskAnalytics fliskAnalytics)
 
     public bool IsSuspendedStateExists() => m_Stack.Count > 1;
 
+    public bool Contains(HubViewStateType stateType) => m_Stack.Any(state => state.StateType == stateType);
+
+    /// <summary>The screen that the top one was pushed over.</summary>
+    public IHubViewState? PeekBelowTop() => m_Stack.Skip(1).FirstOrDefault();
+
     public IHubViewState PushState(IHubViewState state)
     {
         if (PeekState() is { } below)

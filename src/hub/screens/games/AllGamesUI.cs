@@ -20,13 +20,17 @@ public sealed class AllGamesUI : HubView
     public void AddGame(HubGameData game, Sprite thumbnail, bool isInstalled)
     {
         m_Empty.SetActive(false);
+        var description = Words(Ui.Small, game.GameDescription).Called("Description");
         m_Rows.AddChild(
             Ui.Item(
                     new Element("Thumbnail", new Image(thumbnail) { Fit = ImageFit.Cover, CornerRadius = 18 }).Sized(
                         352,
                         198
                     ),
-                    Ui.Column(Words(Ui.Heading, game.GameName), Words(Ui.Small, game.GameDescription))
+                    Ui.Column(
+                            Ui.Row(Words(Ui.Heading, game.GameName).Growing(), MinimiseButton(description)),
+                            description
+                        )
                         .Spaced(Gap.TINY)
                         .Growing(),
                     Ui.Primary("OpenButton", isInstalled ? "Hub/Button/Open" : "CrossPromo/Button/GoToAppStore_Generic")
@@ -39,6 +43,18 @@ public sealed class AllGamesUI : HubView
     }
 
     protected override Element Build() => Ui.Scroll(m_Rows).With(m_Empty);
+
+    /// <summary>Folds the description away, and opens it again.</summary>
+    private static Element MinimiseButton(Element description)
+    {
+        var button = Ui.IconButton("MinimiseButton", Icons.Up, Palette.Teal, 56);
+        var arrow = button.FindBelow<Image>()!;
+        return button.OnClick(() =>
+        {
+            description.SetActive(!description.IsActive);
+            arrow.Sprite = description.IsActive ? Icons.Up : Icons.Down;
+        });
+    }
 
     /// <summary>The catalogue holds terms, or else plain texts.</summary>
     private static Element Words(Func<string, Element> style, string text) =>

@@ -21,6 +21,14 @@ public sealed class DisplayRemoteLoginCode : HubScreen<DisplayRemoteLoginCodeUI>
 
     protected override void StopListening() => View?.StopAllRoutines();
 
+    protected override void Wire() => View.OnDebugButtonsPressed += OnDebugButtonsPressed;
+
+    private void OnDebugButtonsPressed()
+    {
+        Log.Info("DisplayRemoteLoginCode: OnDebugButtonsPressed");
+        m_HubViewManager.PushState(HubViewStateType.ContinueWithProvider);
+    }
+
     private IEnumerator KeepCodeFresh()
     {
         while (true)
@@ -83,6 +91,9 @@ public sealed class DisplayRemoteLoginCodeUI : HubView
     private Element m_Spinner = null!;
     private int m_SecondsShown = -1;
 
+    /// <summary>A way round the other device, which no build of this game shows.</summary>
+    public event Action? OnDebugButtonsPressed;
+
     public RemoteLoginCode? Code
     {
         get;
@@ -114,6 +125,7 @@ public sealed class DisplayRemoteLoginCodeUI : HubView
             Ui.Body("Hub/RemoteLogin/Display_Body"),
             Ui.Panel(Styles.Plate, Ui.Display().Called("Code").Keep(out m_CodeText), Ui.Spinner().Kept(out m_Spinner))
                 .Sized(640, 200),
-            Ui.Row(Ui.Icon(Icons.Clock, 40), Ui.Heading().Keep(out m_ExpiryText)).Spaced(Gap.SMALL)
+            Ui.Row(Ui.Icon(Icons.Clock, 40), Ui.Heading().Keep(out m_ExpiryText)).Spaced(Gap.SMALL),
+            Ui.Secondary("DebugLoginButtons", "Hub/Button/Skip").OnClick(() => OnDebugButtonsPressed?.Invoke()).Hidden()
         );
 }

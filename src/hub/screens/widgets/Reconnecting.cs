@@ -26,6 +26,10 @@ public sealed class Reconnecting : HubViewState
 
         stack.HardwareBackButtonEnabled = false;
         frame.ShowTabs(false);
+
+        // Over a screen that hides the frame, the frame's area would be behind it.
+        var coversWindow = stack.PeekBelowTop() is HubViewState { CoversWindow: true };
+        m_ReconnectingUI.Element.SetParent(frame.GetContentPanel(coversWindow));
         m_ReconnectingUI.ShowUI(true);
         m_Wait = m_ReconnectingUI.StartRoutine(LeaveOnceConnected());
     }

@@ -54,6 +54,7 @@ public abstract record BaseGameInvite(
         }
         catch (Exception exception) when (HubJson.IsConversionFailure(exception))
         {
+            Log.Info($"BaseGameInvite: Cannot read JsonString [{json}]: {exception.Message}");
             return false;
         }
     }

@@ -83,6 +83,9 @@ public sealed class AccountRoadTests : AccountFixture
         television.Push<DisplayRemoteLoginCode>(Screen.DisplayRemoteLoginCode);
         television.RunUntil(() => television.TextOf("DisplayRemoteLoginCodeUI/Code") != "", "a code");
         var code = television.TextOf("DisplayRemoteLoginCodeUI/Code").ToLowerInvariant();
+        television.Do(() => television.Window.FliskPopup.Open(HubPopups.ServicesDown()));
+        television.Answer(true);
+        Assert.Equal(code, television.TextOf("DisplayRemoteLoginCodeUI/Code").ToLowerInvariant());
 
         Player.Step();
         if (isSignedInFirst)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Corvane.Server;
+using Microsoft.Extensions.DependencyInjection;
 using Stage;
 using Stage.Testing;
 using Stage.UI;
@@ -72,6 +75,110 @@ public sealed class AccountTroubleTests : AccountFixture
         Player.Answer(true);
         Player.WaitForText("could not be deleted");
         Assert.True(Player.Hub.IsHubLoggedIn());
+    }
+
+    [Fact]
+    public void ADeletionThatTheServerRefusesSaysSo()
+    {
+        using var refusing = new RefusingProxy(
+            Server,
+            "PlayerDeletesAccount",
+            """{"Status":"OK","AccountDeleted":false}"""
+        );
+        using var player = new HubDriver(Server, address: refusing.Address);
+        player.SignUp(ADDRESS, "Pip").Click("DeleteAccountButton");
+        player.Answer(true);
+        player.Answer(true);
+        player.WaitForText("could not be deleted");
+        Assert.Equal((true, Screen.GenericPopup), (player.Hub.IsHubLoggedIn(), player.Screen));
+    }
+
+    [Fact]
+    public void AnAvatarWhosePictureNeverCameIsStillTheOneSaved()
+    {
+        Player.GoToAddress();
+        Player.Submit("CodeInput", Player.AskForCode(ADDRESS));
+        Player.WaitFor(Screen.CreateProfile);
+        Player.Do(() => Player.Hub.GetPublicProfile()!.Avatar = "Corvane_Lost");
+        Player.Submit("CreateProfileUI/NameInput", "Pip");
+        Player.WaitFor(Screen.Profile);
+        Assert.Equal(["Pip Corvane_Lost"], Stored("DisplayName || ' ' || Avatar"));
+    }
+
+    [Fact]
+    public void ANameOrAvatarThatIsNotSavedLeavesTheOldOneShown()
+    {
+        Player.SignUp(ADDRESS, "Pip");
+        Player.Click("AvatarButton");
+        Player.RunUntil(() => Player.WaitFor("Avatars").Children.Count > 3, "the avatars");
+        var avatar = Player.WaitFor("Avatars").Children[2].Name;
+        Player.Click($"Avatars/{avatar}");
+        Player.RunUntil(() => !Player.HasOutsideWork, "the avatar to be saved");
+        Player.Click("BackButton");
+        Server.Dispose();
+
+        Player.Click("EditNameButton");
+        Player.Submit("ChangeDisplayNameUI/NameInput", "Pippa");
+        Player.WaitFor(Screen.HubError);
+        Player.Press(Key.Escape);
+        Assert.Equal("Pippa", Typed("ChangeDisplayNameUI/NameInput"));
+        Player.Click("ChangeDisplayNameUI/BackButton");
+        Player.WaitFor(Screen.Profile);
+        Assert.Equal("Pip", Typed("ProfileUI/NameInput"));
+
+        Player.Click("AvatarButton");
+        var other = Player.WaitFor("Avatars").Children.First(tile => tile.Name != avatar);
+        Player.Click(other);
+        Player.WaitFor(Screen.HubError);
+        Player.Press(Key.Escape);
+        var shown = Player.Hub.GetPublicProfile()!;
+        Assert.Equal(("Pip", avatar), (shown.DisplayName, shown.Avatar));
+        Assert.True(Player.IsShowing($"Avatars/{avatar}/Tick"));
+        Assert.False(Player.IsShowing($"Avatars/{other.Name}/Tick"));
+    }
+
+    [Fact]
+    public void ACodeFromAnotherDeviceIsReadTheSameWayInEveryLanguage()
+    {
+        // Upper-cased by Turkish rules, the small i would become a dotted capital.
+        const string CODE = "BCDFGI";
+        Server
+            .Services.GetRequiredService<HubDatabase>()
+            .Execute(
+                "INSERT INTO RemoteCodes (CodeHash, InstallationId, Expiry) VALUES (@hash, 'elsewhere', @expiry)",
+                new { hash = Secrets.Hash(CODE), expiry = TimeProvider.System.In(TimeSpan.FromMinutes(5)) }
+            );
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        try
+        {
+            Player.Open();
+            Player.Click("CodeButton");
+            Player.Click("ApproveButton");
+            Player.Submit("CodeInput", CODE.ToLowerInvariant());
+            Player.WaitFor(Screen.ContinueWithProvider);
+            Assert.Equal(CODE, Player.Window.PreLoginRemoteLoginCode);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void TheShownCodeIsAskedForAgainEveryFiveSecondsUntilOneComes()
+    {
+        Server.Dispose();
+        Player.Open();
+        Player.Push<DisplayRemoteLoginCode>(Screen.DisplayRemoteLoginCode);
+        Player.Run(12);
+        Assert.Equal(
+            3,
+            Player.Logged.Count(entry =>
+                entry.Kind == LogKind.Error && entry.Message.StartsWith("DisplayRemoteLoginCode")
+            )
+        );
+        Assert.Equal("", Player.TextOf("DisplayRemoteLoginCodeUI/Code"));
     }
 
     [Fact]

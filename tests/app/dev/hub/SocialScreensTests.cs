@@ -115,6 +115,29 @@ public sealed class SocialScreensTests
     }
 
     [Fact]
+    public void ReconnectingCoversEvenAScreenWithoutTheFrameAndIsPushedOnce()
+    {
+        using var table = new Table();
+        var (device, window, chat) = (table.Device, table.Hub.Window, table.Hub.Chat);
+        device.Click("SocialUI/Bo");
+        device.Click("InfoButton");
+        Assert.True(device.CanClick("UnfriendButton"));
+
+        chat.IsConnected = false;
+        device.WaitFor("ReconnectingUI/Panel");
+        Assert.False(device.CanClick("UnfriendButton"));
+        var count = window.StackCount();
+        window.FliskPopup.Open(HubPopups.ServicesDown());
+        chat.IsConnected = false;
+        Assert.Equal(count + 1, window.StackCount());
+
+        device.Click("HubGenericButtonPopupUI/ConfirmButton");
+        chat.IsConnected = true;
+        device.WaitUntilGone("ReconnectingUI/Panel");
+        Assert.True(device.CanClick("UnfriendButton") && window.Stack.HardwareBackButtonEnabled);
+    }
+
+    [Fact]
     public void AGroupIsMadeChangedAndLeftWithALineForEach()
     {
         using var table = new Table();
@@ -195,7 +218,13 @@ public sealed class SocialScreensTests
         var (device, games) = (table.Device, new PretendTitle(table.Hub));
         BaseGameInvite Next() => games.Invite(VelmoraHubGame.Tarrowby, "Bo", "Bo");
         var (unanswered, accepted) = (Next(), Next());
+        foreach (var unreadable in (string[])["{ torn", "[1]", """{"GameInviteIsFor":"Tarrowby","GameRoomId":[]}"""])
+        {
+            table.Hub.Hub.OnGameInviteReceived?.Invoke(unreadable, table.Hub["Bo"].PublicProfile, null);
+        }
 
+        device.Step();
+        Assert.False(device.IsShowing("InviteBar"));
         games.Announce(unanswered);
         device.WaitFor("InviteBar");
         device.WaitUntilGone("InviteBar");
