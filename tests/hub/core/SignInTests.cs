@@ -106,6 +106,13 @@ public sealed class SignInTests : IDisposable
         Poll();
         Assert.Equal((laptop.Profile.VelmoraId, false), (television.Profile.VelmoraId, window.IsOpen));
 
+        // A poll that was still out, or comes after, finds the code spent; that must not sign the television out.
+        Poll();
+        using (television.Enter())
+        {
+            Assert.True(television.Hub.IsHubLoggedIn());
+        }
+
         window.PreLoginRemoteLoginCode = code.LoginCode;
         laptop.SignIn(m_Backend, "Pip").RunUntil(() => window.IsOpen, "the popup about the spent code");
         window.Popup!.OnConfirmButtonPressed!();
