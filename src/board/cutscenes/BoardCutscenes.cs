@@ -7,13 +7,23 @@ namespace Corvane;
 /// <summary>The scores of the board's cutscenes, and the shots that they use.</summary>
 public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapModel trap)
 {
+    private const string GAME_OVER_CAMERA = nameof(CamerasView.CameraType.GameOver) + "Camera";
+    private const string REWARDS_CAMERA = nameof(CamerasView.CameraType.Rewards) + "Camera";
+
     private readonly TrapCutscenes m_Trap = new(trap);
 
-    public Element Build() =>
-        new Element("Cutscenes", new CutscenesView([.. Timelines()])).With([
+    public Element Build()
+    {
+        var (view, sounds) = (new CutscenesView(), new CutsceneSounds());
+        return new Element("Cutscenes", view, sounds).With([
+            .. Timelines()
+                .Select(timeline =>
+                    CorvaneCutscene.Build(Enum.Parse<CutsceneViewType>(timeline.Name), timeline, view, sounds)
+                ),
             .. Shots().Select(shot => shot.Element),
             m_Trap.BallCamera,
         ]);
+    }
 
     private static VirtualCamera Shot(
         string name,
@@ -61,15 +71,15 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
                 .Completes(8.6f),
             Named(CutsceneViewType.ChoosePlayerOrder)
                 .Camera(0f, "WheelCloseUp", blend: 1f)
-                .Signal(1.1f, "SetupMiceAndBanners")
-                .Signal(1.8f, "StartWheelSpin")
+                .Key(1.1f, "SetupMiceAndBanners")
+                .Key(1.8f, "StartWheelSpin")
                 .Hold(2f),
             Named(CutsceneViewType.ShowChoosePlayerOrder)
                 .Camera(0f, "WheelCloseUp")
                 .Sound(0f, Sfx.WHEEL_GOOD_RESULT)
-                .Signal(0f, "AnnounceFirstPlayer")
-                .Signal(0.3f, "ShowMiceReaction")
-                .Signal(2.6f, "RemoveMiceAndBanners")
+                .Key(0f, "AnnounceFirstPlayer")
+                .Key(0.3f, "ShowMiceReaction")
+                .Key(2.6f, "RemoveMiceAndBanners")
                 .Completes(2.6f),
             Named(CutsceneViewType.IntroduceCheeseSpawner)
                 .Sound(0.1f, Sfx.WHOOSH)
@@ -78,7 +88,7 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Named(CutsceneViewType.ShowCheeseDispensing)
                 .Camera(0f, "DispenserReels", blend: 0.8f)
                 .During(0f, 1.2f, t => Shudder(0.035f, 7f, t))
-                .Signal(0.3f, "ShowCheeseDispensingVfx")
+                .Key(0.3f, "ShowCheeseDispensingVfx")
                 .Completes(1.6f),
             Named(CutsceneViewType.IntroduceWheelSpinner)
                 .Sound(0.1f, Sfx.WHOOSH)
@@ -87,40 +97,51 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Named(CutsceneViewType.ShowWheelSpinning).Camera(0f, "WheelCloseUp", blend: 2f).Hold(2f),
             Named(CutsceneViewType.ShowStealStash)
                 .Camera(0f, "CatCloseUp", blend: 0.6f)
-                .Signal(0.7f, "OnSpawnCheese")
-                .Signal(0.8f, "OnShowSpeechBubble")
+                .Key(0.7f, "OnSpawnCheese")
+                .Key(0.8f, "OnShowSpeechBubble")
                 .Completes(3f),
             Named(CutsceneViewType.ShowLoseCheese)
                 .Camera(0f, "CatCloseUp", blend: 0.6f)
-                .Signal(0.3f, "OnTriggerMouseLoseCheeseAnimation")
-                .Signal(0.7f, "OnTriggerCheeseMoveToBowl")
-                .Signal(1.2f, "OnTriggerCatSpeechBubble")
+                .Key(0.3f, "OnTriggerMouseLoseCheeseAnimation")
+                .Key(0.7f, "OnTriggerCheeseMoveToBowl")
+                .Key(1.2f, "OnTriggerCatSpeechBubble")
                 .Completes(3.8f),
             m_Trap.Triggered(),
             m_Trap.Outcome(TrapNameType.A),
             m_Trap.Outcome(TrapNameType.B),
+            // It holds the podium until the player goes on.
             Named(CutsceneViewType.GameOverSequence)
-                .Signal(0.5f, "MoveAllPlayersToGameOverArea")
+                .Camera(0f, GAME_OVER_CAMERA, blend: 1.6f)
+                .Key(0.5f, "MoveAllPlayersToGameOverArea")
                 .Sound(1.5f, Sfx.DRUMROLL_START)
                 .Sound(2.3f, Sfx.DRUMROLL_START)
-                .Signal(1.5f, "StartCheeseStackMovementUp")
-                .Signal(1.5f, "StartScreenShake")
-                .Signal(3.4f, "StopScreenShake")
+                .Key(1.5f, "StartCheeseStackMovementUp")
+                .Key(1.5f, "StartScreenShake")
+                .Key(1.5f, "StartVibration")
+                .Key(3.4f, "StopScreenShake")
+                .Key(3.4f, "StopVibration")
                 .Sound(3.5f, Sfx.CYMBAL)
                 .Sound(3.5f, Sfx.VICTORY_CONFETTI)
-                .Signal(3.5f, "TriggerTokenReactionAnimations")
-                .Signal(3.5f, "ShowWinnerVfx")
-                .Signal(3.8f, "ShowScoreCards")
-                .Signal(4.8f, "ShowStackDownContinueButton")
-                .End(5f),
+                .Key(3.5f, "TriggerTokenReactionAnimations")
+                .Key(3.5f, "ShowWinnerVfx")
+                .Key(3.8f, "ShowScoreCards")
+                .Key(4.8f, "ShowStackDownContinueButton")
+                .Hold(5f),
+            // The ending comes with the last of the bar's fills; its key only makes sure of it.
             Named(CutsceneViewType.GameOverSequencePart2)
-                .Signal(0f, "MoveOtherPlayersAway")
-                .Signal(0.2f, "MoveLocalPlayerToMiddle")
-                .Signal(1f, "TriggerRewardsTokenReactionAnimations")
-                .Signal(1.2f, "ShowProgressBar")
-                .Signal(1.8f, "StartCheeseStackMovementDown")
-                .Signal(1.8f, "StartProgressBarFilling")
-                .End(2f),
+                .Camera(0f, REWARDS_CAMERA, blend: 1.4f)
+                .Key(0f, "MoveOtherPlayersAway")
+                .Key(0.2f, "MoveLocalPlayerToMiddle")
+                .Key(1f, "TriggerRewardsTokenReactionAnimations")
+                .Key(1.2f, "ShowProgressBar")
+                .Key(1.8f, "StartCheeseStackMovementDown")
+                .Key(1.8f, "PlayCheeseStackMovementDownVfx")
+                .Key(1.8f, "StartProgressBarFilling")
+                .Key(3.3f, "StopCheeseStackMovementDownVfx")
+                .Key(15.8f, "HidePlayerAndCheeseStackIfUnlockedItem")
+                .Key(16f, "ShowEndingUI")
+                .Key(16f, "KeepLastVCamActivated")
+                .End(16.2f),
         ];
 
     private Vector3 Plot(BoardPlotType plot) => data.m_BoardPlotData.GetPlot(plot).Centre;

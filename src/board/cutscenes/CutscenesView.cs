@@ -25,77 +25,78 @@ public enum CutsceneViewType
     GameOverSequencePart2 = 18,
 }
 
-/// <summary>Plays the board's timelines, each named after its type, and lets handlers hang code on their signals.</summary>
-public sealed class CutscenesView(IEnumerable<Timeline> timelines) : Component
+/// <summary>
+/// The one door to the board's cutscenes: it plays them, and hangs code on their keys. A key's callback runs once,
+/// the next time that the cutscene passes it.
+/// </summary>
+public sealed class CutscenesView : Component
 {
     public const string ON_COMPLETE = "OnComplete";
+    public const int PLAYBACK_SPEED_MODIFIER = 1;
 
-    private readonly Dictionary<CutsceneViewType, TimelinePlayer> m_Players = [];
-    private readonly Dictionary<(CutsceneViewType, string Key), Action> m_Callbacks = [];
-    private SFXController m_Sfx = null!;
+    private readonly Dictionary<CutsceneViewType, CorvaneCutscene> m_CorvaneCutscenes = [];
 
     public IEnumerable<(CutsceneViewType Cutscene, Timeline Timeline)> Timelines =>
-        m_Players.Select(player => (player.Key, player.Value.Timeline));
+        m_CorvaneCutscenes.Select(cutscene => (cutscene.Key, cutscene.Value.Timeline));
 
-    public void Construct(SFXController sfx) => m_Sfx = sfx;
+    /// <summary>Registers the completion, which may be nothing, and plays the cutscene from its start.</summary>
+    public void Play(CutsceneViewType cutsceneViewType, Action? onComplete)
+    {
+        SetCallback(cutsceneViewType, ON_COMPLETE, onComplete);
+        m_CorvaneCutscenes[cutsceneViewType].PlayCutscene(PLAYBACK_SPEED_MODIFIER);
+    }
 
-    /// <summary>The wait ends at the cutscene's <see cref="ON_COMPLETE"/> signal, and never if it is stopped first.</summary>
-    public Wait Play(CutsceneViewType cutscene)
+    /// <summary>The wait ends at the cutscene's <see cref="ON_COMPLETE"/> key, and never if it is stopped first.</summary>
+    public Wait Play(CutsceneViewType cutsceneViewType)
     {
         var isComplete = false;
-        SetCallback(cutscene, ON_COMPLETE, () => isComplete = true);
-        m_Players[cutscene].Play();
+        Play(cutsceneViewType, () => isComplete = true);
         return Wait.Until(() => isComplete);
     }
 
-    /// <summary>The callback runs once, the next time that the cutscene gives the signal.</summary>
-    public void SetCallback(CutsceneViewType cutscene, string eventKey, Action onCallback) =>
-        m_Callbacks[(cutscene, eventKey)] = onCallback;
+    /// <summary>Registers a key before the cutscene is played; a later registration of the same key replaces it.</summary>
+    public void SetCallback(CutsceneViewType cutsceneViewType, string eventKey, Action? onCallback) =>
+        m_CorvaneCutscenes[cutsceneViewType].SetCallback(eventKey, onCallback);
 
-    public bool IsPlaying(CutsceneViewType cutscene) => m_Players[cutscene].IsPlaying;
+    public bool IsPlaying(CutsceneViewType cutsceneViewType) => m_CorvaneCutscenes[cutsceneViewType].IsPlaying();
 
-    public void Stop(CutsceneViewType cutscene) => m_Players[cutscene].Stop();
+    /// <summary>Its keys stay registered.</summary>
+    public void Stop(CutsceneViewType cutsceneViewType) => m_CorvaneCutscenes[cutsceneViewType].StopCutscene();
+
+    /// <summary>Forgets every key of the cutscene, and stops it. Its completion never comes.</summary>
+    public void ResetCutscene(CutsceneViewType cutsceneViewType)
+    {
+        var cutscene = m_CorvaneCutscenes[cutsceneViewType];
+        cutscene.Reset();
+        cutscene.StopCutscene();
+    }
 
     public void ResetCutscenes()
     {
-        m_Callbacks.Clear();
-        foreach (var player in m_Players.Values)
+        foreach (var cutscene in m_CorvaneCutscenes.Keys)
         {
-            player.Stop();
+            ResetCutscene(cutscene);
         }
+    }
+
+    /// <summary>Where the key receivers send what their cutscenes pass.</summary>
+    public void OnCutsceneEvent((CutsceneViewType Type, string Key) cutsceneEvent)
+    {
+        var cutscene = m_CorvaneCutscenes[cutsceneEvent.Type];
+        cutscene.InvokeCallback(cutsceneEvent.Key);
+        cutscene.SetCallback(cutsceneEvent.Key, null);
     }
 
     protected override void OnCreate()
     {
-        foreach (var timeline in timelines)
+        foreach (var cutscene in Element.FindAllBelow<CorvaneCutscene>())
         {
-            var cutscene = Enum.Parse<CutsceneViewType>(timeline.Name);
-            m_Players.Add(cutscene, Element.Add(new TimelinePlayer(timeline)));
-            m_Players[cutscene].MarkerReached += marker => OnMarker(cutscene, marker);
+            if (!m_CorvaneCutscenes.TryAdd(cutscene.GetCutsceneType(), cutscene))
+            {
+                throw new InvalidOperationException(
+                    $"{Element.Path} has two cutscenes of {cutscene.GetCutsceneType()}."
+                );
+            }
         }
     }
-
-    private void OnMarker(CutsceneViewType cutscene, Marker marker)
-    {
-        if (marker is SoundMarker sound)
-        {
-            m_Sfx.PlaySFX(sound.SFXName);
-        }
-        else if (marker is SignalMarker signal && m_Callbacks.Remove((cutscene, signal.Key), out var callback))
-        {
-            callback();
-        }
-    }
-}
-
-internal sealed record SoundMarker(string SFXName) : Marker;
-
-internal static class CutsceneCues
-{
-    public static Timeline Sound(this Timeline timeline, float time, string sfxName) =>
-        timeline.Mark(time, new SoundMarker(sfxName));
-
-    /// <summary>Signals the end, and holds the last shot a moment longer so that the next cutscene can take it over.</summary>
-    public static Timeline Completes(this Timeline timeline, float time) =>
-        timeline.Signal(time, CutscenesView.ON_COMPLETE).End(time + 0.15f);
 }

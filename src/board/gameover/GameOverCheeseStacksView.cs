@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using GameEngine;
 using Stage;
@@ -7,55 +8,162 @@ namespace Corvane;
 /// <summary>The podium at the front of the bench: a stack for each mouse, as high as its score.</summary>
 public sealed class GameOverCheeseStacksView : Component
 {
+    public const float SECONDS_TO_MOVE_AWAY_FOR = 4f;
+
     public static readonly Vector3 Podium = new(0f, 0f, 10.8f);
 
     private const float SPACING = 3f;
-    private const float STAGGER_SECONDS = 0.5f;
-    private const float OUT_OF_SIGHT = 14f;
 
-    private readonly Dictionary<PlayerIdType, GameOverCheeseStackView> m_Stacks = [];
+    // Crumbs that the wheels grind off as the stack sinks back into the bench.
+    private static readonly ParticleStyle s_LoweringCrumbs = Effects.Dust with
+    {
+        Rate = 40f,
+        Duration = float.PositiveInfinity,
+        Radius = (0.9f, 1.2f),
+        Cone = 60f,
+    };
+
+    private readonly Dictionary<PlayerIdType, GameOverCheeseStackView> m_CheeseStackViews = [];
+    private readonly Element m_CheeseLoweringVfx = new Element(
+        "LoweringVfx",
+        new ParticleSystem(s_LoweringCrumbs)
+    ).SetActive(false);
+
     private TokensView m_TokensView = null!;
 
     public void Construct(TokensView tokensView) => m_TokensView = tokensView;
 
-    public void MovePlayersToGameOverArea(List<PlayerIdType> seats)
+    /// <summary>Stands a seat's mouse on its stack, in the order of the seats, centred on the podium.</summary>
+    public void MovePlayerToGameOverArea(PlayerIdType seat)
     {
-        m_TokensView.Reset();
-        for (var i = 0; i < seats.Count; i++)
-        {
-            // The cameras look along -z, so the first seat is on the left.
-            var foot = Podium + Vector3.UnitX * (SPACING * ((seats.Count - 1) / 2f - i));
-            m_Stacks[seats[i]] = new GameOverCheeseStackView(m_TokensView[seats[i]], foot);
-            Element.AddChild(m_Stacks[seats[i]].Element);
-        }
+        var stack = StackOf(seat);
+        var token = m_TokensView[seat];
+        token.Reset();
+        stack.Element.Position = GameOverStartingPosition(seat);
+        token.Element.Rotation = Quaternion.Identity;
+        stack.SetTokenTransform(token);
     }
 
-    public void Raise(EndGamePlayerScores scores)
-    {
-        foreach (var (seat, stack) in m_Stacks)
-        {
-            stack.Raise(
-                Math.Max(1f, scores.GetScore(seat)) / Math.Max(1, scores.GetMaxScore()),
-                Chance.Range(0f, STAGGER_SECONDS)
+    /// <param name="ratio">Not clamped: above 1 the stack is higher than the highest.</param>
+    public void SetPlayerCheeseRatio(PlayerIdType seat, float ratio) =>
+        StackOf(seat)
+            .SetTargetPosY(
+                GameOverCheeseStackView.MIN_HEIGHT
+                    + (GameOverCheeseStackView.MAX_HEIGHT - GameOverCheeseStackView.MIN_HEIGHT) * ratio
             );
-        }
-    }
 
-    public void PlayWinnerVfx(PlayerIdType seat) => m_Stacks[seat].PlayWinnerVfx();
+    public float GetTotalTravelDownDist(PlayerIdType seat) => StackOf(seat).GetTotalTravelDownDist();
 
-    public void MoveToMiddle(PlayerIdType seat) => m_Stacks[seat].SlideTo(Podium.X, 1.4f, Ease.InOutCubic);
+    /// <param name="speed">The seconds that the movement takes.</param>
+    public void StartCheeseStackMovementUp(
+        PlayerIdType seat,
+        Action? onComplete,
+        float delaySeconds,
+        float speed,
+        Action? onStart
+    ) => StartCheeseStackMovement([seat], onComplete, delaySeconds, speed, isUp: true, onStart);
 
-    public void MoveOtherPlayersAway(PlayerIdType playerToFocus)
+    public void StartCheeseStackMovementUp(
+        List<PlayerIdType> playerIds,
+        Action? onComplete,
+        float delaySeconds,
+        float speed,
+        Action? onStart
+    ) => StartCheeseStackMovement(playerIds, onComplete, delaySeconds, speed, isUp: true, onStart);
+
+    public void StartCheeseStackMovementDown(
+        List<PlayerIdType> playerIds,
+        Action? onComplete,
+        float delaySeconds,
+        float speed,
+        Action? onStart
+    ) => StartCheeseStackMovement(playerIds, onComplete, delaySeconds, speed, isUp: false, onStart);
+
+    /// <summary>Each of the others leaves the picture on its own side of the one in focus.</summary>
+    public void MoveOtherPlayersAway(PlayerIdType playerToFocus, List<PlayerIdType> otherPlayers)
     {
-        foreach (var (seat, stack) in m_Stacks.Where(each => each.Key != playerToFocus))
+        foreach (var seat in otherPlayers)
         {
-            stack.SlideTo(
-                stack.Element.LocalPosition.X + (seat > playerToFocus ? -OUT_OF_SIGHT : OUT_OF_SIGHT),
-                1.4f,
-                Ease.InCubic
-            );
+            var direction = seat > playerToFocus ? -1 : 1;
+            foreach (var element in new[] { StackOf(seat).Element, m_TokensView.GetTransform(seat) })
+            {
+                element.Add(new MoveSideways()).StartMoving(direction, SECONDS_TO_MOVE_AWAY_FOR);
+            }
         }
     }
 
-    public void Lower(PlayerIdType seat) => m_Stacks[seat].Lower();
+    /// <param name="speed">In world units a second.</param>
+    public void MoveToMiddle(PlayerIdType seat, float delaySeconds, float speed) =>
+        StackOf(seat).StartStackMovementSideways(delaySeconds, speed, Podium.X);
+
+    public void PlayWinnerVfx(PlayerIdType seat) => StackOf(seat).PlayWinnerVfx();
+
+    public void PlayCheeseStackLoweringVfx(bool isPlay) => m_CheeseLoweringVfx.SetActive(isPlay);
+
+    public void PlayAllCheeseStackElevatingVfx(bool isPlay)
+    {
+        foreach (var stack in m_CheeseStackViews.Values)
+        {
+            stack.PlayMovementUpVfx(isPlay);
+        }
+    }
+
+    public void PlayCheeseStackElevatingVfx(PlayerIdType seat, bool isPlay) => StackOf(seat).PlayMovementUpVfx(isPlay);
+
+    public void HideStacks()
+    {
+        foreach (var stack in m_CheeseStackViews.Values)
+        {
+            stack.Element.SetActive(false);
+        }
+    }
+
+    protected override void OnCreate() => Element.AddChild(m_CheeseLoweringVfx.At(Podium));
+
+    private GameOverCheeseStackView StackOf(PlayerIdType seat)
+    {
+        if (!m_CheeseStackViews.TryGetValue(seat, out var stack))
+        {
+            m_CheeseStackViews[seat] = stack = new GameOverCheeseStackView(seat);
+            Element.AddChild(stack.Element);
+        }
+
+        return stack;
+    }
+
+    /// <summary>The cameras look along -z, so the first seat is on the left.</summary>
+    private Vector3 GameOverStartingPosition(PlayerIdType seat)
+    {
+        var seats = m_TokensView.All.Select(token => token.Seat).Order().ToList();
+        return Podium + Vector3.UnitX * (SPACING * ((seats.Count - 1) / 2f - seats.IndexOf(seat)));
+    }
+
+    private void StartCheeseStackMovement(
+        List<PlayerIdType> playerIds,
+        Action? onComplete,
+        float delaySeconds,
+        float totalTime,
+        bool isUp,
+        Action? onStart
+    )
+    {
+        var routines = playerIds
+            .Select(seat =>
+                isUp
+                    ? StackOf(seat).StartStackMovementUp(delaySeconds, totalTime, onStart)
+                    : StackOf(seat).StartStackMovementDown(delaySeconds, totalTime, onStart)
+            )
+            .ToList();
+        StartRoutine(WaitForRoutines(routines, onComplete));
+    }
+
+    private static IEnumerator WaitForRoutines(List<Routine> routines, Action? onComplete)
+    {
+        foreach (var routine in routines)
+        {
+            yield return routine;
+        }
+
+        onComplete?.Invoke();
+    }
 }

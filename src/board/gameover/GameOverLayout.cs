@@ -1,6 +1,7 @@
 using Corvane.Theme;
 using Stage;
 using Stage.UI;
+using UITools;
 
 namespace Corvane;
 
@@ -11,24 +12,33 @@ public static class GameOverLayout
 
     public static Element Build() =>
         Ui.View(
-            Ui.Layers().Covering().Listing("ScoreCardsCollection", ScoreCard),
-            Footer("ContinueDialog", Ui.Primary("OKButton", "In-Game/Button/Continue", Icons.Forward)),
+            Ui.Layers().Covering().Listing("ScoreCardsCollection", ScoreCard).Named("ScoreCards").Hidden(),
+            Footer(
+                "ContinueDialog",
+                Ui.Layers(Ui.Primary("OKButton", "In-Game/Button/Continue", Icons.Forward)).Named("DialogObject")
+            ),
             RewardBar(),
             Footer(
                 "NoUnlocksMainMenuDialog",
                 Ui.Primary("NoUnlocksMainMenuButton", "In-Game/Button/MainMenu", Icons.Home)
             ),
             Ui.Dialog(
-                    Ui.Title().Localised("UnlockedItemTitleText"),
-                    Ui.Row().Listing("UnlockedItemsCollection", UnlockedItem),
+                    Ui.Title().Localised("UnlockedItemTitleText").Named("UnlockedItemTitle"),
+                    Ui.Row().Listing("UnlockedItemsCollection", UnlockedItem).Named("UnlockedItems"),
                     Ui.Buttons(
-                        Ui.Secondary("UnlocksMainMenuButton", "In-Game/Button/MainMenu", Icons.Home),
-                        Ui.Button(
-                                "TryUnlocksButton",
-                                Styles.Enamel(Palette.Cheese),
-                                Ui.Heading().Localised("TryUnlocksText").OneLine().Padded(Gap.HUGE, 0)
+                        Ui.Layers(Ui.Secondary("UnlocksMainMenuButton", "In-Game/Button/MainMenu", Icons.Home))
+                            .Named("UnlocksMainMenuDialog")
+                            .Hidden(),
+                        Ui.Layers(
+                                Ui.Button(
+                                        "TryUnlocksButton",
+                                        Styles.Enamel(Palette.Cheese),
+                                        Ui.Heading().Localised("TryUnlocksText").OneLine().Padded(Gap.HUGE, 0)
+                                    )
+                                    .Tall(104)
                             )
-                            .Tall(104)
+                            .Named("TryUnlocksDialog")
+                            .Hidden()
                     )
                 )
                 .Named("UnlockedItemsPanel")
@@ -66,7 +76,11 @@ public static class GameOverLayout
         Ui.Card(
                 Ui.Row(
                     Ui.Column(
-                            Ui.Heading("Rewards/Text/NextReward").Left(),
+                            Ui.Row(
+                                Ui.Heading("Rewards/Text/NextReward").Left().Growing(),
+                                Ui.Icon(Emblems.Trophy, 44),
+                                Ui.Text("RewardProgressCount", TextSize.BODY).OneLine()
+                            ),
                             Ui.ProgressBar("RewardsProgressSlider"),
                             Ui.Row(
                                 Ui.Icon(Emblems.Cheese, 56),
@@ -77,7 +91,7 @@ public static class GameOverLayout
                         )
                         .Spaced(Gap.SMALL)
                         .Growing(),
-                    Ui.Well(Ui.RawImage("ItemImage").Sized(176)).Named("TrackEntryFrame")
+                    TrackEntry()
                 )
             )
             .Wide(1100)
@@ -86,5 +100,42 @@ public static class GameOverLayout
             .Named("RewardsProgressObject")
             .Hidden();
 
-    private static Element UnlockedItem() => Ui.Well(Ui.RawImage("UnlockedItemImage").Sized(280).Pulsing()).PoppingIn();
+    /// <summary>The reward that the bar fills towards, in a plain frame or, for a prestige level, a golden one.</summary>
+    private static Element TrackEntry()
+    {
+        var shrink = new TweenAnimation(0.2f, Ease.InBack, (entry, t) => entry.Scaled(1 - t));
+        var grow = new TweenAnimation(0.9f, Ease.OutElastic, (entry, t) => entry.Scaled(t));
+        return Ui.Layers(
+                Ui.Chooser(
+                    "TrackEntryFrameType",
+                    Frame(Ui.RawImage("ItemImage").Sized(176)).Named("TrackEntryFrame"),
+                    Frame(Ui.RawImage("ItemImage").Sized(176), isPrestige: true).Named("TrackEntryFrame_Prestige")
+                ),
+                Ui.Badge(Ui.Icon(Emblems.Padlock, 40)).Pinned(Anchor.BottomRight).Named("IsLocked"),
+                Ui.Tick().Pinned(Anchor.BottomRight).Named("IsUnlocked").Hidden()
+            )
+            .With(shrink, grow)
+            .Bound(new BindTween("TrackEntry_Shrink", shrink))
+            .Bound(new BindTween("TrackEntry_Grow", grow));
+    }
+
+    /// <summary>A prestige reward stands out in gold, with a star at its corner.</summary>
+    private static Element Frame(Element picture, bool isPrestige = false) =>
+        isPrestige
+            ? Ui.Layers(
+                Ui.Well(picture).On(Styles.Enamel(Palette.Cheese, radius: 28)),
+                Ui.Icon(Emblems.Star, 64).Pinned(Anchor.TopLeft, Anchor.Centre).Pulsing(0.12f)
+            )
+            : Ui.Well(picture);
+
+    private static Element UnlockedItem() =>
+        Ui.Layers(
+                Ui.Chooser(
+                    "UnlockedItemBackgroundChooser",
+                    Frame(Ui.Layers().Sized(280)).Named("Background"),
+                    Frame(Ui.Layers().Sized(280), isPrestige: true).Named("Background_Prestige")
+                ),
+                Ui.RawImage("UnlockedItemImage").Sized(280).Pinned(Anchor.Centre).Pulsing()
+            )
+            .PoppingIn();
 }

@@ -1,29 +1,59 @@
-using System.Collections;
+using System.Numerics;
 using Corvane.Client;
 using Corvane.Theme;
 using GameEngine;
 using Stage;
+using Stage.UI;
 using UITools;
+using Vosk.Achievements;
 
 namespace Corvane;
 
-/// <summary>The show at the end of a match: the podium, and then the local player's progress along the reward track.</summary>
+/// <summary>
+/// The show at the end of a match: the podium, and then the local player's progress along the reward track. It acts
+/// on the keys of its two cutscenes, and on the buttons of the game-over screen.
+/// </summary>
 public sealed class GameOverSequenceManager(
+    GameOverCheeseStacksView gameOverCheeseStacksView,
     [Id(GameOverLayout.ID)] BindingManager gameOverUI,
-    GameOverCheeseStacksView stacks,
-    TokensView tokens,
-    RewardsProgressBarView progressBar,
-    UnlockedRewardsView unlockedRewards,
-    MetagameTrackManager trackManager,
-    CutscenesView cutscenes,
-    CamerasView cameras,
+    [Id(GameOverBackgroundLayout.ID)] BindingManager gameOverBackgroundUI,
+    TokensView tokensView,
+    RewardsProgressBarView rewardsProgressBarView,
+    MetagameTrackManager metagameTrackManager,
+    DataProvider dataProvider,
+    PlayerAssetManager playerAssetManager,
+    UnlockedRewardsView unlockedRewardsView,
+    FrontEndSetupInformation frontEndSetupInformation,
+    CutscenesView cutscenesView,
+    CamerasView camerasView,
+    Camera camera,
+    CheeseInHandView cheeseInHandView,
+    IVibrationManager vibrationManager,
+    SFXController sfxController,
+    GameExitManager gameExitManager,
+    MusicTrackPlayer musicTrackPlayer,
+    PlayerManager playerManager,
     HudSystem hud,
-    SFXController sfx,
-    MusicTrackPlayer music,
     ICorvaneInput input
 )
 {
-    private const float SCREEN_SHAKE = 0.5f;
+    public const string REWARD_IMAGE_SUFFIX = "_Reward";
+    public const string PRESTIGE_SUFFIX = "_Prestige";
+    public const string MYSTERY_IMAGE = "UI_ST_Locked_Reward";
+
+    private const float CHEESE_STACK_MOVING_TO_MIDDLE_SPEED = 2f;
+    private const float CHEESE_STACK_ELEVATION_TOTAL_TIME = 1.5f;
+    private const float CHEESE_STACK_LOWERING_TOTAL_TIME = 1.5f;
+    private const float SINGLE_SLIDER_FILL_ON_COMPLETE_DELAY = 0.35f;
+    private const float SCREEN_SHAKE_INTENSITY = 0.5f;
+    private const float VIBRATION_AMPLITUDE = 0.5f;
+    private const float VIBRATION_FREQUENCY = 0.2f;
+    private const float VIBRATION_SECONDS = 5f;
+    private const float CHEESE_STACK_ELEVATION_STAGGER_TIME_RANGE = 0.5f;
+    private const float UNLOCKED_ITEM_VFX_DELAY = 0.35f;
+    private const CamerasView.CameraType LAST_CAM = CamerasView.CameraType.Rewards;
+    private const string VICTORY_CONFETTI_SFX_NAME = Sfx.VICTORY_CONFETTI;
+    private const string REWARD_BAR_FILLED_SFX_NAME = Sfx.VICTORY_HORN;
 
     private static readonly string[] s_PlaceLocTerms =
     [
@@ -33,106 +63,472 @@ public sealed class GameOverSequenceManager(
         "In-Game/Text/4thPlace",
     ];
 
-    /// <param name="startingCheeseTotal">The player's lifetime total before this match.</param>
-    public IEnumerator Play(EndGamePlayerScores scores, PlayerIdType localPlayerId, int startingCheeseTotal)
+    private Dictionary<string, Texture> m_SpriteNameToSpriteCache = [];
+
+    /// <param name="startingCheeseTotal">The player's lifetime total before this match's cheese was added.</param>
+    public void StartGameOverSequence(
+        EndGamePlayerScores playerScores,
+        PlayerIdType localPlayerId,
+        int startingCheeseTotal
+    )
     {
         gameOverUI.ShowElement(Ui.PANEL, true);
-        music.Play(MusicTrackPlayer.MusicTracks.GameOver);
-        yield return ShowPodium(scores);
-
-        if (!scores.GetWinners().Contains(localPlayerId))
-        {
-            sfx.StopSFX(Sfx.VICTORY_CONFETTI);
-        }
-
-        yield return ShowRewards(scores, localPlayerId, startingCheeseTotal);
+        gameOverBackgroundUI.ShowElement(Ui.PANEL, true);
+        var show = new Show(
+            playerScores,
+            localPlayerId,
+            startingCheeseTotal,
+            metagameTrackManager
+                .GetOrGenerate()
+                .CalculateLevelUpProgress(
+                    startingCheeseTotal,
+                    startingCheeseTotal + playerScores.GetScore(localPlayerId)
+                )
+        );
+        m_SpriteNameToSpriteCache = BuildCacheOfRewardPreviewSprites(show.LevelUpProgress);
+        RegisterPartOne(show);
+        RegisterPartTwo(show);
+        gameOverUI.SetButtonCallback("OKButton", () => OnContinue(show));
+        cutscenesView.Play(CutsceneViewType.GameOverSequence, null);
+        musicTrackPlayer.Play(MusicTrackPlayer.MusicTracks.GameOver);
     }
 
-    private IEnumerator ShowPodium(EndGamePlayerScores scores)
+    private static string PreviewImageOf(MouseAccessoryRawData accessory) =>
+        accessory.PreviewImageId + REWARD_IMAGE_SUFFIX;
+
+    private static Element UnlockedItemVfx() =>
+        new Element("UnlockedItemVfx").With(
+            new Element("Stars", new ParticleSystem(s_UnlockStars)),
+            new Element("Confetti", new ParticleSystem(s_UnlockConfetti))
+        );
+
+    private static readonly ParticleStyle s_UnlockStars = Effects.Sparkles with
     {
-        void On(string key, Action action) => cutscenes.SetCallback(CutsceneViewType.GameOverSequence, key, action);
-        On("MoveAllPlayersToGameOverArea", () => stacks.MovePlayersToGameOverArea([.. scores.GetPlayers().Order()]));
-        On("StartCheeseStackMovementUp", () => stacks.Raise(scores));
-        On("StartScreenShake", () => cameras.SetShakeIntensity(SCREEN_SHAKE));
-        On("StopScreenShake", () => cameras.SetShakeIntensity(0f));
+        Burst = 28,
+        Size = (0.5f, 0.9f),
+        Speed = (4f, 8f),
+        Cone = 180f,
+        Lifetime = (0.5f, 0.9f),
+    };
+
+    private static readonly ParticleStyle s_UnlockConfetti = Effects.Confetti with
+    {
+        Burst = 36,
+        Rate = 0f,
+        Duration = 0.1f,
+        Cone = 180f,
+        Speed = (5f, 9f),
+    };
+
+    private void RegisterPartOne(Show show)
+    {
+        var scores = show.Scores;
+        void On(string key, Action action) => cutscenesView.SetCallback(CutsceneViewType.GameOverSequence, key, action);
+
+        On(
+            "MoveAllPlayersToGameOverArea",
+            () => scores.GetPlayers().ForEach(gameOverCheeseStacksView.MovePlayerToGameOverArea)
+        );
         On(
             "TriggerTokenReactionAnimations",
-            () => scores.GetPlayers().ForEach(seat => TakePlace(seat, scores.GetPlacingForPlayer(seat)))
+            () =>
+                scores
+                    .GetPlayers()
+                    .ForEach(seat =>
+                    {
+                        if (scores.GetWinners().Contains(seat))
+                        {
+                            CreateCheeseInMouseHand(seat);
+                        }
+
+                        tokensView[seat]
+                            .Mouse.SetAnimationParameter(
+                                MouseView.GAME_OVER_PLACE_PARAM,
+                                scores.GetPlacingForPlayer(seat)
+                            );
+                    })
         );
-        On("ShowWinnerVfx", () => scores.GetWinners().ForEach(stacks.PlayWinnerVfx));
-        On("ShowScoreCards", () => scores.GetPlayers().ForEach(seat => AddScoreCard(seat, scores)));
+        On("StartCheeseStackMovementUp", () => RaiseStacks(scores));
+        On(
+            "StartScreenShake",
+            () =>
+            {
+                camerasView.SetShakeIntensity(SCREEN_SHAKE_INTENSITY);
+                BackgroundTween?.Play();
+            }
+        );
+        On(
+            "StopScreenShake",
+            () =>
+            {
+                camerasView.SetShakeIntensity(0f);
+                BackgroundTween?.Pause();
+            }
+        );
+        On(
+            "StartVibration",
+            () => vibrationManager.Vibrate(VIBRATION_AMPLITUDE, VIBRATION_FREQUENCY, VIBRATION_SECONDS)
+        );
+        On("StopVibration", vibrationManager.Stop);
+        On("ShowWinnerVfx", () => ShowWinnerVfx(scores));
+        On(
+            "ShowScoreCards",
+            () =>
+            {
+                scores.GetPlayers().ForEach(seat => UpdateScoreCardPosition(seat, scores));
+                gameOverUI.ShowElement(Ui.PANEL, true);
+                gameOverUI.ShowElement("ScoreCards", true);
+            }
+        );
         On(
             "ShowStackDownContinueButton",
             () =>
             {
                 gameOverUI.ShowElement("ContinueDialog", true);
+                gameOverUI.ShowElement("DialogObject", true);
                 input.SelectElement(gameOverUI.GetElement("OKButton"));
             }
         );
-
-        var hasContinued = false;
-        gameOverUI.SetButtonCallback("OKButton", () => hasContinued = true);
-        cameras.SetCamera(CamerasView.CameraType.GameOver, true);
-        cutscenes.Play(CutsceneViewType.GameOverSequence);
-        yield return Wait.Until(() => hasContinued);
-        gameOverUI.ShowElement("ContinueDialog", false);
-        gameOverUI.ShowElement("ScoreCardsCollection", false);
     }
 
-    private IEnumerator ShowRewards(EndGamePlayerScores scores, PlayerIdType seat, int startingTotal)
+    private void RegisterPartTwo(Show show)
     {
-        var total = startingTotal + scores.GetScore(seat);
-        var levels = trackManager.GetOrGenerate().CalculateLevelUpProgress(startingTotal, total);
-        var isFilling = false;
-
+        var (scores, seat) = (show.Scores, show.LocalSeat);
         void On(string key, Action action) =>
-            cutscenes.SetCallback(CutsceneViewType.GameOverSequencePart2, key, action);
-        On("MoveLocalPlayerToMiddle", () => stacks.MoveToMiddle(seat));
-        On("MoveOtherPlayersAway", () => stacks.MoveOtherPlayersAway(seat));
-        On("TriggerRewardsTokenReactionAnimations", () => CheerUp(seat, scores));
-        On("ShowProgressBar", () => progressBar.Show(levels[0]));
-        On("StartCheeseStackMovementDown", () => stacks.Lower(seat));
-        On("StartProgressBarFilling", () => isFilling = true);
-        cameras.SetCamera(CamerasView.CameraType.Rewards, true);
-        cutscenes.Play(CutsceneViewType.GameOverSequencePart2);
-        yield return Wait.Until(() => isFilling);
+            cutscenesView.SetCallback(CutsceneViewType.GameOverSequencePart2, key, action);
 
-        yield return progressBar.Fill(levels);
-        gameOverUI.SetTextField("CollectedAmount", $"{total}");
-        unlockedRewards.ShowRewards([
-            .. levels.Where(level => level.m_DidUnlock).Select(level => level.m_CurrentUnlock),
-        ]);
+        On(
+            "MoveLocalPlayerToMiddle",
+            () => gameOverCheeseStacksView.MoveToMiddle(seat, 0f, CHEESE_STACK_MOVING_TO_MIDDLE_SPEED)
+        );
+        On(
+            "MoveOtherPlayersAway",
+            () =>
+                gameOverCheeseStacksView.MoveOtherPlayersAway(
+                    seat,
+                    [.. scores.GetPlayers().Where(each => each != seat)]
+                )
+        );
+        On("ShowProgressBar", () => ShowProgressBar(show));
+        On("StartProgressBarFilling", () => StartProgressBarFilling(show));
+        On(
+            "StartCheeseStackMovementDown",
+            () =>
+                gameOverCheeseStacksView.StartCheeseStackMovementDown(
+                    [seat],
+                    null,
+                    0f,
+                    CHEESE_STACK_LOWERING_TOTAL_TIME,
+                    null
+                )
+        );
+        On("PlayCheeseStackMovementDownVfx", () => gameOverCheeseStacksView.PlayCheeseStackLoweringVfx(true));
+        On("StopCheeseStackMovementDownVfx", () => gameOverCheeseStacksView.PlayCheeseStackLoweringVfx(false));
+        On(
+            "HidePlayerAndCheeseStackIfUnlockedItem",
+            () =>
+            {
+                if (show.LevelUpProgress.Exists(progress => progress.m_DidUnlock))
+                {
+                    tokensView.ShowToken(seat, false);
+                    gameOverCheeseStacksView.HideStacks();
+                }
+            }
+        );
+        On("ShowEndingUI", () => ShowEndingUI(show));
+        On("TriggerRewardsTokenReactionAnimations", () => TriggerRewardsTokenReactionAnimations(scores));
+        On("KeepLastVCamActivated", () => camerasView.SetCamera(LAST_CAM, true));
     }
 
-    private void TakePlace(PlayerIdType seat, int placing)
+    private BindTween? BackgroundTween =>
+        gameOverBackgroundUI.GetBinding<BindTween>(GameOverBackgroundLayout.BACKGROUND_TWEEN);
+
+    private void RaiseStacks(EndGamePlayerScores scores)
     {
-        var mouse = tokens[seat].Mouse;
-        mouse.SetAnimationParameter(MouseView.GAME_OVER_PLACE_PARAM, placing);
-        if (placing == 1)
+        var max = scores.GetMaxScore();
+        var divisor = max == 0 ? 1 : max;
+        foreach (var seat in scores.GetPlayers())
         {
-            mouse.Body.HandLocator.AddChild(CheeseShapes.Piece.ToElement("CheeseInHand").Scaled(0.6f));
+            var score = scores.GetScore(seat);
+            gameOverCheeseStacksView.SetPlayerCheeseRatio(seat, (score == 0 ? 1f : score) / divisor);
+            gameOverCheeseStacksView.StartCheeseStackMovementUp(
+                seat,
+                null,
+                Chance.Range(0f, CHEESE_STACK_ELEVATION_STAGGER_TIME_RANGE),
+                CHEESE_STACK_ELEVATION_TOTAL_TIME,
+                () => gameOverCheeseStacksView.PlayCheeseStackElevatingVfx(seat, true)
+            );
         }
     }
 
-    /// <summary>Whoever won any cheese at all has something to be glad of.</summary>
-    private void CheerUp(PlayerIdType seat, EndGamePlayerScores scores)
+    private void ShowWinnerVfx(EndGamePlayerScores scores)
     {
-        if (scores.GetPlacingForPlayer(seat) > 1)
+        foreach (var winner in scores.GetWinners())
         {
-            tokens.TriggerAnimation(seat, MouseView.ON_CELEBRATE_PARAM);
-            TakePlace(seat, scores.GetScore(seat) > 0 ? 1 : 0);
+            gameOverCheeseStacksView.PlayWinnerVfx(winner);
+            if (PlatformChecker.IsPs() && winner == playerManager.m_CurrentPlayerId)
+            {
+                Achievements.IncrementAchievementStatProgress("STAT_CHEESE_WON_IN_ONE_GAME", scores.GetScore(winner));
+            }
         }
     }
 
-    private void AddScoreCard(PlayerIdType seat, EndGamePlayerScores scores)
+    /// <summary>It snaps to the paw that holds it up.</summary>
+    private void CreateCheeseInMouseHand(PlayerIdType seat) =>
+        cheeseInHandView.CreateCheese().SetParent(tokensView.GetAboveHandLocator(seat));
+
+    /// <summary>The card stays over its mouse, also when the window changes size.</summary>
+    private void UpdateScoreCardPosition(PlayerIdType seat, EndGamePlayerScores scores)
     {
         var placing = scores.GetPlacingForPlayer(seat);
-        var card = gameOverUI.GetCollectionBinding("ScoreCardsCollection").AddChild(seat.ToString());
+        var cards = gameOverUI.GetCollectionBinding("ScoreCardsCollection");
+        var card = cards.IsChildExists(seat.ToString())
+            ? cards.GetChild(seat.ToString())
+            : cards.AddChild(seat.ToString());
         card.SetTextLocField("VictoryPlacing", s_PlaceLocTerms[placing - 1]);
         card.SetTextField("PlayerName", hud.NameOf(seat));
         card.SetTextField("PlayerScore", $"{scores.GetScore(seat)}");
         card.ShowElement("WinnerCrown", placing == 1);
         card.Element.Get<PlayerIdSystem>().SetPlayerId(seat);
-        card.Element.Get<UIPositioner>().StickToWorldSpaceTarget(tokens[seat].AboveTokenLocator);
+        card.Element.Get<UIPositioner>().StickToWorldSpaceTarget(tokensView[seat].AboveTokenLocator);
+    }
+
+    private void OnContinue(Show show)
+    {
+        gameOverUI.SetButtonCallback("OKButton", null);
+        if (!show.Scores.GetWinners().Contains(show.LocalSeat))
+        {
+            sfxController.StopSFX(VICTORY_CONFETTI_SFX_NAME);
+        }
+
+        gameOverUI.ShowElement("DialogObject", false);
+        gameOverUI.ShowElement("ScoreCards", false);
+        gameOverUI.ShowElement("ContinueDialog", false);
+        cutscenesView.Stop(CutsceneViewType.GameOverSequence);
+        cutscenesView.Play(CutsceneViewType.GameOverSequencePart2, null);
+    }
+
+    /// <summary>Whoever won any cheese at all has something to be glad of; the winners stay as they were.</summary>
+    private void TriggerRewardsTokenReactionAnimations(EndGamePlayerScores scores)
+    {
+        foreach (var seat in scores.GetPlayers().Where(seat => !scores.GetWinners().Contains(seat)))
+        {
+            var mouse = tokensView[seat].Mouse;
+            tokensView.TriggerAnimation(seat, MouseView.ON_CELEBRATE_PARAM);
+            if (scores.GetScore(seat) > 0)
+            {
+                mouse.SetAnimatorCallback(
+                    AnimatorCallbackType.OnEnter,
+                    MouseView.FIRST_PLACE_STATE,
+                    () => CreateCheeseInMouseHand(seat)
+                );
+                mouse.SetAnimationParameter(MouseView.GAME_OVER_PLACE_PARAM, 1);
+            }
+            else
+            {
+                mouse.SetAnimationParameter(MouseView.GAME_OVER_PLACE_PARAM, 0);
+            }
+        }
+    }
+
+    private Dictionary<string, Texture> BuildCacheOfRewardPreviewSprites(List<MetagameProgressInfo> levelUpProgress)
+    {
+        var cache = new Dictionary<string, Texture>();
+        foreach (
+            var id in levelUpProgress
+                .Select(progress => PreviewImageOf(AccessoryOf(progress.m_CurrentUnlock)))
+                .Append(MYSTERY_IMAGE)
+        )
+        {
+            playerAssetManager.GetAsset<Texture>(id, texture => cache[id] = texture);
+        }
+
+        return cache;
+    }
+
+    private MouseAccessoryRawData AccessoryOf(MetagameUnlock unlock) =>
+        dataProvider.m_MouseAccessoryData.GetAccessoryData(unlock.AccessoryId, MouseAccessoryType.Uninitialised)!;
+
+    private void ShowProgressBar(Show show)
+    {
+        gameOverUI.SetTextField("RewardProgressCount", $"{show.NewTotal}");
+        gameOverUI.SetTextField("CollectedAmount", $"{show.StartingTotal}");
+        if (show.LevelUpProgress is not [var first, ..])
+        {
+            return;
+        }
+
+        OnSingleSliderStart(first, show.LevelUpProgress);
+        UpdatePreviewImage(first);
+        gameOverUI.ShowElement("RewardsProgressObject", true);
+        gameOverUI.SetImageFillValue("RewardsProgressSlider", first.m_StartPercentageProgress);
+    }
+
+    private void StartProgressBarFilling(Show show) =>
+        rewardsProgressBarView.StartSliderFill(
+            show.LevelUpProgress,
+            () => ShowEndingUI(show),
+            progress => OnSingleSliderStart(progress, show.LevelUpProgress),
+            progress => OnSingleSliderFillComplete(progress, show.LocalSeat),
+            OnSliderFillUpdate,
+            SINGLE_SLIDER_FILL_ON_COMPLETE_DELAY,
+            0f
+        );
+
+    private void OnSingleSliderStart(MetagameProgressInfo progress, List<MetagameProgressInfo> levelUpProgress)
+    {
+        gameOverUI.ShowElement("IsLocked", true);
+        gameOverUI.ShowElement("IsUnlocked", false);
+        gameOverUI.SetTextField("UnlockCheeseCount", $"{progress.m_CurrentUnlock.EndCheese}");
+        if (progress.m_CurrentUnlock.AccessoryId != levelUpProgress[0].m_CurrentUnlock.AccessoryId)
+        {
+            ShrinkPanel(() =>
+            {
+                UpdatePreviewImage(progress);
+                GrowPanel();
+            });
+        }
+    }
+
+    private void UpdatePreviewImage(MetagameProgressInfo progress)
+    {
+        var unlock = progress.m_CurrentUnlock;
+        gameOverUI.SetElementChooserChoice(
+            "TrackEntryFrameType",
+            "TrackEntryFrame" + (unlock.IsPrestige ? PRESTIGE_SUFFIX : "")
+        );
+        gameOverUI.ShowElement("IsLocked", !progress.m_IsEverythingAlreadyUnlocked);
+        gameOverUI.ShowElement("IsUnlocked", progress.m_IsEverythingAlreadyUnlocked);
+
+        // An image that has not come yet is left out; the frame shows the one before until it does.
+        if (
+            m_SpriteNameToSpriteCache.TryGetValue(
+                unlock.IsPrestige ? PreviewImageOf(AccessoryOf(unlock)) : MYSTERY_IMAGE,
+                out var image
+            )
+        )
+        {
+            gameOverUI.SetTexture("ItemImage", image);
+        }
+    }
+
+    private void ShrinkPanel(Action onComplete)
+    {
+        var shrink = gameOverUI.GetBinding<BindTween>("TrackEntry_Shrink")!.Animations[0];
+        shrink.OnComplete.SetListener(onComplete);
+        shrink.Restart();
+    }
+
+    private void GrowPanel() => gameOverUI.GetBinding<BindTween>("TrackEntry_Grow")!.Animations[0].Restart();
+
+    private void OnSliderFillUpdate(MetagameProgressInfo progress, float value)
+    {
+        var unlock = progress.m_CurrentUnlock;
+        gameOverUI.SetTextField(
+            "CollectedAmount",
+            $"{(int)(unlock.StartCheese + (unlock.EndCheese - unlock.StartCheese) * value)}"
+        );
+    }
+
+    private void OnSingleSliderFillComplete(MetagameProgressInfo progress, PlayerIdType localSeat)
+    {
+        var unlock = progress.m_CurrentUnlock;
+        if (!progress.m_IsEverythingAlreadyUnlocked)
+        {
+            gameOverUI.SetTextField("CollectedAmount", $"{unlock.StartCheese + progress.m_CheeseAmountProgress}");
+        }
+
+        if (progress.m_DidUnlock)
+        {
+            playerAssetManager.GetAsset<Texture>(
+                PreviewImageOf(AccessoryOf(unlock)),
+                texture => gameOverUI.SetTexture("ItemImage", texture)
+            );
+            ShowVfxForSliderFillItemUnlock(localSeat);
+            sfxController.PlaySFX(REWARD_BAR_FILLED_SFX_NAME);
+        }
+
+        Log.Info($"Slider filled for unlock with AccessoryId: {unlock.AccessoryId}");
+    }
+
+    /// <summary>Bursts twice from behind the reward's frame, as far off as the mouse.</summary>
+    private void ShowVfxForSliderFillItemUnlock(PlayerIdType localSeat)
+    {
+        var depth = camera.WorldToViewport(tokensView.GetTransform(localSeat).Position).Z;
+        var frame = gameOverUI.GetElement("TrackEntryFrame").Box.ScreenRect.Centre;
+        var position = camera.ScreenToWorld(new Vector3(frame, depth));
+        Routine.Start(PlayUnlockedItemVfxTwiceWithDelayInBetween(UNLOCKED_ITEM_VFX_DELAY, position));
+    }
+
+    private System.Collections.IEnumerator PlayUnlockedItemVfxTwiceWithDelayInBetween(float delay, Vector3 position)
+    {
+        gameOverCheeseStacksView.Element.AddChild(UnlockedItemVfx()).Position = position;
+        yield return Wait.Seconds(delay);
+        gameOverCheeseStacksView.Element.AddChild(UnlockedItemVfx()).Position = position;
+    }
+
+    /// <summary>Runs at the key and again at the end of the fills; the second time leaves the same screen.</summary>
+    private void ShowEndingUI(Show show)
+    {
+        gameOverUI.SetTextField("CollectedAmount", $"{show.NewTotal}");
+        var unlocked = show.LevelUpProgress.Count(progress => progress.m_DidUnlock);
+        if (unlocked > 0)
+        {
+            ShowUnlockedItems(show, unlocked);
+            return;
+        }
+
+        gameOverUI.ShowElement("NoUnlocksMainMenuDialog", true);
+        Offer("NoUnlocksMainMenuButton", frontEndSetupInformation.ResetDesiredFrontEndState);
+    }
+
+    private void ShowUnlockedItems(Show show, int unlocked)
+    {
+        tokensView.ShowToken(show.LocalSeat, false);
+        gameOverCheeseStacksView.HideStacks();
+        gameOverUI.ShowElement("RewardsProgressObject", false);
+        gameOverUI.ShowElement("UnlockedItemsPanel", true);
+        unlockedRewardsView.ShowRewards(show.LevelUpProgress);
+
+        gameOverUI.ShowElement("UnlocksMainMenuDialog", true);
+        gameOverUI.SetTextLocField("TryUnlocksText", "Rewards/Button/Try" + (unlocked > 1 ? "Them" : " it"));
+        gameOverUI.ShowElement("TryUnlocksDialog", true);
+        var first = show.LevelUpProgress[0].m_CurrentUnlock;
+        Offer(
+            "TryUnlocksButton",
+            () =>
+            {
+                frontEndSetupInformation.DesiredFrontEndState = FrontEndViewStateType.Customise;
+                frontEndSetupInformation.DesiredCustomiseOutfitTab = AccessoryOf(first).MouseAccessoryType;
+            }
+        );
+        Offer("UnlocksMainMenuButton", frontEndSetupInformation.ResetDesiredFrontEndState);
+        gameOverUI.SetTextLocField("UnlockedItemTitleText", "Rewards/Text/NewReward_" + (unlocked > 1 ? "2" : "1"));
+        gameOverUI.ShowElement("UnlockedItemTitle", true);
+    }
+
+    /// <summary>The first press leaves the match; a second one does nothing.</summary>
+    private void Offer(string button, Action chooseDestination)
+    {
+        gameOverUI.SetButtonCallback(
+            button,
+            () =>
+            {
+                gameOverUI.SetButtonInteractable(button, false);
+                gameExitManager.RequestExitGame(chooseDestination);
+            }
+        );
+        input.SelectElement(gameOverUI.GetElement(button));
+    }
+
+    /// <summary>What one run of the show keeps.</summary>
+    private sealed record Show(
+        EndGamePlayerScores Scores,
+        PlayerIdType LocalSeat,
+        int StartingTotal,
+        List<MetagameProgressInfo> LevelUpProgress
+    )
+    {
+        public int NewTotal => StartingTotal + Scores.GetScore(LocalSeat);
     }
 }

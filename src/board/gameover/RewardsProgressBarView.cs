@@ -1,88 +1,108 @@
 using System.Collections;
-using System.Numerics;
 using Stage;
 using UITools;
 
 namespace Corvane;
 
-/// <summary>Fills the reward bar with the cheese that was won, one level of the track after another.</summary>
-public sealed class RewardsProgressBarView(
-    [Id(GameOverLayout.ID)] BindingManager gameOverUI,
-    DataProvider dataProvider,
-    PlayerAssetManager assets,
-    SFXController sfx
-)
+/// <summary>Fills the reward bar, one level of the track after another, and tells its caller of each step.</summary>
+public sealed class RewardsProgressBarView([Id(GameOverLayout.ID)] BindingManager gameOverUI)
 {
-    private const string MYSTERY_IMAGE = "UI_ST_Locked_Reward";
-    private const float PAUSE_SECONDS = 0.35f;
+    private const float NO_CHEESE_SLIDER_FILL_TIME = 0f;
+    private const float SMALL_CHEESE_SLIDER_FILL_TIME = 0.5f;
+    private const float MID_CHEESE_SLIDER_FILL_TIME = 1f;
+    private const float LARGE_CHEESE_SLIDER_FILL_TIME = 2f;
+    private const float EXTRA_LARGE_CHEESE_SLIDER_FILL_TIME = 3f;
 
+    private static readonly Ease s_BarFillAnimationCurve = Ease.InOutQuad;
+
+    /// <param name="cheeseAmount">The cheese within the level at the end of the fill, not the cheese won.</param>
     public static float CalculateSliderFillTime(int cheeseAmount) =>
         cheeseAmount switch
         {
-            <= 0 => 0f,
-            <= 10 => 0.5f,
-            <= 25 => 1f,
-            <= 50 => 2f,
-            _ => 3f,
+            <= 0 => NO_CHEESE_SLIDER_FILL_TIME,
+            <= 10 => SMALL_CHEESE_SLIDER_FILL_TIME,
+            <= 25 => MID_CHEESE_SLIDER_FILL_TIME,
+            <= 50 => LARGE_CHEESE_SLIDER_FILL_TIME,
+            _ => EXTRA_LARGE_CHEESE_SLIDER_FILL_TIME,
         };
 
-    public MouseAccessoryRawData AccessoryOf(MetagameUnlock unlock) =>
-        dataProvider.m_MouseAccessoryData.GetAccessoryData(unlock.AccessoryId, MouseAccessoryType.Uninitialised)!;
+    public Routine StartSliderFill(
+        List<MetagameProgressInfo> progressInfos,
+        Action? onAllSliderFillsComplete,
+        Action<MetagameProgressInfo>? onSingleSliderFillStart,
+        Action<MetagameProgressInfo>? onSingleSliderFillComplete,
+        Action<MetagameProgressInfo, float>? onSliderFillUpdate,
+        float singleSliderFillCompleteDelay,
+        float initialSliderFillDelaySeconds
+    ) =>
+        Routine.Start(
+            StartSliderFills_Routine(
+                progressInfos,
+                onAllSliderFillsComplete,
+                onSingleSliderFillStart,
+                onSingleSliderFillComplete,
+                onSliderFillUpdate,
+                singleSliderFillCompleteDelay,
+                initialSliderFillDelaySeconds
+            )
+        );
 
-    public void ShowReward(MetagameUnlock unlock, BindingManager owner, string image) =>
-        ShowImage($"{AccessoryOf(unlock).PreviewImageId}_Reward", owner, image);
-
-    public void Show(MetagameProgressInfo level)
+    private IEnumerator StartSliderFills_Routine(
+        List<MetagameProgressInfo> progressInfos,
+        Action? onAllSliderFillsComplete,
+        Action<MetagameProgressInfo>? onSingleSliderFillStart,
+        Action<MetagameProgressInfo>? onSingleSliderFillComplete,
+        Action<MetagameProgressInfo, float>? onSliderFillUpdate,
+        float singleSliderFillCompleteDelay,
+        float initialSliderFillDelaySeconds
+    )
     {
-        var unlock = level.m_CurrentUnlock;
-        gameOverUI.SetTextField("UnlockCheeseCount", $"{unlock.EndCheese}");
-        ShowProgress(unlock, level.m_StartPercentageProgress);
-        gameOverUI.ShowElement("RewardsProgressObject", true);
-        if (unlock.IsPrestige || level.m_IsEverythingAlreadyUnlocked)
+        yield return initialSliderFillDelaySeconds > 0f ? Wait.Seconds(initialSliderFillDelaySeconds) : null;
+        foreach (var progressInfo in progressInfos)
         {
-            ShowReward(unlock, gameOverUI, "ItemImage");
-        }
-        else
-        {
-            ShowImage(MYSTERY_IMAGE, gameOverUI, "ItemImage");
-        }
-    }
-
-    public IEnumerator Fill(List<MetagameProgressInfo> levels)
-    {
-        foreach (var level in levels)
-        {
-            Show(level);
-            yield return Tween.Over(
-                CalculateSliderFillTime(level.m_CheeseAmountProgress),
-                Ease.InOutQuad,
-                t =>
-                    ShowProgress(
-                        level.m_CurrentUnlock,
-                        float.Lerp(level.m_StartPercentageProgress, level.m_EndPercentageProgress, t)
-                    )
+            Log.Info($"About to start filling bar for {progressInfo}");
+            yield return StartSliderFill_Routine(
+                progressInfo,
+                CalculateSliderFillTime(progressInfo.m_CheeseAmountProgress),
+                onSingleSliderFillStart,
+                onSingleSliderFillComplete,
+                onSliderFillUpdate
             );
-            yield return level.m_DidUnlock ? Reveal(level.m_CurrentUnlock) : null;
-            yield return Wait.Seconds(PAUSE_SECONDS);
+            yield return Wait.Seconds(singleSliderFillCompleteDelay);
+        }
+
+        onAllSliderFillsComplete?.Invoke();
+    }
+
+    /// <summary>The bar keeps the last frame's value: it is not set to the end at completion.</summary>
+    private IEnumerator StartSliderFill_Routine(
+        MetagameProgressInfo progressInfo,
+        float slideFillTime,
+        Action<MetagameProgressInfo>? onSingleSliderFillStart,
+        Action<MetagameProgressInfo>? onSingleSliderFillComplete,
+        Action<MetagameProgressInfo, float>? onSliderFillUpdate
+    )
+    {
+        var (start, end) = (progressInfo.m_StartPercentageProgress, progressInfo.m_EndPercentageProgress);
+        gameOverUI.ShowElement("RewardsProgressObject", true);
+        gameOverUI.SetImageFillValue("RewardsProgressSlider", start);
+        onSingleSliderFillStart?.Invoke(progressInfo);
+        for (var elapsed = 0f; ; elapsed += Time.Delta)
+        {
+            if (elapsed >= slideFillTime)
+            {
+                onSingleSliderFillComplete?.Invoke(progressInfo);
+                yield break;
+            }
+
+            var value = Math.Clamp(
+                start + (end - start) * s_BarFillAnimationCurve.At(elapsed / slideFillTime),
+                MathF.Min(start, end),
+                MathF.Max(start, end)
+            );
+            gameOverUI.SetImageFillValue("RewardsProgressSlider", value);
+            onSliderFillUpdate?.Invoke(progressInfo, value);
+            yield return null;
         }
     }
-
-    private IEnumerator Reveal(MetagameUnlock unlock)
-    {
-        var frame = gameOverUI.GetElement("TrackEntryFrame")!;
-        yield return frame.ScaleTo(Vector3.Zero, 0.2f, Ease.InBack);
-        ShowReward(unlock, gameOverUI, "ItemImage");
-        sfx.PlaySFX(Sfx.VICTORY_HORN);
-        yield return frame.ScaleTo(Vector3.One, 1f, Ease.OutElastic);
-    }
-
-    private void ShowProgress(MetagameUnlock unlock, float share)
-    {
-        var collected = (int)MathF.Round(float.Lerp(unlock.StartCheese, unlock.EndCheese, share));
-        gameOverUI.SetImageFillValue("RewardsProgressSlider", share);
-        gameOverUI.SetTextField("CollectedAmount", $"{collected}");
-    }
-
-    private void ShowImage(string assetId, BindingManager owner, string image) =>
-        assets.GetAsset<Texture>(assetId, texture => owner.SetTexture(image, texture));
 }

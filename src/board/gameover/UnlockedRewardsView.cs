@@ -3,62 +3,35 @@ using UITools;
 
 namespace Corvane;
 
-/// <summary>The last screen of a match: what was unlocked, and the ways back to the front end.</summary>
+/// <summary>The list of what a match unlocked, each on the background of its kind of level.</summary>
 public sealed class UnlockedRewardsView(
     [Id(GameOverLayout.ID)] BindingManager gameOverUI,
-    RewardsProgressBarView progressBar,
-    GameExitManager exitManager,
-    FrontEndSetupInformation frontEndSetup,
-    ICorvaneInput input,
-    SFXController sfx
+    DataProvider dataProvider,
+    PlayerAssetManager playerAssetManager
 )
 {
-    public void ShowRewards(List<MetagameUnlock> unlocks)
+    public void ShowRewards(List<MetagameProgressInfo> metagameProgressFills)
     {
-        if (unlocks.Count == 0)
-        {
-            gameOverUI.ShowElement("NoUnlocksMainMenuDialog", true);
-            Offer("NoUnlocksMainMenuButton", frontEndSetup.ResetDesiredFrontEndState);
-            return;
-        }
-
-        sfx.PlaySFX(Sfx.REWARD_UNLOCKED);
-        gameOverUI.ShowElement("RewardsProgressObject", false);
-        gameOverUI.ShowElement("UnlockedItemsPanel", true);
-        gameOverUI.SetTextLocField(
-            "UnlockedItemTitleText",
-            unlocks.Count > 1 ? "Rewards/Text/NewReward_2" : "Rewards/Text/NewReward_1"
-        );
-        gameOverUI.SetTextLocField(
-            "TryUnlocksText",
-            unlocks.Count > 1 ? "Rewards/Button/TryThem" : "Rewards/Button/Try it"
-        );
+        gameOverUI.ShowElement("UnlockedItems", true);
         var items = gameOverUI.GetCollectionBinding("UnlockedItemsCollection");
-        unlocks.ForEach(unlock =>
-            progressBar.ShowReward(unlock, items.AddChild(unlock.AccessoryId), "UnlockedItemImage")
-        );
-
-        Offer("UnlocksMainMenuButton", frontEndSetup.ResetDesiredFrontEndState);
-        Offer(
-            "TryUnlocksButton",
-            () =>
-            {
-                frontEndSetup.DesiredFrontEndState = FrontEndViewStateType.Customise;
-                frontEndSetup.DesiredCustomiseOutfitTab = progressBar.AccessoryOf(unlocks[0]).MouseAccessoryType;
-            }
-        );
-    }
-
-    private void Offer(string button, Action chooseDestination)
-    {
-        gameOverUI.SetButtonCallback(
-            button,
-            () =>
-            {
-                gameOverUI.SetButtonInteractable(button, false);
-                exitManager.RequestExitGame(chooseDestination);
-            }
-        );
-        input.SelectElement(gameOverUI.GetElement(button));
+        items.RemoveAllChildren();
+        foreach (
+            var unlock in metagameProgressFills.Where(fill => fill.m_DidUnlock).Select(fill => fill.m_CurrentUnlock)
+        )
+        {
+            var item = items.AddChild(unlock.AccessoryId);
+            var accessory = dataProvider.m_MouseAccessoryData.GetAccessoryData(
+                unlock.AccessoryId,
+                MouseAccessoryType.Uninitialised
+            )!;
+            playerAssetManager.GetAsset<Texture>(
+                accessory.PreviewImageId + GameOverSequenceManager.REWARD_IMAGE_SUFFIX,
+                texture => item.SetTexture("UnlockedItemImage", texture)
+            );
+            item.SetElementChooserChoice(
+                "UnlockedItemBackgroundChooser",
+                unlock.IsPrestige ? "Background" + GameOverSequenceManager.PRESTIGE_SUFFIX : "Background"
+            );
+        }
     }
 }

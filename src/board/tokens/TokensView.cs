@@ -98,6 +98,11 @@ public sealed class TokensView : Component, ISeatTokens
 
     public Element GetTransform(PlayerIdType playerId) => this[playerId].Element;
 
+    public void ShowToken(PlayerIdType playerId, bool isShow) => this[playerId].Element.SetActive(isShow);
+
+    /// <summary>Where a mouse holds things up: what is put there is carried with the paw.</summary>
+    public Element GetAboveHandLocator(PlayerIdType playerId) => this[playerId].Mouse.Body.HandLocator;
+
     public void EnablePortraitCam(PlayerIdType playerId)
     {
         if (DebugPlayerPortraitCams.m_IsDebugPlayerPortraitCams)

@@ -9,6 +9,7 @@ namespace Corvane.Client;
 public sealed class EndGameHandler(
     [Id("GameOverMessageUI")] BindingManager gameOverMessageUI,
     GameOverSequenceManager sequence,
+    LocalPlayerDummy localPlayerDummy,
     InGameConnectionController connection,
     GameSaveManager saves,
     MetagameCheeseStorage cheeseStorage,
@@ -34,7 +35,9 @@ public sealed class EndGameHandler(
         ClearTheScreen();
 
         yield return Announcement.Of(gameOverMessageUI).Play();
-        yield return sequence.Play(scores, seat, totalBefore);
+        localPlayerDummy.SetLocalPlayer(seat);
+        localPlayerDummy.Element.SetActive(true);
+        sequence.StartGameOverSequence(scores, seat, totalBefore);
         yield return Wait.Until(() => false);
     }
 

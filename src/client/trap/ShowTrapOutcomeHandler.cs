@@ -29,6 +29,21 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
             BoardData.GetBoardCellData(Request.TrappedCellId).m_TrapName == TrapNameType.A
                 ? CutsceneViewType.TrapA
                 : CutsceneViewType.TrapB;
+        if (ScriptingDefineChecker.IsExtraVibrations())
+        {
+            Table.Cutscenes.SetCallback(
+                cutscene,
+                "OnSplitterVibrate1",
+                () => Table.Vibration.Vibrate(0.2f, 0.7f, 1.2f)
+            );
+            Table.Cutscenes.SetCallback(
+                cutscene,
+                "OnSplitterVibrate2",
+                () => Table.Vibration.VibrateOneShot(0.2f, 0.7f)
+            );
+            Table.Cutscenes.SetCallback(cutscene, "OnCageImpactVibrate", () => Table.Vibration.Vibrate(1f, 0.8f, 0.2f));
+        }
+
         Table.Cutscenes.SetCallback(cutscene, "OnTrapDrop", React);
         Table.Cutscenes.SetCallback(cutscene, "OnShowCheeseTransfer", TransferCheese);
         yield return Table.Cutscenes.Play(cutscene);
@@ -43,6 +58,11 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
 
     private void React()
     {
+        if (IsCaught(Table.View.LocalPlayerId))
+        {
+            Table.Vibration.VibrateOneShot(0.8f, 0.1f);
+        }
+
         var mice = MiceOnTraps;
         mice.ForEach(seat =>
             Table.Tokens.TriggerAnimation(

@@ -33,7 +33,29 @@ public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlaye
         Table.OfferFastForward();
         controls.EnableFastForwardMusic(true);
         trap.Cock();
+        if (ScriptingDefineChecker.IsExtraVibrations())
+        {
+            RegisterVibrations();
+        }
+
         yield return Table.Cutscenes.Play(CutsceneViewType.TrapTriggered);
+    }
+
+    /// <summary>A knock for every bounce of the ball, and a longer one where it hits hard.</summary>
+    private void RegisterVibrations()
+    {
+        void On(string key, Action vibrate) =>
+            Table.Cutscenes.SetCallback(CutsceneViewType.TrapTriggered, key, vibrate);
+        for (var bounce = 1; bounce <= 6; bounce++)
+        {
+            On($"OnBallBounceVibration{bounce}", () => Table.Vibration.VibrateOneShot(0.4f, 0.4f));
+        }
+
+        On("OnBallSpeedUpVibration1", () => Table.Vibration.VibrateOneShot(0.3f, 0.9f));
+        On("OnBallSpeedUpVibration2", () => Table.Vibration.VibrateOneShot(0.3f, 0.9f));
+        On("OnBasketballHitVibration", () => Table.Vibration.Vibrate(0.5f, 1f, 0.3f));
+        On("OnDiverLandVibration", () => Table.Vibration.VibrateOneShot(0.8f, 0.8f));
+        On("OnBallDiverBoostVibration", () => Table.Vibration.VibrateOneShot(0.4f, 0.8f));
     }
 
     private void FrightenMiceOnTraps()

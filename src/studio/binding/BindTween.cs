@@ -2,14 +2,26 @@ using Stage.UI;
 
 namespace UITools;
 
-/// <summary>Replays the animations on its element.</summary>
-public sealed class BindTween(string dataName) : IBinder(dataName)
+/// <summary>Replays the animations on its element, or only the one that it is given.</summary>
+public sealed class BindTween(string dataName, TweenAnimation? animation = null) : IBinder(dataName)
 {
+    public IReadOnlyList<TweenAnimation> Animations =>
+        animation is null ? [.. Element.Components.OfType<TweenAnimation>()] : [animation];
+
     public void Play()
     {
-        foreach (var animation in Element.Components.OfType<TweenAnimation>().ToList())
+        foreach (var each in Animations)
         {
-            animation.Restart();
+            each.Restart();
+        }
+    }
+
+    /// <summary>Holds each animation where it is.</summary>
+    public void Pause()
+    {
+        foreach (var each in Animations)
+        {
+            each.Pause();
         }
     }
 }

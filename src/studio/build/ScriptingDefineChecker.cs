@@ -26,7 +26,8 @@ public static class ScriptingDefineChecker
     /// <summary>A match can be played with the keyboard or a gamepad, beside the pointer.</summary>
     public static bool IsVoskUseController() => true;
 
-    public static bool IsExtraVibrations() => false;
+    /// <summary>The cutscenes' haptic cues are sent, for a gamepad may be able to play them.</summary>
+    public static bool IsExtraVibrations() => true;
 
     public static bool IsLivePortraitsAlwaysOn() => false;
 

@@ -88,6 +88,8 @@ internal static class BoardInstaller
         scene.Context.BindInstance(new CheesePilesView());
         scene.Context.BindInstance(new CheeseCollectableSpawner());
         scene.Context.BindInstance(new GameOverCheeseStacksView());
+        scene.Context.BindInstance(new CheeseInHandView());
+        scene.Context.BindInstance(new LocalPlayerDummy());
     }
 
     private static void Place(Scene scene, Element model, BoardPlotType plot) =>

@@ -85,7 +85,12 @@ internal static class InGameInstaller
     /// <summary>The players' introduction, the game-over sequence and the rewards.</summary>
     private static void InstallCeremonies(Scene scene)
     {
-        AddCanvas(scene, DrawOrder.OVER_HUD + 2, (GameOverLayout.ID, GameOverLayout.Build()));
+        AddCanvas(
+            scene,
+            DrawOrder.OVER_HUD + 2,
+            (GameOverBackgroundLayout.ID, GameOverBackgroundLayout.Build()),
+            (GameOverLayout.ID, GameOverLayout.Build())
+        );
         scene.Context.BindInstance(new PlayerIntroMiceView());
         scene.Context.Bind<RewardsProgressBarView>();
         scene.Context.Bind<UnlockedRewardsView>();

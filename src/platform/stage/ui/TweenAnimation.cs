@@ -25,6 +25,9 @@ public sealed class TweenAnimation(float seconds, Ease ease, Action<Element, flo
         m_Playing = Routine.Start(Play());
     }
 
+    /// <summary>Stops where it is, and keeps that pose.</summary>
+    public void Pause() => m_Playing?.Stop();
+
     /// <summary>Stops, and goes back to the first pose.</summary>
     public void Rewind()
     {

@@ -44,6 +44,15 @@ public sealed class WholeMatchTests
         );
         Assert.Equal(won, match.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
         Assert.DoesNotContain(match.Logged, entry => entry.Kind == LogKind.Error);
+
+        // Every key that a cutscene passes has something registered on it, but for the stash's two, of which each
+        // visit wants only one.
+        Assert.DoesNotContain(
+            match.Logged,
+            entry =>
+                entry.Message.StartsWith("WARNING - Cutscene ", StringComparison.Ordinal)
+                && !entry.Message.StartsWith("WARNING - Cutscene ShowStealStash ", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

@@ -102,8 +102,8 @@ internal sealed class GameOverProgressBarTestController : Sandbox
     {
         Element.AddChild(Ui.Canvas("GameOver", DrawOrder.HUD, GameOverLayout.Build().Keep(out BindingManager ui)));
         ui.ShowElement(Ui.PANEL, true);
-        m_Bar = new RewardsProgressBarView(ui, Get<DataProvider>(), Get<PlayerAssetManager>(), Get<SFXController>());
-        m_Bar.Show(Progress(gained: 0, needed: 50));
+        m_Bar = new RewardsProgressBarView(ui);
+        ui.ShowElement("RewardsProgressObject", true);
         Look(CamerasView.CameraType.Board);
     }
 
@@ -111,8 +111,13 @@ internal sealed class GameOverProgressBarTestController : Sandbox
         [
             Number("Gained", 20, _ => true, out var gained),
             Number("Needed", 50, cheese => cheese > 0, out var needed),
-            Play("Fill the bar", () => m_Bar.Fill([Progress(gained(), needed())])),
+            Play("Fill the bar", () => Fill(Progress(gained(), needed()))),
         ];
+
+    private System.Collections.IEnumerator Fill(MetagameProgressInfo progress)
+    {
+        yield return m_Bar.StartSliderFill([progress], null, null, null, null, 0.35f, 0f);
+    }
 
     private static MetagameProgressInfo Progress(int gained, int needed) =>
         new MetagameTrack([new MetagameUnlock(0, needed, "TopHat", IsPrestige: false)]).CalculateLevelUpProgress(
