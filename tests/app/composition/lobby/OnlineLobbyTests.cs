@@ -56,6 +56,46 @@ public sealed class OnlineLobbyTests : IDisposable
     }
 
     [Fact]
+    public void AComputerPlayerInAFreedSeatStartsAtItsOwnDifficulty()
+    {
+        using var host = OpenRoom(out _);
+        host.Click("player1/AddAIButton");
+        Until(() => host.Roster.Count == 2, "a computer player", host);
+        host.Click("player1/DifficultyRightArrow");
+        host.Click("player1/DifficultyRightArrow");
+        Until(() => host.Roster[1].AIDifficulty == AIDifficultyType.Hard, "a hard one", host);
+
+        host.Click("player1/RemovePlayerButton");
+        Until(() => host.Roster.Count == 1, "its seat to be freed", host);
+        host.Click("player1/AddAIButton");
+        Until(() => host.Roster.Count == 2, "another", host);
+
+        Assert.Equal(AIDifficultyType.Easy, host.Roster[1].AIDifficulty);
+        Assert.Equal("Easy", host.TextOf("player1/DifficultyText"));
+    }
+
+    [Fact]
+    public void AHostWhoDrawsACodeAlreadyInUseIsToldAndCanTryAgain()
+    {
+        using var host = OpenRoom(out var code);
+        using var rival = AtTheDoor("Rival");
+        using (rival.Enter())
+        {
+            // What the create button does, with the same draw.
+            var player = rival.Get<PlayerSetupInformation>();
+            (player.RoomCode, player.IsCreatingOwFGame, player.GameMode) = (code, true, GameModeType.OwF);
+            rival.Get<FrontEndController>().ReplaceState(FrontEndViewStateType.Connect);
+        }
+
+        Until(() => rival.Screen == FrontEndViewStateType.OwFUnableToJoinPopup, "the refusal", host, rival);
+        Assert.False(rival.IsShowing("ConnectionUI/Panel"));
+        Dismiss(rival, "We couldn't get you into a room.");
+
+        rival.ClickAndConnect("CreateButton");
+        Assert.Equal(FrontEndViewStateType.OnlineLobby, rival.Screen);
+    }
+
+    [Fact]
     public void ALonePublicPlayerIsJoinedByComputerPlayersAndStarts()
     {
         using var game = new LobbyDevice(server: m_Server.Address);
