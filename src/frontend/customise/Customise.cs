@@ -40,6 +40,7 @@ public sealed class Customise(
         m_MouseCustomInfo = mouseSaveManager.GetLocalMouseCustomInfo();
         menuMouse.ResetMouseRotation(instant: false);
         Bind("BackButton", OnBackButtonPressed);
+        Bind("FliskButton", OpenHub);
 
         view.ShowAccessories(
             dataProvider.m_MouseAccessoryData.GetAllAccessoryData().Where(IsOnOffer),
@@ -80,6 +81,12 @@ public sealed class Customise(
             () => playerNameController.PlayerName,
             OnEditNameComplete
         );
+    }
+
+    private void OpenHub()
+    {
+        menuMouse.ResetMouseRotation(instant: true);
+        m_FrontEndController.PushState(FrontEndViewStateType.Flisk);
     }
 
     private bool IsOnOffer(MouseAccessoryRawData row) =>

@@ -63,12 +63,25 @@ public static class CustomiseLayout
             .Sized(272, 264)
             .With(new BindingManager());
 
+    /// <summary>The player's name, and for those old enough for the hub their avatar, which leads to the hub.</summary>
     private static Element Name() =>
         Ui.Layers(
             Ui.Row(
-                    Ui.Chip(Ui.Text("PlayerName", TextSize.TITLE).AtMost(480)),
+                    Ui.Chooser(
+                        "ProfilePanelChooser",
+                        Ui.ItemButton(
+                                "FliskButton",
+                                Ui.Portrait("FliskAvatar", 88),
+                                Ui.Text("FliskName", TextSize.TITLE).Left().AtMost(400),
+                                Ui.Icon(Icons.Friends, 48)
+                            )
+                            .Named("FliskPanel"),
+                        Ui.Item(Ui.Icon(Emblems.Mouse, 88), Ui.Text("PlayerName", TextSize.TITLE).Left().AtMost(400))
+                            .Named("NoFliskPanel")
+                    ),
                     Ui.IconButton("EditNameButton", Icons.Edit)
                 )
+                .Spaced(Gap.SMALL)
                 .Named("NamePlate")
                 .With(new FrontEndPlayerProfile()),
             Ui.Field("NameInputField", "Customise/Text/YourName", LONGEST_NAME).Wide(560).Hidden()
