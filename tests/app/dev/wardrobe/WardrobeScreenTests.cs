@@ -33,6 +33,20 @@ public sealed class WardrobeScreenTests
         Assert.False(game.IsShowing("Crown/AccessoryButton"));
     }
 
+    [Fact]
+    public void TheNamePlateLeadsToTheHubAndBackToTheDressingRoom()
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 0);
+        game.Click("CustomiseUI/FliskButton");
+        game.Run(1);
+        Assert.Equal(FrontEndViewStateType.Flisk, game.Get<FrontEndController>().PeekState()?.m_StateType);
+
+        game.Get<Vosk.Hub.HubViewManager>().CloseHub();
+        game.Run(1);
+        Assert.Equal(FrontEndViewStateType.Customise, game.Get<FrontEndController>().PeekState()?.m_StateType);
+        Assert.True(game.IsShowing("CustomiseUI/Panel"));
+    }
+
     [Theory]
     [InlineData("Crumb", true)]
     [InlineData("   ", false)]
@@ -48,7 +62,7 @@ public sealed class WardrobeScreenTests
         game.Press(Key.Enter);
 
         Assert.Equal(isTaken ? typed : before, game.Get<PlayerNameController>().PlayerName);
-        Assert.Equal(isTaken ? typed : before, game.TextOf("CustomiseUI/PlayerName"));
+        Assert.Equal(isTaken ? typed : before, game.TextOf("CustomiseUI/FliskName"));
     }
 
     [Theory]
