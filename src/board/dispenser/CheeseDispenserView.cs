@@ -11,6 +11,11 @@ public sealed class CheeseDispenserView : Component
     private const int SPIN_COUNT = 5;
     private const float CHEESE_FALL_RATE = 0.05f;
 
+    // Each reel draws its own time, on each device; the last fifth of a second is its settling into place.
+    private const float MIN_SPIN_TIME = 3.5f;
+    private const float MAX_SPIN_TIME = 4.5f;
+    private const float SETTLE_SECONDS = 0.2f;
+
     private readonly DispenserModel m_Model;
     private SFXController m_Sfx = null!;
     private float m_CheeseDepth = 1f;
@@ -90,9 +95,10 @@ public sealed class CheeseDispenserView : Component
     private IEnumerator SpinReels(int top, int bottom)
     {
         m_Sfx.PlaySFX(Sfx.REEL_SPIN);
-        var topSpin = StartRoutine(SpinReel(m_Model.Reels[0], top, Chance.Range(1.5f, 1.8f)));
-        yield return SpinReel(m_Model.Reels[1], bottom, Chance.Range(2f, 2.3f));
+        var topSpin = StartRoutine(SpinReel(m_Model.Reels[0], top, Chance.Range(MIN_SPIN_TIME, MAX_SPIN_TIME)));
+        var bottomSpin = StartRoutine(SpinReel(m_Model.Reels[1], bottom, Chance.Range(MIN_SPIN_TIME, MAX_SPIN_TIME)));
         yield return topSpin;
+        yield return bottomSpin;
         m_Sfx.StopSFX(Sfx.REEL_SPIN);
     }
 
@@ -101,12 +107,12 @@ public sealed class CheeseDispenserView : Component
         var (start, target) = (reel.LocalEuler.Y, face * DEGREES_PER_FACE + SPIN_COUNT * 360f);
         const float OVERSHOOT = 10f;
         yield return Tween.Over(
-            seconds,
+            seconds - SETTLE_SECONDS,
             Ease.OutSine,
             t => reel.Turned(0f, float.Lerp(start, target + OVERSHOOT, t), 0f)
         );
         m_Sfx.PlaySFX(Sfx.REEL_STOP);
-        yield return Tween.Over(0.2f, Ease.OutBack, t => reel.Turned(0f, target + OVERSHOOT * (1f - t), 0f));
+        yield return Tween.Over(SETTLE_SECONDS, Ease.OutBack, t => reel.Turned(0f, target + OVERSHOOT * (1f - t), 0f));
     }
 
     private IEnumerator Dispense()

@@ -8,7 +8,7 @@ namespace Corvane;
 /// <summary>Shows a mouse vanish, fly across the board, and reappear.</summary>
 public sealed class TeleporterView(TeleportModel model) : Component
 {
-    private const float FLIGHT_SECONDS = 2f;
+    private const float FLIGHT_SECONDS = 3f;
     private const float FLIGHT_HEIGHT = 3.5f;
     private const float ARRIVAL_SECONDS = 0.5f;
 

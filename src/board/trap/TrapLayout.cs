@@ -19,6 +19,7 @@ internal static class TrapLayout
     public const float CAGE_HEIGHT = 2.1f;
     public const float GANTRY_HEIGHT = 6.2f;
     public const float PLINTH_HEIGHT = 0.4f;
+    public const float STOP_SIGN_HEIGHT = 2f;
 
     /// <summary>The upright plane in which the ball runs.</summary>
     public const float LINE_Z = -9f;
@@ -28,6 +29,9 @@ internal static class TrapLayout
 
     public static readonly Vector3 LeverPivot = OnLine(6.8f, 0.95f);
     public static readonly Vector3 Tee = OnLine(4.85f, 3.05f);
+
+    /// <summary>Behind the lever, at the end of its pull.</summary>
+    public static readonly Vector3 StopSignFoot = new(8.15f, PLINTH_HEIGHT, LINE_Z - 0.5f);
     public static readonly Vector3[] Cheeses = [OnLine(3.8f, 2.2f), OnLine(2.65f, 1.8f), OnLine(1.5f, 1.4f)];
     public static readonly Vector3 BeltStart = OnLine(0.55f, 1.1f);
     public static readonly Vector3 Anvil = OnLine(0f, 1.1f);

@@ -25,6 +25,7 @@ public sealed class TrapModel
     private readonly Element m_Needle = Fittings.Needle(0.4f).ToElement("Needle").At(TrapFrame.VatGauge);
     private readonly Element m_Milk = TrapShapes.MilkColumn.ToElement("MilkColumn").At(RiserFoot);
     private readonly Element m_Seesaw = TrapShapes.Seesaw.ToElement("Seesaw").At(Fork);
+    private readonly Element m_StopSignPoint = new Element("TiePoint").At(0f, STOP_SIGN_HEIGHT - 0.55f, 0f);
 
     public TrapModel(BoardData board)
     {
@@ -39,7 +40,7 @@ public sealed class TrapModel
                     Centre = new Vector3(-0.2f, LEVER_LENGTH / 2f + 1f, 0f),
                 }
             )
-            .With(LeverHandle);
+            .With(LeverHandle, BootToe, Mechanism);
         Root = new Element("ChainReaction").With([
             TrapFrame.Build(Cages.Values.Select(cage => cage.Cell)).ToScenery("Frame"),
             new Element(
@@ -51,6 +52,9 @@ public sealed class TrapModel
             ),
             .. EngineCogs(),
             Lever,
+            TrapShapes.StopSign.ToElement("StopSign").At(StopSignFoot).With(m_StopSignPoint),
+            new Element("Tether", new TriggerTrapLineRender(Mechanism, m_StopSignPoint)),
+            TriggerVolume,
             Ball.With(m_BallBody.At(0f, BALL_RADIUS, 0f)),
             .. m_Cheeses,
             .. m_Springs,
@@ -73,6 +77,18 @@ public sealed class TrapModel
     public Element Root { get; }
     public Element Lever { get; } = TrapShapes.Lever.ToElement("TrapLever", new Material()).At(LeverPivot);
     public Element LeverHandle { get; } = new Element("TrapLeverHandle").At(0f, LEVER_LENGTH + 0.6f, 0f);
+
+    /// <summary>The tip of the boot, which kicks the ball once it is in the trigger volume.</summary>
+    public Element BootToe { get; } = new Element("BootToe").At(-1.02f, LEVER_LENGTH + 0.28f, 0f);
+
+    /// <summary>Where the tether holds the lever, under the boot.</summary>
+    public Element Mechanism { get; } = new Element("Mechanism").At(0f, LEVER_LENGTH - 0.8f, 0f);
+
+    /// <summary>The ball on the tee, and a little room on the side that the boot comes from.</summary>
+    public Element TriggerVolume { get; } =
+        new Element("TriggerVolume", new TriggerVolume(new Vector3(0.98f, 0.76f, 1.2f))).At(
+            Tee + new Vector3(0.11f, BALL_RADIUS, 0f)
+        );
 
     /// <summary>Is at the point that the ball rests on, so that the ball is squashed against it.</summary>
     public Element Ball { get; } = new("Ball");

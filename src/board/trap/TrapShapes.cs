@@ -82,6 +82,21 @@ internal static class TrapShapes
         + Shapes.Ellipsoid(0.4f, 0.2f, 0.4f).At(0f, CAGE_HEIGHT, 0f).Paint(Coats.Red)
         + Fittings.Ring(0.15f, 0.05f, Coats.Steel, 12).At(0f, CAGE_HEIGHT + 0.28f, 0f);
 
+    /// <summary>A stop sign on a post, which the boot's tether is tied to; its origin is at the foot.</summary>
+    public static Mesh StopSign =>
+        Shapes.Rod(Vector3.Zero, new(0f, STOP_SIGN_HEIGHT, 0f), 0.06f).Paint(Coats.Steel)
+        + Shapes
+            .Cylinder(0.36f, 0.06f, 0.02f, sides: 8)
+            .Turned(90f, 22.5f, 0f)
+            .At(0f, STOP_SIGN_HEIGHT, 0.05f)
+            .Paint(Coats.Cream)
+        + Shapes
+            .Cylinder(0.31f, 0.08f, 0.02f, sides: 8)
+            .Turned(90f, 22.5f, 0f)
+            .At(0f, STOP_SIGN_HEIGHT, 0.06f)
+            .Paint(Coats.Red)
+        + Fittings.Ring(0.07f, 0.03f, Coats.Steel, 10).At(0f, STOP_SIGN_HEIGHT - 0.55f, 0f);
+
     /// <summary>Stands on its origin, which is under the heel.</summary>
     private static Mesh Boot =>
         (

@@ -10,7 +10,6 @@ public sealed class TriggerTrapView : Component
     public const int PULL_BACK_TARGET_ANGLE = 30;
 
     private const int MAX_SAVED_ANGLE = 60;
-    private const float KICK_ANGLE = -8f;
     private const float LONGEST_REPLAY_SECONDS = 3.5f;
 
     // Until it has been pulled far enough, the lever is stopped short of the ball.
@@ -18,6 +17,8 @@ public sealed class TriggerTrapView : Component
     private static readonly HingeLimits s_ReleasedLimits = new(-14f, 80f, 0.2f);
 
     private readonly TrapModel m_Model;
+    private readonly TriggerTrapLineRender m_TrapLineRender;
+    private bool m_HasKickedSinceRelease;
 
     public TriggerTrapView(TrapModel model)
     {
@@ -29,10 +30,18 @@ public sealed class TriggerTrapView : Component
             Angle = 5f,
         };
         Lever = model.Lever.Add(new Lever(hinge, buttonTorque: 84f, model.LeverHandle));
+        Boot = model.BootToe.Add(new TriggerTrapBootController(model.TriggerVolume.Get<TriggerVolume>()));
+        m_TrapLineRender = model.Root.GetNamed("Tether").Get<TriggerTrapLineRender>();
     }
 
     public Lever Lever { get; }
-    public bool HasKicked => Lever.Hinge.Angle < KICK_ANGLE;
+    public TriggerTrapBootController Boot { get; }
+
+    /// <summary>While the boot is in the ball's place.</summary>
+    public bool HasKicked => Boot.IsInside;
+
+    /// <summary>Ends once the boot has kicked the ball since the lever was last let go.</summary>
+    public Wait WaitForKick() => Wait.Until(() => m_HasKickedSinceRelease);
 
     /// <summary>The angle to report for a pull; one that fell short is made up.</summary>
     public static int SaveTriggerAngle(int angle) =>
@@ -43,6 +52,8 @@ public sealed class TriggerTrapView : Component
     /// <summary>Lets the lever swing through.</summary>
     public void Release()
     {
+        m_HasKickedSinceRelease = false;
+        Boot.SetAction(() => m_HasKickedSinceRelease = true);
         Lever.Disarm();
         Lever.Hinge.Limits = s_ReleasedLimits;
     }
@@ -67,10 +78,13 @@ public sealed class TriggerTrapView : Component
     public void Reset()
     {
         StopAllRoutines();
+        Boot.SetAction(null);
         Lever.Disarm();
         Lever.Hinge.Limits = s_DragLimits;
         m_Model.Rest();
     }
+
+    protected override void OnFixedUpdate() => m_TrapLineRender.UpdatePosition();
 
     private IEnumerator Pull(int angle)
     {

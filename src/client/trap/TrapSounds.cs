@@ -27,7 +27,7 @@ internal static class TrapSounds
         Stretch(sfx);
         yield return trap.ShowTrapTriggering(angle);
         Release(sfx);
-        yield return Wait.Until(() => trap.HasKicked);
+        yield return trap.WaitForKick();
     }
 
     private static void StopDrumroll(SFXController sfx)

@@ -34,7 +34,7 @@ public sealed class TriggerTrapHandler(TriggerTrapView trap) : MatchHandler<Trig
 
         Table.EndGesture();
         var angle = TriggerTrapView.SaveTriggerAngle(m_Pull ?? trap.Lever.Angle);
-        yield return m_Pull == null ? TrapSounds.Replay(trap, angle, Table.Sfx) : Wait.Until(() => trap.HasKicked);
+        yield return m_Pull == null ? TrapSounds.Replay(trap, angle, Table.Sfx) : trap.WaitForKick();
         Respond(new TriggerTrapResponse { LeverPullAngle = angle });
     }
 
