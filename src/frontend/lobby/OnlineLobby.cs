@@ -135,7 +135,16 @@ public sealed class OnlineLobby(TextShareSheet shareSheet, FakeAIManager fakeAIM
 
     private void AddComputerPlayer()
     {
-        if (Lobby.IsFull() || FreeSeat is not { } seat)
+        if (Lobby.IsFull())
+        {
+            Log.Warning(
+                "Trying to add AI player in the few frames between an actual player joining and that player being displayed in the UI"
+            );
+            return;
+        }
+
+        // The seats lag behind the roster for a moment.
+        if (FreeSeat is not { } seat)
         {
             return;
         }
@@ -149,6 +158,7 @@ public sealed class OnlineLobby(TextShareSheet shareSheet, FakeAIManager fakeAIM
 
     private void OnPlayerAddedToLobby(PlayerSetupInformation player)
     {
+        Log.Info("OnlineLobby::OnPlayerAddedToLobby called");
         if (IsPublicHost && Lobby.IsFull())
         {
             Lobby.LockRoom();
@@ -178,12 +188,21 @@ public sealed class OnlineLobby(TextShareSheet shareSheet, FakeAIManager fakeAIM
 
     private void OnPlayerRemovedFromLobby(PlayerSetupInformation player)
     {
+        Log.Info($"OnlineLobby::OnPlayerRemovedFromLobby called. IsMaster: {Lobby.IsMaster()}");
         if (IsPublicHost && !Lobby.IsFull())
         {
             Lobby.UnlockRoom();
         }
 
-        View.SeatOf(player)?.Vacate(EmptyLook);
+        if (View.SeatOf(player) is not { } seat)
+        {
+            Log.Info(
+                $"OnlineLobby::OnPlayerRemovedFromLobby - Removed player {player.NetworkId}-{player.DisplayName} with no UI panel"
+            );
+            return;
+        }
+
+        seat.Vacate(EmptyLook);
         UpdateStartButton();
     }
 
