@@ -1,3 +1,5 @@
+using Corvane.Client;
+
 namespace Corvane.Tests;
 
 public sealed class SavedGameTests : IDisposable
@@ -100,5 +102,30 @@ public sealed class SavedGameTests : IDisposable
             .ToList();
         Assert.DoesNotContain(requests, request => request is ErrorRequest);
         Assert.Distinct(requests.Select(request => request.Id));
+        AssertComputersSeeTheMatch(device);
+    }
+
+    /// <summary>Once the player holds the match up, each computer has taken in every request to its seat once.</summary>
+    private static void AssertComputersSeeTheMatch(MatchDevice device)
+    {
+        device.Player!.Stalls = _ => true;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            device.Step();
+        }
+
+        using var scope = device.Enter();
+        var seats = device.Mirror.GetPlayersInGame();
+        foreach (var computer in device.Get<PlayerManager>().GetAllPlayerData().Where(seat => seat.IsAI))
+        {
+            var truth = new ClientDataSystem();
+            device
+                .History.OfType<CorvaneRequest>()
+                .Where(request => GameMessageManager.Reaches(request, computer.PlayerId))
+                .ToList()
+                .ForEach(truth.HandleGameEvent);
+            var seen = device.Get<ClientDataSystemFactory>().Get(computer.PlayerId);
+            Assert.Equal(seats.Select(truth.GetCheeseCount), seats.Select(seen.GetCheeseCount));
+        }
     }
 }
