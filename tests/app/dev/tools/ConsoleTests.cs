@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using GameEngine;
 using Stage;
 using Stage.Testing;
@@ -24,6 +25,46 @@ public sealed class ConsoleTests
 
         device.Command("RemoveCheese 100");
         Assert.Equal(0, cheese.RetrieveCheeseTotalLocal());
+    }
+
+    [Fact]
+    public void ASeedSetInTheConsoleRepeatsTheNextMatch()
+    {
+        var first = Play(42);
+        Assert.Equal(first, Play(42));
+        Assert.NotEqual(first.Take(20), Play(43).Take(20));
+
+        // The player answers the same each time. Only the computer players' levers are left to chance, and only for show.
+        static string[] Play(int seed)
+        {
+            using var match = new MatchDriver(application: CorvaneApplication.Isolated.WithDeveloperTools());
+            match.WaitForMenus();
+            match.PassFirstLaunch();
+            match.Press(Key.Grave);
+            match.Type($"SetSeed {seed}");
+            match.Press(Key.Enter);
+            match.Press(Key.Grave);
+            match.Player.Decides = false;
+            match.Start();
+            while (!match.IsOver)
+            {
+                match.PlayUntil(() => match.IsOver || match.Pending != null, "a decision");
+                if (match.Pending is MoveRequest or ChoosePlayerRequest or ChooseCellRequest)
+                {
+                    match.Press(Key.Enter);
+                }
+                else if (match.Pending != null)
+                {
+                    match.Input.SetKey(Key.Space, true);
+                    match.Run(1f);
+                    match.Input.SetKey(Key.Space, false);
+                }
+
+                match.Run(0.5f);
+            }
+
+            return [.. match.History.Select(message => Regex.Replace($"{message}", @"LeverPullAngle: ?-?\d+", ""))];
+        }
     }
 
     [Theory]
