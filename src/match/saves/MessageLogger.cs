@@ -11,6 +11,9 @@ public sealed class MessageLogger(
     ILogFunctions logFunctions
 ) : IInitializable, IDisposable
 {
+    /// <summary>The folder of the logs, inside the data folder.</summary>
+    public const string LOGS_FOLDER = "Logs";
+
     private const int LOG_CACHE_MAX_SIZE = 30;
 
     private readonly List<string> m_Cache = new(LOG_CACHE_MAX_SIZE + 1);
@@ -38,7 +41,7 @@ public sealed class MessageLogger(
         Log.Info($"MessageLogger: LogFilename={LogFilename}");
     }
 
-    public string ConstructLogFilePath(string fileName) => $"{Application.persistentDataPath}/Logs/{fileName}";
+    public string ConstructLogFilePath(string fileName) => $"{Application.persistentDataPath}/{LOGS_FOLDER}/{fileName}";
 
     public string GetLogText(string? filename)
     {

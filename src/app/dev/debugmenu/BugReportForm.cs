@@ -27,6 +27,7 @@ internal sealed class BugReportForm
         );
         Root = Ui.Dialog(
                 WIDTH,
+                DevUi.Heading("Report a bug"),
                 DevUi.Labelled("Session", Ui.Dropdown("Session").Wide(WIDTH / 2).Keep(out m_SessionsDropdown)),
                 Ui.Column(DevUi.List(out m_Recipients).Tall(168), recipientRow).Spaced(0),
                 Ui.TextArea("ReportText", "What went wrong?").Tall(160).Keep(out m_ReportText),
@@ -59,6 +60,11 @@ internal sealed class BugReportForm
     private void ListRecipients()
     {
         m_Recipients.KeepLast(0);
+        if (DebugSystem.GetBugReportRecipients().Length == 0)
+        {
+            m_Recipients.AddChild(DevUi.Line("Nobody to send it to yet: add an address below."));
+        }
+
         foreach (var address in DebugSystem.GetBugReportRecipients())
         {
             m_Recipients.AddChild(

@@ -19,6 +19,7 @@ public static class DeveloperBuild
         project.Add(new ConsoleView());
         project.Add(new ConsoleEnableViaButton());
         project.Add(new MasterClientOverlay());
+        project.Add(new AutomationHelper());
     }
 
     private static void ExtendScenes(SceneManager scenes)

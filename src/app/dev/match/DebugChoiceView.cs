@@ -30,7 +30,20 @@ internal abstract class DebugChoiceView<T>(string panelName) : Component, IDebug
 
     protected abstract IEnumerable<Element> Choices();
 
-    protected Element Choice(string name, string text, T outcome) => DevUi.Button(name, text, () => Select(outcome));
+    protected Element Choice(string name, string text, T outcome, string? note = null) =>
+        DevUi.Button(
+            name,
+            text,
+            () =>
+            {
+                if (note != null)
+                {
+                    Log.Info(note);
+                }
+
+                Select(outcome);
+            }
+        );
 
     protected override void OnCreate()
     {
@@ -38,7 +51,7 @@ internal abstract class DebugChoiceView<T>(string panelName) : Component, IDebug
         Element.AddChild(Ui.Canvas("Canvas", DevUi.PANELS, m_Panel));
     }
 
-    private void Select(T outcome)
+    protected void Select(T outcome)
     {
         var onSelect = m_OnSelect;
         m_OnSelect = null;
@@ -53,16 +66,23 @@ internal sealed class DebugDiceView() : DebugChoiceView<int[]?>("DebugDicePanel"
 
     protected override bool IsOffered => DebugDiceRoll.IsDebugDiceEnabled();
 
+    /// <summary>Hands the roll to the dice, as a choice does.</summary>
+    public void OnDebugDiceSelect(int[]? diceRolls) => Select(diceRolls);
+
     protected override IEnumerable<Element> Choices() =>
         s_Totals
             .Select(total => Choice($"DebugDiceTotal{total}", $"{total}", [total / 2, total - total / 2]))
-            .Prepend(Choice("RollDiceButton", "Roll", null));
+            .Prepend(Choice("RollButtonTEST", "Roll (test)", null, "Roll Button TEST <============================="))
+            .Prepend(Choice("RollDiceButton", "Roll", null, "Roll Button <============================="));
 }
 
 /// <summary>Forces the result of the next spin.</summary>
 internal sealed class DebugSpinWheelView() : DebugChoiceView<WheelResultType>("DebugSpinWheelPanel")
 {
     protected override bool IsOffered => DebugSpinWheel.IsDebugSpinWheelEnabled();
+
+    /// <summary>Hands the result to the wheel, as a choice does.</summary>
+    public void OnSpinWheelSelect(WheelResultType wheelResult) => Select(wheelResult);
 
     protected override IEnumerable<Element> Choices() =>
         Enum.GetValues<WheelResultType>()

@@ -10,5 +10,6 @@ internal static class InGameDebug
     {
         scene.Context.BindInstance(new DebugDiceView()).As<IDebugChoice<int[]?>>();
         scene.Context.BindInstance(new DebugSpinWheelView()).As<IDebugChoice<WheelResultType>>();
+        scene.Add(new DebugLogManager(DataFolder.PathOf(MessageLogger.LOGS_FOLDER)));
     }
 }

@@ -24,6 +24,10 @@ public sealed class CameraBrain : Component
 
     public VirtualCamera? Live => m_Glides is [.., var last] ? last.Camera : null;
 
+    /// <summary>The camera being left, the one taking over, and how far along the newest blend is, from 0 to 1.</summary>
+    public (VirtualCamera From, VirtualCamera To, float Progress)? Blend =>
+        m_Glides is [.., var from, var to] ? (from.Camera, to.Camera, Math.Clamp(to.Elapsed / to.Seconds, 0, 1)) : null;
+
     private VirtualCamera? Challenger => (m_Override ?? Foremost()) is { } wanted && wanted != Live ? wanted : null;
 
     /// <summary>Makes a camera live, active or not, until its director releases it: a cutscene's shot.</summary>

@@ -37,6 +37,48 @@ public sealed class DebugMenuTests
     }
 
     [Fact]
+    public void AChoiceInTheListIsTheMemberItNames()
+    {
+        using var device = new DeveloperDevice();
+        DebugSystem.Instance.Init(typeof(DebugMenuTests).Assembly.GetName().Name!);
+        device.Press(Key.L);
+
+        device.Click(nameof(Picking.Pick));
+        device.Choose("spaced", 1);
+        device.Click("Execute");
+
+        Assert.Equal(Spaced.High, Picking.Picked);
+    }
+
+    [Fact]
+    public void TheLogBrowserOffersTheLogsButNeverStays()
+    {
+        using var device = new TestDevice();
+        var folder = Directory.CreateTempSubdirectory("corvane-logs-").FullName;
+        string[] logs = [Path.Combine(folder, "Log_a.txt"), Path.Combine(folder, "Log_b.txt")];
+        Array.ForEach([.. logs, Path.Combine(folder, "notes.json")], path => File.WriteAllText(path, ""));
+        var browser = new DebugLogManager(folder);
+        var loaded = "";
+        browser.OnLoadFromLogfile += path => loaded = path;
+
+        browser.OnShowUI(true);
+        var load = browser.Root.FindNamed("Load")!.Get<Stage.UI.Button>();
+        Assert.False(load.IsInteractable);
+        browser.Root.FindNamed(logs[1])!.FindBelow<Stage.UI.Button>()!.OnClick.Invoke();
+        load.OnClick.Invoke();
+        Assert.Equal(logs[1], loaded);
+        Assert.False(browser.Root.FindNamed("Panel")!.IsActive);
+
+        browser.OnShowUI(true);
+        browser.Root.FindNamed("DeleteAll")!.Get<Stage.UI.Button>().OnClick.Invoke();
+        Assert.Equal(["notes.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+
+        var placed = device.Scenes.OpenNow(scene => scene.Add(new Element("Browser", new DebugLogManager(folder))));
+        device.Step();
+        Assert.Null(placed.Root.FindNamed("Browser"));
+    }
+
+    [Fact]
     public void AReportArrivesWithItsFilesAndLoggingGoesOnThoughTheMenuWasClosed()
     {
         var mail = new TaskCompletionSource<string>();
@@ -88,4 +130,19 @@ public sealed class DebugMenuTests
     )]
     public void AddressesAreChecked(string address, bool isValid) =>
         Assert.Equal(isValid, Vosk.Debugging.Utils.IsValidEmailAddress(address));
+}
+
+public enum Spaced
+{
+    Low = 5,
+    High = 9,
+}
+
+/// <summary>A debug function whose choices are not numbered by their place.</summary>
+public static class Picking
+{
+    public static Spaced? Picked { get; private set; }
+
+    [DebugFunction("Remembers what was picked")]
+    public static void Pick(Spaced spaced) => Picked = spaced;
 }

@@ -28,7 +28,13 @@ internal sealed class MovementCameraTest : Sandbox
     protected override IEnumerable<Element> Controls() =>
         [
             DevUi.Line("Click a start, then an end."),
-            Number("Moves", 12, moves => moves is > 0 and <= 24, out m_MoveCount),
+            Number(
+                "Moves",
+                12,
+                moves => moves is > 0 and <= 24,
+                out m_MoveCount,
+                "Could not parse move amount, setting to 12"
+            ),
             Play("Repeat", Walk),
             Button("Reset", SetUp),
         ];

@@ -27,10 +27,30 @@ internal abstract class Sandbox : Component
     protected static Element Button(string text, Action onClick) => DevUi.Button(text, text, onClick);
 
     /// <summary>A field for a whole number, which reads as its first value while it holds none that is allowed.</summary>
-    protected static Element Number(string name, int first, Predicate<int> isAllowed, out Func<int> read)
+    /// <param name="complaint">What to log when the field is read while it holds no allowed value.</param>
+    protected static Element Number(
+        string name,
+        int first,
+        Predicate<int> isAllowed,
+        out Func<int> read,
+        string? complaint = null
+    )
     {
         var control = DevUi.Field(name, $"{first}", TextField.Digits).Wide(144).AtLeast(0).Keep(out TextField field);
-        read = () => int.TryParse(field.Text, out var number) && isAllowed(number) ? number : first;
+        read = () =>
+        {
+            if (int.TryParse(field.Text, out var number) && isAllowed(number))
+            {
+                return number;
+            }
+
+            if (complaint != null)
+            {
+                Log.Info(complaint);
+            }
+
+            return first;
+        };
         return DevUi.Labelled(name, control);
     }
 
