@@ -23,7 +23,7 @@ public static class SandboxScenes
         new("hud", "Panels, counters and the stash", Sandbox.Install<HUDTestController>),
         new("rewardbar", "The bar at the end of a match", Sandbox.Install<GameOverProgressBarTestController>),
         new("selfplay", "Matches between computer players", SelfPlayPanel.Install, NeedsBoard: false),
-        new("hub", "Friends, chats and groups among three accounts", HubSandboxPanel.Install, NeedsBoard: false),
+        new("hub", "Friends, chats and groups", HubSandboxPanel.Install, NeedsBoard: false),
     ];
 
     /// <summary>The game, starting at the sandbox menu or in the sandbox named.</summary>
