@@ -97,4 +97,33 @@ public sealed class WardrobeScreenTests
         Assert.Equal(640, game.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
         Assert.IsType<Customise>(game.Get<FrontEndController>().PeekState());
     }
+
+    [Fact]
+    public void TheSavesCanBeWeighedAndOneKeptWithTheKeyboardAlone()
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 85);
+        game.OfferCloudSave(640);
+
+        Press(game, "CloudSaveButton");
+        game.Press(Key.Escape);
+        Press(game, "LocalSaveButton");
+        Press(game, $"{CloudSaveLayouts.CONFIRM}/OKButton");
+
+        Assert.Equal(85, game.Get<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
+        Assert.IsType<Customise>(game.Get<FrontEndController>().PeekState());
+        Assert.False(game.Get<MetagameCloudResolver>().IsCloudSavesNeedsUserResolving);
+    }
+
+    private static void Press(WardrobeDriver game, string path)
+    {
+        var target = game.WaitFor(path);
+        for (var presses = 0; Focus.Selected != target; presses++)
+        {
+            Assert.True(presses < 30, $"The tab key never reaches {path}.");
+            game.Press(Key.Tab);
+        }
+
+        game.Press(Key.Enter);
+        game.Run(1f);
+    }
 }
