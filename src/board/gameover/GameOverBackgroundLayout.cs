@@ -29,11 +29,11 @@ public static class GameOverBackgroundLayout
 
     /// <param name="side">1 on the left, where the beam leans to the right, and -1 on the right.</param>
     private static Element Beam(Vector2 corner, int side) =>
-        Ui.Picture(s_Beam, 420, 1500)
+        Ui.Picture(s_Beam, 520, 1500)
             .Pinned(corner, Anchor.Top)
             .Pivoted(Anchor.Top)
             .Offset(side * 260, 40)
-            .Boxed(box => (box.Angle, box.Alpha) = (side * LEAN, 0.6f));
+            .Boxed(box => (box.Angle, box.Alpha) = (side * LEAN, 0.9f));
 
     /// <summary>The beams cross and part, out of step with each other.</summary>
     private static void Sweep(Element lights, float t)

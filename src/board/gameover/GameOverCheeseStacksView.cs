@@ -15,12 +15,18 @@ public sealed class GameOverCheeseStacksView : Component
     private const float SPACING = 3f;
 
     // Crumbs that the wheels grind off as the stack sinks back into the bench.
-    private static readonly ParticleStyle s_LoweringCrumbs = Effects.Dust with
+    private static readonly ParticleStyle s_LoweringCrumbs = new()
     {
-        Rate = 40f,
-        Duration = float.PositiveInfinity,
-        Radius = (0.9f, 1.2f),
-        Cone = 60f,
+        Shape = CheeseShapes.Piece,
+        IsSolid = true,
+        Rate = 18f,
+        Radius = (0.9f, 1.1f),
+        Cone = 50f,
+        Speed = (2f, 3.5f),
+        Gravity = 9f,
+        Size = (0.18f, 0.3f),
+        Lifetime = (0.5f, 0.8f),
+        Colours = [Coats.Cheese.Colour, Coats.Rind.Colour],
     };
 
     private readonly Dictionary<PlayerIdType, GameOverCheeseStackView> m_CheeseStackViews = [];

@@ -6,6 +6,7 @@ namespace Corvane.Dev;
 internal static class MatchShoot
 {
     private const int SEED = 4;
+    private const int NEAR_THE_PRESTIGE_LEVEL = 1920;
 
     private static readonly (Type Request, string Name, float Seconds)[] s_Decisions =
     [
@@ -39,6 +40,9 @@ internal static class MatchShoot
         using var match = new MatchDriver(SEED);
         photographer.Prepare();
         match.Start();
+
+        // A player near the end of the track: the bar unlocks an ordinary level and goes on into the prestige one.
+        match.Get<MetagameCheeseStorage>().AddCheeseLocal(NEAR_THE_PRESTIGE_LEVEL);
         photographer.TakeStrip("match-strip-intro", 8f);
 
         var (decisions, shows) = (s_Decisions.ToList(), s_Shows.ToList());
@@ -125,7 +129,8 @@ internal static class MatchShoot
         match.Click("GameOverUI/OKButton");
         match.Run(3f);
         photographer.Take("match-reward-bar");
-        match.Run(12f);
+        photographer.TakeStrip("match-strip-rewards", 4f);
+        match.Run(8f);
         photographer.Take("match-ending");
     }
 }
