@@ -37,6 +37,33 @@ internal static class DeveloperShoot
         Take(photographer, "tools-report");
     }
 
+    [Shoot("dev-panel-")]
+    private static void Panels(Photographer photographer)
+    {
+        using var match = new MatchDriver(
+            seed: 3,
+            application: CorvaneApplication.Isolated.WithDeveloperTools() with
+            {
+                FirstScene = null,
+            }
+        );
+        photographer.Prepare();
+        match.Start(humans: 4);
+        DebugDiceRoll.Enable(true);
+        DebugSpinWheel.Enable(true);
+        Show<RollDiceRequest>("DebugDicePanel", "dice");
+        Show<SpinWheelRequest>("DebugSpinWheelPanel", "wheel");
+
+        void Show<TAsked>(string panel, string name)
+        {
+            match.PlayUntil(() => match.Pending is TAsked, panel);
+            match.Player.IsPlaying = false;
+            match.RunUntil(() => match.IsShowing(panel), panel);
+            Take(photographer, $"panel-{name}");
+            match.Player.IsPlaying = true;
+        }
+    }
+
     [Shoot("dev-sandbox-")]
     private static void Sandboxes(Photographer photographer)
     {
