@@ -21,8 +21,15 @@ public sealed class CreateAccount_ThankYou : HubScreen<CreateAccount_ThankYouUI>
         yield return Wait.RealSeconds(SECONDS);
         if (isStillHere())
         {
-            var hasProfile = m_HubManager.m_HubProfileManager.PlayerProfile is { HasUserSeenCreateProfileScreen: true };
-            StartOver(hasProfile ? HubViewStateType.Profile : HubViewStateType.CreateProfile);
+            // The Profile tab brings back the tab bar, which the signed-out screens before this one had hidden.
+            if (m_HubManager.m_HubProfileManager.PlayerProfile is { HasUserSeenCreateProfileScreen: true })
+            {
+                m_HubViewManager.SwitchToTab(HubTabType.Profile);
+            }
+            else
+            {
+                StartOver(HubViewStateType.CreateProfile);
+            }
         }
     }
 }

@@ -107,6 +107,7 @@ public sealed class AccountRoadTests : AccountFixture
 
         television.WaitFor(Screen.CreateAccount_ThankYou);
         television.WaitFor(isSignedInFirst ? Screen.Profile : Screen.CreateProfile);
+        Assert.Equal(isSignedInFirst, television.Window.Frame.IsTabsVisible());
         Assert.Equal(Stored("FriendCode"), [television.Hub.m_HubProfileManager.PlayerProfile!.FriendCode]);
     }
 
