@@ -65,6 +65,10 @@ internal static class HubSocialShoot
         hub.SwitchTo("Bo");
         photographer.Snap("chat", "UnreadBanner", click: "SocialUI/Cheese Club");
         photographer.Snap("group-info", "GroupInfoUI/Mabel", click: "InfoButton");
+        hub.Chat.IsConnected = false;
+        photographer.Snap("reconnecting-over-page", "ReconnectingUI/Panel");
+        hub.Chat.IsConnected = true;
+        device.WaitUntilGone("ReconnectingUI/Panel");
         photographer.Snap("befriend-member", "AddFriendPopup/Panel", click: "GroupInfoUI/Mabel/AddFriendButton");
         device.Click("AddFriendPopup/CloseButton");
         photographer.Snap("remove-member", "RemoveGroupMemberPopup/Panel", click: "GroupInfoUI/Mabel/RemoveButton");

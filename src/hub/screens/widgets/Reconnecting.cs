@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvane.Theme;
+using Stage.UI;
 
 namespace Vosk.Hub;
 
@@ -30,6 +31,7 @@ public sealed class Reconnecting : HubViewState
         // Over a screen that hides the frame, the frame's area would be behind it.
         var coversWindow = stack.PeekBelowTop() is HubViewState { CoversWindow: true };
         m_ReconnectingUI.Element.SetParent(frame.GetContentPanel(coversWindow));
+        m_ReconnectingUI.CoverWindow(coversWindow);
         m_ReconnectingUI.ShowUI(true);
         m_Wait = m_ReconnectingUI.StartRoutine(LeaveOnceConnected());
     }
@@ -54,11 +56,28 @@ public sealed class Reconnecting : HubViewState
     }
 }
 
-/// <summary>A spinner over the tab's area.</summary>
+/// <summary>A spinner over the tab's area, or on a card of its own where the screen below covers the frame.</summary>
 public sealed class ReconnectingUI : FliskUIBase
 {
+    private Element m_OverTab = null!;
+    private Element m_OverWindow = null!;
+
+    public void CoverWindow(bool isWholeWindow)
+    {
+        m_OverTab.SetActive(!isWholeWindow);
+        m_OverWindow.SetActive(isWholeWindow);
+    }
+
     protected override Element Build() =>
-        Ui.Column(Ui.Spinner(160), Ui.Heading("Hub/Reconnecting"))
-            .Gathered(Stage.UI.Anchor.Centre)
-            .On(Styles.Glass with { Fill = Palette.DeepTeal });
+        Ui.Layers(
+            // Out over the card's margin, where the shadows of the buttons below would show.
+            Message()
+                .On(Styles.Glass with { Fill = Palette.DeepTeal })
+                .Margined(new Insets(-40, -32, -40, -30))
+                .Kept(out m_OverTab),
+            HubParts.FullPage(Message().Growing()).Kept(out m_OverWindow).Hidden()
+        );
+
+    private static Element Message() =>
+        Ui.Column(Ui.Spinner(160), Ui.Heading("Hub/Reconnecting")).Gathered(Anchor.Centre);
 }
