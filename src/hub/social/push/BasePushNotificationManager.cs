@@ -46,8 +46,12 @@ public abstract class BasePushNotificationManager : IPushNotificationManager, ID
         }
         else
         {
-            PersistentDataManager.SetString(AutoPushNotificationRequestAskedKey, ASKED);
-            RequestPermission(onRequestComplete);
+            // Counted once answered: a screen that takes the window over may close the question unseen.
+            RequestPermission(hasPermission =>
+            {
+                PersistentDataManager.SetString(AutoPushNotificationRequestAskedKey, ASKED);
+                onRequestComplete?.Invoke(hasPermission);
+            });
         }
     }
 

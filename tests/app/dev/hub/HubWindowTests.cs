@@ -62,6 +62,23 @@ public sealed class HubWindowTests : AccountFixture
         }
     }
 
+    [Fact]
+    public void TheQuestionAboutNotificationsIsSpentOnlyWhenThePlayerHasSeenIt()
+    {
+        // Signing in inside the window asks at once, and the profile's screens then take the window over.
+        Player.SignUp(ADDRESS, "Pip");
+        Player.Press(Key.Escape);
+
+        Player.Open();
+        Player.WaitFor(HubViewStateType.GenericPopup);
+        Assert.Equal("RequestNotificationPermissionPopup", (Player.Window.PeekState() as IFliskPopup)?.PopupName);
+        Player.Click("HubPushNotificationPopupUI/CancelButton");
+        Player.Press(Key.Escape);
+
+        Player.Open();
+        Player.WaitFor(HubViewStateType.Profile);
+    }
+
     private sealed class Noting(HubViewStateType type, List<string> calls) : IHubViewState
     {
         public int SortOrder { get; set; }
