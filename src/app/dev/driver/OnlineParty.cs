@@ -18,6 +18,9 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
 
     public List<MatchDriver> Games { get; } = [];
     public float FrameSeconds { get; set; } = 0.2f;
+
+    /// <summary>Abandons whatever the party waits for at the next frame, with an <see cref="OperationCanceledException"/>.</summary>
+    public CancellationToken Stop { get; set; }
     public MatchDriver? Host => Games.Find(game => game.Get<RelayManager>().IsMaster());
 
     public FaultyLink LinkOf(MatchDriver game) => m_Links[game];
@@ -162,6 +165,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
         var (standstill, events) = (Stopwatch.StartNew(), 0);
         for (var frame = 0; !condition(); frame++)
         {
+            Stop.ThrowIfCancellationRequested();
             var isSlow = isCrawling();
             Games.ForEach(game => game.Step(isSlow ? CRAWL_SECONDS : FrameSeconds));
             Thread.Sleep(isSlow ? 1 : 0);

@@ -13,7 +13,6 @@ public sealed class ChaosMatch(int seed) : IDisposable
     private readonly OnlineParty m_Party = new(seed);
     private readonly Random m_Fate = new(seed);
     private readonly Dictionary<MatchDriver, CorvaneRequest?> m_Audited = [];
-    private CancellationToken m_Stop;
 
     public enum Mishap
     {
@@ -37,7 +36,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
     /// <param name="stop">Abandons the match at the next frame, with an <see cref="OperationCanceledException"/>.</param>
     public void Play(CancellationToken stop = default)
     {
-        m_Stop = stop;
+        m_Party.Stop = stop;
         m_Party.Gather(LobbyManager.MAX_PLAYERS, seed % 2 == 0 ? GameModeType.Public : GameModeType.OwF).Start();
         while (!IsLastRound)
         {
@@ -110,7 +109,6 @@ public sealed class ChaosMatch(int seed) : IDisposable
         m_Party.PlayUntil(
             () =>
             {
-                m_Stop.ThrowIfCancellationRequested();
                 Games.ForEach(Audit);
                 return condition();
             },
