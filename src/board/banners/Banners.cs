@@ -20,22 +20,34 @@ public static class Banners
                 .With(new PlayerIdSystem(), new Surface(Palette.Night))
         );
 
-    public static Element WheelResult() =>
-        Announcement.View(
-            2.2f,
-            s_Low,
-            Ui.Chip(
-                Ui.Chooser(
-                    "ResultPicture",
-                    Ui.Icon(Emblems.Cat, 160).Named(nameof(WheelResultType.LoseCheese)),
-                    Ui.Picture(MatchArt.Cage, 160, 160).Named(nameof(WheelResultType.TriggerTrap)),
-                    Ui.Icon(Emblems.Star, 160).Named(nameof(WheelResultType.StealStash)),
-                    Ui.Icon(Emblems.Mouse, 160).Named(nameof(WheelResultType.StealCheeseLow)),
-                    Ui.Icon(Emblems.Cheese, 160).Named(nameof(WheelResultType.StealCheeseHigh))
-                ),
-                Ui.Title().Localised("ResultText").OneLine()
+    /// <summary>Mordle takes cheese: the amount is shown on the bowl.</summary>
+    public static Element WheelLoseCheese() =>
+        WheelResult(
+            Ui.Layers(Ui.Icon(Emblems.Cat, 160), Ui.Badge(Ui.Text("CheeseLostText", TextSize.TITLE))),
+            Ui.Title("In-Game/Wheel/LoseCheese")
+        );
+
+    public static Element WheelTriggerTrap() =>
+        WheelResult(Ui.Picture(MatchArt.Cage, 160, 160), Ui.Title("In-Game/Wheel/TriggerTrap"));
+
+    public static Element WheelStealStash() =>
+        WheelResult(Ui.Icon(Emblems.Star, 160), Ui.Title("In-Game/Wheel/StealStash"));
+
+    /// <summary>The small steal and the large share a popup, which shows one of its two lines.</summary>
+    public static Element WheelStealCheese() =>
+        WheelResult(
+            Ui.Layers(
+                Ui.Icon(Emblems.Cheese, 160),
+                Ui.Badge(Ui.Text("CheeseStolenText", TextSize.TITLE)).On(Styles.Stud(Palette.Yes))
+            ),
+            Ui.Layers(
+                Ui.Title("In-Game/Wheel/StealCheeseLow").Named("StealLow"),
+                Ui.Title("In-Game/Wheel/StealCheeseHigh").Named("StealHigh")
             )
         );
+
+    private static Element WheelResult(Element picture, Element line) =>
+        Announcement.View(2.2f, s_Low, Ui.Chip(picture, line));
 
     public static Element Stop() => Shout("In-Game/Text/Stop", Palette.Danger, 1.5f);
 

@@ -36,11 +36,13 @@ internal sealed class DicePair
     {
         m_Dice = [new("Die1", coat), new("Die2", coat)];
         Parent = new Element("Dice").With(m_Dice.Select(die => die.Root)).SetActive(false);
+        Dice = [.. m_Dice.Select(die => die.Root)];
         Table = new Element("DiceTable").With(Parent).Turned(TABLE_TILT, 0f, 0f).OnLayer(Layers.DICE);
     }
 
     public Element Table { get; }
     public Element Parent { get; }
+    public IReadOnlyList<Element> Dice { get; }
 
     public void SetGlow(bool isOn) =>
         Array.ForEach(m_Dice, die => die.Renderer.Material.SetKeyword(Material.CALL_TO_ACTION, isOn));

@@ -5,131 +5,152 @@ using Stage;
 namespace Corvane;
 
 /// <summary>The local player's dice. However they are thrown, they land on what the rules drew.</summary>
-public sealed class DiceView : Component, IPointerPressHandler
+public sealed class DiceView : Component
 {
     private const float PRESENTATION_SECONDS = 1.5f;
-    private const float STRONG_HOLD_SECONDS = 1.5f;
-    private const float STRONG_SWIPE = 1.5f;
-    private const float FULL_CHARGE_SECONDS = 2f;
-    private const float REACH = 0.75f;
-    private const float JOYSTICK_SPEED = 4f;
+    private const float DICE_JOYSTICK_MOVE_SPEED = 4f;
 
     private readonly DicePair m_Dice = new(Coats.Cheese);
-    private CamerasView m_Cameras = null!;
-    private ICorvaneInput m_Input = null!;
+    private readonly DiceDragger m_Dragger;
+    private readonly DiceSpinner m_Spinner;
     private SFXController m_Sfx = null!;
-    private Vector2? m_PressedAt;
     private int[] m_DesiredRolls = [];
-    private bool m_IsThrowForced;
+    private (DiceDirection Direction, DiceStrength Strength)? m_Throw;
+    private Action? m_OnDiceRollStarted;
+
+    public DiceView()
+    {
+        m_Dragger = new DiceDragger(m_Dice.Parent, new Vector3(3f, 1.2f, 1.8f));
+        m_Spinner = new DiceSpinner(m_Dice.Dice, () => m_Dice.Tumble(0f));
+    }
 
     public Element Dice => m_Dice.Parent;
-    public bool IsReady { get; private set; }
+    public DiceDragger Dragger => m_Dragger;
 
-    private bool IsHeld => m_PressedAt != null || m_Input.GetButton(ControllerAction.MainAction);
+    /// <summary>The dice glow, and wait to be taken.</summary>
+    public bool IsReady => m_Dragger.IsInputEnabled() && !m_Spinner.IsSpinning;
 
-    /// <summary>The dice camera looks along -z, so +x is to the left.</summary>
-    public static DiceDirection DirectionOf(Vector3 swipe) =>
-        swipe.Normalised().X switch
-        {
-            > 0.6f => DiceDirection.Left,
-            > 0.2f => DiceDirection.StraightLeft,
-            > -0.2f => DiceDirection.Straight,
-            > -0.6f => DiceDirection.StraightRight,
-            _ => DiceDirection.Right,
-        };
+    public bool IsSpinning() => m_Spinner.IsSpinning;
 
-    public void Construct(CamerasView cameras, ICorvaneInput input, SFXController sfx) =>
-        (m_Cameras, m_Input, m_Sfx) = (cameras, input, sfx);
+    public void Construct(CamerasView cameras, SFXController sfx) =>
+        (m_Dragger.DiceCamera, m_Sfx) = (cameras.DiceOverlayCamera, sfx);
 
     /// <summary>Offers the dice, and ends when they have been thrown, shown and put away.</summary>
-    public Routine Show(int[] desiredRolls, Action onDiceRollStarted) =>
-        StartRoutine(Play(desiredRolls, onDiceRollStarted));
+    public Routine Show(int[] desiredRolls, Action onDiceRollStarted)
+    {
+        (m_DesiredRolls, m_OnDiceRollStarted, m_Throw) = (desiredRolls, onDiceRollStarted, null);
+        return StartRoutine(Play());
+    }
 
-    /// <summary>Throws for a player who has run out of time.</summary>
-    public void Roll() => m_IsThrowForced = true;
+    /// <summary>Throws for a player who has run out of time, straight and strong.</summary>
+    public void Roll() => OnDiceInputEnd(DiceDirection.Straight, DiceStrength.Strong);
 
     /// <summary>Throws at once, and lands on other faces than those that were offered.</summary>
-    public void Roll(int[] desiredRolls) => (m_DesiredRolls, m_IsThrowForced) = (desiredRolls, true);
+    public void Roll(int[] desiredRolls)
+    {
+        m_DesiredRolls = desiredRolls;
+        Roll();
+    }
 
+    /// <summary>The main key takes the dice, as a press and a drag do.</summary>
+    public void OnButtonDown(Action onInputUsed)
+    {
+        if (m_Dragger.IsInputEnabled())
+        {
+            m_Dragger.Take();
+            m_Dragger.BeginDrag();
+            onInputUsed();
+        }
+    }
+
+    public void OnButtonUp(Action onInputUsed)
+    {
+        if (m_Dragger.IsInputEnabled())
+        {
+            m_Dragger.Release();
+            onInputUsed();
+        }
+    }
+
+    /// <summary>A stick moves the held dice over the table.</summary>
+    public void OnJoystickMove(Vector2 direction) =>
+        m_Dragger.MoveBy(-new Vector3(direction.X, 0f, direction.Y) * (DICE_JOYSTICK_MOVE_SPEED * Time.Delta));
+
+    /// <summary>Forgets the throw, so that one that was under way is never reported.</summary>
     public void ResetDiceView()
     {
         StopAllRoutines();
-        SetReady(false);
-        m_PressedAt = null;
+        (m_OnDiceRollStarted, m_Throw) = (null, null);
+        DisableInput();
+        m_Spinner.StopSpinning();
         m_Dice.Parent.SetActive(false);
     }
 
-    public void OnPointerDown(PointerEvent pointer) => m_PressedAt = pointer.Position;
-
-    public void OnPointerUp(PointerEvent pointer) => m_PressedAt = null;
-
     protected override void OnCreate()
     {
-        m_Dice.Parent.Add(new BoxCollider(new Vector3(3f, 1.2f, 1.8f)));
-        Element.AddChild(m_Dice.Table);
+        Element.AddChild(m_Dice.Table.With(m_Dragger.Element.OnLayer(Layers.DICE)));
+        m_Dice.Parent.Add(m_Spinner);
     }
 
-    private IEnumerator Play(int[] desiredRolls, Action onDiceRollStarted)
+    private void EnableInput()
     {
-        (m_DesiredRolls, m_IsThrowForced) = (desiredRolls, false);
-        yield return m_Dice.Appear();
-        SetReady(true);
-        for (var waited = 0f; !IsHeld && !m_IsThrowForced; waited += Time.Delta)
-        {
-            m_Dice.Fidget(waited);
-            yield return null;
-        }
-
-        SetReady(false);
-
-        var (held, spin, swipe) = (0f, 0f, Vector3.Zero);
-        for (; IsHeld && !m_IsThrowForced; held += Time.Delta)
-        {
-            swipe = Swipe(swipe);
-            spin += float.Lerp(240f, 1100f, Maths.Clamp01(held / FULL_CHARGE_SECONDS)) * Time.Delta;
-            m_Dice.Tumble(spin);
-            Dice.At(
-                Vector3.Lerp(
-                    Dice.LocalPosition,
-                    DicePair.Hand + Maths.MoveTowards(Vector3.Zero, swipe, REACH),
-                    Maths.Damp(12f, Time.Delta)
-                )
-            );
-            yield return null;
-        }
-
-        var isStrong = m_IsThrowForced || held >= STRONG_HOLD_SECONDS || swipe.Length() >= STRONG_SWIPE;
-        onDiceRollStarted();
-        yield return m_Dice.Throw(
-            m_DesiredRolls,
-            m_IsThrowForced ? DiceDirection.Straight : DirectionOf(swipe),
-            isStrong ? DiceStrength.Strong : DiceStrength.Weak,
-            () => m_Sfx.PlaySFX(Sfx.DICE_LAND)
+        m_Dice.SetGlow(true);
+        m_Dragger.Enable(
+            onBeginDrag: () =>
+            {
+                m_Spinner.StartSpinning();
+                m_Dice.SetGlow(false);
+            },
+            OnDiceInputEnd
         );
+    }
+
+    private void DisableInput()
+    {
+        m_Dragger.Disable();
+        m_Dice.SetGlow(false);
+    }
+
+    private void OnDiceInputEnd(DiceDirection direction, DiceStrength strength)
+    {
+        if (m_Throw == null)
+        {
+            Log.Info($"Rolled dice with dir: {direction} and strength: {strength}");
+            m_Throw = (direction, strength);
+            DisableInput();
+            m_Spinner.StopSpinning();
+        }
+    }
+
+    private IEnumerator Play()
+    {
+        yield return m_Dice.Appear();
+        if (m_Throw == null)
+        {
+            EnableInput();
+        }
+
+        for (var waited = 0f; m_Throw == null; waited += Time.Delta)
+        {
+            if (IsReady)
+            {
+                m_Dice.Fidget(waited);
+            }
+
+            yield return null;
+        }
+
+        var (direction, strength) = m_Throw.Value;
+        m_Dragger.SnapBack(DicePair.Hand);
+        Once(ref m_OnDiceRollStarted)?.Invoke();
+        yield return m_Dice.Throw(m_DesiredRolls, direction, strength, () => m_Sfx.PlaySFX(Sfx.DICE_LAND));
         yield return m_Dice.Present(PRESENTATION_SECONDS);
     }
 
-    /// <summary>How far the hand has moved over the table since it took the dice.</summary>
-    private Vector3 Swipe(Vector3 soFar)
+    private static Action? Once(ref Action? action)
     {
-        if (m_PressedAt is { } start)
-        {
-            return OnTable(Input.PointerPosition) - OnTable(start);
-        }
-
-        var stick = m_Input.GetMoveValue();
-        return soFar - new Vector3(stick.X, 0f, stick.Y) * (JOYSTICK_SPEED * Time.Delta);
-    }
-
-    private Vector3 OnTable(Vector2 screenPoint) =>
-        m_Dice.Table.ToLocal(
-            m_Cameras.DiceOverlayCamera.ScreenToRay(screenPoint).OnPlane(m_Dice.Table.Position, m_Dice.Table.Up)
-                ?? default
-        );
-
-    private void SetReady(bool isReady)
-    {
-        IsReady = isReady;
-        m_Dice.SetGlow(isReady);
+        var once = action;
+        action = null;
+        return once;
     }
 }

@@ -29,9 +29,13 @@ public sealed class ChoiceUI(
 
     private Action<int>? m_OnSelected;
     private int m_Count;
+    private float m_ConfirmAllowedAt;
 
     public int Selected { get; private set; }
     public bool IsConfirmed { get; private set; }
+
+    /// <summary>The confirm button is shown, and the main key confirms.</summary>
+    public bool IsConfirmAllowed { get; private set; }
 
     private BindCollection Markers => bindings.GetCollectionBinding("Markers");
 
@@ -53,9 +57,12 @@ public sealed class ChoiceUI(
     public void ShowDimmer(bool isShow) => dimmer.ShowElement(Ui.PANEL, isShow);
 
     /// <summary>Opens with the first choice selected.</summary>
-    public void Open(string question, IReadOnlyList<Choice> choices, Action<int> onSelected)
+    /// <param name="confirmDelay">Game seconds in which the choice can be changed but not yet confirmed, so that a key
+    /// still held from the last move cannot confirm a mouse that the player has not seen.</param>
+    public void Open(string question, IReadOnlyList<Choice> choices, Action<int> onSelected, float confirmDelay = 0f)
     {
         (m_OnSelected, m_Count, IsConfirmed) = (onSelected, choices.Count, false);
+        (m_ConfirmAllowedAt, IsConfirmAllowed) = (Time.Now + confirmDelay, false);
         Markers.RemoveAllChildren();
         var places = SpreadOut(choices);
         foreach (var (index, choice) in choices.Index())
@@ -70,8 +77,10 @@ public sealed class ChoiceUI(
 
         bindings.SetTextLocField("SpeechBubbleText", question);
         bindings.SetButtonCallback(CONFIRM_BUTTON, Confirm);
+        bindings.ShowElement(CONFIRM_BUTTON, false);
         bindings.ShowElement(Ui.PANEL, true);
         Select(0);
+        AllowConfirmWhenDue();
     }
 
     public void Select(int index)
@@ -85,14 +94,16 @@ public sealed class ChoiceUI(
         m_OnSelected?.Invoke(index);
     }
 
+    /// <summary>Also before the button is shown: the turn timer confirms whatever it has drawn.</summary>
     public void Confirm() => IsConfirmed = true;
 
-    /// <summary>The arrows step through the choices and wrap round; the main key confirms.</summary>
+    /// <summary>The arrows step through the choices and wrap round; the main key confirms once that is allowed.</summary>
     public IEnumerator WaitForConfirmation()
     {
         while (!IsConfirmed)
         {
             yield return null;
+            AllowConfirmWhenDue();
             if (!settings.IsSettingsOpen)
             {
                 ReadKeys();
@@ -161,6 +172,15 @@ public sealed class ChoiceUI(
             Select((Selected + step + m_Count) % m_Count);
         }
 
-        IsConfirmed |= input.GetButtonDown(ControllerAction.UISubmit);
+        IsConfirmed |= IsConfirmAllowed && input.GetButtonDown(ControllerAction.UISubmit);
+    }
+
+    private void AllowConfirmWhenDue()
+    {
+        if (!IsConfirmAllowed && Time.Now >= m_ConfirmAllowedAt)
+        {
+            IsConfirmAllowed = true;
+            bindings.ShowElement(CONFIRM_BUTTON, true);
+        }
     }
 }

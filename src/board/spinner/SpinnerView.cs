@@ -13,30 +13,38 @@ public sealed class SpinnerView : Component
     private const float FREE_SPIN_SECONDS = 0.7f;
     private const float SPIN_MULTIPLIER = 200f;
     private const float FASTEST = 900f;
-    private const float FLAPPER_KICK = 28f;
 
     private readonly WheelModel m_Model;
-    private readonly SpinnerSwipe m_Swipe = new() { IsEnabled = false };
-    private readonly DragRigidbody m_Drag;
-    private SFXController m_Sfx = null!;
+    private readonly SpinnerPointerView m_Pointer = new();
+    private readonly SpinnerSwipe m_Swipe;
     private WheelFace m_Face;
-    private float m_LastAngle;
-    private float m_Flapper;
+    private Action? m_OnWheelSpinComplete;
+    private (float TargetVelocity, float Force)? m_RevUp;
     private bool m_IsBusy;
 
     public SpinnerView(WheelModel model)
     {
         (m_Model, m_Face) = (model, model.ResultFace);
         model.SeatFace.Element.Add(new Hinge(Vector3.UnitZ) { Drag = 2f });
-        m_Drag = new DragRigidbody(model.ResultFace.Element.Add(new Hinge(Vector3.UnitZ) { Drag = 2f, Angle = 36f }))
-        {
-            IsEnabled = false,
-        };
-        model.ResultFace.Element.With(m_Drag, m_Swipe);
+        var hinge = model.ResultFace.Element.Add(
+            new Hinge(Vector3.UnitZ)
+            {
+                Drag = 2f,
+                Angle = 36f,
+                Motor = new HingeMotor(0f, FORCE),
+            }
+        );
+        var drag = new DragRigidbody(hinge);
+        m_Swipe = new SpinnerSwipe(hinge, drag, m_Pointer) { MaxSpeed = FASTEST };
+        m_Swipe.SetInteractable(false);
+        model.ResultFace.Element.With(drag, m_Swipe);
+        model.Flapper.Add(m_Pointer);
+        m_Pointer.Watch(m_Face);
     }
 
     public Element Face => m_Face.Element;
-    public bool IsInteractable => m_Swipe.IsEnabled;
+    public SpinnerPointerView Pointer => m_Pointer;
+    public bool IsBusy => m_IsBusy;
     public float Angle => Maths.Repeat(Hinge.Angle, 360f);
 
     private Hinge Hinge => m_Face.Element.Get<Hinge>();
@@ -44,83 +52,116 @@ public sealed class SpinnerView : Component
     public static (int Min, int Max) GetAngleRangeForChoosePlayerOrderResult(PlayerIdType playerToPick) =>
         (90 * (int)playerToPick - 85, 90 * (int)playerToPick - 20);
 
-    public void Construct(SFXController sfx) => m_Sfx = sfx;
+    /// <summary>A spin of a wheel that nobody swiped: its speed differs from device to device.</summary>
+    public static (int TargetVelocity, int Force) GetRandomWheelSpinValues() => (Chance.Range(300, 600), FORCE);
 
     public void SetSpinnerWheelFace(bool isPlayerSelect)
     {
         m_Model.SeatFace.Element.SetActive(isPlayerSelect);
         m_Model.ResultFace.Element.SetActive(!isPlayerSelect);
         m_Face = isPlayerSelect ? m_Model.SeatFace : m_Model.ResultFace;
-        m_LastAngle = Hinge.Angle;
+        m_Pointer.Watch(m_Face);
     }
+
+    public void SetSpinnerNumberValue(string fieldName, int numberValue) =>
+        m_Model.Numbers[fieldName].Text = $"{numberValue}";
 
     /// <summary>Shows the result face, with what each of its segments is worth.</summary>
     public void ShowStakes(GenericGameData rules, int catStashCount)
     {
         SetSpinnerWheelFace(isPlayerSelect: false);
-        m_Model.Numbers["LoseCheese"].Text = $"{-rules.CheeseWheelLoseAmount}";
-        m_Model.Numbers["CatStash"].Text = $"{catStashCount}";
-        m_Model.Numbers["StealCheeseHigh"].Text = $"{rules.StealCheeseHigh}";
-        m_Model.Numbers["StealCheeseLow"].Text = $"{rules.StealCheeseLow}";
+        SetSpinnerNumberValue("LoseCheese", -rules.CheeseWheelLoseAmount);
+        SetSpinnerNumberValue("CatStash", catStashCount);
+        SetSpinnerNumberValue("StealCheeseHigh", rules.StealCheeseHigh);
+        SetSpinnerNumberValue("StealCheeseLow", rules.StealCheeseLow);
     }
 
-    /// <summary>What a swipe does; null takes the wheel out of the player's hands.</summary>
-    public void SetOnSwiped(Action<float>? onSwiped) =>
-        (m_Swipe.OnSwiped, m_Swipe.IsEnabled, m_Drag.IsEnabled) = (onSwiped, onSwiped != null, onSwiped != null);
+    public bool IsInteractable() => m_Swipe.IsEnabled;
 
-    /// <summary>Winds the wheel up gently while a button is held.</summary>
-    public void RevUp(float targetVelocity, float force) => Drive(targetVelocity, force * Time.FIXED_STEP * 4f);
+    /// <summary>Hands the wheel to the player, or takes it away. While it is theirs, the flapper's knocks are told.</summary>
+    public void SetInteractable(bool isInteractable)
+    {
+        DisableRevUp();
+        m_Swipe.SetInteractable(isInteractable && !m_IsBusy);
+        if (isInteractable)
+        {
+            m_Pointer.SetInteractable(true);
+        }
+    }
+
+    /// <summary>Is told of each swipe that has set the wheel going.</summary>
+    public void SetOnLeverDragEndEvent(Action<SwipeResult>? onSwiped) => m_Swipe.OnSwiped = onSwiped;
+
+    /// <summary>Is told of each knock of a peg on the flapper.</summary>
+    public void SetOnPointerCollisionCallback(Action? onCollision) => m_Pointer.SetOnCollisionCallback(onCollision);
+
+    /// <summary>Winds the wheel up gently, a little each physics step, until it is spun or this is called off.</summary>
+    public void EnableRevUp(float targetVelocity, float force) => m_RevUp = (targetVelocity, force);
+
+    public void DisableRevUp() => m_RevUp = null;
+
+    public bool IsRevvedUp() => m_RevUp != null;
 
     /// <summary>A wheel that is spinning already keeps its own motion.</summary>
     public void SpinWheel(float targetVelocity, float force)
     {
         if (!m_IsBusy)
         {
-            m_IsBusy = true;
-            SetOnSwiped(null);
             Drive(targetVelocity, force);
+            DisableRevUp();
+            m_IsBusy = true;
+            SetInteractable(false);
         }
     }
 
-    public Routine StopWheel(float targetAngle) => StartRoutine(Glide(targetAngle));
+    /// <summary>What the motor is set to, as the spin's answer carries it.</summary>
+    public (int TargetVelocity, int Force) GetWheelSpinValues() =>
+        ((int)Hinge.Motor.TargetVelocity, (int)Hinge.Motor.Force);
 
+    public void SetBusy(bool isBusy)
+    {
+        m_IsBusy = isBusy;
+        if (isBusy)
+        {
+            SetInteractable(false);
+        }
+    }
+
+    /// <summary>Lets the wheel run a little longer, then brings it to rest exactly on an angle of its face.</summary>
+    public Routine StopWheel(float targetAngle, Action? onSpinComplete = null)
+    {
+        m_OnWheelSpinComplete = onSpinComplete;
+        m_Pointer.SetInteractable(true);
+        DisableRevUp();
+        m_IsBusy = true;
+        SetInteractable(false);
+        m_Pointer.SetMinMass();
+        return StartRoutine(Glide(targetAngle));
+    }
+
+    /// <summary>Stops the wheel wherever it is, and forgets the spin.</summary>
     public void CancelWheelSpin()
     {
         StopAllRoutines();
-        SetOnSwiped(null);
-        Rest();
+        SetInteractable(false);
+        m_Pointer.SetInteractable(false);
+        m_Pointer.SetStationaryMass();
+        (Hinge.IsMotorOn, Hinge.IsKinematic, Hinge.AngularVelocity, m_IsBusy) = (false, false, 0f, false);
     }
 
-    protected override void OnUpdate()
+    protected override void OnFixedUpdate()
     {
-        if (HasPassedAPeg(m_LastAngle, Hinge.Angle))
+        if (m_RevUp is { } revUp && !m_IsBusy)
         {
-            m_Flapper = MathF.CopySign(FLAPPER_KICK, m_LastAngle - Hinge.Angle);
-            m_Sfx.PlaySFX(Sfx.WHEEL_TICK);
+            Drive(revUp.TargetVelocity, revUp.Force * Time.FIXED_STEP);
         }
-
-        m_LastAngle = Hinge.Angle;
-        m_Flapper -= m_Flapper * Maths.Damp(14f, Time.Delta);
-        m_Model.Flapper.Turned(0f, 0f, m_Flapper);
-    }
-
-    private bool HasPassedAPeg(float from, float to)
-    {
-        for (var i = 0; i < m_Face.PegAngles.Count; i++)
-        {
-            if (MathF.Floor((from - m_Face.PegAngles[i]) / 360f) != MathF.Floor((to - m_Face.PegAngles[i]) / 360f))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     // The speed may come from another device, so it is kept within what can be watched.
     private void Drive(float targetVelocity, float force) =>
-        (Hinge.Motor, Hinge.IsMotorOn) = (
-            new HingeMotor(-Math.Clamp(MathF.Abs(targetVelocity), SPIN_MULTIPLIER, FASTEST), force),
+        (Hinge.IsKinematic, Hinge.Motor, Hinge.IsMotorOn) = (
+            false,
+            new HingeMotor(-Math.Clamp(MathF.Abs(targetVelocity), SpinnerSwipe.MIN_SPEED, FASTEST), force),
             true
         );
 
@@ -133,9 +174,11 @@ public sealed class SpinnerView : Component
 
         // Slowing evenly for this long starts at the wheel's own speed, and ends on the mark.
         yield return Tween.Over(2f * distance / speed, Ease.OutQuad, t => hinge.Angle = start - distance * t);
-        Rest();
+        (hinge.IsKinematic, hinge.AngularVelocity) = (false, 0f);
+        m_Pointer.SetStationaryMass();
+        yield return null;
+        m_IsBusy = false;
+        m_Pointer.SetInteractable(false);
+        m_OnWheelSpinComplete?.Invoke();
     }
-
-    private void Rest() =>
-        (Hinge.IsMotorOn, Hinge.IsKinematic, Hinge.AngularVelocity, m_IsBusy) = (false, false, 0f, false);
 }

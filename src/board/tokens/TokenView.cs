@@ -84,6 +84,9 @@ public sealed class TokenView : Component
 
     internal void KickUpDust() => m_Dust.Play();
 
+    /// <summary>The token stands on no cell until it is placed again.</summary>
+    internal void ClearPosition() => (CellId, Slot) = (0, 0);
+
     internal void Reset()
     {
         (CellId, Slot) = (0, 0);

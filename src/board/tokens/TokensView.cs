@@ -11,27 +11,30 @@ public sealed class TokensView : Component, ISeatTokens
 
     private readonly SortedDictionary<PlayerIdType, TokenView> m_TokenViews = [];
     private BoardView m_BoardView = null!;
-    private MouseViewFactory m_MouseViewFactory = null!;
     private SFXController m_Sfx = null!;
 
     public IEnumerable<TokenView> All => m_TokenViews.Values;
 
     public TokenView this[PlayerIdType playerId] => m_TokenViews[playerId];
 
-    public void Construct(BoardView boardView, MouseViewFactory mouseViewFactory, SFXController sfx) =>
-        (m_BoardView, m_MouseViewFactory, m_Sfx) = (boardView, mouseViewFactory, sfx);
+    public void Construct(BoardView boardView, SFXController sfx) => (m_BoardView, m_Sfx) = (boardView, sfx);
 
-    /// <summary>Puts a seat's mouse on a cell, making it first if this is the seat's first appearance.</summary>
-    public void Enter(PlayerIdType playerId, MouseCustomInfo? outfit, int cellId, int facingCellId)
+    /// <summary>Takes the seat's token onto the board, in place of any that it had.</summary>
+    public void SetTokenModel(PlayerIdType playerId, TokenView tokenView)
     {
-        if (!m_TokenViews.TryGetValue(playerId, out var token))
-        {
-            token = m_TokenViews[playerId] = new TokenView(playerId, m_MouseViewFactory.CreateMouseView(outfit));
-            Element.AddChild(token.Element);
-        }
+        m_TokenViews[playerId] = tokenView;
+        Element.AddChild(tokenView.Element);
+    }
 
-        token.Mouse.SetAnimationParameter(MouseView.IS_IN_GAME_PARAM, true);
-        SetTokenPosition(playerId, cellId, facingCellId);
+    public void SetInGame(PlayerIdType playerId, bool isInGame) =>
+        this[playerId].Mouse.SetAnimationParameter(MouseView.IS_IN_GAME_PARAM, isInGame);
+
+    /// <summary>Takes a seat's token onto its cell, in the game, with its portrait taken.</summary>
+    public void Enter(TokenView token, int cellId, int facingCellId)
+    {
+        SetTokenModel(token.Seat, token);
+        SetInGame(token.Seat, true);
+        SetTokenPosition(token.Seat, cellId, facingCellId);
         token.SetupPortraitCam();
     }
 

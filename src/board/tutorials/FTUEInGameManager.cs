@@ -20,6 +20,12 @@ public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput inp
         [FTUEType.Junction_Trap] = ("FTUEPopupJunctionTrap", MatchArt.Cage),
     };
 
+    /// <summary>Hints that stand over the board, rather than stopping the match, until their gesture is first made.</summary>
+    public static readonly IReadOnlyDictionary<FTUEType, string> Indicators = new Dictionary<FTUEType, string>
+    {
+        [FTUEType.RollDice] = GestureHint.DICE_ROLL_ID,
+    };
+
     private readonly HashSet<FTUEType> m_CurrentlyOpenPopups = [];
 
     public bool HasOpenPopups => m_CurrentlyOpenPopups.Count > 0;
@@ -46,9 +52,42 @@ public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput inp
         return Wait.While(() => m_CurrentlyOpenPopups.Contains(type));
     }
 
+    /// <param name="notShownOnly">Leaves hidden a hint whose gesture has been made before.</param>
+    public void ShowFTUEIndicator(FTUEType type, bool notShownOnly)
+    {
+        if (IndicatorOf(type) is { } indicator && !(notShownOnly && ftueManager.IsFTUEShown(type)))
+        {
+            indicator.ShowElement(Ui.PANEL, true);
+        }
+    }
+
+    /// <param name="setShown">The gesture has been made, and the hint is not shown again.</param>
+    public void HideFTUEIndicator(FTUEType type, bool setShown)
+    {
+        if (IndicatorOf(type) is { } indicator)
+        {
+            indicator.ShowElement(Ui.PANEL, false);
+            if (setShown)
+            {
+                ftueManager.SetFTUEShown(type, true);
+            }
+        }
+    }
+
     public void HideAllFTUEPopups() => m_CurrentlyOpenPopups.ToList().ForEach(Close);
 
     private BindingManager PopupOf(FTUEType type) => context.Resolve<BindingManager>(Popups[type].Id);
+
+    private BindingManager? IndicatorOf(FTUEType type)
+    {
+        if (Indicators.TryGetValue(type, out var id))
+        {
+            return context.Resolve<BindingManager>(id);
+        }
+
+        Log.Error($"[FTUE] No in game indicator UI for FTUE type {type}");
+        return null;
+    }
 
     private void Close(FTUEType type)
     {

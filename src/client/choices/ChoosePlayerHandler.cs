@@ -8,6 +8,9 @@ namespace Corvane.Client;
 public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsController highlights, CatView cat)
     : MatchHandler<ChoosePlayerRequest>
 {
+    /// <summary>How long the first mouse stays selected before it can be confirmed.</summary>
+    public const float CONFIRM_DELAY = 1.75f;
+
     private PlayerIdType Chooser => Request.CurrentPlayer;
     private bool IsForTrap => Request.SpinResult == WheelResultType.TriggerTrap;
 
@@ -73,7 +76,10 @@ public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsControl
                 Mirror.GetCheeseCount(seat)
             )),
             selected =>
-                candidates.ForEach(seat => Table.HudUI.ShowPlayerSelectionIndicator(seat, seat == candidates[selected]))
+                candidates.ForEach(seat =>
+                    Table.HudUI.ShowPlayerSelectionIndicator(seat, seat == candidates[selected])
+                ),
+            CONFIRM_DELAY
         );
     }
 

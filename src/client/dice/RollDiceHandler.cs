@@ -1,11 +1,19 @@
 using System.Collections;
+using Stage;
+using UITools;
 
 namespace Corvane.Client;
 
 /// <summary>Hands the current player the dice, and answers once they have been thrown and seen.</summary>
-public sealed class RollDiceHandler(DiceView dice, IDebugChoice<int[]?>? debugPanel = null)
-    : MatchHandler<RollDiceRequest>
+public sealed class RollDiceHandler(
+    DiceView dice,
+    ICorvaneInput input,
+    [Id(GestureHint.DICE_ROLL_ID)] BindingManager diceRollHint,
+    IDebugChoice<int[]?>? debugPanel = null
+) : MatchHandler<RollDiceRequest>
 {
+    private bool m_IsHeldByKey;
+
     public override void Destroy()
     {
         base.Destroy();
@@ -23,14 +31,12 @@ public sealed class RollDiceHandler(DiceView dice, IDebugChoice<int[]?>? debugPa
         }
 
         Table.CallForAttention();
+        m_IsHeldByKey = false;
         Table.Timer.SetActiveTimerCallback(dice.Roll);
         var throwing = dice.Show(Request.DiceRolls, OnDiceRollStarted);
-        Table.InviteGesture(
-            "In-Game/Text/RollDiceController",
-            dice.Dice,
-            degrees: 90f,
-            Table.Cameras.DiceOverlayCamera
-        );
+        Table.InviteGesture("In-Game/Text/RollDiceController");
+        GestureHint.Place(diceRollHint, dice.Dice, Table.Cameras.DiceOverlayCamera);
+        Table.Tutorials.ShowFTUEIndicator(FTUEType.RollDice, notShownOnly: true);
 
         var response = new RollDiceResponse();
         debugPanel?.ShowPanel(rolls =>
@@ -38,13 +44,56 @@ public sealed class RollDiceHandler(DiceView dice, IDebugChoice<int[]?>? debugPa
             response.DebugDiceRolls = rolls;
             dice.Roll(rolls ?? Request.DiceRolls);
         });
-        yield return throwing;
+        while (!throwing.IsOver)
+        {
+            ReadKeys();
+            yield return null;
+        }
+
         Respond(response);
+    }
+
+    /// <summary>Holding the main key takes the dice, a stick moves them, and letting go throws them.</summary>
+    private void ReadKeys()
+    {
+        if (!ScriptingDefineChecker.IsVoskUseController() || Table.Settings.IsSettingsOpen)
+        {
+            return;
+        }
+
+        // The pointer may hold the dice too, and lets go of them by itself.
+        var isHeld = input.GetButton(ControllerAction.MainAction);
+        if (m_IsHeldByKey && isHeld && input.GetMoveValue() is { } stick && stick.LengthSquared() >= 1e-10f)
+        {
+            dice.OnJoystickMove(stick);
+        }
+
+        if (input.GetButtonDown(ControllerAction.MainAction))
+        {
+            dice.OnButtonDown(() =>
+            {
+                m_IsHeldByKey = true;
+                Table.Vibration.Vibrate(0.5f, 0.5f, 0.2f);
+            });
+        }
+        else if (m_IsHeldByKey && (input.GetButtonUp(ControllerAction.MainAction) || (dice.IsSpinning() && !isHeld)))
+        {
+            dice.OnButtonUp(() =>
+            {
+                m_IsHeldByKey = false;
+                Table.Vibration.Stop();
+            });
+        }
+        else if (isHeld && dice.IsSpinning())
+        {
+            Table.Vibration.Vibrate(0.5f, 0.5f, 0.2f);
+        }
     }
 
     private void OnDiceRollStarted()
     {
         debugPanel?.HidePanel();
+        Table.Tutorials.HideFTUEIndicator(FTUEType.RollDice, setShown: true);
         Table.EndGesture();
         Table.Sfx.PlaySFX(Sfx.DICE_ROLL);
         Table.Vibration.VibrateOneShot(0.25f, 0.25f);

@@ -1,10 +1,14 @@
 using System.Collections;
 using Stage;
+using UITools;
 
 namespace Corvane.Client;
 
 /// <summary>Waits for the current player to pull the dispenser's lever.</summary>
-public sealed class SpawnCheeseHandler(CheeseDispenserView dispenser) : MatchHandler<SpawnCheeseRequest>
+public sealed class SpawnCheeseHandler(
+    CheeseDispenserView dispenser,
+    [Id(GestureHint.PULL_LEVER_ID)] BindingManager pullLeverUI
+) : MatchHandler<SpawnCheeseRequest>
 {
     private const int MIN_PULL = 30;
     private const int MAX_PULL = 150;
@@ -42,7 +46,8 @@ public sealed class SpawnCheeseHandler(CheeseDispenserView dispenser) : MatchHan
     {
         int? pull = null;
         StartTheClock();
-        Table.InviteGesture("In-Game/Text/LeverPullController", dispenser.Lever.HandleLocator, degrees: 270f);
+        Table.InviteGesture("In-Game/Text/LeverPullController");
+        GestureHint.Show(pullLeverUI, dispenser.Lever.HandleLocator, Table.Cameras.GetMainCamera());
         dispenser.Lever.Arm(
             new LeverListener(
                 OnPullBegin: () => Table.Sfx.PlaySFX(Sfx.DISPENSER_LEVER),
@@ -54,6 +59,7 @@ public sealed class SpawnCheeseHandler(CheeseDispenserView dispenser) : MatchHan
         yield return Wait.Until(() => pull != null || IsOutOfTime);
 
         dispenser.Lever.Disarm();
+        GestureHint.Hide(pullLeverUI);
         Table.EndGesture();
         if (pull == null)
         {

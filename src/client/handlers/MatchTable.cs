@@ -22,7 +22,7 @@ public sealed record MatchTable(
     PlayerPortraitManager Portraits,
     WaitingForPlayersBanner WaitingBanner,
     SettingsView Settings,
-    GestureHint Hint,
+    UserInputResolver InputHint,
     FTUEInGameManager Tutorials,
     SFXController Sfx,
     IVibrationManager Vibration
@@ -49,17 +49,18 @@ public sealed record MatchTable(
         return Wait.Until(() => hasArrived);
     }
 
-    /// <summary>Shows how to work something, and gives it the keys.</summary>
-    public void InviteGesture(string term, Element target, float degrees, Camera? camera = null)
+    /// <summary>Gives the keys to a lever, the dice or the wheel, and asks for the controller's hint.</summary>
+    public void InviteGesture(string controllerTerm)
     {
         Settings.AwaitGesture(true);
-        Hint.Show(term, target, degrees, camera ?? Cameras.GetMainCamera());
+        InputHint.ShowPanel(true);
+        InputHint.SetTerm(controllerTerm);
     }
 
     public void EndGesture()
     {
         Settings.AwaitGesture(false);
-        Hint.Hide();
+        InputHint.ShowPanel(false);
         Cameras.SetShakeIntensity(0f);
         Vibration.Stop();
     }

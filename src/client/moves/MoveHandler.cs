@@ -5,7 +5,7 @@ using static Corvane.MoveButtonsUI;
 
 namespace Corvane.Client;
 
-/// <summary>Lets the current player pick the next leg of their move, up to the next fork or the end.</summary>
+/// <summary>Lets the local player, whose turn it is, pick the next leg of their move, up to the next fork or the end.</summary>
 public sealed class MoveHandler(
     RouteCalculator routeCalculator,
     MoveButtonsUI buttons,
@@ -16,12 +16,6 @@ public sealed class MoveHandler(
 
     protected override IEnumerator Present()
     {
-        if (!IsLocal(Request.CurrentPlayer))
-        {
-            Table.WaitingBanner.ShowAfterXSeconds();
-            yield break;
-        }
-
         Table.CallForAttention();
         var cell = Mirror.GetPlayerPosition(Request.CurrentPlayer);
         var routes = routeCalculator.GetPossibleRoutes(

@@ -25,7 +25,9 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
     {
         var isTimeToSpin = false;
         Table.Cameras.SetCamera(CamerasView.CameraType.SpinWheel, true);
+        spinner.SetInteractable(false);
         spinner.SetSpinnerWheelFace(isPlayerSelect: true);
+        spinner.SetOnPointerCollisionCallback(() => SpinWheelHandler.Tick(Table));
         Table.Cutscenes.SetCallback(
             CutsceneViewType.ChoosePlayerOrder,
             "SetupMiceAndBanners",
@@ -37,7 +39,8 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
 
         catSpeech.Say("In-Game/Text/DecideStartingPlayer");
         var (min, max) = SpinnerView.GetAngleRangeForChoosePlayerOrderResult(Request.StartingPlayer);
-        spinner.SpinWheel(Chance.Range(300, 600), SpinnerView.FORCE);
+        var (targetVelocity, force) = SpinnerView.GetRandomWheelSpinValues();
+        spinner.SpinWheel(targetVelocity, force);
         yield return spinner.StopWheel(new SeededRandom(Request.EventSeed).Next(min, max));
     }
 

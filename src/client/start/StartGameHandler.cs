@@ -6,6 +6,7 @@ namespace Corvane.Client;
 /// <summary>Sets the board up, accepts the start, and flies over the factory.</summary>
 public sealed class StartGameHandler(
     RouteCalculator routes,
+    TokenModelManager tokenModels,
     CheeseDispenserView dispenser,
     SpinnerView spinner,
     CatStashView stash,
@@ -49,8 +50,7 @@ public sealed class StartGameHandler(
         {
             var cell = Mirror.GetPlayerPosition(seat);
             Table.Tokens.Enter(
-                seat,
-                Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo,
+                tokenModels.InitialiseTokenModel(seat, Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo),
                 cell,
                 routes.GetFacingCellId(cell)
             );

@@ -65,8 +65,8 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
             _ => null,
         };
 
-    private T View<T>()
-        where T : class => m_Views.Resolve<T>();
+    private T View<T>(string? id = null)
+        where T : class => m_Views.Resolve<T>(id);
 
     private void StopMachines()
     {
@@ -87,6 +87,9 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
     private void ClearOverlays()
     {
         m_Table.EndGesture();
+        GestureHint.Hide(View<UITools.BindingManager>(GestureHint.PULL_LEVER_ID));
+        GestureHint.Hide(View<UITools.BindingManager>(GestureHint.PULL_TRIGGER_ID));
+        m_Table.Tutorials.HideFTUEIndicator(FTUEType.RollDice, setShown: true);
         m_Table.Board.ResetBoardCellHighlights();
         m_Table.Board.OnCellClicked = null;
         View<PlayerIntroMiceView>().RemoveMiceAndBanners();
@@ -105,8 +108,8 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         {
             var cell = m_Mirror.GetPlayerPosition(seat);
             m_Table.Tokens.Enter(
-                seat,
-                m_Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo,
+                View<TokenModelManager>()
+                    .InitialiseTokenModel(seat, m_Mirror.GetPlayerSetupInformation(seat)?.MouseCustomInfo),
                 cell,
                 View<RouteCalculator>().GetFacingCellId(cell)
             );

@@ -1,10 +1,14 @@
 using System.Collections;
 using Stage;
+using UITools;
 
 namespace Corvane.Client;
 
 /// <summary>Waits for the current player to pull the boot back far enough, and let it kick.</summary>
-public sealed class TriggerTrapHandler(TriggerTrapView trap) : MatchHandler<TriggerTrapRequest>
+public sealed class TriggerTrapHandler(
+    TriggerTrapView trap,
+    [Id(GestureHint.PULL_TRIGGER_ID)] BindingManager pullTriggerUI
+) : MatchHandler<TriggerTrapRequest>
 {
     private const float FULL_SHAKE_ANGLE = 130f;
 
@@ -22,7 +26,8 @@ public sealed class TriggerTrapHandler(TriggerTrapView trap) : MatchHandler<Trig
         m_Pull = null;
         StartTheClock();
         Table.CallForAttention();
-        Table.InviteGesture("In-Game/Text/TriggerTrapController", trap.Lever.HandleLocator, degrees: 200f);
+        GestureHint.Show(pullTriggerUI, trap.Lever.HandleLocator, Table.Cameras.GetMainCamera());
+        Table.InviteGesture("In-Game/Text/TriggerTrapController");
         trap.Lever.Arm(
             new LeverListener(
                 () => TrapSounds.Stretch(Table.Sfx),
@@ -32,6 +37,7 @@ public sealed class TriggerTrapHandler(TriggerTrapView trap) : MatchHandler<Trig
         );
         yield return Wait.Until(() => m_Pull != null || IsOutOfTime);
 
+        GestureHint.Hide(pullTriggerUI);
         Table.EndGesture();
         var angle = TriggerTrapView.SaveTriggerAngle(m_Pull ?? trap.Lever.Angle);
         yield return m_Pull == null ? TrapSounds.Replay(trap, angle, Table.Sfx) : trap.WaitForKick();

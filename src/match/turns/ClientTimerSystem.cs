@@ -52,6 +52,14 @@ public sealed class ClientTimerSystem : ClientEventSystemBase, IGameEventSystem
     /// <summary>Sets what to do for the player when the time is up. It is done once.</summary>
     public void SetActiveTimerCallback(Action? timerCallback) => m_ActiveTimerCallback = timerCallback;
 
+    /// <summary>Takes the automatic choice now, as the running out of the time would.</summary>
+    public void ExpireNow()
+    {
+        var callback = m_ActiveTimerCallback;
+        m_ActiveTimerCallback = null;
+        callback?.Invoke();
+    }
+
     public void OnUpdate(float dt)
     {
         if (IsTurnTimerEnabled && GetRemainingTimerPercent() <= 0f)

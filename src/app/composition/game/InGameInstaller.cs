@@ -43,13 +43,15 @@ internal static class InGameInstaller
             (ChoiceUI.ID, ChoiceUI.Build()),
             (PlayerIntroBanners.ID, PlayerIntroBanners.Build()),
             (CatSpeech.ID, CatSpeech.Build()),
-            (GestureHint.ID, GestureHint.Build())
+            (GestureHint.PULL_LEVER_ID, GestureHint.PullLever()),
+            (GestureHint.PULL_TRIGGER_ID, GestureHint.PullTrigger()),
+            (GestureHint.DICE_ROLL_ID, GestureHint.DiceRoll())
         );
+        scene.Context.BindInstance(canvas.AddChild(UserInputResolver.Create().Element).Get<UserInputResolver>());
         scene.Context.BindInstance(canvas.AddChild(Ui.Layers().Covering()).Add(new FloatingTextUI()));
         scene.Context.Bind<MoveButtonsUI>();
         scene.Context.Bind<ChoiceUI>();
         scene.Context.Bind<CatSpeech>();
-        scene.Context.Bind<GestureHint>();
     }
 
     /// <summary>The player panels, timers and controls at the screen's edges.</summary>
@@ -69,7 +71,10 @@ internal static class InGameInstaller
             scene,
             DrawOrder.OVER_HUD + 1,
             ("BannerUI", Banners.Turn()),
-            ("SpinWheelResultUI", Banners.WheelResult()),
+            ("SpinWheelResultLoseCheeseUI", Banners.WheelLoseCheese()),
+            ("SpinWheelResultTriggerTrapUI", Banners.WheelTriggerTrap()),
+            ("SpinWheelResultStealStashUI", Banners.WheelStealStash()),
+            ("SpinWheelResultStealCheeseUI", Banners.WheelStealCheese()),
             ("StopUI", Banners.Stop()),
             ("ToastUI", Banners.Toast()),
             ("InfoBannerUI", Banners.Info()),
@@ -122,6 +127,7 @@ internal static class InGameInstaller
     private static void InstallClient(Scene scene)
     {
         scene.Context.Bind<CorvaneAnalyticsInGame>();
+        scene.Context.BindInstance(new TokenModelManager());
         scene.Context.Bind<MatchTable>();
         scene.Context.BindInstance(new InstantRebuildSystem()).As<IInstantRebuildSystem>();
         scene.Context.BindAll<IClientViewEventHandler>();

@@ -1,3 +1,4 @@
+using Corvane.Client;
 using GameEngine;
 using Stage;
 using Stage.Testing;
@@ -77,5 +78,47 @@ public sealed class WholeMatchTests
         }
 
         folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void WhenTheTimeRunsOutEveryDecisionIsTakenForThePlayerAndTheMatchGoesOn()
+    {
+        Type[] decisions =
+        [
+            typeof(SpawnCheeseRequest),
+            typeof(RollDiceRequest),
+            typeof(MoveRequest),
+            typeof(SpinWheelRequest),
+            typeof(ChoosePlayerRequest),
+            typeof(ChooseCellRequest),
+        ];
+        using var match = new MatchDriver(seed: 6) { FrameSeconds = 0.1f }.Start(humans: 4);
+        match.Player.Decides = false;
+        var timer = match.Get<ClientTimerSystem>();
+        var waitedFor = new HashSet<CorvaneRequest>();
+
+        // Nobody else answers, and the clock is only armed once the board is ready, so it is run out on every frame.
+        bool IsTimedOut(Type decision) =>
+            waitedFor.Any(request => request.GetType() == decision && request != match.Pending);
+        match.PlayUntil(
+            () =>
+            {
+                if (
+                    match.Pending is { } pending
+                    && (decisions.Contains(pending.GetType()) || pending is TriggerTrapRequest)
+                )
+                {
+                    waitedFor.Add(pending);
+                    timer.ExpireNow();
+                }
+
+                return match.IsOver || decisions.All(IsTimedOut);
+            },
+            "every kind of decision to be timed out"
+        );
+
+        Assert.All(decisions, decision => Assert.True(IsTimedOut(decision), $"{decision.Name} was never timed out."));
+        match.PlayUntil(() => match.Presented is EndTurnRequest, "the turn to end");
+        Assert.Empty(BoardAudit.Faults(match));
     }
 }

@@ -79,6 +79,7 @@ internal sealed class SpinnerTest : Sandbox
     protected override void SetUp()
     {
         Look(CameraType.SpinWheel);
+        Wheel.SetOnPointerCollisionCallback(() => Get<SFXController>().PlaySFX(Sfx.WHEEL_TICK));
         AwaitSwipe();
     }
 
@@ -89,11 +90,15 @@ internal sealed class SpinnerTest : Sandbox
             Play("Spin for a player", () => SpinAndStop(SPIN_SPEED, isPlayerSelect: true)),
         ];
 
-    private void AwaitSwipe() => Wheel.SetOnSwiped(speed => StartRoutine(SpinAndStop(speed, isPlayerSelect: false)));
+    private void AwaitSwipe()
+    {
+        Wheel.SetOnLeverDragEndEvent(_ => StartRoutine(SpinAndStop(Wheel.GetWheelSpinValues().TargetVelocity, false)));
+        Wheel.SetInteractable(true);
+    }
 
     private IEnumerator SpinAndStop(float speed, bool isPlayerSelect)
     {
-        Wheel.SetOnSwiped(null);
+        Wheel.SetOnLeverDragEndEvent(null);
         Wheel.CancelWheelSpin();
         Wheel.SetSpinnerWheelFace(isPlayerSelect);
         Wheel.SpinWheel(speed, SpinnerView.FORCE);

@@ -44,7 +44,7 @@ internal sealed class TokensViewTest : Sandbox
         Tokens.Reset();
         foreach (var (seat, path) in s_Paths)
         {
-            Tokens.Enter(seat, new MouseCustomInfo(), path[0], path[1]);
+            Tokens.Enter(Get<TokenModelManager>().InitialiseTokenModel(seat, new MouseCustomInfo()), path[0], path[1]);
         }
     }
 

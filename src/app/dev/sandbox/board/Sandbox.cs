@@ -20,6 +20,7 @@ internal abstract class Sandbox : Component
     public static void Install<TSandbox>(Scene scene)
         where TSandbox : Sandbox, new()
     {
+        scene.Context.BindInstance(new TokenModelManager());
         scene.Add(new TSandbox());
         scene.Add(new RaycastDebugger());
     }
@@ -81,7 +82,11 @@ internal abstract class Sandbox : Component
     protected void PlaceMouse(int cellId)
     {
         Tokens.Reset();
-        Tokens.Enter(PlayerIdType.Player1, new MouseCustomInfo(), cellId, TokensView.KEEP_FACING);
+        Tokens.Enter(
+            Get<TokenModelManager>().InitialiseTokenModel(PlayerIdType.Player1, new MouseCustomInfo()),
+            cellId,
+            TokensView.KEEP_FACING
+        );
     }
 
     protected abstract void SetUp();
