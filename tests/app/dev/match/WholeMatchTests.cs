@@ -91,6 +91,7 @@ public sealed class WholeMatchTests
             typeof(SpinWheelRequest),
             typeof(ChoosePlayerRequest),
             typeof(ChooseCellRequest),
+            typeof(TriggerTrapRequest),
         ];
         using var match = new MatchDriver(seed: 6) { FrameSeconds = 0.1f }.Start(humans: 4);
         match.Player.Decides = false;
@@ -103,10 +104,7 @@ public sealed class WholeMatchTests
         match.PlayUntil(
             () =>
             {
-                if (
-                    match.Pending is { } pending
-                    && (decisions.Contains(pending.GetType()) || pending is TriggerTrapRequest)
-                )
+                if (match.Pending is { } pending && decisions.Contains(pending.GetType()))
                 {
                     waitedFor.Add(pending);
                     timer.ExpireNow();
@@ -118,6 +116,7 @@ public sealed class WholeMatchTests
         );
 
         Assert.All(decisions, decision => Assert.True(IsTimedOut(decision), $"{decision.Name} was never timed out."));
+        match.Player.Decides = true;
         match.PlayUntil(() => match.Presented is EndTurnRequest, "the turn to end");
         Assert.Empty(BoardAudit.Faults(match));
     }
