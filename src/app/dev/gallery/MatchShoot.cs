@@ -1,4 +1,5 @@
 using Stage.Testing;
+using UITools;
 
 namespace Corvane.Dev;
 
@@ -32,6 +33,14 @@ internal static class MatchShoot
         (typeof(ShowStealCheeseRequest), "steal", 3.5f),
         (typeof(ShowStealStashRequest), "stash", 2.8f),
         (typeof(ShowLoseCheeseRequest), "lose", 3.6f),
+    ];
+
+    private static readonly (string Id, string Name)[] s_WheelResults =
+    [
+        ("SpinWheelResultLoseCheeseUI", "lose"),
+        ("SpinWheelResultTriggerTrapUI", "trap"),
+        ("SpinWheelResultStealStashUI", "stash"),
+        ("SpinWheelResultStealCheeseUI", "steal"),
     ];
 
     [Shoot("match-")]
@@ -77,6 +86,20 @@ internal static class MatchShoot
         match.Run(0.5f);
         photographer.Take("match-panel-pass");
         match.Click("PassPhoneUI/OKButton");
+        foreach (var (id, name) in s_WheelResults)
+        {
+            var popup = match.Get<BindingManager>(id);
+            popup.SetTextField("CheeseLostText", "-3");
+            popup.SetTextField("CheeseStolenText", "+2");
+            popup.ShowElement("StealLow", true);
+            popup.ShowElement("StealHigh", false);
+            match.Run(0.1f);
+            var showing = Announcement.Of(popup).Play();
+            match.Run(0.6f);
+            photographer.Take($"match-panel-wheel-{name}");
+            match.RunUntil(() => showing.IsOver, "the popup to go");
+        }
+
         foreach (
             var (button, name) in new[]
             {
