@@ -9,6 +9,9 @@ public sealed class ChatroomUI : HubView
 {
     private const int MESSAGE_LIMIT = 500;
 
+    /// <summary>What the input field inserts for a character that it refuses.</summary>
+    private const char NOTHING = '\0';
+
     private readonly ScrollView m_ScrollView = new() { SticksToEnd = true };
     private readonly UIAvatarManager m_AvatarManager = new();
     private readonly Dictionary<(Type Row, bool Variant), InstancePool<ChatRow>> m_Pools = [];
@@ -153,7 +156,13 @@ public sealed class ChatroomUI : HubView
         var warning = Ui.Error("Hub/Social/Conversation/InvalidCharacter")
             .Pinned(Anchor.Bottom, Gap.SMALL)
             .Called("InvalidCharacterWarning")
-            .With(m_InvalidCharacterWarning = new TimedDisable())
+            .With(
+                m_InvalidCharacterWarning = new TimedDisable
+                {
+                    FadeCanvasGroup = true,
+                    FadeCurve = TimedDisable.FadingAtTheEnd,
+                }
+            )
             .Hidden();
         return messages.With(m_ScrollToBottomButton, warning);
     }
@@ -174,8 +183,11 @@ public sealed class ChatroomUI : HubView
 
     private char OnValidateInput(string text, int index, char typed)
     {
-        if (!TextFontChecker.ValidateCharacterInputAndFix(m_MessageInput, text, index, ref typed))
+        var original = typed;
+        var isValid = TextFontChecker.ValidateCharacterInputAndFix(m_MessageInput, text, index, ref typed);
+        if (!isValid && typed == NOTHING && original != NOTHING)
         {
+            m_InvalidCharacterWarning.Element.SetActive(true);
             m_InvalidCharacterWarning.Reset();
         }
 

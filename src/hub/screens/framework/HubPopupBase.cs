@@ -34,7 +34,7 @@ public abstract class HubPopupBase : FliskUIBase, IHubViewState
         base.ShowUI(false);
     }
 
-    public void OnBackButtonPressed()
+    public virtual void OnBackButtonPressed()
     {
         Log.Info("HubPopupBase: OnBackButtonPressedCB");
         PlaySfx(HubSfx.NEGATIVE);

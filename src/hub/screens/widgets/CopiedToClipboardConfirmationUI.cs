@@ -15,7 +15,7 @@ public sealed class CopiedToClipboardConfirmationUI
             .Pinned(Anchor.Top, Anchor.Bottom)
             .Offset(0, Gap.MEDIUM)
             .Called("CopiedNote")
-            .With(new TimedDisable(SECONDS))
+            .With(new TimedDisable(SECONDS) { FadeCanvasGroup = true, FadeCurve = TimedDisable.FadingAtTheEnd })
             .Hidden();
 
     /// <summary>A note that is showing already is not lengthened.</summary>

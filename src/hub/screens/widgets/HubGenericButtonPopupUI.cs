@@ -27,6 +27,11 @@ public class HubGenericButtonPopupUI : HubPopupBase, IFliskPopup
         }
 
         (m_Args, OnCloseButtonPressed) = (args, args.OnCloseButtonPressed);
+        foreach (var button in new[] { m_CancelButton, m_ConfirmButton, m_ExitButton })
+        {
+            button.Get<Button>().IsInteractable = true;
+        }
+
         Write(m_Title, args.TitleTerm);
         Write(m_Body, args.BodyTerm);
         Write(m_CancelButton, args.CancelButtonTerm);
@@ -53,19 +58,39 @@ public class HubGenericButtonPopupUI : HubPopupBase, IFliskPopup
 
     public void Close() => ShowUI(false);
 
+    public void OnConfirmButtonPressedCB()
+    {
+        Log.Info("HubGenericPopupUI: OnConfirmButtonPressedCB");
+        Answer(HubSfx.POSITIVE, m_Args?.OnConfirmButtonPressed);
+    }
+
+    public void OnCancelButtonPressedCB()
+    {
+        Log.Info("HubGenericPopupUI: OnCancelButtonPressedCB");
+        Answer(HubSfx.NEGATIVE, m_Args?.OnCancelButtonPressed);
+    }
+
+    public void OnBackButtonPressedCB() => OnBackButtonPressed();
+
+    /// <summary>The cross and the back key leave no popup behind, even one that the close callback opened.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        if (IsOpen)
+        {
+            Close();
+        }
+    }
+
     protected override Element Build() =>
         Ui.Dialog(
             Ui.Title().Called("Title").Kept(out m_Title),
             Ui.Body().Called("Body").Kept(out m_Body),
             Ui.Buttons(
-                Ui.Secondary("CancelButton", "")
-                    .OnClick(() => Answer(HubSfx.NEGATIVE, m_Args?.OnCancelButtonPressed))
-                    .Kept(out m_CancelButton),
-                Ui.Primary("ConfirmButton", "")
-                    .OnClick(() => Answer(HubSfx.POSITIVE, m_Args?.OnConfirmButtonPressed))
-                    .Kept(out m_ConfirmButton)
+                Ui.Secondary("CancelButton", "").OnClick(OnCancelButtonPressedCB).Kept(out m_CancelButton),
+                Ui.Primary("ConfirmButton", "").OnClick(OnConfirmButtonPressedCB).Kept(out m_ConfirmButton)
             ),
-            Ui.Close().OnClick(OnBackButtonPressed).Kept(out m_ExitButton)
+            Ui.Close().OnClick(OnBackButtonPressedCB).Kept(out m_ExitButton)
         );
 
     private static void Write(Element part, string? term) =>

@@ -24,16 +24,13 @@ public abstract class NoticeView : HubView
         string titleTerm,
         string bodyTerm,
         params IEnumerable<Element> rest
-    ) =>
+    ) => Notice(picture, titleTerm, Ui.Body(bodyTerm), rest);
+
+    protected static Element Notice(Sprite picture, string titleTerm, Element body, params IEnumerable<Element> rest) =>
         HubParts.Page(
             titleTerm,
             null,
-            [
-                Ui.Icon(picture, 240).PoppingIn(),
-                Ui.Body(bodyTerm),
-                Ui.Space(0),
-                .. rest.Select(part => part.Aligned(Anchor.Centre)),
-            ]
+            [Ui.Icon(picture, 240).PoppingIn(), body, Ui.Space(0), .. rest.Select(part => part.Aligned(Anchor.Centre))]
         );
 
     protected Element ContinueButton(string term) =>

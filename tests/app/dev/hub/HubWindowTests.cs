@@ -79,6 +79,59 @@ public sealed class HubWindowTests : AccountFixture
         Player.WaitFor(HubViewStateType.Profile);
     }
 
+    [Fact]
+    public void ADelayedSpinnerThatWasHiddenNeverShowsAndHoldsOffAnotherUntilItsWaitWakes()
+    {
+        Player.Open();
+        FullscreenSpinner spinner = null!;
+        Player.Do(() => spinner = Player.Window.CreateView<FullscreenSpinner>(isFullScreen: true));
+
+        Player.Do(() => spinner.ShowAfterDelay(1));
+        Player.Run(0.5f);
+        Player.Do(spinner.Hide);
+        Player.Do(() => spinner.ShowAfterDelay(0.1));
+        Assert.True(Said("Delayed show is already running"));
+        Player.Run(1);
+        Assert.False(spinner.IsVisible || Player.IsShowing("FullscreenSpinner/Panel"));
+        Assert.True(Said("ShowAfterDelay: Delay cancelled"));
+
+        Player.Do(() => spinner.ShowAfterDelay(0.5));
+        Player.Run(1);
+        Assert.True(spinner.IsVisible && Player.IsShowing("FullscreenSpinner/Panel"));
+        Player.Do(() => spinner.ShowAfterDelay(0.5));
+        Assert.True(Said("Fullscreen Spinner is already visible"));
+
+        bool Said(string words) => Player.Logged.Any(entry => entry.Message.Contains(words));
+    }
+
+    [Fact]
+    public void ThePopupCallsOnlyTheAnswerOfItsLatestOpeningAndOnlyOnceItHasClosed()
+    {
+        Player.Open();
+        List<string> calls = [];
+        var popup = Player.Window.FliskPopup;
+        Player.Do(() => popup.Open(Asking("First")));
+        Player.Do(() => popup.Open(Asking("Second")));
+        Assert.Equal("Second", popup.PopupName);
+        Player.Answer(isYes: true);
+        Assert.Equal(["Second confirmed, open False"], calls);
+
+        Player.Do(() =>
+            popup.Open(new FliskPopupArgs("Bare") { ShowExitButton = false, TitleTerm = "Hub/Errors/Title" })
+        );
+        Assert.True(Player.IsShowing("HubGenericButtonPopupUI/CloseButton"));
+
+        FliskPopupArgs Asking(string name) =>
+            new(name)
+            {
+                ConfirmButtonTerm = "Hub/Button/OK",
+                CancelButtonTerm = "Hub/Button/Cancel",
+                OnConfirmButtonPressed = () => calls.Add($"{name} confirmed, open {popup.IsOpen}"),
+                OnCancelButtonPressed = () => calls.Add($"{name} cancelled"),
+                OnCloseButtonPressed = () => calls.Add($"{name} closed"),
+            };
+    }
+
     private sealed class Noting(HubViewStateType type, List<string> calls) : IHubViewState
     {
         public int SortOrder { get; set; }
