@@ -82,6 +82,10 @@ public sealed class HubMainMenuUI
         m_ActivityCountText.Text = $"{count}";
     }
 
+    /// <summary>Lifts the frame above a keyboard on the screen.</summary>
+    public void AdjustPanelForKeyboardArea(float keyboardHeight) =>
+        m_Panel.Box.AnchoredPosition = m_Panel.Box.AnchoredPosition with { Y = keyboardHeight };
+
     public void ToggleTopBarVisibility(bool isShow) => m_TopBar.SetActive(isShow);
 
     public void ShowMainMenuBackButton(bool show) => m_BackButton.SetActive(show);

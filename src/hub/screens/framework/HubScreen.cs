@@ -102,12 +102,12 @@ public abstract class HubScreen<TView> : HubViewState
 
     private Action TakeWindow()
     {
-        var (frame, stack) = (m_HubViewManager.Frame, m_HubViewManager.Stack);
+        var window = m_HubViewManager;
         Action? restore = null;
-        Take(Hides.Tabs, frame.IsTabsVisible(), frame.ShowTabs);
-        Take(Hides.CloseButton, frame.IsMainMenuBackButtonVisible(), frame.ShowMainMenuBackButton);
-        Take(Hides.BackKey, stack.HardwareBackButtonEnabled, isOn => stack.HardwareBackButtonEnabled = isOn);
-        Take(Hides.TopBar, true, frame.ToggleTopBarVisibility);
+        Take(Hides.Tabs, window.IsTabsVisible(), window.ShowTabs);
+        Take(Hides.CloseButton, window.IsMainMenuBackButtonVisible(), window.ShowMainMenuBackButton);
+        Take(Hides.BackKey, window.IsHardwareBackButtonEnabled(), window.SetHardwareBackButtonEnabled);
+        Take(Hides.TopBar, true, window.ToggleTopBarVisibility);
         return () => restore?.Invoke();
 
         void Take(Hides part, bool wasOn, Action<bool> set)

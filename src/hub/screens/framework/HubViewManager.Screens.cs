@@ -8,6 +8,8 @@ public sealed partial class HubViewManager
     public IHubViewState? PushState(HubViewStateType stateType) =>
         GetState(stateType) is { } state ? Stack.PushState(state) : null;
 
+    public IHubViewState PushState(IHubViewState viewState) => Stack.PushState(viewState);
+
     public IHubViewState? PeekState() => Stack.PeekState();
 
     public int StackCount() => Stack.StackCount();
@@ -61,6 +63,32 @@ public sealed partial class HubViewManager
             Log.Info($"ERROR - Unexpected tab type: {tabType}");
         }
     }
+
+    /// <summary>Starts again from the Social tab.</summary>
+    public void OnPlayerLoggedIn()
+    {
+        ClearStack();
+        Frame.SetActiveTab(HubTabType.Social);
+        PushState(HubViewStateType.Social);
+    }
+
+    public void SetHardwareBackButtonEnabled(bool enabled) => Stack.HardwareBackButtonEnabled = enabled;
+
+    public bool IsHardwareBackButtonEnabled() => Stack.HardwareBackButtonEnabled;
+
+    public Element GetContentPanel(bool isFullScreen) => Frame.GetContentPanel(isFullScreen);
+
+    public void AdjustPanelForKeyboardArea(float keyboardHeight) => Frame.AdjustPanelForKeyboardArea(keyboardHeight);
+
+    public void ShowTabs(bool isShow) => Frame.ShowTabs(isShow);
+
+    public bool IsTabsVisible() => Frame.IsTabsVisible();
+
+    public void ShowMainMenuBackButton(bool isShow) => Frame.ShowMainMenuBackButton(isShow);
+
+    public bool IsMainMenuBackButtonVisible() => Frame.IsMainMenuBackButtonVisible();
+
+    public void ToggleTopBarVisibility(bool isShow) => Frame.ToggleTopBarVisibility(isShow);
 
     public void OpenRemoteLoginCodeEntry() => PushState(HubViewStateType.EnterRemoteLoginCode);
 

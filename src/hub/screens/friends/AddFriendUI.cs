@@ -26,7 +26,7 @@ public sealed class AddFriendUI : HubView
     public event Action? OnClearInputButtonPressed;
     public event Action? OnFriendNameInputFieldSelected;
 
-    public void SetPlayerFriendCode(string friendCode) => m_OwnCodeText.SetParameter("FriendCode", friendCode);
+    public void SetPlayerFriendCode(string friendCode) => m_OwnCodeText.SetParamValueSafe("FriendCode", friendCode);
 
     public void SetSearchBar(string friendCode) => m_FriendCodeInput.Text = friendCode;
 

@@ -15,7 +15,10 @@ public sealed class FriendInfoUI : HubView
     public void SetFriendInfo(FriendData friend)
     {
         m_Friend.Show(friend.PublicProfile, Avatars);
-        m_FriendSince.SetParameter("FriendAcceptedDate", string.Create(Localisation.Culture, $"{friend.RequestDate}"));
+        m_FriendSince.SetParamValueSafe(
+            "FriendAcceptedDate",
+            string.Create(Localisation.Culture, $"{friend.RequestDate}")
+        );
     }
 
     protected override Element Build() =>

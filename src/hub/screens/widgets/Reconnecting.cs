@@ -40,8 +40,8 @@ public sealed class Reconnecting : HubViewState
     {
         base.OnExit();
         m_Wait?.Stop();
-        m_HubViewManager.Stack.HardwareBackButtonEnabled = m_BackButtonEnabled;
-        m_HubViewManager.Frame.ShowTabs(m_TabSavedState);
+        m_HubViewManager.SetHardwareBackButtonEnabled(m_BackButtonEnabled);
+        m_HubViewManager.ShowTabs(m_TabSavedState);
         m_ReconnectingUI.ShowUI(false);
     }
 

@@ -80,6 +80,17 @@ public sealed class HubWindowTests : AccountFixture
     }
 
     [Fact]
+    public void ALoginStartsTheWindowAgainFromTheSocialTab()
+    {
+        // The game has no chat, so the Social screen hands the window on to the Profile tab.
+        Player.SignUp(ADDRESS, "Pip");
+        Player.Push<HubViewState>(HubViewStateType.ChangeName);
+        Player.Do(Player.Window.OnPlayerLoggedIn);
+        Assert.Contains(Player.Logged, entry => entry.Message.StartsWith("Social: OnEnter:"));
+        Assert.Equal((HubViewStateType.Profile, 1), (Player.Screen, Player.Window.StackCount()));
+    }
+
+    [Fact]
     public void ADelayedSpinnerThatWasHiddenNeverShowsAndHoldsOffAnotherUntilItsWaitWakes()
     {
         Player.Open();
