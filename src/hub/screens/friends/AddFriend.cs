@@ -74,7 +74,21 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         }
 
         View.SetUILockState(true);
-        Friends.SearchByFriendCode(friendCode, found => OnSearchOK(friendCode, found), OnSearchError);
+        var isStillHere = ThisVisit();
+        Friends.SearchByFriendCode(
+            friendCode,
+            found => WhileHere(isStillHere, () => OnSearchOK(friendCode, found)),
+            error => WhileHere(isStillHere, () => OnSearchError(error))
+        );
+    }
+
+    /// <summary>A reply that comes after the player has left is of no more use, and must not open the error screen over another.</summary>
+    private static void WhileHere(Func<bool> isStillHere, Action outcome)
+    {
+        if (isStillHere())
+        {
+            outcome();
+        }
     }
 
     private void OnSearchOK(string friendCode, FriendSummaryList? found)
@@ -124,11 +138,12 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         Forget();
         View.ClearInput();
         View.SetUILockState(true);
+        var isStillHere = ThisVisit();
         Friends.EnterFriendCode(
             friendCode,
             message,
-            () => Report(REQUEST_SENT, player),
-            error => OnRequestFailed(error, player)
+            () => WhileHere(isStillHere, () => Report(REQUEST_SENT, player)),
+            error => WhileHere(isStillHere, () => OnRequestFailed(error, player))
         );
     }
 

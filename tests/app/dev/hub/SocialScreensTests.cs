@@ -57,6 +57,24 @@ public sealed class SocialScreensTests
     }
 
     [Fact]
+    public void ASearchAnsweredAfterLeavingOpensNothing()
+    {
+        using var table = new Table();
+        var (device, hub) = (table.Device, table.Hub);
+        var code = hub["Mabel"].FriendCode;
+        device.Click("AddFriendButton");
+        hub.StopServer();
+        device.Type("FriendCodeInput", code);
+        device.Input.SetKey(Key.Enter, isDown: true);
+        device.Step();
+        device.Input.SetKey(Key.Enter, isDown: false);
+
+        hub.Window.PopState();
+        device.Run(2);
+        Assert.IsType<Social>(hub.Window.PeekState());
+    }
+
+    [Fact]
     public void UnreadMessagesAreCountedAndTheBannerStandsAboveTheFirst()
     {
         using var table = new Table();
