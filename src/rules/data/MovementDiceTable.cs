@@ -25,15 +25,22 @@ public sealed class MovementDiceTable
 
     private MovementDiceData[] m_DiceTable = [];
 
-    public void Initialise(MovementDiceData[] diceTable) => m_DiceTable = diceTable;
+    // Each die's faces in table order, so that a roll walks only its own die's.
+    private Dictionary<int, MovementDiceData[]> m_FacesByDie = [];
 
-    public IEnumerable<MovementDiceData> GetFaces(int diceId) => m_DiceTable.Where(face => face.DiceId == diceId);
+    public void Initialise(MovementDiceData[] diceTable)
+    {
+        m_DiceTable = diceTable;
+        m_FacesByDie = diceTable.GroupBy(face => face.DiceId).ToDictionary(die => die.Key, die => die.ToArray());
+    }
+
+    public IReadOnlyList<MovementDiceData> GetFaces(int diceId) => m_FacesByDie.GetValueOrDefault(diceId) ?? [];
 
     /// <summary>The number on the face that a draw below <see cref="RANDOM_SCALE"/> selects.</summary>
     public int GetDiceRoll(int randomValue, int diceId)
     {
         var running = 0;
-        foreach (var face in GetFaces(diceId))
+        foreach (var face in m_FacesByDie.GetValueOrDefault(diceId) ?? [])
         {
             running += face.GetShare();
             if (running >= randomValue)
