@@ -68,6 +68,19 @@ public sealed class CatalogueTests
         Assert.Equal((true, 0), (isRefused, Downloads(device)));
     }
 
+    [Fact]
+    public void ACatalogueIsReadWhateverTheStatusOfItsAnswer()
+    {
+        using var site = new StandInSite(http =>
+        {
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return http.Response.WriteAsync("""{"hubGames":[{"packageName":"a.b","GameName":"Ab"}]}""");
+        });
+        using var device = new HubDevice(site.Address);
+        device.RunUntil(() => device.Hub.HubAllGamesManager.GamesList.Count == 1, "the catalogue");
+        Assert.Equal("Ab", device.Hub.HubAllGamesManager.GamesList[0].GameName);
+    }
+
     [Theory]
     [InlineData(null, null, true)]
     [InlineData("GB", null, false)]

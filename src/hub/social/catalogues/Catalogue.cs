@@ -2,7 +2,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Vosk.Hub;
 
-/// <summary>Downloads a catalogue's document. A failure is logged, and not tried again in this run.</summary>
+/// <summary>
+/// Downloads a catalogue's document. Whatever the status of the answer, a body that reads as the catalogue is taken.
+/// A failure is logged, and not tried again in this run.
+/// </summary>
 internal static class Catalogue
 {
     /// <param name="member">The member of the document that holds the entries; null if the document is their array.</param>
@@ -10,9 +13,15 @@ internal static class Catalogue
     public static async Task<List<T>?> Download<T>(string url, string? member, string operation)
     {
         var response = await Http.Get(url);
-        if (!response.IsSuccess || response.Bytes.Length == 0)
+        if (response.Outcome == HttpOutcome.ConnectionError)
         {
-            Log.Error($"{operation}: {response.Error ?? "Contents of the Json file is empty"}");
+            Log.Error($"{operation}: {response.Error}");
+            return null;
+        }
+
+        if (response.Bytes.Length == 0)
+        {
+            Log.Error($"{operation}: Contents of the Json file is empty");
             return null;
         }
 
@@ -28,7 +37,7 @@ internal static class Catalogue
         }
         catch (Exception exception) when (HubJson.IsConversionFailure(exception))
         {
-            Log.Error($"{operation}: {exception.Message}");
+            Log.Error($"{operation}: {response.Error ?? exception.Message}");
             return null;
         }
     }

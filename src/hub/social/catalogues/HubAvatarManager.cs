@@ -90,9 +90,14 @@ public sealed class HubAvatarManager(IFliskCloudEnvironmentSettingsProvider envi
             );
         }
 
+        // The first picture of an id is kept, unless clearing the image cache has destroyed it meanwhile.
         void Keep(string id, Texture texture)
         {
-            m_AvatarCache[id] = texture;
+            if (m_AvatarCache.GetValueOrDefault(id) is not { IsDisposed: false })
+            {
+                m_AvatarCache[id] = texture;
+            }
+
             onComplete?.Invoke(id, texture);
         }
     }

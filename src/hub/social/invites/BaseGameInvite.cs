@@ -54,7 +54,7 @@ public abstract record BaseGameInvite(
         }
         catch (Exception exception) when (HubJson.IsConversionFailure(exception))
         {
-            Log.Info($"BaseGameInvite: Cannot read JsonString [{json}]: {exception.Message}");
+            // An invite that is not one of ours, or is damaged, is simply not an invite.
             return false;
         }
     }
