@@ -104,7 +104,7 @@ public static class GameOverLayout
     private static Element TrackEntry()
     {
         var shrink = new TweenAnimation(0.2f, Ease.InBack, (entry, t) => entry.Scaled(1 - t));
-        var grow = new TweenAnimation(0.9f, Ease.OutElastic, (entry, t) => entry.Scaled(t));
+        var grow = new TweenAnimation(0.4f, Ease.OutBack, (entry, t) => entry.Scaled(t));
         return Ui.Layers(
                 Ui.Chooser(
                     "TrackEntryFrameType",

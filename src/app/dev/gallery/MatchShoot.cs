@@ -8,6 +8,7 @@ internal static class MatchShoot
 {
     private const int SEED = 4;
     private const int NEAR_THE_PRESTIGE_LEVEL = 1920;
+    private const int SPARE_MATCHES = 3;
 
     private static readonly (Type Request, string Name, float Seconds)[] s_Decisions =
     [
@@ -46,16 +47,37 @@ internal static class MatchShoot
     [Shoot("match-")]
     private static void Match(Photographer photographer)
     {
-        using var match = new MatchDriver(SEED);
-        photographer.Prepare();
-        match.Start();
-
-        // A player near the end of the track: the bar unlocks an ordinary level and goes on into the prestige one.
-        match.Get<MetagameCheeseStorage>().AddCheeseLocal(NEAR_THE_PRESTIGE_LEVEL);
-        photographer.TakeStrip("match-strip-intro", 8f);
-
         var (decisions, shows) = (s_Decisions.ToList(), s_Shows.ToList());
-        while (!match.IsOver)
+        using (var match = new MatchDriver(SEED))
+        {
+            photographer.Prepare();
+            match.Start();
+
+            // A player near the end of the track: the bar unlocks an ordinary level and goes on into the prestige one.
+            match.Get<MetagameCheeseStorage>().AddCheeseLocal(NEAR_THE_PRESTIGE_LEVEL);
+            photographer.TakeStrip("match-strip-intro", 8f);
+            Play(photographer, match, decisions, shows);
+            match.PlayToTheEnd();
+            TakeEnding(photographer, match);
+        }
+
+        // A match's course turns on every frame's chances, so what this one never showed is sought in others.
+        for (var seed = SEED + 1; decisions.Count + shows.Count > 0 && seed <= SEED + SPARE_MATCHES; seed++)
+        {
+            using var match = new MatchDriver(seed);
+            match.Start();
+            Play(photographer, match, decisions, shows);
+        }
+    }
+
+    private static void Play(
+        Photographer photographer,
+        MatchDriver match,
+        List<(Type Request, string Name, float Seconds)> decisions,
+        List<(Type Request, string Name, float Seconds)> shows
+    )
+    {
+        while (!match.IsOver && decisions.Count + shows.Count > 0)
         {
             match.PlayUntilPresented<CorvaneRequest>();
             var kind = match.Presented!.GetType();
@@ -71,8 +93,6 @@ internal static class MatchShoot
                 decisions.Remove(decision);
             }
         }
-
-        TakeEnding(photographer, match);
     }
 
     [Shoot("match-panel-")]
