@@ -39,8 +39,20 @@ public sealed class GroupInfo : SocialScreen<GroupInfoUI>
             return;
         }
 
+        // A failure that comes after the player has left must not open the error screen over another.
         View.ShowMemberListBusySpinner();
-        Groups.GetGroupMembers(groupId, members => OnGroupMembersReceived(groupId, members), OnHubError);
+        var isStillHere = ThisVisit();
+        Groups.GetGroupMembers(
+            groupId,
+            members => OnGroupMembersReceived(groupId, members),
+            error =>
+            {
+                if (isStillHere())
+                {
+                    OnHubError(error);
+                }
+            }
+        );
     }
 
     protected override void Wire()

@@ -57,7 +57,7 @@ public sealed class SocialScreensTests
     }
 
     [Fact]
-    public void ASearchAnsweredAfterLeavingOpensNothing()
+    public void AQuestionAnsweredAfterLeavingOpensNothing()
     {
         using var table = new Table();
         var (device, hub) = (table.Device, table.Hub);
@@ -69,6 +69,11 @@ public sealed class SocialScreensTests
         device.Step();
         device.Input.SetKey(Key.Enter, isDown: false);
 
+        hub.Window.PopState();
+        device.Run(2);
+        Assert.IsType<Social>(hub.Window.PeekState());
+
+        ((GroupInfo)hub.Window.PushState(HubViewStateType.GroupInfo)!).SetupGroupInfoUI("a group", null);
         hub.Window.PopState();
         device.Run(2);
         Assert.IsType<Social>(hub.Window.PeekState());
