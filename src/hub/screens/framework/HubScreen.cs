@@ -81,6 +81,31 @@ public abstract class HubScreen<TView> : HubViewState
         return () => visit == m_Visit;
     }
 
+    /// <summary>An answer that is acted on only if the player has not left the screen since it was asked for.</summary>
+    protected Action<T> WhileHere<T>(Action<T> outcome)
+    {
+        var isStillHere = ThisVisit();
+        return value =>
+        {
+            if (isStillHere())
+            {
+                outcome(value);
+            }
+        };
+    }
+
+    protected Action WhileHere(Action outcome)
+    {
+        var isStillHere = ThisVisit();
+        return () =>
+        {
+            if (isStillHere())
+            {
+                outcome();
+            }
+        };
+    }
+
     protected IHubViewState? Open(HubViewStateType screen)
     {
         PlaySfx(HubSfx.POSITIVE);

@@ -74,21 +74,12 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         }
 
         View.SetUILockState(true);
-        var isStillHere = ThisVisit();
+        // A late failure must not open the error screen over another.
         Friends.SearchByFriendCode(
             friendCode,
-            found => WhileHere(isStillHere, () => OnSearchOK(friendCode, found)),
-            error => WhileHere(isStillHere, () => OnSearchError(error))
+            WhileHere<FriendSummaryList>(found => OnSearchOK(friendCode, found)),
+            WhileHere<HubError>(OnSearchError)
         );
-    }
-
-    /// <summary>A reply that comes after the player has left is of no more use, and must not open the error screen over another.</summary>
-    private static void WhileHere(Func<bool> isStillHere, Action outcome)
-    {
-        if (isStillHere())
-        {
-            outcome();
-        }
     }
 
     private void OnSearchOK(string friendCode, FriendSummaryList? found)
@@ -138,12 +129,11 @@ public sealed class AddFriend : SocialScreen<AddFriendUI>
         Forget();
         View.ClearInput();
         View.SetUILockState(true);
-        var isStillHere = ThisVisit();
         Friends.EnterFriendCode(
             friendCode,
             message,
-            () => WhileHere(isStillHere, () => Report(REQUEST_SENT, player)),
-            error => WhileHere(isStillHere, () => OnRequestFailed(error, player))
+            WhileHere(() => Report(REQUEST_SENT, player)),
+            WhileHere<HubError>(error => OnRequestFailed(error, player))
         );
     }
 

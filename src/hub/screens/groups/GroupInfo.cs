@@ -41,17 +41,10 @@ public sealed class GroupInfo : SocialScreen<GroupInfoUI>
 
         // A failure that comes after the player has left must not open the error screen over another.
         View.ShowMemberListBusySpinner();
-        var isStillHere = ThisVisit();
         Groups.GetGroupMembers(
             groupId,
             members => OnGroupMembersReceived(groupId, members),
-            error =>
-            {
-                if (isStillHere())
-                {
-                    OnHubError(error);
-                }
-            }
+            WhileHere<HubError>(OnHubError)
         );
     }
 
