@@ -16,7 +16,8 @@ public sealed class Customise(
     HubManagerSupplier hubManagerSupplier,
     PlayerNameController playerNameController,
     BadWordFilterWrapper badWordFilter,
-    CorvaneAnalytics analytics
+    CorvaneAnalytics analytics,
+    FTUEManager tutorials
 ) : PanelState(view.Bindings)
 {
     private static readonly Dictionary<MouseAccessoryType, string> s_DefaultIds = new()
@@ -46,10 +47,20 @@ public sealed class Customise(
             dataProvider.m_MouseAccessoryData.GetAllAccessoryData().Where(IsOnOffer),
             OnAccessoryButtonPressed
         );
-        view.ShowTab(setupInformation.DesiredCustomiseOutfitTab);
-        Select($"TabButton_{setupInformation.DesiredCustomiseOutfitTab}");
+        var tab = setupInformation.DesiredCustomiseOutfitTab;
+        view.ShowTab(tab);
+        Select($"TabButton_{tab}");
         setupInformation.ResetDesiredCustomiseOutfitTab();
         UpdateSelectionIndicators();
+
+        // The newest reward of the tab is in sight, however far down its shelf, as after "Try it" at a match's end.
+        if (NewestRewardIn(tab) is { } newest)
+        {
+            view.Reveal(tab, newest);
+        }
+
+        // However the dressing room was reached, the menu need no longer point it out.
+        tutorials.SetFTUEShown(FTUEType.CustomiseButton, true);
     }
 
     public override void OnResume(FrontEndViewStateType resumedFrom)
@@ -88,6 +99,15 @@ public sealed class Customise(
         menuMouse.ResetMouseRotation(instant: true);
         m_FrontEndController.PushState(FrontEndViewStateType.Flisk);
     }
+
+    private string? NewestRewardIn(MouseAccessoryType slot) =>
+        unlockManager
+            .GetMetagameUnlockedAccessories()
+            .LastOrDefault(id =>
+                dataProvider
+                    .m_MouseAccessoryData.GetAccessoryData(id, MouseAccessoryType.Uninitialised)
+                    ?.MouseAccessoryType == slot
+            );
 
     private bool IsOnOffer(MouseAccessoryRawData row) =>
         !row.IsEmptyItem && !unlockManager.IsNeedsMetagameUnlocking(row.AccessoryId);

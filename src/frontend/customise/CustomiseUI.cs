@@ -9,6 +9,7 @@ public sealed class CustomiseUI : Component
 {
     private PlayerAssetManager m_PlayerAssetManager = null!;
     private SFXController m_Sfx = null!;
+    private (MouseAccessoryType Slot, string Id, int Frame)? m_Reveal;
 
     public BindingManager Bindings => Element.Get<BindingManager>();
 
@@ -70,6 +71,9 @@ public sealed class CustomiseUI : Component
         ShowNameEditField(false);
     }
 
+    /// <summary>Scrolls an accessory into view, once the shelf has been laid out.</summary>
+    public void Reveal(MouseAccessoryType slot, string accessoryId) => m_Reveal = (slot, accessoryId, Time.Frame);
+
     public void PlayAccessorySelectedSFX(bool isToggleOn) =>
         m_Sfx.PlaySFX(isToggleOn ? Sfx.BUTTON_EQUIP : Sfx.BUTTON_UNEQUIP);
 
@@ -78,6 +82,22 @@ public sealed class CustomiseUI : Component
         foreach (var slot in CustomiseLayout.Tabs.Keys)
         {
             Bindings.SetButtonCallback($"TabButton_{slot}", () => ShowTab(slot));
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_Reveal is not { } reveal || reveal.Frame == Time.Frame)
+        {
+            return;
+        }
+
+        m_Reveal = null;
+        var panels = PanelsOf(reveal.Slot);
+        if (panels.GetAllChildIds().Contains(reveal.Id))
+        {
+            var panel = panels.GetChild(reveal.Id).Element;
+            panel.FindAbove<ScrollView>()?.Reveal(panel.Box, atOnce: true);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stage;
 using Stage.Testing;
 using Stage.UI;
@@ -31,6 +32,26 @@ public sealed class WardrobeScreenTests
         }
 
         Assert.False(game.IsShowing("Crown/AccessoryButton"));
+    }
+
+    [Fact]
+    public void TheNewestRewardIsInSightAndTheMenuNoLongerPointsTheWay()
+    {
+        using var game = new WardrobeDriver(FrontEndViewStateType.Customise, cheese: 5000);
+        var furs = game.Get<DataProvider>()
+            .m_MouseAccessoryData.GetAllAccessoryData()
+            .Where(row => row.MouseAccessoryType == MouseAccessoryType.Fur)
+            .Select(row => row.AccessoryId);
+        var newest = game.Get<UnlockManager>().GetMetagameUnlockedAccessories().Last(furs.Contains);
+        game.Run(1);
+
+        var shelf = game.WaitFor("Accessories_Fur").FindAbove<ScrollView>()!.Box.ScreenRect;
+        var reward = game.WaitFor($"{newest}/AccessoryButton").Box.ScreenRect;
+        Assert.True(
+            shelf.Contains(reward.Min) && shelf.Contains(reward.Max - Vector2.One),
+            $"{newest} is out of sight."
+        );
+        Assert.True(game.Get<FTUEManager>().IsFTUEShown(FTUEType.CustomiseButton));
     }
 
     [Fact]
