@@ -11,6 +11,9 @@ public abstract class Texture(int width, int height) : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
+        OnDisposed();
         GC.SuppressFinalize(this);
     }
+
+    private protected virtual void OnDisposed() { }
 }

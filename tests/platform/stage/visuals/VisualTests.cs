@@ -52,6 +52,10 @@ public sealed class VisualTests : IDisposable
         var draw = Assert.Single(Snapshots.Current.Waiting[camera.Target!].Draws);
         Assert.Equal(5f, draw.Matrix.Translation.Z);
         Assert.False(draw.Material.IsKeywordEnabled(Material.OUTLINE));
+
+        // Undrawn, as with no window, it would keep the sitter alive for as long as the device.
+        camera.Target!.Dispose();
+        Assert.Empty(Snapshots.Current.Waiting);
     }
 
     [Fact]
