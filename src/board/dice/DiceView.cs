@@ -92,6 +92,9 @@ public sealed class DiceView : Component
         m_Dice.Parent.Add(m_Spinner);
     }
 
+    // A picture taken of the board may outlive it, and must not keep the match's handlers alive through it.
+    protected override void OnDestroy() => (m_OnDiceRollStarted, m_Throw) = (null, null);
+
     private void EnableInput()
     {
         m_Dice.SetGlow(true);

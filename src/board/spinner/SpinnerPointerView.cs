@@ -65,6 +65,8 @@ public sealed class SpinnerPointerView : Component
         Element.Turned(0f, 0f, m_Deflection);
     }
 
+    protected override void OnDestroy() => m_OnCollision = null;
+
     private static float AngleOf(WheelFace face) => face.Element.Get<Hinge>().Angle;
 
     private static bool HasPassedAPeg(WheelFace face, float from, float to)

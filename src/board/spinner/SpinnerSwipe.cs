@@ -107,6 +107,8 @@ public sealed class SpinnerSwipe(Hinge hinge, DragRigidbody drag, SpinnerPointer
         Apply(-MIN_SPEED);
     }
 
+    protected override void OnDestroy() => OnSwiped = null;
+
     protected override void OnDisable()
     {
         m_IsDragging = false;

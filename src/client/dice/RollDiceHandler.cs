@@ -68,7 +68,8 @@ public sealed class RollDiceHandler(
             dice.OnJoystickMove(stick);
         }
 
-        if (input.GetButtonDown(ControllerAction.MainAction))
+        // A key held down as the dice appear takes them as soon as they can be taken.
+        if (input.GetButtonDown(ControllerAction.MainAction) || (isHeld && !m_IsHeldByKey && dice.IsReady))
         {
             dice.OnButtonDown(() =>
             {

@@ -80,6 +80,42 @@ public sealed class MatchShowTests : IDisposable
         m_Match.RunUntil(() => !lever.IsArmed, "the lever to be pulled");
     }
 
+    [Theory]
+    [InlineData(SwipeResult.WrongDir, "Spin was in wrong direction")]
+    [InlineData(SwipeResult.TooSlow, "Spin was too slow")]
+    [InlineData(SwipeResult.SwipeDistTooSmall, "Invalid spin")]
+    public void ASwipeThatTheWheelRefusesIsToldAndTheWheelWaitsForAnother(SwipeResult refused, string toast)
+    {
+        var wheel = m_Match.Start(humans: 4).Get<SpinnerView>();
+        m_Match.StopAt<SpinWheelRequest>(wheel.IsInteractable);
+        var swipe = wheel.Face.Get<SpinnerSwipe>();
+
+        swipe.OnSwiped!(refused);
+        m_Match.Run(0.6f);
+
+        Assert.Equal(toast, m_Match.TextOf("ToastUI/Message"));
+        Assert.IsType<SpinWheelRequest>(m_Match.Pending);
+        Assert.True(wheel.IsInteractable());
+        m_Match.Player.IsPlaying = true;
+        m_Match.PlayUntilPresented<ShowSpinWheelRequest>();
+    }
+
+    [Fact]
+    public void DiceTakenByAKeyHeldBeforeTheyAppearAreSteeredByTheArrowsAndThrownHard()
+    {
+        var dice = m_Match.Start().Get<DiceView>();
+        m_Match.StopAt<RollDiceRequest>(() => true);
+        m_Match.Input.SetKey(Key.Space, true);
+        m_Match.RunUntil(dice.IsSpinning, "the dice to be taken");
+        m_Match.Input.SetKey(Key.Right, true);
+        m_Match.Run(1.6f);
+        m_Match.Input.SetKey(Key.Right, false);
+        m_Match.Input.SetKey(Key.Space, false);
+        m_Match.Run(0.2f);
+
+        Assert.Contains(m_Match.Logged, entry => entry.Message == "Rolled dice with dir: Right and strength: Strong");
+    }
+
     /// <summary>Plays the next request of a kind to its end.</summary>
     private TRequest Watch<TRequest>()
         where TRequest : CorvaneRequest
