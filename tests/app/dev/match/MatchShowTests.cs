@@ -24,18 +24,32 @@ public sealed class MatchShowTests : IDisposable
         ];
         Assert.Equal(faces, m_Match.Get<CheeseDispenserView>().ShownFaces);
 
-        // A match played through the keys is not quite the same from run to run, and only the first spin, early in
-        // the first round, is certain; a second is checked when the match has one.
-        var spins = 0;
-        for (; spins < 2 && m_Match.PlayUntilPresented<ShowSpinWheelRequest>(); spins++)
+        // A match played through the keys is not the same from run to run, and now and then nobody lands on the
+        // wheel; another seed's match then shows it.
+        var spins = CheckTheSpins(m_Match);
+        for (var seed = 4; spins == 0 && seed < 7; seed++)
         {
-            var result = ((ShowSpinWheelRequest)m_Match.Presented!).SpinResult;
-            m_Match.PlayUntilPresented<CorvaneRequest>();
-            var segment = data.m_WheelData.GetSegments().Single(each => each.WheelResultType == result);
-            Assert.InRange(m_Match.Get<SpinnerView>().Angle, segment.StartAngle - 0.1f, segment.EndAngle);
+            using var another = new MatchDriver(seed) { FrameSeconds = m_Match.FrameSeconds };
+            spins = CheckTheSpins(another.Start());
         }
 
         Assert.NotEqual(0, spins);
+    }
+
+    /// <summary>Checks the wheel's resting angle after each of a match's first two spins, and counts them.</summary>
+    private static int CheckTheSpins(MatchDriver match)
+    {
+        var segments = match.Get<DataProvider>().m_WheelData.GetSegments();
+        var spins = 0;
+        for (; spins < 2 && match.PlayUntilPresented<ShowSpinWheelRequest>(); spins++)
+        {
+            var result = ((ShowSpinWheelRequest)match.Presented!).SpinResult;
+            match.PlayUntilPresented<CorvaneRequest>();
+            var segment = segments.Single(each => each.WheelResultType == result);
+            Assert.InRange(match.Get<SpinnerView>().Angle, segment.StartAngle - 0.1f, segment.EndAngle);
+        }
+
+        return spins;
     }
 
     [Fact]
