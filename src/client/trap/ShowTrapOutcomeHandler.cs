@@ -83,17 +83,31 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
         Table.Sfx.PlaySFX(isGlad ? Sfx.TRAP_END_HAPPY : Sfx.TRAP_END_SAD);
     }
 
+    /// <summary>Each caught mouse's loss flies from the cage to the trapper; the counters change as it lands.</summary>
     private void TransferCheese()
     {
-        var (trapper, gain) = (Request.CurrentPlayer, Request.TrapperCheeseGained);
-        foreach (var loss in Request.GetCheeseLost())
+        var request = Request;
+        var losses = request.GetCheeseLost();
+        for (var i = 0; i < request.TrappedPlayerIds.Length; i++)
         {
-            Table.Hud.ShowCheeseChange(loss.PlayerId, -loss.Cheese);
+            var amount = i < losses.Length ? losses[i].Cheese : 0;
+            Table.SendCheese(request.TrappedCellId, amount, request.CurrentPlayer, () => ShowTransfer(request));
+        }
+    }
+
+    /// <summary>The mirror already holds the counts after the trap, so every landing shows the same final counts.</summary>
+    private void ShowTransfer(ShowTrapOutcomeRequest request)
+    {
+        if (request.TrapperCheeseGained > 0)
+        {
+            Table.Hud.ShowCheeseChange(request.CurrentPlayer, request.TrapperCheeseGained);
         }
 
-        if (gain > 0)
+        var losses = request.GetCheeseLost();
+        foreach (var seat in request.TrappedPlayerIds.Select(static id => (PlayerIdType)id))
         {
-            Table.SendCheese(Request.TrappedCellId, gain, trapper, () => Table.Hud.ShowCheeseChange(trapper, gain));
+            var lost = Array.Find(losses, loss => loss.PlayerId == seat).Cheese;
+            Table.Hud.ShowCheeseChange(seat, -lost);
         }
     }
 }

@@ -2,10 +2,11 @@ using Corvane.Client;
 using GameEngine;
 using Stage;
 using Stage.Testing;
+using Vosk;
 
 namespace Corvane.Dev.Tests;
 
-/// <summary>What the board shows of a trap that was set off with nobody standing on either trap.</summary>
+/// <summary>What the board shows of a trap that springs.</summary>
 public sealed class TrapOutcomeTests
 {
     [Theory]
@@ -54,5 +55,51 @@ public sealed class TrapOutcomeTests
 
         Assert.False(hasSprung);
         Assert.DoesNotContain(match.Logged, entry => entry.Kind >= LogKind.Error);
+    }
+
+    [Fact]
+    public void TheCountersOfTwoCaughtMiceAndTheTrapperMoveOnlyOnceTheirCheeseHasLandedAndEndAtWhatTheRulesHold()
+    {
+        // This seed's match catches two mice at once.
+        using var match = new MatchDriver(seed: 1) { FrameSeconds = 0.1f }.Start();
+        while (match.Presented is not ShowTrapOutcomeRequest { TrappedPlayerIds.Length: 2 })
+        {
+            Assert.True(match.PlayUntilPresented<ShowTrapOutcomeRequest>(), "No trap caught two mice.");
+        }
+
+        var request = (ShowTrapOutcomeRequest)match.Presented!;
+        var (hud, pieces, view) = (
+            match.Get<HudUI>(),
+            match.Get<CheeseCollectableSpawner>(),
+            match.Get<ClientViewSystem>()
+        );
+        PlayerIdType[] seats =
+        [
+            request.CurrentPlayer,
+            .. request.TrappedPlayerIds.Select(static id => (PlayerIdType)id),
+        ];
+        int Shown(PlayerIdType seat) => hud.GetPlayerPanel(seat).GetElement("CheeseCount")!.Get<NumberTicker>().Value;
+        var before = seats.Select(Shown).ToArray();
+        Assert.Contains(request.GetCheeseLost(), loss => loss.Cheese > 0);
+
+        var (hasFlown, hasLanded) = (false, false);
+        match.RunUntil(
+            () =>
+            {
+                var isFlying = pieces.IsBusy();
+                hasLanded |= hasFlown && !isFlying;
+                hasFlown |= isFlying;
+                if (!hasLanded)
+                {
+                    Assert.Equal(before, seats.Select(Shown));
+                }
+
+                return hasLanded && !view.IsBusy();
+            },
+            "the cheese to land",
+            30f
+        );
+
+        Assert.Equal(seats.Select(match.Mirror.GetCheeseCount), seats.Select(Shown));
     }
 }
