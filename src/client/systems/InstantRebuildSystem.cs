@@ -43,20 +43,38 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
             m_Table.Hud.UpdateHud(m_Mirror.CurrentPlayerId, isInstant: true);
         }
 
-        m_Table.Cameras.SetCamera(
-            requests.Select(CameraOf).LastOrDefault(camera => camera != null) ?? CamerasView.CameraType.Board,
-            true
-        );
+        RebuildCamera(requests.FindLast(request => request is ShowMoveRequest || CameraOf(request) != null));
         View<MatchControls>().EnableFastForwardMusic(false);
         View<MusicTrackPlayer>().Play(MusicTrackPlayer.MusicTracks.InGameTheme);
+    }
+
+    /// <summary>A move in progress is followed from its first cell; with nothing that decides, the camera stays.</summary>
+    private void RebuildCamera(CorvaneRequest? decider)
+    {
+        if (decider is ShowMoveRequest move)
+        {
+            m_Table.Cameras.SetFollowTarget(m_Table.Tokens.GetTransform(move.CurrentPlayer));
+            m_Table.Cameras.SetCamera(CamerasView.CameraType.FollowTokenMoving, true);
+            if (move.RouteCellIds.Length > 0)
+            {
+                m_Table.Cameras.SetCamera(
+                    m_Table.Data.m_BoardData.GetBoardCellData(move.RouteCellIds[0]).m_Camera,
+                    true
+                );
+            }
+        }
+        else if (decider != null && CameraOf(decider) is { } camera)
+        {
+            m_Table.Cameras.SetCamera(camera, true);
+        }
     }
 
     private static CamerasView.CameraType? CameraOf(CorvaneRequest request) =>
         request switch
         {
-            StartTurnRequest
+            StartGameRequest
+            or StartTurnRequest
             or RollDiceRequest
-            or ShowMoveRequest
             or ChoosePlayerRequest
             or ChooseCellRequest
             or EndTurnRequest => CamerasView.CameraType.Board,
