@@ -5,8 +5,8 @@ using Stage;
 
 namespace Corvane.Dev.Tests;
 
-/// <summary>Where the camera is left by a rebuild that ends during a move.</summary>
-public sealed class RebuildCameraTests
+/// <summary>What a rebuild leaves of the camera and the machines in the middle of a turn.</summary>
+public sealed class RebuildTests
 {
     [Fact]
     public void ARebuildDuringAMoveFollowsTheMoverFromTheFirstCellOfItsRoute()
@@ -25,5 +25,24 @@ public sealed class RebuildCameraTests
         Assert.True(cameras.GetCamera(first).Element.IsActiveInScene);
         var mover = match.Get<TokensView>().GetTransform(move.CurrentPlayer).Position;
         Assert.InRange(Vector3.Distance(cameras.FollowPoint.Position, mover), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void ARebuildStopsAWheelThatWasSpinning()
+    {
+        using var match = new MatchDriver(seed: 2) { FrameSeconds = 0.1f }.Start();
+        Assert.True(match.PlayUntilPresented<ShowMoveRequest>());
+        var wheel = match.Get<SpinnerView>();
+        wheel.SpinWheel(500f, SpinnerView.FORCE);
+        match.Run(0.5f);
+        Assert.True(wheel.IsBusy);
+
+        var history = match.History;
+        match.Get<InstantRebuildSystem>().RebuildGameEvent(history, history.Count - 1);
+        var angle = wheel.Angle;
+        match.Run(1f);
+
+        Assert.False(wheel.IsBusy);
+        Assert.Equal(angle, wheel.Angle, 0.01f);
     }
 }
