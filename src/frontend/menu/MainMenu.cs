@@ -93,7 +93,8 @@ public sealed class MainMenu(
         }
         else
         {
-            Select("PlayButton");
+            // The main action is where the keys start, so its frame shows before any key is pressed.
+            Frame("PlayButton");
             deepLinks.GoToDeepLinkDestination(m_FrontEndController.ReplaceState);
         }
     }

@@ -43,6 +43,9 @@ public sealed class FrontEndController : Component, IFrontEndNavigator
 
     public void Select(Element control) => m_Input.SelectElement(control);
 
+    /// <summary>Selects a control and shows the focus frame on it, whatever was last used.</summary>
+    public void Frame(Element control) => m_Input.FrameElement(control);
+
     protected override void OnStart()
     {
         m_FliskUpsellController.FrontEndSceneLoaded();

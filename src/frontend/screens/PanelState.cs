@@ -23,6 +23,9 @@ public abstract class PanelState(BindingManager ui) : FrontEndViewState
     /// <summary>Makes a control the one that Enter presses.</summary>
     protected void Select(string control) => m_FrontEndController.Select(ui.GetElement(control));
 
+    /// <summary>Makes a control the one that Enter presses, and shows the focus frame on it at once.</summary>
+    protected void Frame(string control) => m_FrontEndController.Frame(ui.GetElement(control));
+
     /// <summary>Binds a button that counts only while this state is on top: a view that is fading out can still be clicked.</summary>
     protected void Bind(string button, Action action, BindingManager? view = null) =>
         (view ?? ui).SetButtonCallback(

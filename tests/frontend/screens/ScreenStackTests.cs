@@ -187,5 +187,7 @@ public sealed class ScreenStackTests : IDisposable
         public void ForceRefocus() { }
 
         public void SelectElement(Element? element) { }
+
+        public void FrameElement(Element element) { }
     }
 }

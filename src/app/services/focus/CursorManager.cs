@@ -85,6 +85,16 @@ public class CursorManager(FocusFrame frame) : Component
         SetHighlightedElement(!m_IsDisabled && IsUsingController);
     }
 
+    /// <summary>
+    /// Selects a control and frames it, even before any key was pressed: a screen's main action is where the keys
+    /// start, and a key that moved on from a hidden focus would skip it. A click hides the frame as ever.
+    /// </summary>
+    public void FrameElement(Element element)
+    {
+        m_IsUsingKeyboard = true;
+        SelectElement(element);
+    }
+
     public virtual void SetHighlightedElement(bool isShow)
     {
         m_Showing = isShow && IsUsingController;

@@ -98,6 +98,8 @@ public sealed class CorvaneInputManager : Component, ICorvaneInput
 
     public void SelectElement(Element? element) => m_CursorManager.SelectElement(element);
 
+    public void FrameElement(Element element) => m_CursorManager.FrameElement(element);
+
     protected override void OnStart()
     {
         SetDefaultActive();

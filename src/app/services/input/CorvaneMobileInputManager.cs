@@ -38,4 +38,6 @@ public sealed class CorvaneMobileInputManager : Component, ICorvaneInput
     public void ForceRefocus() { }
 
     public void SelectElement(Element? element) { }
+
+    public void FrameElement(Element element) { }
 }

@@ -58,4 +58,7 @@ public interface ICorvaneInput
     void ForceRefocus();
 
     void SelectElement(Element? element);
+
+    /// <summary>Selects a control and shows the focus frame on it at once, as though the keys had led there.</summary>
+    void FrameElement(Element element);
 }

@@ -26,6 +26,22 @@ public sealed class FocusCursorTests : InputRig
     }
 
     [Fact]
+    public void AFramedControlShowsTheFrameBeforeAnyKeyAndAClickStillHidesIt()
+    {
+        var top = AddButton("Top", 200);
+        AddButton("Bottom", -200);
+        Controls.SelectElement(top);
+        Assert.Null(Framed);
+
+        Controls.FrameElement(top);
+        Device.Step();
+        Assert.Equal("Top", Framed);
+
+        Device.Click("Bottom");
+        Assert.Null(Framed);
+    }
+
+    [Fact]
     public void TheFrameFollowsItsButton()
     {
         var button = AddButton("Play", 0);
