@@ -63,7 +63,14 @@ public sealed class ConsoleTests
                 match.Run(0.5f);
             }
 
-            return [.. match.History.Select(message => Regex.Replace($"{message}", @"LeverPullAngle: ?-?\d+", ""))];
+            // The computer players' names and outfits come from the device's shared random source, which the menus
+            // draw on for as many frames as they happen to take, so the messages that carry them are left out.
+            return
+            [
+                .. match
+                    .History.Where(message => message is not (SetupGameResponse or StartGameRequest))
+                    .Select(message => Regex.Replace($"{message}", @"LeverPullAngle: ?-?\d+", "")),
+            ];
         }
     }
 
