@@ -6,6 +6,7 @@ namespace Corvane;
 internal static class TableValidator
 {
     private const int FACES_PER_REEL = 6;
+    private const int WHEEL_RESULT_WEIGHT = 20;
 
     public static void Validate(DataProvider data)
     {
@@ -72,12 +73,15 @@ internal static class TableValidator
             );
         }
 
+        // The rules draw the five results alike, and the computer players reckon with these weights.
         foreach (var result in Enum.GetValues<WheelResultType>().Where(result => result != WheelResultType.None))
         {
+            var ofResult = segments.Where(segment => segment.WheelResultType == result).ToList();
+            Unless<WheelRawData>(ofResult.Count > 0, $"result {result}", "it has no segment");
             Unless<WheelRawData>(
-                segments.Any(segment => segment.WheelResultType == result),
+                ofResult.Sum(segment => segment.Probability) == WHEEL_RESULT_WEIGHT,
                 $"result {result}",
-                "it has no segment"
+                $"its segments must weigh {WHEEL_RESULT_WEIGHT} in all, a fifth of the wheel"
             );
         }
     }

@@ -21,6 +21,10 @@ public class DataTableTests
             { "face Top1: its id is taken", store => store.GetRows<CheeseSpawnData>()[7].DiceFaceId = "Top1" },
             { "die 1: its shares", store => store.GetRows<MovementDiceData>()[0].Probability = 16f },
             { "it has no segment", store => store.GetRows<WheelRawData>()[0].WheelResultType = WheelResultType.None },
+            {
+                "result LoseCheese: its segments must weigh 20",
+                store => store.GetRows<WheelRawData>()[1].Probability = 30
+            },
             { "it has a limit already", store => store.GetRows<TurnTimerRawData>()[0].TurnPhase = TurnPhase.Move },
             { "cell 26: starting cheese", store => store.GetRows<StartingBoardCheeseRawData>()[0].CellId = 26 },
         };
