@@ -37,6 +37,49 @@ public sealed class RebuildTests : IDisposable
     }
 
     [Fact]
+    public void ManyMatchesRebuiltTwiceAtRandomPointsComeToTheirOwnEnds()
+    {
+        var random = new SeededRandom(6);
+        var kinds = new HashSet<GameEventType>();
+        for (var seed = 100; seed < 400; seed++)
+        {
+            m_Rig
+                .Start(
+                    seed,
+                    AIDifficultyType.Easy,
+                    AIDifficultyType.Hard,
+                    AIDifficultyType.Normal,
+                    AIDifficultyType.Easy
+                )
+                .PlayToEnd();
+            var (history, ending) = (m_Rig.Transport.History, m_Rig.State.DebugDump());
+            var cut = random.Next(1, history.Count);
+            kinds.Add(((CorvaneGameEvent)history[cut - 1]).EventType);
+
+            m_Rig.Resume(history[..cut]);
+            for (var passes = random.Next(40); passes > 0 && m_Rig.State.m_RulesState != RulesState.GameOver; passes--)
+            {
+                m_Rig.Match.RunPass();
+            }
+
+            m_Rig.Resume([.. m_Rig.Transport.History]);
+            while (m_Rig.State.m_RulesState != RulesState.GameOver)
+            {
+                m_Rig.Match.RunPass();
+            }
+
+            var requests = m_Rig.Transport.GetAllMessagesSent(Server);
+            Assert.True(
+                ending == m_Rig.State.DebugDump()
+                    && requests.Select(request => request.Id).SequenceEqual(Enumerable.Range(0, requests.Count)),
+                $"Seed {seed}, cut after {history[cut - 1]}"
+            );
+        }
+
+        Assert.Contains(GameEventType.ChooseCell, kinds);
+    }
+
+    [Fact]
     public void RepeatedAndMisplacedResponsesInAHistoryCountForNothing()
     {
         m_Rig.Start(seed: 4).PlayToEnd();
