@@ -50,12 +50,37 @@ public sealed class ControlTests : IDisposable
     [InlineData("Absent", "no such element")]
     [InlineData("Unseen", "hidden")]
     [InlineData("Off", "disabled")]
+    [InlineData("Away", "off the screen")]
     public void TheDriverSaysWhyItCouldNotClick(string name, string reason)
     {
-        Show(Ui.Screen("Title", Ui.Primary("Unseen", "A").Hidden(), Ui.Primary("Off", "B").Disabled()));
+        Show(
+            Ui.Screen(
+                "Title",
+                Ui.Primary("Unseen", "A").Hidden(),
+                Ui.Primary("Off", "B").Disabled(),
+                Ui.Primary("Away", "C")
+            )
+        );
+        m_Device.Find("Away")!.Box.AnchoredPosition = new Vector2(5000, 0);
         var message = Assert.Throws<TimeoutException>(() => m_Device.Click(name, 1)).Message;
         Assert.Contains(name, message);
         Assert.Contains(reason, message);
+    }
+
+    [Fact]
+    public void TheDriverNamesWhatItWaitedForInVain()
+    {
+        Show(Ui.Screen("Title", Ui.Body("Hello")));
+        Assert.Contains("Never to show", Assert.Throws<TimeoutException>(() => m_Device.WaitFor("Never", 1)).Message);
+        Assert.Contains(
+            "BackButton to go",
+            Assert.Throws<TimeoutException>(() => m_Device.WaitUntilGone("BackButton", 1)).Message
+        );
+        Assert.Contains(
+            "the text \"Goodbye\"",
+            Assert.Throws<TimeoutException>(() => m_Device.WaitForText("Goodbye", 1)).Message
+        );
+        m_Device.WaitForText("Hello", 1);
     }
 
     [Fact]

@@ -31,22 +31,44 @@ public sealed class BindingManager : Component
         string fieldName,
         string? locTerm,
         IReadOnlyDictionary<string, string>? locParams = null
-    ) => Each<BindLocalisedText>(fieldName, binder => binder.SetLocalisation(locTerm, locParams));
+    ) =>
+        Set(
+            fieldName,
+            (locTerm, locParams),
+            static (BindLocalisedText binder, (string? Term, IReadOnlyDictionary<string, string>? Params) loc) =>
+                binder.SetLocalisation(loc.Term, loc.Params)
+        );
 
     public void SetInputField(string fieldName, string? fieldValue) =>
-        Each<BindInputField>(fieldName, binder => binder.InputField.Text = fieldValue);
+        Set(fieldName, fieldValue, static (BindInputField binder, string? text) => binder.InputField.Text = text);
 
     public void SetInputFieldOnValueChangedCallback(string fieldName, Action<string>? callback) =>
-        Each<BindInputField>(fieldName, binder => binder.InputField.OnValueChanged.SetListener(callback));
+        Set(
+            fieldName,
+            callback,
+            static (BindInputField binder, Action<string>? act) => binder.InputField.OnValueChanged.SetListener(act)
+        );
 
     public void SetInputFieldOnEndEditCallback(string fieldName, Action<string>? callback) =>
-        Each<BindInputField>(fieldName, binder => binder.InputField.OnEndEdit.SetListener(callback));
+        Set(
+            fieldName,
+            callback,
+            static (BindInputField binder, Action<string>? act) => binder.InputField.OnEndEdit.SetListener(act)
+        );
 
     public void SetInputFieldOnSelectCallback(string fieldName, Action<string>? callback) =>
-        Each<BindInputField>(fieldName, binder => binder.InputField.OnSelect.SetListener(callback));
+        Set(
+            fieldName,
+            callback,
+            static (BindInputField binder, Action<string>? act) => binder.InputField.OnSelect.SetListener(act)
+        );
 
     public void SetInputFieldOnDeselectCallback(string fieldName, Action<string>? callback) =>
-        Each<BindInputField>(fieldName, binder => binder.InputField.OnDeselect.SetListener(callback));
+        Set(
+            fieldName,
+            callback,
+            static (BindInputField binder, Action<string>? act) => binder.InputField.OnDeselect.SetListener(act)
+        );
 
     public void SetImageColourField(string fieldName, Colour fieldValue) =>
         Set(fieldName, fieldValue, static (BindImageColour binder, Colour colour) => binder.Image.Colour = colour);
@@ -55,18 +77,20 @@ public sealed class BindingManager : Component
         Set(fieldName, isShow, static (IBinder binder, bool isActive) => binder.Element.SetActive(isActive));
 
     public void SetElementChooserChoice(string fieldName, string choice) =>
-        Each<BindElementChooser>(fieldName, binder => binder.SetChosenElement(choice));
+        Set(fieldName, choice, static (BindElementChooser binder, string name) => binder.SetChosenElement(name));
 
     public void SetButtonCallback(string buttonName, Action? onButton) =>
-        Each<BindButton>(buttonName, binder => binder.Button.OnClick.SetListener(onButton));
+        Set(buttonName, onButton, static (BindButton binder, Action? act) => binder.Button.OnClick.SetListener(act));
 
     public void SetButtonInteractable(string buttonName, bool isInteractable) =>
         Set(buttonName, isInteractable, static (BindButton binder, bool isOn) => binder.Button.IsInteractable = isOn);
 
     public void SetNavigation(string buttonName, NavigationMode navigationMode) =>
-        Each<BindButton>(
+        Set(
             buttonName,
-            binder => binder.Button.Navigation = binder.Button.Navigation with { Mode = navigationMode }
+            navigationMode,
+            static (BindButton binder, NavigationMode mode) =>
+                binder.Button.Navigation = binder.Button.Navigation with { Mode = mode }
         );
 
     public void SetCallback(
@@ -75,22 +99,32 @@ public sealed class BindingManager : Component
         Action? onCallback,
         float autoCallbackDelay = 0
     ) =>
-        Each<BindCallback>(
+        Set(
             callbackBindingName,
-            binder => binder.SetCallback(onCallback, callbackName, autoCallbackDelay)
+            (onCallback, callbackName, autoCallbackDelay),
+            static (BindCallback binder, (Action? Act, string? Name, float Delay) call) =>
+                binder.SetCallback(call.Act, call.Name, call.Delay)
         );
 
     public void SetSliderValue(string sliderName, float sliderValue) =>
-        Each<BindSlider>(sliderName, binder => binder.Slider.Value = sliderValue);
+        Set(sliderName, sliderValue, static (BindSlider binder, float value) => binder.Slider.Value = value);
 
     public void SetSliderCallback(string sliderName, Action<float>? onSlider) =>
-        Each<BindSlider>(sliderName, binder => binder.Slider.OnValueChanged.SetListener(onSlider));
+        Set(
+            sliderName,
+            onSlider,
+            static (BindSlider binder, Action<float>? act) => binder.Slider.OnValueChanged.SetListener(act)
+        );
 
     public void SetToggleValue(string toggleName, bool toggleValue) =>
-        Each<BindToggle>(toggleName, binder => binder.Toggle.IsOn = toggleValue);
+        Set(toggleName, toggleValue, static (BindToggle binder, bool isOn) => binder.Toggle.IsOn = isOn);
 
     public void SetToggleCallback(string toggleName, Action<bool>? onToggle) =>
-        Each<BindToggle>(toggleName, binder => binder.Toggle.OnValueChanged.SetListener(onToggle));
+        Set(
+            toggleName,
+            onToggle,
+            static (BindToggle binder, Action<bool>? act) => binder.Toggle.OnValueChanged.SetListener(act)
+        );
 
     public void SetImageFillValue(string fieldName, float fillAmount)
     {
@@ -103,19 +137,31 @@ public sealed class BindingManager : Component
     }
 
     public void SetDragTargetCallback(string fieldName, Action<PointerEvent>? callback) =>
-        Each<BindDragTarget>(fieldName, binder => binder.SetDropCallback(callback));
+        Set(
+            fieldName,
+            callback,
+            static (BindDragTarget binder, Action<PointerEvent>? act) => binder.SetDropCallback(act)
+        );
 
     public void SetDropdownCallback(string fieldName, Action<int>? callback) =>
-        Each<BindDropdown>(fieldName, binder => binder.Dropdown.OnValueChanged.SetListener(callback));
+        Set(
+            fieldName,
+            callback,
+            static (BindDropdown binder, Action<int>? act) => binder.Dropdown.OnValueChanged.SetListener(act)
+        );
 
     public void SetRenderTexture(string renderTextureName, RenderTexture? fieldValue) =>
         SetTexture(renderTextureName, fieldValue);
 
     public void SetTexture(string renderTextureName, Texture? fieldValue) =>
-        Each<BindRawImage>(renderTextureName, binder => binder.RawImage.Texture = fieldValue);
+        Set(
+            renderTextureName,
+            fieldValue,
+            static (BindRawImage binder, Texture? texture) => binder.RawImage.Texture = texture
+        );
 
     public void SetSprite(string spriteName, Sprite? fieldValue) =>
-        Each<BindSprite>(spriteName, binder => binder.Image.Sprite = fieldValue);
+        Set(spriteName, fieldValue, static (BindSprite binder, Sprite? sprite) => binder.Image.Sprite = sprite);
 
     public string? GetInputField(string fieldName) => GetBinding<BindInputField>(fieldName)?.InputField.Text;
 
@@ -165,10 +211,7 @@ public sealed class BindingManager : Component
         return fields;
     }
 
-    private void Each<TBinder>(string name, Action<TBinder> apply)
-        where TBinder : IBinder => Set(name, apply, static (TBinder binder, Action<TBinder> act) => act(binder));
-
-    /// <summary>Carries the value along instead of capturing it, so that the setters used every frame allocate nothing.</summary>
+    /// <summary>Carries the value along instead of capturing it, so that a setter allocates nothing of its own.</summary>
     private void Set<TBinder, TValue>(string name, TValue value, Action<TBinder, TValue> apply)
         where TBinder : IBinder
     {

@@ -104,6 +104,35 @@ public sealed class BindingTests : IDisposable
         Assert.Equal(1, completions);
     }
 
+    [Fact]
+    public void SettingAWidgetToWhatItAlreadyShowsAllocatesNothing()
+    {
+        var manager = Open(
+            Text("Score"),
+            new Element("Music", new Toggle(), new BindToggle("Music")),
+            new Element("Volume", new Slider(new Element("Handle").Box), new BindSlider("Volume"))
+        );
+        Action callback = static () => { };
+        void SetAll()
+        {
+            manager.SetTextField("Score", "12");
+            manager.SetToggleValue("Music", true);
+            manager.SetSliderValue("Volume", 0.5f);
+            manager.SetInputField("Unknown", "Brie");
+            manager.SetTextLocField("Unknown", "Term");
+            manager.SetElementChooserChoice("Unknown", "Easy");
+            manager.SetNavigation("Unknown", NavigationMode.None);
+            manager.SetButtonCallback("Unknown", callback);
+            manager.SetCallback("Unknown", "Done", callback, 1);
+            manager.SetSprite("Unknown", null);
+        }
+
+        SetAll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SetAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Element Text(string name) => new(name, new Label(), new BindText(name));
 
     private BindingManager Open(params Element[] children)
