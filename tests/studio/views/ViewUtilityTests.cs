@@ -40,6 +40,37 @@ public sealed class ViewUtilityTests
         Assert.Equal(expected, AspectRatioManager.GetAspectRatioType());
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0f)]
+    [InlineData(1920, 1080, 0.4444f)]
+    [InlineData(2560, 1080, 1f)]
+    public void TheMouseCameraMixesItsTwoShotsByTheScreensShape(int width, int height, float wideness)
+    {
+        using var device = new TestDevice();
+        Display.Current.Resolution = new(width, height);
+        var rig = new MixingCamera();
+        device.Scenes.OpenNow(scene =>
+            scene.Add(
+                new Element("Rig", rig, new MouseViewCameraPositioner()).With(
+                    new Element("Narrow", new VirtualCamera { FieldOfView = 30 }),
+                    new Element("Wide", new VirtualCamera { FieldOfView = 40 })
+                )
+            )
+        );
+        Assert.Equal(30 + 10 * wideness, rig.Evaluate().FieldOfView, 0.01f);
+    }
+
+    [Fact]
+    public void TheChildSearchLooksUnderEachChildBeforeTheNext()
+    {
+        var root = new Element("Root").With(
+            new Element("A").With(new Element("A1").With(new Element("Deep"))),
+            new Element("Deep")
+        );
+        Assert.Same(root.Children[0].Children[0].Children[0], root.FirstChildOrDefault(child => child.Name == "Deep"));
+        Assert.Null(root.FirstChildOrDefault(child => child.Name == "None"));
+    }
+
     [Fact]
     public void ADeepCopyKeepsItsCyclesAndSharesNothing()
     {
