@@ -48,7 +48,7 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         var bytes = samples.Select(sample => sample.View.Bytes).Median();
         var stats = window.Renderer.Stats;
         Console.WriteLine(
-            $"{name, -24}{time, 8:F1}{yardstick, 11:F1}{time / yardstick, 7:F2}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{bytes, 7:F0}"
+            $"{name, -24}{time, 8:F1}{yardstick, 11:F1}{time / yardstick, 7:F2}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{stats.Quads, 8:N0}{stats.QuadDrawCalls, 7}{bytes, 7:F0}"
         );
     }
 
@@ -61,7 +61,7 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
 
         Console.WriteLine($"Medians of {frames} frames at {Display.DefaultSize}");
         Console.WriteLine(
-            $"{"view", -24}{"ms", 8}{"reference", 11}{"ratio", 7}{"triangles", 11}{"calls", 7}{"bytes", 7}"
+            $"{"view", -24}{"ms", 8}{"reference", 11}{"ratio", 7}{"triangles", 11}{"calls", 7}{"quads", 8}{"calls", 7}{"bytes", 7}"
         );
         using var device = new TestDevice();
         benchmark.Measure("empty", device);

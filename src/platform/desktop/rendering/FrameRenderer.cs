@@ -29,7 +29,7 @@ public sealed class FrameRenderer : IDisposable
     {
         m_Queue = new DrawQueue(Stats);
         m_Pass = new CameraPass(m_Queue, m_Textures);
-        m_Canvases = new CanvasRenderer(m_Textures.NameOf);
+        m_Canvases = new CanvasRenderer(m_Textures.NameOf, Stats);
     }
 
     public RenderStats Stats { get; } = new();

@@ -1,14 +1,23 @@
 namespace Stage.Desktop;
 
-/// <summary>What the last frame's cameras sent to the graphics card, shadows and portraits included.</summary>
+/// <summary>What the last frame sent to the graphics card: the cameras' meshes, shadows and portraits included, and the canvases' quads apart.</summary>
 public sealed class RenderStats
 {
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
 
-    public override string ToString() => $"{Triangles:N0} triangles in {DrawCalls} draw calls";
+    /// <summary>The canvases' textured quads, and the draw calls that they took.</summary>
+    public int Quads { get; private set; }
+    public int QuadDrawCalls { get; private set; }
 
-    internal void Reset() => (Triangles, DrawCalls) = (0, 0);
+    public override string ToString() =>
+        $"{Triangles:N0} triangles in {DrawCalls} draw calls, {Quads:N0} quads in {QuadDrawCalls}";
+
+    internal void Reset() => (Triangles, DrawCalls, Quads, QuadDrawCalls) = (0, 0, 0, 0);
 
     internal void CountCall(int indices) => (Triangles, DrawCalls) = (Triangles + indices / 3, DrawCalls + 1);
+
+    internal void CountQuad() => Quads++;
+
+    internal void CountQuadCall() => QuadDrawCalls++;
 }

@@ -11,14 +11,15 @@ public sealed class CanvasRenderer : IDisposable
     private const float OVERHANG = 64;
 
     private readonly Atlas m_Atlas = new();
-    private readonly QuadBatch m_Batch = new();
+    private readonly QuadBatch m_Batch;
     private readonly LabelPainter m_Labels;
     private readonly PicturePainter m_Pictures;
     private float m_CanvasScale;
 
     /// <param name="textures">Gives the GPU's name for a texture of the stage.</param>
-    public CanvasRenderer(Func<Texture, uint> textures)
+    public CanvasRenderer(Func<Texture, uint> textures, RenderStats stats)
     {
+        m_Batch = new QuadBatch(stats);
         m_Labels = new LabelPainter(m_Atlas, m_Batch);
         m_Pictures = new PicturePainter(m_Atlas, m_Batch, textures);
     }
@@ -31,7 +32,7 @@ public sealed class CanvasRenderer : IDisposable
         m_Batch.Begin(Canvas.ScreenRect);
         m_Atlas.Trim();
         Draw(canvas.Box, canvas.ToScreen, Canvas.ScreenRect, alpha: 1);
-        QuadBatch.End();
+        m_Batch.End();
     }
 
     public void Dispose() => m_Atlas.Dispose();

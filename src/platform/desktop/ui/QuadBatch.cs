@@ -5,16 +5,21 @@ using Stage.UI;
 namespace Stage.Desktop;
 
 /// <summary>Gathers textured quads in screen pixels; they are drawn together until the texture or the clip changes.</summary>
-internal sealed class QuadBatch
+internal sealed class QuadBatch(RenderStats stats)
 {
+    private const uint NO_TEXTURE = uint.MaxValue;
+
     private Rect m_Clip;
+
+    // The texture of the draw call under way; a quad of another one starts the next call.
+    private uint m_Texture = NO_TEXTURE;
 
     /// <summary>From the coordinates of the quads to come to the screen's.</summary>
     public Matrix3x2 Transform { get; set; }
 
     public void Begin(Rect screen)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, screen.Width, 0, screen.Height, -1, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
@@ -26,9 +31,9 @@ internal sealed class QuadBatch
         ClipTo(screen);
     }
 
-    public static void End()
+    public void End()
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetTexture(0);
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -40,7 +45,7 @@ internal sealed class QuadBatch
         if (clip != m_Clip)
         {
             m_Clip = clip;
-            Rlgl.DrawRenderBatchActive();
+            Flush();
             var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
             Rlgl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
         }
@@ -73,13 +78,30 @@ internal sealed class QuadBatch
         }
     }
 
-    private static void BeginQuad(uint texture, Colour tint)
+    private void BeginQuad(uint texture, Colour tint)
     {
-        Rlgl.CheckRenderBatchLimit(4);
+        if (Rlgl.CheckRenderBatchLimit(4))
+        {
+            m_Texture = NO_TEXTURE;
+        }
+
+        if (texture != m_Texture)
+        {
+            m_Texture = texture;
+            stats.CountQuadCall();
+        }
+
+        stats.CountQuad();
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         var premultiplied = Vector4.Clamp(new Vector4(tint.R, tint.G, tint.B, 1) * tint.A, Vector4.Zero, Vector4.One);
         Rlgl.Color4f(premultiplied.X, premultiplied.Y, premultiplied.Z, premultiplied.W);
+    }
+
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        m_Texture = NO_TEXTURE;
     }
 
     private void Vertex(Vector2 uv, Vector2 point)

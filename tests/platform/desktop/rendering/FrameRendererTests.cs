@@ -111,6 +111,27 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void AScreenfulOfWidgetsTakesAFewDrawCalls() =>
+        InWindow(room =>
+        {
+            var grid = new Element("Grid", new Canvas(DrawOrder.HUD), new Grid { Columns = 10 });
+            for (var i = 0; i < 50; i++)
+            {
+                Element tile = new($"Tile {i}", new Panel(new PanelStyle(s_Red))),
+                    name = new($"Name {i}", new Label($"Brie {i}"));
+                (tile.Box.Width, tile.Box.Height, name.Box.Width, name.Box.Height) = (100, 40, 100, 40);
+                grid.With(tile, name);
+            }
+
+            room.Scene.Add(grid);
+            room.Draw();
+
+            var stats = room.Window.Renderer.Stats;
+            Assert.InRange(stats.Quads, 50 * 5, int.MaxValue);
+            Assert.InRange(stats.QuadDrawCalls, 1, 4);
+        });
+
+    [Fact]
     public void EdgesAreSmoothExceptWhileTheCameraMovesOnASlowMachine() =>
         InWindow(room =>
         {
