@@ -8,6 +8,7 @@ public static class MouseHead
 {
     private const float LIP_HEIGHT = 0.586f;
     private const float EAR_RADIUS = 0.155f;
+    private const int EAR_SIDES = 28;
 
     private static readonly Coat s_Nose = new(Colour.Hex(0xF0667E), Finish.Glossy);
     private static readonly Coat s_Tooth = new(Colour.White, new Finish(Gloss: 0.5f, Glow: 0.3f));
@@ -97,23 +98,16 @@ public static class MouseHead
 
     private static Mesh Dish(Fur fur)
     {
-        Vector2[] back =
-        [
-            new(0, -0.3f),
-            new(0.35f, -0.28f),
-            new(0.8f, -0.13f),
-            new(1, 0.08f),
-            new(0.98f, 0.19f),
-            new(0.88f, 0.23f),
-            new(0.78f, 0.17f),
-        ];
+        // The dish is shallow, but its rim is rounded, so that the light slides round it instead of catching in bands.
+        Vector2[] rim = [new(0.8f, -0.13f), new(1, 0.08f), new(0.98f, 0.19f), new(0.88f, 0.23f), new(0.78f, 0.17f)];
+        Vector2[] back = [new(0, -0.3f), new(0.35f, -0.28f), .. rim.Smoothed(2, isClosed: false)];
         Vector2[] inside = [back[^1], new(0.66f, 0.05f), new(0.3f, -0.085f), new(0, -0.1f)];
         var lining = Shapes
-            .Lathe(inside, 28)
+            .Lathe(inside, EAR_SIDES)
             .Facing()
             .Paint(fur.Skin)
             .Spray(s_Blush.Darker(0.12f), at => 0.55f - 0.6f * (at - new Vector3(0, -0.35f, 0)).Length());
-        return (Shapes.Lathe(back, 28).Facing().Paint(fur.Ears) + lining)
+        return (Shapes.Lathe(back, EAR_SIDES).Facing().Paint(fur.Ears) + lining)
             .Warped(at => at with { X = at.X * (0.97f + 0.1f * at.Y) })
             .Scaled(EAR_RADIUS);
     }
