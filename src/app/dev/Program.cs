@@ -11,6 +11,7 @@ internal static class Program
             FramesBenchmark.Create(),
             StartBenchmark.Create(),
             MatchBenchmark.Create(),
+            SetBenchmark.Create(),
             RelayBenchmark.Create(),
             ChaosBenchmark.Create(),
         };
