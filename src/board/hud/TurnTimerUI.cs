@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Theme;
 using Stage;
 using Stage.UI;
@@ -8,6 +9,16 @@ namespace Corvane;
 /// <summary>The dial that shows how much of a timed decision is left.</summary>
 public sealed class TurnTimerUI(BindingManager bindings)
 {
+    /// <summary>Lifts the dial above the confirm button, which takes its corner while a choice waits to be confirmed.</summary>
+    private static readonly Vector2 s_Offset = new(0f, 128f);
+
+    private const float GLIDE_SECONDS = 0.25f;
+
+    private Vector2? m_NormalPosition;
+    private Routine? m_Gliding;
+
+    private Box TimerPanel => bindings.GetElement("TimerPanel").Box;
+
     public static Element Build() =>
         Ui.View(
             Ui.Panel(
@@ -22,6 +33,7 @@ public sealed class TurnTimerUI(BindingManager bindings)
                 .Sized(144)
                 .Pinned(Anchor.BottomRight, Gap.MEDIUM)
                 .ClickThrough()
+                .Named("TimerPanel")
         );
 
     public void ShowTurnTimer(bool isShow) => bindings.ShowElement(Ui.PANEL, isShow);
@@ -30,5 +42,18 @@ public sealed class TurnTimerUI(BindingManager bindings)
     {
         bindings.SetImageFillValue("TimerFill", 1f - percent);
         bindings.GetElement("TimerHandle")!.Box.Angle = percent * 360f;
+    }
+
+    public void SetOffsetPosition() => GlideTo(NormalPosition + s_Offset);
+
+    public void SetDefaultPosition() => GlideTo(NormalPosition);
+
+    private Vector2 NormalPosition => m_NormalPosition ??= TimerPanel.Element.LocalPosition.AsVector2();
+
+    private void GlideTo(Vector2 position)
+    {
+        m_Gliding?.Stop();
+        var panel = TimerPanel.Element;
+        m_Gliding = Routine.Start(panel.MoveTo(new Vector3(position, 0f), GLIDE_SECONDS, Ease.OutBack));
     }
 }

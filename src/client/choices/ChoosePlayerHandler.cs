@@ -1,106 +1,262 @@
 using System.Collections;
 using Corvane.Theme;
 using GameEngine;
+using Stage;
+using UITools;
 
 namespace Corvane.Client;
 
 /// <summary>The current player picks a mouse to rob, or to send to a trap.</summary>
-public sealed class ChoosePlayerHandler(ChoiceUI choice, CameraHighlightsController highlights, CatView cat)
-    : MatchHandler<ChoosePlayerRequest>
+public sealed class ChoosePlayerHandler(
+    MouseIndicatorUI indicators,
+    BackgroundDimmerUI dimmer,
+    [Id(ChoicePrompt.CONFIRM_ID)] BindingManager confirmUI,
+    [Id(ChoicePrompt.CAT_SPEECH_ID)] BindingManager catSpeech,
+    TurnTimerUI dial,
+    CameraHighlightsController highlights,
+    CatView cat,
+    ICorvaneInput input
+) : MatchHandler<ChoosePlayerRequest>
 {
-    /// <summary>How long the first mouse stays selected before it can be confirmed.</summary>
+    /// <summary>How long the first mouse stays selected before it can be confirmed, so that a key still held from the
+    /// spin cannot confirm a mouse that the player has not seen.</summary>
     public const float CONFIRM_DELAY = 1.75f;
+
+    private List<PlayerIdType> m_SelectablePlayers = [];
+    private PlayerIdType m_SelectedPlayerId;
+    private bool m_IsAllowMouseSelect;
+    private bool m_IsConfirmed;
+    private float m_ConfirmAllowedAt;
 
     private PlayerIdType Chooser => Request.CurrentPlayer;
     private bool IsForTrap => Request.SpinResult == WheelResultType.TriggerTrap;
+    private bool IsSteal => Request.SpinResult is WheelResultType.StealCheeseLow or WheelResultType.StealCheeseHigh;
+    private IReadOnlyList<PlayerIdType> Everyone => Mirror.GetPlayersInGame();
 
     protected override IEnumerator Present()
     {
+        (m_SelectablePlayers, m_SelectedPlayerId, m_IsConfirmed) = ([], PlayerIdType.Uninitialised, false);
+        var hasArrived = false;
+        Table.Cameras.SetCamera(CamerasView.CameraType.ChoosePlayer, true, () => hasArrived = true);
         cat.TriggerSpinnerAnimation(CatView.CatSpinnerContext.ChoosePlayer);
-        Table.Tokens.SetChoosing(Chooser, true);
-        yield return Table.MoveCamera(CamerasView.CameraType.ChoosePlayer);
-        if (!IsLocal(Chooser))
+        indicators.Show(false);
+        if (IsLocal(Chooser))
+        {
+            Offer();
+        }
+        else
         {
             Table.HudUI.ShowSpeechBubble(
                 Chooser,
                 IsForTrap ? "In-Game/Text/TrapPlayer_OtherPlayerSpeech" : "In-Game/Text/StealCheese_OtherPlayerSpeech"
             );
             Table.WaitingBanner.ShowAfterXSeconds();
+        }
+
+        Table.Tokens.SetChoosing(Chooser, true);
+        confirmUI.ShowElement(ChoicePrompt.CONFIRM_BUTTON, false);
+        AllowConfirmAfter(ScriptingDefineChecker.IsVoskUseController() ? CONFIRM_DELAY : 0f);
+        while (!hasArrived)
+        {
+            yield return null;
+            AllowConfirmWhenDue();
+        }
+
+        if (!IsLocal(Chooser))
+        {
             yield break;
         }
 
-        var everyone = Mirror.GetPlayersInGame();
-        var candidates = everyone
-            .Where(seat => seat != Chooser && (IsForTrap || Mirror.GetCheeseCount(seat) > 0))
-            .ToList();
-        PlayerIdType? drawn = candidates.Count == 0 ? Chooser : null;
-        if (drawn == null)
+        // Nobody can be robbed: the rules do not ask then, but an answer must still go back.
+        if (!m_IsConfirmed && m_SelectablePlayers.Count == 0)
         {
-            Offer(candidates);
-            Table.Timer.SetActiveTimerCallback(() =>
-            {
-                drawn = everyone[DrawFor(Chooser, everyone.Count)];
-                choice.Confirm();
-            });
-            yield return choice.WaitForConfirmation();
-            Withdraw();
+            OnMouseSelected(Chooser);
+            OnConfirmButtonPressed();
+        }
+        else if (!m_IsConfirmed)
+        {
+            PlaceIndicators();
         }
 
-        Respond(new ChoosePlayerResponse { ChosenPlayer = drawn ?? candidates[choice.Selected] });
+        while (!m_IsConfirmed)
+        {
+            yield return null;
+            AllowConfirmWhenDue();
+            ReadKeys();
+        }
+
+        dial.SetDefaultPosition();
+        Respond(new ChoosePlayerResponse { ChosenPlayer = m_SelectedPlayerId });
     }
 
-    private void Offer(List<PlayerIdType> candidates)
+    private void Offer()
     {
-        choice.ShowDimmer(true);
-        highlights.EnableCamera();
-        foreach (var (index, seat) in candidates.Index())
+        dimmer.ShowDimmer(true);
+        m_SelectablePlayers = [.. Everyone.Where(seat => seat != Chooser)];
+        if (IsSteal)
         {
-            Table.Tokens[seat].SetSelectable(() => choice.Select(index));
+            foreach (var seat in m_SelectablePlayers.Where(seat => Mirror.GetCheeseCount(seat) == 0))
+            {
+                Table.HudUI.SetPlayerNonSelectable(seat, true);
+            }
+
+            m_SelectablePlayers.RemoveAll(seat => Mirror.GetCheeseCount(seat) == 0);
+        }
+
+        highlights.EnableCamera();
+        highlights.ClearAllHighlights();
+        foreach (var seat in m_SelectablePlayers)
+        {
+            Table.Tokens[seat].SetSelectable(() => OnMouseSelected(seat));
             Table
                 .Tokens[seat]
                 .Highlight(HighlightType.ThickOutline, HighlightType.FlashingMouse, HighlightType.Selection);
-            Table.HudUI.SetPlayerButtonCallback(seat, () => choice.Select(index));
             highlights.SetMouseHighlight(seat, true);
+            Table.HudUI.SetPlayerButtonCallback(seat, () => OnMouseSelected(seat));
+            Table.HudUI.SetPlayerNonSelectable(seat, false);
         }
 
-        foreach (var seat in Mirror.GetPlayersInGame().Except([Chooser, .. candidates]))
-        {
-            Table.HudUI.SetPlayerNonSelectable(seat, true);
-        }
-
-        choice.Open(
-            IsForTrap ? "In-Game/Text/TrapMouse_ChooseMouseToTrap" : "In-Game/Text/TrapMouse_ChooseMouseToStealFrom",
-            candidates.ConvertAll(seat => new Choice(
-                Table.Tokens[seat].AboveTokenLocator.Position,
-                Palette.Seat((int)seat),
-                Mirror.GetCheeseCount(seat)
-            )),
-            selected =>
-                candidates.ForEach(seat =>
-                    Table.HudUI.ShowPlayerSelectionIndicator(seat, seat == candidates[selected])
-                ),
-            CONFIRM_DELAY
+        catSpeech.SetTextLocField(
+            "SpeechBubbleText",
+            IsForTrap ? "In-Game/Text/TrapMouse_ChooseMouseToTrap" : "In-Game/Text/TrapMouse_ChooseMouseToStealFrom"
         );
+        catSpeech.ShowElement(Ui.PANEL, true);
+        confirmUI.ShowElement(Ui.PANEL, true);
+        confirmUI.SetButtonCallback(ChoicePrompt.CONFIRM_BUTTON, OnConfirmButtonPressed);
+
+        // The keys start on the first mouse; a pointer starts with none.
+        OnMouseSelected(
+            ScriptingDefineChecker.IsVoskUseController() && m_SelectablePlayers.Count > 0
+                ? m_SelectablePlayers[0]
+                : PlayerIdType.Uninitialised
+        );
+        Table.Timer.SetActiveTimerCallback(OnTimerExpired);
     }
 
-    private void Withdraw()
+    /// <summary>Once the camera has settled, a marker stands over each mouse that can be picked.</summary>
+    private void PlaceIndicators()
     {
-        foreach (var seat in Mirror.GetPlayersInGame())
+        indicators.Show(true);
+        var places = MouseIndicatorUI.SpreadOut([
+            .. Everyone.Select(seat => Table.Tokens[seat].AboveTokenLocator.Position),
+        ]);
+        foreach (var (index, seat) in Everyone.Index())
+        {
+            indicators.SetPlayerId(seat);
+            indicators.SetPlayerPosition(seat, places[index]);
+            indicators.SetPlayerDepth(seat, false);
+            indicators.SetPlayerButtonCallback(seat, OnMouseSelected);
+            indicators.SetPlayerCheeseCount(seat, Mirror.GetCheeseCount(seat));
+            indicators.SetPlayerSelectionIndicator(seat, seat == m_SelectedPlayerId);
+            indicators.ShowPlayer(seat, m_SelectablePlayers.Contains(seat));
+        }
+
+        if (m_SelectedPlayerId != PlayerIdType.Uninitialised)
+        {
+            indicators.SetPlayerDepth(m_SelectedPlayerId, true);
+        }
+    }
+
+    /// <summary>A pick selects, and only the button, the main key or the clock confirms.</summary>
+    private void OnMouseSelected(PlayerIdType player)
+    {
+        m_SelectedPlayerId = player;
+        if (player != PlayerIdType.Uninitialised)
+        {
+            indicators.SetPlayerDepth(player, true);
+        }
+
+        foreach (var seat in m_SelectablePlayers)
+        {
+            Table.HudUI.ShowPlayerSelectionIndicator(seat, seat == player);
+            indicators.SetPlayerSelectionIndicator(seat, seat == player);
+        }
+
+        if (player != PlayerIdType.Uninitialised)
+        {
+            dial.SetOffsetPosition();
+        }
+
+        if (m_IsAllowMouseSelect)
+        {
+            confirmUI.ShowElement(ChoicePrompt.CONFIRM_BUTTON, player != PlayerIdType.Uninitialised);
+        }
+    }
+
+    private void OnConfirmButtonPressed()
+    {
+        if (m_IsConfirmed)
+        {
+            return;
+        }
+
+        foreach (var seat in Everyone)
         {
             Table.Tokens[seat].SetSelectable(null);
+            Table.HudUI.ShowPlayerSelectionIndicator(seat, false);
             Table.HudUI.SetPlayerButtonCallback(seat, null);
             Table.HudUI.SetPlayerNonSelectable(seat, false);
-            Table.HudUI.ShowPlayerSelectionIndicator(seat, false);
         }
 
         Table.Tokens.UnHighlightAll();
+        indicators.ClearPlayers();
+        indicators.Show(false);
+        m_SelectablePlayers = [];
+        catSpeech.ShowElement(Ui.PANEL, false);
         highlights.ClearAllHighlights();
 
         // The board stays dark for the choice of a trap, which follows.
         if (!IsForTrap)
         {
-            choice.ShowDimmer(false);
+            dimmer.ShowDimmer(false);
             highlights.DisableCamera();
+        }
+
+        confirmUI.ShowElement(Ui.PANEL, false);
+        m_IsConfirmed = true;
+    }
+
+    /// <summary>The clock may land on any mouse of the match, the chooser's own or one without cheese included.</summary>
+    private void OnTimerExpired()
+    {
+        OnMouseSelected(Everyone[DrawFor(Chooser, Everyone.Count)]);
+        OnConfirmButtonPressed();
+    }
+
+    /// <summary>The arrows step through the mice and wrap round; the main key confirms once that is allowed.</summary>
+    private void ReadKeys()
+    {
+        if (
+            !ScriptingDefineChecker.IsVoskUseController()
+            || m_SelectablePlayers.Count == 0
+            || Table.Settings.IsSettingsOpen
+        )
+        {
+            return;
+        }
+
+        if (m_IsAllowMouseSelect && input.GetButtonDown(ControllerAction.UISubmit))
+        {
+            OnConfirmButtonPressed();
+            return;
+        }
+
+        if (ChoiceKeys.Step(input) is var step and not 0)
+        {
+            var index = m_SelectablePlayers.IndexOf(m_SelectedPlayerId);
+            OnMouseSelected(m_SelectablePlayers[ChoiceKeys.Next(index, step, m_SelectablePlayers.Count)]);
+        }
+    }
+
+    private void AllowConfirmAfter(float delay) =>
+        (m_IsAllowMouseSelect, m_ConfirmAllowedAt) = (false, Time.Now + delay);
+
+    private void AllowConfirmWhenDue()
+    {
+        if (!m_IsAllowMouseSelect && Time.Now >= m_ConfirmAllowedAt)
+        {
+            m_IsAllowMouseSelect = true;
+            confirmUI.ShowElement(ChoicePrompt.CONFIRM_BUTTON, m_SelectedPlayerId != PlayerIdType.Uninitialised);
         }
     }
 }

@@ -6,6 +6,14 @@ namespace Corvane.Client;
 /// <summary>Puts the whole scene, in one step, where a history leaves off, with everything in it at rest.</summary>
 public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuildSystem
 {
+    private static readonly string[] s_ChoicePanels =
+    [
+        ChoicePrompt.CAT_SPEECH_ID,
+        ChoicePrompt.CONFIRM_ID,
+        CellIndicators.HIGHLIGHTED_ID,
+        CellIndicators.SELECTED_ID,
+    ];
+
     private MatchTable m_Table = null!;
     private Context m_Views = null!;
     private IClientDataSystem m_Mirror = null!;
@@ -113,8 +121,15 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         View<PlayerIntroMiceView>().RemoveMiceAndBanners();
         View<MoveButtonsUI>().ShowUI(false);
         View<CatSpeech>().Hide();
-        View<ChoiceUI>().Close();
-        View<ChoiceUI>().ShowDimmer(false);
+        View<MouseIndicatorUI>().ClearPlayers();
+        View<MouseIndicatorUI>().Show(false);
+        View<BackgroundDimmerUI>().ShowDimmer(false);
+        foreach (var panel in s_ChoicePanels)
+        {
+            View<UITools.BindingManager>(panel).ShowElement(Corvane.Theme.Ui.PANEL, false);
+        }
+
+        View<TurnTimerUI>().SetDefaultPosition();
         View<CameraHighlightsController>().ClearAllHighlights();
         View<CameraHighlightsController>().DisableCamera();
     }

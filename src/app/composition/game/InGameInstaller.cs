@@ -35,12 +35,16 @@ internal static class InGameInstaller
     /// <summary>What stands over places on the board.</summary>
     private static void InstallOverlays(Scene scene)
     {
-        AddCanvas(scene, DrawOrder.DIMMER, (ChoiceUI.DIMMER_ID, ChoiceUI.BuildDimmer()));
+        AddCanvas(scene, DrawOrder.DIMMER, (BackgroundDimmerUI.ID, BackgroundDimmerUI.Build()));
         var canvas = AddCanvas(
             scene,
             DrawOrder.HUD,
             (MoveButtonsUI.ID, MoveButtonsUI.Build()),
-            (ChoiceUI.ID, ChoiceUI.Build()),
+            (MouseIndicatorUI.ID, MouseIndicatorUI.Build()),
+            (CellIndicators.HIGHLIGHTED_ID, CellIndicators.Highlighted()),
+            (CellIndicators.SELECTED_ID, CellIndicators.Selected()),
+            (ChoicePrompt.CAT_SPEECH_ID, ChoicePrompt.CatSpeech()),
+            (ChoicePrompt.CONFIRM_ID, ChoicePrompt.ConfirmButton()),
             (PlayerIntroBanners.ID, PlayerIntroBanners.Build()),
             (CatSpeech.ID, CatSpeech.Build()),
             (GestureHint.PULL_LEVER_ID, GestureHint.PullLever()),
@@ -50,7 +54,8 @@ internal static class InGameInstaller
         scene.Context.BindInstance(canvas.AddChild(UserInputResolver.Create().Element).Get<UserInputResolver>());
         scene.Context.BindInstance(canvas.AddChild(Ui.Layers().Covering()).Add(new FloatingTextUI()));
         scene.Context.Bind<MoveButtonsUI>();
-        scene.Context.Bind<ChoiceUI>();
+        scene.Context.Bind<MouseIndicatorUI>();
+        scene.Context.Bind<BackgroundDimmerUI>();
         scene.Context.Bind<CatSpeech>();
     }
 

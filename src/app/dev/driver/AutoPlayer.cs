@@ -80,8 +80,11 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
                 new(m_Whim.NextSingle() - 0.5f, 0.3f)
             ),
             MoveRequest => ClickAny(MoveButtonsUI.BUTTON),
-            ChoosePlayerRequest or ChooseCellRequest => ClickAny(
-                m_Whim.Next(2) == 0 ? "MarkerButton" : ChoiceUI.CONFIRM_BUTTON
+            ChoosePlayerRequest => ClickAny(
+                m_Whim.Next(2) == 0 ? MouseIndicatorUI.PLAYER_BUTTON : ChoicePrompt.CONFIRM_BUTTON
+            ),
+            ChooseCellRequest => ClickAny(
+                m_Whim.Next(2) == 0 ? CellIndicators.CELL_BUTTON : ChoicePrompt.CONFIRM_BUTTON
             ),
             _ => null,
         };

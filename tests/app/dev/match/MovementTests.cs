@@ -117,11 +117,11 @@ public sealed class MovementTests
         match.Click(OnScreen(match, match.Get<TokensView>()[victim].Element.Position + Vector3.UnitY * 0.7f));
         match.Run(1f);
         Assert.IsType<ChoosePlayerRequest>(match.Pending);
-        match.Click(ChoiceUI.CONFIRM_BUTTON);
+        match.Click(ChoicePrompt.CONFIRM_BUTTON);
         match.PlayUntilPresented<ChooseCellRequest>();
         match.Run(3f);
         match.Click(OnScreen(match, match.Get<BoardView>().GetCellPosition(trap)));
-        match.Click(ChoiceUI.CONFIRM_BUTTON);
+        match.Click(ChoicePrompt.CONFIRM_BUTTON);
         match.PlayUntilPresented<ShowForcedMoveRequest>();
 
         var move = Assert.Single(((ShowForcedMoveRequest)match.Presented!).GetMoves());
