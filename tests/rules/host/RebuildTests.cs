@@ -53,8 +53,11 @@ public sealed class RebuildTests : IDisposable
                 )
                 .PlayToEnd();
             var (history, ending) = (m_Rig.Transport.History, m_Rig.State.DebugDump());
-            var cut = random.Next(1, history.Count);
-            kinds.Add(((CorvaneGameEvent)history[cut - 1]).EventType);
+            // Each kind of message in turn is the last one that the new host knows of.
+            var kindsInMatch = history.Select(KindOf).Distinct().Order().ToList();
+            var kind = kindsInMatch[seed % kindsInMatch.Count];
+            var cut = random.Pick([.. history.Index().Where(message => KindOf(message.Item) == kind)]).Index + 1;
+            kinds.Add(kind);
 
             m_Rig.Resume(history[..cut]);
             for (var passes = random.Next(40); passes > 0 && m_Rig.State.m_RulesState != RulesState.GameOver; passes--)
@@ -77,6 +80,8 @@ public sealed class RebuildTests : IDisposable
         }
 
         Assert.Contains(GameEventType.ChooseCell, kinds);
+
+        static GameEventType KindOf(GameEvent message) => ((CorvaneGameEvent)message).EventType;
     }
 
     [Fact]
