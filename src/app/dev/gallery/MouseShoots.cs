@@ -88,6 +88,40 @@ internal static class MouseShoots
         }
     }
 
+    /// <summary>The liveliest acts in full dress, where a hat, a pack or a shirt would come loose or cut into the mouse.</summary>
+    [Shoot("mouse-dressed-")]
+    public static void Dressed(Photographer photographer)
+    {
+        (string Name, string[] Outfit)[] wardrobes =
+        [
+            ("wizard", ["WizardHat", "Sunglasses", "Rucksack", "SailorTop"]),
+            ("pirate", ["PirateHat", "Moustache", "Rockets", "Dungarees"]),
+            ("bee", ["Bee"]),
+        ];
+        Clip[] acts =
+        [
+            MouseTravels.Run,
+            MouseReactions.Celebrate,
+            MousePlacings.InOrder[0],
+            MouseReactions.Trapped,
+            MouseFittings.Backpack,
+        ];
+        var studio = new CastStudio(photographer);
+        studio.Frame(new Vector3(0, 0.72f, 0), height: 1.65f);
+        foreach (var (name, outfit) in wardrobes)
+        {
+            foreach (var act in acts)
+            {
+                var mouse = Mouse(outfit.Select(id => s_Data.m_MouseAccessoryData.GetAccessoryData(id, default)!));
+                studio.TakeStrip(
+                    $"mouse-dressed-{name}-{act.Name.ToLowerInvariant()}",
+                    mouse.Element.Turned(0, 60, 0),
+                    act
+                );
+            }
+        }
+    }
+
     [Shoot("mouse-pictures-")]
     public static void Pictures(Photographer photographer)
     {
@@ -163,12 +197,14 @@ internal static class MouseShoots
 
     private static MouseViewFactory Factory() => new(s_Data, new PlayerAssetManager());
 
-    private static MouseView Mouse(MouseAccessoryRawData? wearing = null)
+    private static MouseView Mouse(MouseAccessoryRawData? wearing = null) => Mouse(wearing == null ? [] : [wearing]);
+
+    private static MouseView Mouse(IEnumerable<MouseAccessoryRawData> wearing)
     {
         var outfit = new MouseCustomInfo();
-        if (wearing != null)
+        foreach (var row in wearing)
         {
-            outfit.ReplaceAccessory(wearing.MouseAccessoryType, wearing.AccessoryId);
+            outfit.ReplaceAccessory(row.MouseAccessoryType, row.AccessoryId);
         }
 
         return Factory().CreateMouseView(outfit);
