@@ -17,8 +17,7 @@ public sealed class BoardShots(DataProvider data)
     /// <summary>From a running mouse to the dolly that films it.</summary>
     public static readonly Vector3 DollyOffset = new(0f, 6.6f, 10.6f);
 
-    /// <summary>From a mouse to the camera that shows it being robbed: near enough for its face to read.</summary>
-    public static readonly Vector3 CloseUpOffset = new(0f, 1.95f, 4.3f);
+    public static readonly Vector3 CloseUpOffset = new(0f, 2.8f, 6.2f);
 
     /// <summary>The ground that each dolly's rail runs above, by the name that the cells call it by.</summary>
     public static readonly IReadOnlyDictionary<string, Vector3[]> Rails = new Dictionary<string, Vector3[]>
