@@ -13,7 +13,7 @@ public sealed class TokenView : Component
     private const float TURNS_PER_SECOND = 3f;
 
     // A mouse with a tile to itself is drawn larger, so that it can be made out from the overview.
-    private const float LONE_SIZE = 1.4f;
+    public const float LONE_SIZE = 1.4f;
     private const float CROWDED_SIZE = 1.05f;
 
     private readonly MouseSelectable m_Selectable = new() { IsEnabled = false };

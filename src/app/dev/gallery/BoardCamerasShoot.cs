@@ -58,6 +58,8 @@ internal static class BoardCamerasShoot
         var outfit = new MouseCustomInfo();
         outfit.ReplaceAccessory(MouseAccessoryType.Outfit, "DefaultBody");
         outfit.ReplaceAccessory(MouseAccessoryType.Fur, fur);
-        return place.AddChild(device.Scenes.Resolve<MouseViewFactory>().CreateMouseView(outfit).Element);
+        return place.AddChild(
+            device.Scenes.Resolve<MouseViewFactory>().CreateMouseView(outfit).Element.Scaled(TokenView.LONE_SIZE)
+        );
     }
 }
