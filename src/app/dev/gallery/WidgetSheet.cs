@@ -57,43 +57,45 @@ internal static class WidgetSheet
 
     private static Element Buttons() =>
         Ui.Card(
-            Ui.Primary("Play", "Play", Icons.Play).Large(),
-            Ui.Columns(Ui.Primary("Hovered", "Over").AtLeast(0), Ui.Primary("Pressed", "Down").AtLeast(0))
-                .Spaced(Gap.SMALL),
-            Ui.Columns(Ui.Secondary("Second", "Rules").AtLeast(0), Ui.Primary("Off", "Off").AtLeast(0).Disabled())
-                .Spaced(Gap.SMALL),
-            Ui.Columns(
-                    Ui.Positive("Yes", "Yes").Compact(),
-                    Ui.Danger("No", "No").Compact(),
-                    Ui.Plain("Later", "Later").Compact()
-                )
-                .Spaced(Gap.TINY),
-            Ui.Row(
-                Ui.Back(),
-                Ui.IconButton("Settings", Icons.Settings),
-                Ui.IconButton("Friends", Icons.Friends, Palette.Cheese).With(Ui.Badge(Ui.Small("3"))),
-                Ui.IconButton("Share", Icons.Share).Disabled()
-            ),
-            Ui.Tabs(
-                Ui.Tab("Hats", "HatsSelected", Icons.Hat),
-                Ui.Tab("Shirts", "ShirtsSelected", Icons.Shirt),
-                Ui.Tab("Faces", "FacesSelected", Icons.Glasses)
-            ),
-            Ui.Link("Forgot", "Forgotten your password?")
-        );
+                Ui.Primary("Play", "Play", Icons.Play).Large(),
+                Ui.Columns(Ui.Primary("Hovered", "Over").AtLeast(0), Ui.Primary("Pressed", "Down").AtLeast(0))
+                    .Spaced(Gap.SMALL),
+                Ui.Columns(Ui.Secondary("Second", "Rules").AtLeast(0), Ui.Primary("Off", "Off").AtLeast(0).Disabled())
+                    .Spaced(Gap.SMALL),
+                Ui.Columns(
+                        Ui.Positive("Yes", "Yes").Compact(),
+                        Ui.Danger("No", "No").Compact(),
+                        Ui.Plain("Later", "Later").Compact()
+                    )
+                    .Spaced(Gap.TINY),
+                Ui.Row(
+                    Ui.Back(),
+                    Ui.IconButton("Settings", Icons.Settings),
+                    Ui.IconButton("Friends", Icons.Friends, Palette.Cheese).With(Ui.Badge(Ui.Small("3"))),
+                    Ui.IconButton("Share", Icons.Share).Disabled()
+                ),
+                Ui.Tabs(
+                    Ui.Tab("Hats", "HatsSelected", Icons.Hat),
+                    Ui.Tab("Shirts", "ShirtsSelected", Icons.Shirt),
+                    Ui.Tab("Faces", "FacesSelected", Icons.Glasses)
+                ),
+                Ui.Link("Forgot", "Forgotten your password?")
+            )
+            .Gathered(Anchor.Centre);
 
     private static Element Inputs() =>
         Ui.Card(
-            Ui.Field("NameField", "Your name"),
-            Ui.Field("EmptyField", "E-mail address"),
-            Ui.Password("Password"),
-            Ui.Error("That password is too short"),
-            Ui.Dropdown("Month"),
-            Ui.Slider("Volume"),
-            Ui.Row(Ui.Toggle("On"), Ui.Toggle("Unlit"), Ui.Toggle("Stuck").Disabled()),
-            Ui.Row(Ui.Checkbox("Ticked", "I agree"), Ui.Checkbox("Unticked", "News")),
-            Ui.ProgressBar("Progress")
-        );
+                Ui.Field("NameField", "Your name"),
+                Ui.Field("EmptyField", "E-mail address"),
+                Ui.Password("Password"),
+                Ui.Error("That password is too short"),
+                Ui.Dropdown("Month"),
+                Ui.Slider("Volume"),
+                Ui.Row(Ui.Toggle("On"), Ui.Toggle("Unlit"), Ui.Toggle("Stuck").Disabled()),
+                Ui.Row(Ui.Checkbox("Ticked", "I agree"), Ui.Checkbox("Unticked", "News")),
+                Ui.ProgressBar("Progress")
+            )
+            .Gathered(Anchor.Centre);
 
     private static Element Displays() =>
         Ui.Column(
