@@ -22,6 +22,15 @@ internal static class WidgetSheet
         device.Click("Month");
         Take(photographer, "dropdown");
 
+        var more = Show(device, More());
+        more.SetSliderValue("Music", 0.35f);
+        more.SetTextField("Name", "Bramble");
+        device.Type("Code", "4817");
+
+        // A wait keeps the keys from the rest of the screen, so it comes once the code is typed.
+        more.ShowElement("Saving", true);
+        Take(photographer, "more");
+
         Show(device, Art());
         Take(photographer, "icons");
 
@@ -115,6 +124,34 @@ internal static class WidgetSheet
                     )
                 )
                 .Growing()
+        );
+
+    /// <summary>The parts that settings, lists, codes and waits are made of.</summary>
+    private static Element More() =>
+        Ui.View(
+            Ui.Columns(
+                    Ui.Card(
+                            Ui.Setting(Icons.Music, "Music", Ui.Slider("Music")),
+                            Ui.Setting(Icons.Vibration, "Shaking", Ui.Toggle("Shaking")),
+                            Ui.Divider(),
+                            Ui.ItemButton("Bramble", Ui.Portrait("BrambleFace", 88), Ui.Text("Name").Left()),
+                            Ui.ItemButton("Crumb", Ui.Portrait("CrumbFace", 88), Ui.Heading("Crumb").Left()),
+                            Ui.Well(Ui.Caption("Room code"), Ui.Display("4817"))
+                        )
+                        .Gathered(Anchor.Centre),
+                    Ui.Column(
+                        Ui.Card(
+                            Ui.Heading("Type the code from your e-mail"),
+                            Ui.CodeBoxes("Code", 6),
+                            Ui.Caption("It lasts for ten minutes")
+                        ),
+                        Ui.Layers(Ui.Heading("Saving your mouse").Pinned(Anchor.Top, Gap.MEDIUM))
+                            .With(Ui.Busy("Nearly there").Named("Saving").Hidden())
+                            .Growing()
+                    )
+                )
+                .Spaced(Gap.MEDIUM)
+                .Padded(Gap.MEDIUM)
         );
 
     private static void FillIn(BindingManager sheet)
