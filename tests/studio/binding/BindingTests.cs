@@ -44,10 +44,12 @@ public sealed class BindingTests : IDisposable
     [Fact]
     public void ACollectionKeepsItsRowsInOrderAndLeavesNoStrayOne()
     {
-        var rows = Open(new Element("List", new BindCollection("Rows", () => Text("Name"))))
-            .GetCollectionBinding("Rows");
+        var screen = Open(new Element("List", new BindCollection("Rows", () => Text("Name"))));
+        var rows = screen.GetCollectionBinding("Rows");
         rows.AddChild("a");
         rows.AddChild("b").SetTextField("Name", "Brie");
+        screen.SetTextField("Name", "Not a row's");
+        Assert.Null(screen.GetBinding<BindText>("Name"));
         Assert.Throws<ArgumentException>(() => rows.AddChild("a"));
         Assert.Equal(["a", "b"], rows.GetAllChildIds());
 
