@@ -81,6 +81,14 @@ public sealed class ViewUtilityTests
         Assert.Same(copy, copy.Links["self"]);
     }
 
+    [Fact]
+    public void ADeepCopyOfACollectionFindsItsCopiedKeys()
+    {
+        var key = new Node();
+        var (map, set) = Helper.CreateDeepCopy((new Dictionary<Node, int> { [key] = 1 }, new HashSet<Node> { key }));
+        Assert.Equal(1, map[Assert.Single(set)]);
+    }
+
     private sealed class Node
     {
         public Dictionary<string, Node> Links { get; } = [];
