@@ -96,6 +96,7 @@ internal static class MouseShoots
         [
             ("wizard", ["WizardHat", "Sunglasses", "Rucksack", "SailorTop"]),
             ("pirate", ["PirateHat", "Moustache", "Rockets", "Dungarees"]),
+            ("viking", ["VikingHelmet", "StarGlasses", "Balloon", "WinterWoollies"]),
             ("bee", ["Bee"]),
         ];
         Clip[] acts =
