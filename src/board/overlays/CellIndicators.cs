@@ -18,20 +18,21 @@ public static class CellIndicators
     public const string POINTING_RIGHT = "IsCellSelectableIndicator_Right";
     public const string POINTING_LEFT = "IsCellSelectableIndicator_Left";
 
-    // From the middle of a cell to the tip of its marker's arrow, clear of the tile's rim.
-    private const float REACH = 64;
+    // From the middle of a cell to the tip of its marker's arrow, clear of the ring round a chosen cell.
+    private const float REACH = 100;
 
     public static Element Highlighted() => Ui.View(Ui.Layers().Covering().Listing(COLLECTION, Indicator));
 
+    /// <summary>A glowing ring round the chosen cell, with a tick standing on its far rim.</summary>
     public static Element Selected() =>
         Ui.View(
             Ui.Layers(
-                    Ui.Glow(Palette.Yes, radius: 60).Covering().Pulsing(0.12f),
-                    Ui.Icon(Emblems.Success, 72).Pinned(Anchor.Centre).Bobbing(8)
+                    Ui.Glow(Palette.Yes, radius: 62).Covering(),
+                    Ui.Icon(Emblems.Success, 64).Pinned(Anchor.Top, Anchor.Centre).Bobbing(8)
                 )
-                .Sized(112)
+                .Sized(184, 124)
                 .ClickThrough()
-                .OverTheBoard(Anchor.Bottom)
+                .OverTheBoard()
                 .PoppingIn()
         );
 
