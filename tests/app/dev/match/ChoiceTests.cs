@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Client;
 using GameEngine;
 using Stage;
 using Stage.Testing;
@@ -82,5 +83,43 @@ public sealed class ChoiceTests
         Assert.False(match.IsShowing($"{CellIndicators.SELECTED_ID}/{Theme.Ui.PANEL}"));
         match.Run(0.5f);
         Assert.Equal(atRest, dial.LocalPosition);
+    }
+
+    [Fact]
+    public void TheClockChoosesForAPlayerWhoRunsOutOfTimeEvenBeforeTheCameraHasSettledAndLeavesNothingOnTheBoard()
+    {
+        using var match = new MatchDriver(application: RiggedWheel.Giving(WheelResultType.TriggerTrap))
+        {
+            FrameSeconds = 0.05f,
+        }.Start(humans: 4);
+        match.PlayUntil(() => match.Pending is ChoosePlayerRequest, "a mouse to be chosen");
+        match.Player.IsPlaying = false;
+        match.Get<ClientTimerSystem>().ExpireNow();
+        match.PlayUntilPresented<ChooseCellRequest>();
+        var chosen = ((ChooseCellRequest)match.Presented!).ChosenPlayer;
+        match.Run(3f);
+        Assert.False(match.IsShowing($"{MouseIndicatorUI.ID}/{MouseIndicatorUI.PLAYER_BUTTON}"));
+
+        match.Get<ClientTimerSystem>().ExpireNow();
+        match.PlayUntilPresented<ShowForcedMoveRequest>();
+        match.Run(1f);
+
+        var move = Assert.Single(((ShowForcedMoveRequest)match.Presented!).GetMoves());
+        Assert.Equal(chosen, move.PlayerId);
+        Assert.Contains(move.ToCellId, match.Get<DataProvider>().m_BoardData.GetTrapCellIds());
+        foreach (
+            var panel in new[]
+            {
+                MouseIndicatorUI.ID,
+                BackgroundDimmerUI.ID,
+                ChoicePrompt.CAT_SPEECH_ID,
+                ChoicePrompt.CONFIRM_ID,
+                CellIndicators.HIGHLIGHTED_ID,
+                CellIndicators.SELECTED_ID,
+            }
+        )
+        {
+            Assert.False(match.IsShowing($"{panel}/{Theme.Ui.PANEL}"), panel);
+        }
     }
 }
