@@ -26,8 +26,8 @@ public static class ScriptingDefineChecker
     /// <summary>A match can be played with the keyboard or a gamepad, beside the pointer.</summary>
     public static bool IsVoskUseController() => true;
 
-    /// <summary>The cutscenes' haptic cues are sent, for a gamepad may be able to play them.</summary>
-    public static bool IsExtraVibrations() => true;
+    /// <summary>When set, the spinner's ticks and the trap's machinery send short vibrations of their own.</summary>
+    public static bool IsExtraVibrations() => false;
 
     public static bool IsLivePortraitsAlwaysOn() => false;
 
