@@ -19,8 +19,20 @@ public sealed class CheckForSavedGame(
 
     public override void OnEnter()
     {
-        if (!localPlayer.IsSingleplayer || SavedGame is not { } savedGame || !gameSaveManager.CanResume(savedGame))
+        if (!localPlayer.IsSingleplayer || SavedGame is not { } savedGame)
         {
+            StartNewGame();
+            return;
+        }
+
+        if (!gameSaveManager.CanResume(savedGame))
+        {
+            // A match left before its first lines were written is simply gone, but one that was kept is missed.
+            if (gameSaveManager.IsWritten(savedGame))
+            {
+                DiskTroubles.Report(DiskTrouble.Damaged, $"ERROR - The saved match {savedGame} can't be read");
+            }
+
             StartNewGame();
             return;
         }

@@ -6,7 +6,8 @@ namespace Corvane;
 public sealed class GameSaveManager(
     MessageLogger messageLogger,
     GameMessageManager transport,
-    StorageManager storageManager
+    StorageManager storageManager,
+    ILogFunctions logFunctions
 )
 {
     private const string kSAVE_KEY = "SAVE_";
@@ -87,6 +88,9 @@ public sealed class GameSaveManager(
         && seats.Count == setup.NumberOfPlayers
         && !seats.ContainsValue(null!)
         && !transport.ReadLogLines(GetSaveFile(filename)).SkipLast(1).Contains(null);
+
+    /// <summary>Whether any of the log has reached the disk.</summary>
+    public bool IsWritten(string filename) => logFunctions.IsFileExist(filename);
 
     private static string KeyOf(GameModeType gameMode) => kSAVE_KEY + gameMode;
 }

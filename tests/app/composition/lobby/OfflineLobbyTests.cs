@@ -25,17 +25,29 @@ public sealed class OfflineLobbyTests
         Assert.Equal(AIDifficultyType.Hard, game.Roster[2].AIDifficulty);
     }
 
-    [Fact]
-    public void ASaveWithNothingInItIsNotOffered()
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", true)]
+    [InlineData("{ damaged", true)]
+    public void ASaveThatCannotGoOnIsNotOfferedAndOnlyADamagedOneIsToldOf(string? log, bool isDamaged)
     {
         using var game = new LobbyDevice();
         using var scope = game.Enter();
-        game.Get<GameSaveManager>().CreateNewSaveFile(GameModeType.Singleplayer);
+        var saves = game.Get<GameSaveManager>();
+        saves.CreateNewSaveFile(GameModeType.Singleplayer);
+        if (log != null)
+        {
+            var path = saves.GetSaveFilename(GameModeType.Singleplayer)!;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, log);
+        }
 
         game.Click("PlaySingleplayer");
 
         Assert.Equal(FrontEndViewStateType.SingleplayerLobby, game.Screen);
-        Assert.False(game.Get<GameSaveManager>().IsSaveFileExists(GameModeType.Singleplayer));
+        Assert.False(saves.IsSaveFileExists(GameModeType.Singleplayer));
+        game.RunFrames(3);
+        Assert.Equal(isDamaged, game.IsShowing("DamagedNotice"));
     }
 
     [Fact]
