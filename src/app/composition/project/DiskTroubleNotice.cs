@@ -8,7 +8,8 @@ namespace Corvane;
 /// <summary>Says, over whatever is on the screen and without getting in its way, that a file was damaged or not saved.</summary>
 public sealed class DiskTroubleNotice : Component
 {
-    private const int ABOVE_EVERY_SCREEN = 5000;
+    // Trouble is found as the game starts, so the notice has to show over the splash and the loading screen too.
+    private const int ABOVE_EVERY_SCREEN = TitleCard.SORT_ORDER + 10;
     private const float READING_SECONDS = 8f;
 
     protected override void OnStart() => StartRoutine(Watch());

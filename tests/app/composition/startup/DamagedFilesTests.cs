@@ -1,5 +1,6 @@
 using Stage;
 using Stage.Testing;
+using Stage.UI;
 
 namespace Corvane.Tests;
 
@@ -41,6 +42,21 @@ public sealed class DamagedFilesTests : IDisposable
             {
                 device.WaitFor("DamagedNotice");
             }
+        }
+    }
+
+    [Fact]
+    public void TroubleFoundAsTheGameStartsIsToldOverTheSplashAndTheLoadingScreen()
+    {
+        File.WriteAllText(Path.Combine(m_Folder.FullName, Preferences.FILE_NAME), "{ damaged");
+        using var device = new TestDevice(m_Folder.FullName);
+        (CorvaneApplication.Isolated with { SplashSeconds = 3 }).Boot(device);
+
+        foreach (var screen in new[] { "Splash", "LoadingScreenUI" })
+        {
+            var cover = device.WaitFor(screen).Get<Canvas>();
+            var notice = device.WaitFor("DamagedNotice").FindAbove<Canvas>()!;
+            Assert.True(notice.SortOrder > cover.SortOrder, $"The notice is hidden under {screen}");
         }
     }
 
