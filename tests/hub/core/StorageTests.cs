@@ -30,6 +30,23 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void ADiskThatTakesNothingIsToldOfAndStopsNobody()
+    {
+        // Nobody can write below a file, not even an administrator.
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "file");
+        File.WriteAllText(file, "");
+        using var device = new TestDevice(Path.Combine(file, "data"));
+        var store = new LocalDataStore();
+
+        store.SetString("key", "value");
+
+        Assert.Equal("fallback", store.GetString("key", "fallback"));
+        Assert.True(DiskTroubles.TryTakeUntold(out var trouble));
+        Assert.Equal(DiskTrouble.NotSaved, trouble);
+    }
+
+    [Fact]
     public void ATokenIsKeptForTheServerThatGaveItAndNoOther()
     {
         using var keys = new TempFolder();

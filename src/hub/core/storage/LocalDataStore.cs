@@ -63,8 +63,21 @@ public sealed class LocalDataStore : ILocalDataStore
     public void SetObject<T>(string key, T value) =>
         SetString(key, JsonConvert.SerializeObject(value, Formatting.Indented, new StringEnumConverter()));
 
-    public void SetString(string key, string value) =>
-        DataFolder.Replace(PathOf(key), ByteScrambler.Scramble(value, PASSES));
+    /// <summary>
+    /// A disk that takes nothing is told of, and costs only the local copy: what is written here is also sent away,
+    /// and the sending must not be stopped by it.
+    /// </summary>
+    public void SetString(string key, string value)
+    {
+        try
+        {
+            DataFolder.Replace(PathOf(key), ByteScrambler.Scramble(value, PASSES));
+        }
+        catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
+        {
+            DiskTroubles.Report(DiskTrouble.NotSaved, $"LocalDataStore: [{key}] can't be written: {exception.Message}");
+        }
+    }
 
     private static void Forgiving(Action diskWork)
     {
