@@ -12,6 +12,9 @@ public sealed class DiskTroubleNotice : Component
     private const int ABOVE_EVERY_SCREEN = TitleCard.SORT_ORDER + 10;
     private const float READING_SECONDS = 8f;
 
+    // A long frame, such as those of a start on a busy machine, is not time in which the notice could be read.
+    private const float LONGEST_READ_FRAME = 0.1f;
+
     protected override void OnStart() => StartRoutine(Watch());
 
     private static Element Build(DiskTrouble trouble) =>
@@ -33,7 +36,11 @@ public sealed class DiskTroubleNotice : Component
             {
                 var notice = Build(trouble);
                 Element.AddChild(notice);
-                yield return Wait.RealSeconds(READING_SECONDS);
+                for (var shown = 0f; shown < READING_SECONDS; shown += Math.Min(Time.RealDelta, LONGEST_READ_FRAME))
+                {
+                    yield return null;
+                }
+
                 notice.Destroy();
             }
 

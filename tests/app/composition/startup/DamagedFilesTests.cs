@@ -61,6 +61,20 @@ public sealed class DamagedFilesTests : IDisposable
     }
 
     [Fact]
+    public void ANoticeStaysToBeReadAfterTheSlowFramesOfABusyStart()
+    {
+        File.WriteAllText(Path.Combine(m_Folder.FullName, Preferences.FILE_NAME), "{ damaged");
+        using var device = new TestDevice(m_Folder.FullName);
+        CorvaneApplication.Isolated.Boot(device);
+        device.WaitFor("DamagedNotice");
+
+        device.Step(20);
+        device.Run(2);
+
+        Assert.True(device.IsShowing("DamagedNotice"));
+    }
+
+    [Fact]
     public void ADiskThatTakesNothingIsReportedOnceAndTheGameGoesOn()
     {
         // Nobody can write below a file, not even an administrator.
