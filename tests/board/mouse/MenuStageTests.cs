@@ -48,6 +48,19 @@ public class MenuStageTests : MouseFixture
     }
 
     [Theory]
+    [InlineData(800, 80)]
+    [InlineData(-800, -80)]
+    [InlineData(720, 360)]
+    [InlineData(200, 200)]
+    public void TurningBackDropsWholeTurnsDownToTheLast(float turned, float left)
+    {
+        m_Dragger.RotateMouse(turned, recordRotation: true);
+        m_View.ResetMouseRotation(instant: false);
+
+        Assert.Equal(left - MathF.Sign(left) * 288 * Device.FrameSeconds, m_Dragger.TotalRotation, 0.01f);
+    }
+
+    [Theory]
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
     public void EachCameraGlidesToPutTheMouseInItsPlaceOnAnyScreen(int width, int height)

@@ -66,7 +66,9 @@ public sealed class MouseViewDragger : Component, IDragHandler
 
     private IEnumerator TurnBack(float degreesPerSecond)
     {
-        TotalRotation = MathF.Abs(TotalRotation) > 360 ? TotalRotation % 360 : TotalRotation;
+        // Whole turns are dropped down to the last, so that a mouse turned right round still turns back once.
+        var spare = MathF.Ceiling(MathF.Abs(TotalRotation) / 360) - 1;
+        TotalRotation -= MathF.CopySign(360 * MathF.Max(spare, 0), TotalRotation);
         while (TotalRotation != 0)
         {
             // The way back is looked at afresh each frame, since the player may drag the mouse past the front meanwhile.
