@@ -25,7 +25,8 @@ public static class Backpacks
 
     public static Mesh Balloon()
     {
-        var knot = new Vector3(0.5f, 0.4f, -0.2f);
+        // Far enough out to the side to stay clear of the head-and-shoulders portraits.
+        var knot = new Vector3(0.7f, 0.36f, -0.16f);
         var skin = Shapes
             .Sphere(0.125f, 20)
             .Warped(at => new Vector3(at.X * (1 + 1.3f * at.Y), at.Y * 1.15f, at.Z * (1 + 1.3f * at.Y)));
@@ -35,7 +36,7 @@ public static class Backpacks
                 Cloth.White,
                 Vector3.Zero,
                 new(0.18f, 0.01f, -0.13f),
-                new(0.4f, 0.16f, -0.18f),
+                new(0.48f, 0.14f, -0.18f),
                 knot
             )
             + (skin.At(0, 0.155f, 0) + Shapes.Cone(0.02f, 0.006f, 0.03f, 0.004f, 8))
