@@ -66,6 +66,22 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void ADamagedSecretIsToldOfAndSetAside()
+    {
+        using var keys = new TempFolder();
+        using var device = new TestDevice();
+        var store = new ProtectedFileStore(Path.Combine(keys.Path, "key"));
+        store.Write("HubToken", "secret");
+        var file = DataFolder.PathOf("Hub", "Protected", "HubToken");
+        File.WriteAllBytes(file, [.. File.ReadAllBytes(file).Select(value => (byte)~value)]);
+
+        Assert.Null(store.Read("HubToken"));
+        Assert.True(DiskTroubles.TryTakeUntold(out var trouble));
+        Assert.Equal(DiskTrouble.Damaged, trouble);
+        Assert.Equal((false, true), (File.Exists(file), File.Exists(file + ".unreadable")));
+    }
+
+    [Fact]
     public void APlainTokenMovesIntoAStoreThatAnotherUserCannotRead()
     {
         using var keys = new TempFolder();

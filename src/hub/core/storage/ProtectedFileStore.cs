@@ -43,7 +43,12 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
         catch (Exception exception)
             when (exception is CryptographicException or ArgumentException || DataFolder.IsDiskFailure(exception))
         {
-            Log.Warning($"WARNING - The stored [{name}] cannot be read by this user: {exception.Message}");
+            // The player is told once why they are signed out, and the file is kept aside for whoever holds its key.
+            DiskTroubles.Report(
+                DiskTrouble.Damaged,
+                $"The stored [{name}] cannot be read by this user: {exception.Message}"
+            );
+            SetAside(name);
             return null;
         }
     }
@@ -68,6 +73,18 @@ public sealed class ProtectedFileStore(string? keyFile = null) : IProtectedStore
     }
 
     private static string PathOf(string name) => DataFolder.PathOf("Hub", "Protected", name);
+
+    private static void SetAside(string name)
+    {
+        try
+        {
+            File.Move(PathOf(name), PathOf(name) + ".unreadable", overwrite: true);
+        }
+        catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
+        {
+            Log.Warning($"WARNING - The stored [{name}] stays where it is: {exception.Message}");
+        }
+    }
 
     private byte[] Encrypt(string secret, string name)
     {
