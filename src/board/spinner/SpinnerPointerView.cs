@@ -71,9 +71,11 @@ public sealed class SpinnerPointerView : Component
 
     private static bool HasPassedAPeg(WheelFace face, float from, float to)
     {
-        foreach (var peg in face.PegAngles)
+        // By index: this runs every frame, and an enumerator of the list would be a new object each time.
+        var pegs = face.PegAngles;
+        for (var i = 0; i < pegs.Count; i++)
         {
-            if (MathF.Floor((from - peg) / 360f) != MathF.Floor((to - peg) / 360f))
+            if (MathF.Floor((from - pegs[i]) / 360f) != MathF.Floor((to - pegs[i]) / 360f))
             {
                 return true;
             }

@@ -89,6 +89,18 @@ public sealed class WheelInputTests : IDisposable
     }
 
     [Fact]
+    public void AFlapperOverAStillWheelAllocatesNothing()
+    {
+        m_Pointer.Watch(new WheelFace(m_Hinge.Element, new List<float> { 10f, 100f, 190f, 280f }));
+        Run(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(100);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void ALightFlapperIsKnockedFurtherThanAHeldOne()
     {
         m_Pointer.SetMinMass();
