@@ -41,6 +41,16 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         SwitchBadWordFilter();
         splashScreen.OnSplashScreenComplete = LoadPreGameScene;
         splashScreen.ShowSplashScreen();
+        PrepareTheMenu();
+    }
+
+    /// <summary>The scenes that lead to the menu are built while the splash shows, so that the menu is ready as it ends.</summary>
+    private static void PrepareTheMenu()
+    {
+        var scenes = Device.Current.Scenes;
+        scenes.Prepare(ScenePaths.PREGAME_SCENE_PATH);
+        scenes.Prepare(ScenePaths.LOADING_SCENE_PATH);
+        scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
     }
 
     private static void LoadPreGameScene() => Device.Current.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);

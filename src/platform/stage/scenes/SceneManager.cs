@@ -8,6 +8,7 @@ public sealed class SceneManager
     private readonly List<Scene> m_Open = [];
     private readonly Queue<SceneOperation> m_Operations = new();
     private readonly Queue<Element> m_Destroyed = new();
+    private readonly List<PreparedScene> m_Prepared = [];
 
     internal SceneManager(Device device)
     {
@@ -36,14 +37,29 @@ public sealed class SceneManager
 
     public bool IsOpen(string path) => m_Open.Exists(scene => scene.Path == path);
 
+    /// <summary>The first load of the path takes the scene that <see cref="Prepare"/> has built, or is building.</summary>
     public SceneOperation Load(string path, SceneLoadMode mode = SceneLoadMode.Single)
     {
-        var recipe = RecipeOf(path);
-        var scene = new Scene(m_Device, path) { SharesContext = recipe.SharesContext };
+        var prepared =
+            m_Prepared.Find(each => each.Scene.Path == path) ?? new PreparedScene(Build(path), RecipeOf(path));
+        m_Prepared.Remove(prepared);
+        var scene = prepared.Scene;
+        return Enqueue(
+            [.. prepared.StepsLeft.Select(step => (Action)(() => step(scene)))],
+            () => Activate(scene, mode)
+        );
+    }
 
-        // While it is being built, a scene can already use the project-wide services.
-        scene.Context.Parent = Persistent.Context;
-        return Enqueue([.. recipe.Steps.Select(step => (Action)(() => step(scene)))], () => Activate(scene, mode));
+    /// <summary>
+    /// Builds a scene ahead of its load, one step in each frame in which nothing is loaded or unloaded, so that the
+    /// load has little left to do. The scene stays closed, as a load holds it, until it is loaded.
+    /// </summary>
+    public void Prepare(string path)
+    {
+        if (!m_Prepared.Exists(each => each.Scene.Path == path))
+        {
+            m_Prepared.Add(new PreparedScene(Build(path), RecipeOf(path)));
+        }
     }
 
     public SceneOperation Unload(string path) => Enqueue([], () => Close(scene => scene.Path == path));
@@ -79,6 +95,10 @@ public sealed class SceneManager
                 m_Operations.Dequeue();
             }
         }
+        else
+        {
+            m_Prepared.Find(static each => !each.IsBuilt)?.BuildNextStep();
+        }
     }
 
     internal void Tick()
@@ -103,6 +123,15 @@ public sealed class SceneManager
 
     private SceneRecipe RecipeOf(string path) =>
         m_Recipes.GetValueOrDefault(path) ?? throw new ArgumentException($"There is no scene at {path}.");
+
+    private Scene Build(string path)
+    {
+        var scene = new Scene(m_Device, path) { SharesContext = RecipeOf(path).SharesContext };
+
+        // While it is being built, a scene can already use the project-wide services.
+        scene.Context.Parent = Persistent.Context;
+        return scene;
+    }
 
     private SceneOperation Enqueue(IReadOnlyList<Action> steps, Action finish)
     {
@@ -131,5 +160,19 @@ public sealed class SceneManager
             scene.Close();
             m_Open.Remove(scene);
         }
+    }
+
+    /// <summary>A scene that is built ahead of its load, and how far.</summary>
+    private sealed class PreparedScene(Scene scene, SceneRecipe recipe)
+    {
+        private int m_StepsDone;
+
+        public Scene Scene => scene;
+
+        public bool IsBuilt => m_StepsDone == recipe.Steps.Length;
+
+        public IEnumerable<Action<Scene>> StepsLeft => recipe.Steps.Skip(m_StepsDone);
+
+        public void BuildNextStep() => Guard.Run(scene, recipe.Steps[m_StepsDone++]);
     }
 }

@@ -22,24 +22,58 @@ public sealed class SceneChainTests
     };
 
     [Fact]
-    public void TheSplashLeadsThroughAMovingBarToTheFrontEnd()
+    public void TheSplashLeadsThroughTheLoadingScreenToAFrontEndBuiltWhileItShowed()
     {
         using var device = new TestDevice();
-        (s_Chain with { SplashSeconds = 3 }).Boot(device);
+        var builtAt = new List<float>();
+        var chain = s_Chain with
+        {
+            SplashSeconds = 3,
+            ExtendScenes =
+                s_Chain.ExtendScenes
+                + (scenes => scenes.Extend(ScenePaths.FRONTEND_SCENE_PATH, _ => builtAt.Add(Time.Now))),
+        };
+        chain.Boot(device);
         device.Run(2.9f);
         Assert.Equal(["StartupScene"], OpenScenes(device));
 
-        var readings = new List<float>();
+        var sawLoadingScreen = false;
         device.RunUntil(
             () =>
             {
-                readings.AddRange(device.Scenes.FindAll<Slider>().Select(bar => bar.Value));
+                sawLoadingScreen |= device.Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH);
                 return device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH);
             },
             "the front end"
         );
 
         Assert.Equal(["FrontEndScene"], OpenScenes(device));
+        Assert.True(sawLoadingScreen);
+        Assert.InRange(Assert.Single(builtAt), 0f, 2.9f);
+    }
+
+    [Fact]
+    public void TheBarMovesWhileTheFrontEndIsBuiltAfterAMatch()
+    {
+        using var device = new TestDevice();
+        s_Chain.Boot(device);
+        RunUntilOpen(device, ScenePaths.FRONTEND_SCENE_PATH);
+        device.Context.Resolve<PreGameSceneSetupInfo>().TargetScene = PreGameSetupTargetScene.GAME;
+        device.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
+        RunUntilOpen(device, ScenePaths.GAME_SCENE_PATH);
+
+        var loader = device.Scenes.Open[^1].Context.Resolve<SceneLoader>();
+        var readings = new List<float>();
+        loader.m_OnProgressUpdate += (path, progress) =>
+        {
+            if (path == ScenePaths.FRONTEND_SCENE_PATH)
+            {
+                readings.Add(progress);
+            }
+        };
+        loader.LoadLoadingScene(() => loader.LoadFrontEndScene(null, null));
+        RunUntilOpen(device, ScenePaths.FRONTEND_SCENE_PATH);
+
         Assert.Equal(readings.Order(), readings);
         Assert.True(readings.Distinct().Count() > 3);
     }

@@ -54,6 +54,59 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void APreparedSceneIsBuiltWhileNoLoadRunsAndItsFirstLoadOnlyOpensIt()
+    {
+        var builds = new List<string>();
+        m_Device.Scenes.Register(
+            new SceneRecipe(
+                "Next",
+                _ => builds.Add("stage"),
+                scene =>
+                {
+                    builds.Add("menus");
+                    scene.Context.BindInstance(m_Calls);
+                    scene.Add(new Element("Menu", new Witness()));
+                }
+            )
+        );
+        m_Device.Scenes.Register(new SceneRecipe("Other", _ => builds.Add("other")));
+
+        m_Device.Scenes.Prepare("Next");
+        m_Device.Scenes.Load("Other", SceneLoadMode.Additive);
+        m_Device.RunFrames(2);
+        Assert.Equal(["other"], builds);
+        m_Device.RunFrames(5);
+        Assert.Equal(["other", "stage", "menus"], builds);
+        Assert.False(m_Device.Scenes.IsOpen("Next"));
+        Assert.Empty(m_Calls);
+
+        var load = m_Device.Scenes.Load("Next", SceneLoadMode.Additive);
+        Assert.Equal(SceneOperation.BUILT, load.Progress);
+        m_Device.Step();
+        Assert.Equal((true, 3), (m_Device.Scenes.IsOpen("Next"), builds.Count));
+        Assert.Contains("Construct", m_Calls);
+
+        m_Device.Scenes.Load("Next", SceneLoadMode.Additive);
+        m_Device.RunFrames(3);
+        Assert.Equal(["other", "stage", "menus", "stage", "menus"], builds);
+    }
+
+    [Fact]
+    public void ALoadThatComesBeforeItsPreparationEndsBuildsOnlyWhatIsLeft()
+    {
+        var builds = new List<string>();
+        m_Device.Scenes.Register(new SceneRecipe("Next", _ => builds.Add("stage"), _ => builds.Add("menus")));
+
+        m_Device.Scenes.Prepare("Next");
+        m_Device.Step();
+        m_Device.Scenes.Load("Next", SceneLoadMode.Additive);
+        m_Device.RunFrames(3);
+
+        Assert.Equal(["stage", "menus"], builds);
+        Assert.True(m_Device.Scenes.IsOpen("Next"));
+    }
+
+    [Fact]
     public void AFailingCallbackIsLoggedAndTheFrameGoesOn()
     {
         m_Device.FailsOnException = false;
