@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Stage;
 using Stage.Desktop;
 
@@ -40,19 +41,26 @@ internal static class StartBenchmark
         var milestones = Enumerable
             .Range(0, launches)
             .SelectMany(_ => Launch(StartProbe.BARE, display).Concat(Launch(StartProbe.GAME, display)))
-            .GroupBy(milestone => milestone.Name, milestone => milestone.Seconds)
-            .Select(times => (Name: times.Key, Seconds: times.Median()))
+            .GroupBy(milestone => milestone.Name)
+            .Select(times =>
+                (
+                    Name: times.Key,
+                    Seconds: times.Select(time => time.Seconds).Median(),
+                    Compiling: times.Select(time => time.Compiling).Median()
+                )
+            )
             .ToList();
 
+        // Compiling is what the main thread spent turning code into machine code by then, a large share of the wait.
         Console.WriteLine($"Medians of {launches} launches, from the start of the process");
-        Console.WriteLine($"{"milestone", -24}{"s", 8}{"ratio", 8}");
-        foreach (var (name, seconds) in milestones)
+        Console.WriteLine($"{"milestone", -24}{"s", 8}{"ratio", 8}{"compiling s", 13}");
+        foreach (var (name, seconds, compiling) in milestones)
         {
-            Console.WriteLine($"{name, -24}{seconds, 8:F2}{seconds / milestones[0].Seconds, 8:F2}");
+            Console.WriteLine($"{name, -24}{seconds, 8:F2}{seconds / milestones[0].Seconds, 8:F2}{compiling, 13:F2}");
         }
     }
 
-    private static List<(string Name, double Seconds)> Launch(string probe, VirtualDisplay? display)
+    private static List<(string Name, double Seconds, double Compiling)> Launch(string probe, VirtualDisplay? display)
     {
         var command = new ProcessStartInfo(
             "dotnet",
@@ -67,7 +75,7 @@ internal static class StartBenchmark
             command.Environment["DISPLAY"] = display.Name;
         }
 
-        var milestones = new List<(string, double)>();
+        var milestones = new List<(string, double, double)>();
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(command)!;
         var errors = process.StandardError.ReadToEndAsync();
@@ -75,7 +83,12 @@ internal static class StartBenchmark
         {
             if (line.StartsWith(StartProbe.MILESTONE, StringComparison.Ordinal))
             {
-                milestones.Add((line[StartProbe.MILESTONE.Length..], watch.Elapsed.TotalSeconds));
+                var (name, compiling) = line[StartProbe.MILESTONE.Length..].Split(StartProbe.SEPARATOR) switch
+                {
+                    [var called, var seconds] => (called, double.Parse(seconds, CultureInfo.InvariantCulture)),
+                    _ => throw new InvalidOperationException($"The {probe} launch called out {line}"),
+                };
+                milestones.Add((name, watch.Elapsed.TotalSeconds, compiling));
             }
         }
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Runtime;
 using Raylib_cs;
 using Stage;
 using Vosk.Platforms;
@@ -11,6 +13,7 @@ internal sealed class StartProbe : Component
     public const string BARE = "bare";
     public const string GAME = "game";
     public const string MILESTONE = "Milestone: ";
+    public const char SEPARATOR = '\t';
 
     public static void OpenBareWindow()
     {
@@ -37,7 +40,11 @@ internal sealed class StartProbe : Component
 
     protected override void OnStart() => StartRoutine(Watch());
 
-    private static void Reach(string milestone) => Console.WriteLine(MILESTONE + milestone);
+    /// <summary>Calls out a milestone, and how long the main thread has spent compiling code by then.</summary>
+    private static void Reach(string milestone) =>
+        Console.WriteLine(
+            $"{MILESTONE}{milestone}{SEPARATOR}{JitInfo.GetCompilationTime(currentThread: true).TotalSeconds.ToString(CultureInfo.InvariantCulture)}"
+        );
 
     // What one frame has built is on the screen when the next one begins.
     private static IEnumerator Watch()
