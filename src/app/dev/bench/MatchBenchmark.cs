@@ -37,7 +37,7 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
 
         var benchmark = new MatchBenchmark(window, match);
         Console.WriteLine(
-            "match  load s  frames  median ms  p99 ms  worst ms  median bytes  heap MB  resident MB  components"
+            "match  load s  frames  median ms  p99 ms  worst ms  median bytes  heap MB  resident MB  components  textures  subscriptions"
         );
         for (var number = 1; number <= matches; number++)
         {
@@ -81,8 +81,10 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
         match.Run(1f);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         window.Draw();
+        window.Renderer.Sweep();
 
         using var process = Process.GetCurrentProcess();
-        return $"{heap / MEGABYTE, 9:F1}{process.WorkingSet64 / MEGABYTE, 13:F0}{match.Scenes.FindAll<Component>().Count(), 12}";
+        return $"{heap / MEGABYTE, 9:F1}{process.WorkingSet64 / MEGABYTE, 13:F0}{match.Scenes.FindAll<Component>().Count(), 12}"
+            + $"{window.Renderer.TextureCount, 10}{Subscriptions.Count(match), 15}";
     }
 }

@@ -117,7 +117,8 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         Gl.BindVertexArray(0);
     }
 
-    public void Sweep() => m_Meshes.Sweep();
+    /// <returns>How many meshes it freed.</returns>
+    public int Sweep() => m_Meshes.Sweep();
 
     public void Dispose()
     {

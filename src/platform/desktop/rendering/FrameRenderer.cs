@@ -9,6 +9,7 @@ namespace Stage.Desktop;
 public sealed class FrameRenderer : IDisposable
 {
     private const int FRAMES_BETWEEN_SWEEPS = 120;
+    private const int MESHES_WORTH_RETURNING = 50;
 
     private readonly List<Draw> m_Draws = [];
     private readonly List<Camera> m_ScreenCameras = [];
@@ -34,6 +35,9 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>How many textures the graphics card holds for the stage: pictures, render targets and the canvases' own.</summary>
+    public int TextureCount => m_Textures.Count + m_Canvases.TextureCount;
+
     public void Draw()
     {
         Stats.Reset();
@@ -45,8 +49,21 @@ public sealed class FrameRenderer : IDisposable
         DrawScreen();
         if (++m_Frame % FRAMES_BETWEEN_SWEEPS == 0)
         {
-            m_Queue.Sweep();
-            m_Textures.Sweep();
+            Sweep();
+        }
+    }
+
+    /// <summary>
+    /// Frees the graphics card's copies of the meshes and textures that the stage has let go of. When a screen or a
+    /// scene has gone, that is a good deal of memory, which is handed back to the system rather than kept for frames
+    /// to come; the few pieces that come and go in play are not worth the trouble.
+    /// </summary>
+    public void Sweep()
+    {
+        var (meshes, textures) = (m_Queue.Sweep(), m_Textures.Sweep());
+        if (textures > 0 || meshes >= MESHES_WORTH_RETURNING)
+        {
+            HostSystem.ReturnFreedMemory();
         }
     }
 

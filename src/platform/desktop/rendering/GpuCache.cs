@@ -10,6 +10,8 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload) : ID
     private readonly ConditionalWeakTable<TSource, TCopy> m_Copies = [];
     private readonly List<(WeakReference<TSource> Source, TCopy Copy)> m_All = [];
 
+    public int Count => m_All.Count;
+
     public TCopy? Find(TSource source) => m_Copies.TryGetValue(source, out var copy) ? copy : null;
 
     public TCopy Get(TSource source)
@@ -25,8 +27,10 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload) : ID
     }
 
     /// <summary>Frees the copies of what has been released or garbage collected.</summary>
-    public void Sweep()
+    /// <returns>How many it freed.</returns>
+    public int Sweep()
     {
+        var count = m_All.Count;
         for (var i = m_All.Count - 1; i >= 0; i--)
         {
             if (!m_All[i].Source.TryGetTarget(out var source) || source is Texture { IsDisposed: true })
@@ -35,6 +39,8 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload) : ID
                 m_All.RemoveAt(i);
             }
         }
+
+        return count - m_All.Count;
     }
 
     public void Dispose() => m_All.ForEach(entry => entry.Copy.Dispose());

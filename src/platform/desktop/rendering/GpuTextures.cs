@@ -18,6 +18,8 @@ internal sealed class GpuTextures : IDisposable
     );
     private readonly Picture m_Nothing = new(s_Nothing, repeats: false);
 
+    public int Count => m_Pictures.Count + m_Targets.Count;
+
     /// <summary>A render texture has its bottom row first, any other its top row.</summary>
     public uint NameOf(Texture texture) =>
         texture switch
@@ -32,11 +34,8 @@ internal sealed class GpuTextures : IDisposable
 
     public Framebuffer TargetFor(RenderTexture texture) => m_Targets.Get(texture);
 
-    public void Sweep()
-    {
-        m_Pictures.Sweep();
-        m_Targets.Sweep();
-    }
+    /// <returns>How many textures it freed.</returns>
+    public int Sweep() => m_Pictures.Sweep() + m_Targets.Sweep();
 
     public void Dispose()
     {

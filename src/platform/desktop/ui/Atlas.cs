@@ -26,6 +26,9 @@ internal sealed class Atlas : IDisposable
     private long m_PixelsHeld;
     private Patch? m_White;
 
+    /// <summary>Its pages, and the pictures too large to share one.</summary>
+    public int TextureCount => m_Textures.Count;
+
     /// <summary>A white texel, for plain rectangles.</summary>
     public Patch White => m_White ??= AddWhite();
 

@@ -24,6 +24,8 @@ public sealed class CanvasRenderer : IDisposable
         m_Pictures = new PicturePainter(m_Atlas, m_Batch, textures);
     }
 
+    internal int TextureCount => m_Atlas.TextureCount;
+
     public void Draw(Canvas canvas)
     {
         Fonts.Metrics = Typeface.Shared;

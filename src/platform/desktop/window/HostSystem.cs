@@ -49,6 +49,15 @@ public static partial class HostSystem
         }
     }
 
+    /// <summary>Hands back to the system what has been freed and <see cref="KeepFreedMemory"/> would keep.</summary>
+    internal static void ReturnFreedMemory()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = TrimAllocator(0);
+        }
+    }
+
     /// <summary>With no sound card, the system's sound library would print dozens of complaints at every launch.</summary>
     internal static unsafe void HushSoundLibrary()
     {
@@ -86,6 +95,9 @@ public static partial class HostSystem
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetAllocatorOption(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int TrimAllocator(nint pad);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnvironmentVariable(string name, string value, int overwrite);

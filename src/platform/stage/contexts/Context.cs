@@ -84,6 +84,9 @@ public sealed class Context
         return target;
     }
 
+    /// <summary>The services that it has made so far.</summary>
+    public IEnumerable<object> Services => m_Bindings.Select(binding => binding.Instance).OfType<object>().Distinct();
+
     internal object? TryResolve(Type contract, string? id) =>
         contract == typeof(Context) ? this
         : Lookup(contract, id) is var (owner, binding) ? owner.InstanceOf(binding)

@@ -85,6 +85,22 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void TheCardLetsGoOfAReleasedTextureAtTheNextSweep() =>
+        InWindow(room =>
+        {
+            room.Draw();
+            var before = room.Window.Renderer.TextureCount;
+            var texture = new RenderTexture(64, 64);
+            room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(Layers.STUDIO) });
+            room.Draw();
+            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+
+            texture.Dispose();
+            room.Window.Renderer.Sweep();
+            Assert.Equal(before, room.Window.Renderer.TextureCount);
+        });
+
+    [Fact]
     public void CopiesShareADrawCallWhatIsOutOfSightCostsNoneAndAnIdleFrameAllocatesNothing() =>
         InWindow(room =>
         {
