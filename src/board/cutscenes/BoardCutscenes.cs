@@ -127,7 +127,7 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
                 .Key(3.8f, "ShowScoreCards")
                 .Key(4.8f, "ShowStackDownContinueButton")
                 .Hold(5f),
-            // The ending comes with the last of the bar's fills; its key only makes sure of it.
+            // The ending comes with the last of the bar's fills; its key, the last of all, only makes sure of it.
             Named(CutsceneViewType.GameOverSequencePart2)
                 .Camera(0f, REWARDS_CAMERA, blend: 1.4f)
                 .Key(0f, "MoveOtherPlayersAway")
@@ -139,8 +139,8 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
                 .Key(1.8f, "StartProgressBarFilling")
                 .Key(3.3f, "StopCheeseStackMovementDownVfx")
                 .Key(15.8f, "HidePlayerAndCheeseStackIfUnlockedItem")
-                .Key(16f, "ShowEndingUI")
                 .Key(16f, "KeepLastVCamActivated")
+                .Key(16f, "ShowEndingUI")
                 .End(16.2f),
         ];
 
