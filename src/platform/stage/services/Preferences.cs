@@ -84,9 +84,12 @@ public static class Preferences
 
             try
             {
-                DataFolder.Replace(m_Path, Values.ToString());
+                var text = Values.ToString();
+                DataFolder.Replace(m_Path, text);
                 HasChanges = false;
-                File.Copy(m_Path, m_SparePath, overwrite: true);
+
+                // Copied in place, the spare was cut short by one kill in ten, just when it might be needed next.
+                DataFolder.Replace(m_SparePath, text);
             }
             catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
             {
