@@ -16,6 +16,7 @@ public sealed class MoveButtonsUI(
     public const string BUTTON = "RouteButton";
 
     private const float SIZE = 112;
+    private const float HOVER_SWELL = 0.14f;
 
     public enum MoveButtonType
     {
@@ -54,22 +55,39 @@ public sealed class MoveButtonsUI(
         }
     }
 
-    private static Element RouteButton() =>
-        Ui.Layers(
+    private static Element RouteButton()
+    {
+        var button = Ui.Button(
+                BUTTON,
+                Styles.Enamel(Palette.Cream, PanelStyle.ROUND),
+                Ui.Chooser(
+                    "ButtonChooser",
+                    Face(MoveButtonType.Regular, Ui.Icon(Icons.Paw, 60).Coloured(Palette.Teal)),
+                    Face(MoveButtonType.Cheese, Ui.Icon(Emblems.Cheese, 76)),
+                    Face(MoveButtonType.Spinner, Ui.Picture(MatchArt.Wheel, 80, 80)),
+                    Face(MoveButtonType.TrapEnabled, Ui.Picture(MatchArt.Cage, 76, 76)),
+                    Face(MoveButtonType.TrapDisabled, Ui.Icon(Icons.Block, 64).Coloured(Palette.FadedInk))
+                )
+            )
+            .Sized(SIZE);
+        var control = button.Get<Button>();
+        var ring = Ui.Panel(Styles.Glow(Palette.Milk, PanelStyle.ROUND) with { OutlineWidth = 10, ShadowBlur = 12 })
+            .Covering(-8)
+            .ClickThrough()
+            .Boxed(box => box.Alpha = 0);
+        button.AddChild(ring);
+
+        // The way that the pointer is over swells and takes a white ring, so that it is plain which one a click takes.
+        return Ui.Layers(
                 Ui.Glow(radius: PanelStyle.ROUND).Pulsing(0.18f).Named("Invitation"),
-                Ui.Button(
-                        BUTTON,
-                        Styles.Enamel(Palette.Cream, PanelStyle.ROUND),
-                        Ui.Chooser(
-                            "ButtonChooser",
-                            Face(MoveButtonType.Regular, Ui.Icon(Icons.Paw, 60).Coloured(Palette.Teal)),
-                            Face(MoveButtonType.Cheese, Ui.Icon(Emblems.Cheese, 76)),
-                            Face(MoveButtonType.Spinner, Ui.Picture(MatchArt.Wheel, 80, 80)),
-                            Face(MoveButtonType.TrapEnabled, Ui.Picture(MatchArt.Cage, 76, 76)),
-                            Face(MoveButtonType.TrapDisabled, Ui.Icon(Icons.Block, 64).Coloured(Palette.FadedInk))
-                        )
-                    )
-                    .Sized(SIZE),
+                button.Watching(
+                    () => control.IsUsable && control.IsHovered,
+                    lit =>
+                    {
+                        button.Scaled(1 + HOVER_SWELL * lit);
+                        ring.Box.Alpha = lit;
+                    }
+                ),
                 Ui.Chip(Ui.Icon(Emblems.Cheese, 40), Ui.Text("CheeseCount"))
                     .Padded(new Insets(14, 4, 18, 10))
                     .Pinned(Anchor.Top, Anchor.Bottom)
@@ -80,6 +98,7 @@ public sealed class MoveButtonsUI(
             .Sized(SIZE)
             .OverTheBoard(Anchor.Bottom)
             .PoppingIn();
+    }
 
     private static Element Face(MoveButtonType type, Element picture) =>
         Ui.Layers(picture.Aligned(Anchor.Centre).Offset(0, 4)).Named(type.ToString());

@@ -37,6 +37,9 @@ public static class Motions
         public Element Pulsing(float by = 0.06f) =>
             element.Looping(1.1f, (part, t) => part.Scaled(1 + by * (1 - Maths.Cos(360 * t)) / 2));
 
+        /// <summary>Eases a look in while a condition holds, and out again when it goes: 0 is the rest, 1 the look.</summary>
+        public Element Watching(Func<bool> condition, Action<float> pose) => element.With(new Watcher(condition, pose));
+
         public Element Bobbing(float by = 10) =>
             element.Looping(1.6f, (part, t) => part.Offset(0, by * Maths.Sin(360 * t)));
 
