@@ -7,18 +7,23 @@ using UITools;
 namespace Corvane;
 
 /// <summary>A hand that shows the gesture something on the board waits for, and a line that says it. The dispenser's
-/// lever and the trap's boot each have one whenever they wait, and the dice have one until they have first been thrown.</summary>
+/// lever, the trap's boot and the wheel each have one whenever they wait, and the dice have one until they have first
+/// been thrown.</summary>
 public static class GestureHint
 {
     public const string PULL_LEVER_ID = "PullLeverUI";
     public const string PULL_TRIGGER_ID = "PullTriggerUI";
     public const string DICE_ROLL_ID = "FTUEDiceRoll";
+    public const string SPIN_WHEEL_ID = "SpinWheelUI";
 
     private const float STROKE = 150;
 
     public static Element PullLever() => Build("In-Game/Text/LeverPullController", degrees: 270f);
 
     public static Element PullTrigger() => Build("In-Game/Text/TriggerTrapController", degrees: 200f);
+
+    /// <summary>Across the top of the wheel, the way that it turns.</summary>
+    public static Element SpinWheel() => Build("In-Game/Text/SpinWheelController", degrees: 20f);
 
     public static Element DiceRoll() => Build("In-Game/Text/RollDiceController", degrees: 90f);
 

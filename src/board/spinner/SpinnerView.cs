@@ -43,6 +43,7 @@ public sealed class SpinnerView : Component
     }
 
     public Element Face => m_Face.Element;
+    public Element SwipeHintLocator => m_Model.SwipeHintLocator;
     public SpinnerPointerView Pointer => m_Pointer;
     public bool IsBusy => m_IsBusy;
     public float Angle => Maths.Repeat(Hinge.Angle, 360f);

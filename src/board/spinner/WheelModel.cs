@@ -24,7 +24,8 @@ public sealed class WheelModel
         Root = new Element("SpinnerWheel").With(
             WheelShapes.Stand.ToScenery("Stand"),
             Hub.With(ResultFace.Element, SeatFace.Element.SetActive(false)),
-            Flapper
+            Flapper,
+            SwipeHintLocator
         );
     }
 
@@ -41,6 +42,9 @@ public sealed class WheelModel
 
     /// <summary>Hangs over the top of the wheel. The pegs of a wheel whose angle is falling raise its local z rotation.</summary>
     public Element Flapper { get; } = WheelShapes.Flapper().ToElement("Flapper").At(WheelShapes.FlapperPivot);
+
+    /// <summary>Where a hand that shows the swipe starts: over the upper left of the rim, in front of the face. It does not turn.</summary>
+    public Element SwipeHintLocator { get; } = new Element("SwipeHint").At(WheelShapes.SwipeHintStart);
 
     /// <summary>The numbers on the result face, by the names that the spin's handler gives them.</summary>
     public IReadOnlyDictionary<string, Text3D> Numbers => m_Numbers;

@@ -115,6 +115,7 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         m_Table.EndGesture();
         GestureHint.Hide(View<UITools.BindingManager>(GestureHint.PULL_LEVER_ID));
         GestureHint.Hide(View<UITools.BindingManager>(GestureHint.PULL_TRIGGER_ID));
+        GestureHint.Hide(View<UITools.BindingManager>(GestureHint.SPIN_WHEEL_ID));
         m_Table.Tutorials.HideFTUEIndicator(FTUEType.RollDice, setShown: true);
         m_Table.Board.ResetBoardCellHighlights();
         m_Table.Board.OnCellClicked = null;

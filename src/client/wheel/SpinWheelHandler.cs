@@ -1,5 +1,6 @@
 using System.Collections;
 using Stage;
+using UITools;
 
 namespace Corvane.Client;
 
@@ -11,6 +12,7 @@ public sealed class SpinWheelHandler(
     CatSpeech catSpeech,
     ICorvaneInput input,
     ToastManager toasts,
+    [Id(GestureHint.SPIN_WHEEL_ID)] BindingManager swipeHint,
     IDebugChoice<WheelResultType>? debugPanel = null
 ) : MatchHandler<SpinWheelRequest>
 {
@@ -26,6 +28,7 @@ public sealed class SpinWheelHandler(
         base.Destroy();
         debugPanel?.HidePanel();
         spinner.SetOnLeverDragEndEvent(null);
+        GestureHint.Hide(swipeHint);
     }
 
     protected override IEnumerator Present()
@@ -63,6 +66,7 @@ public sealed class SpinWheelHandler(
     {
         m_Spun = null;
         Table.InviteGesture("In-Game/Text/SpinWheelController");
+        GestureHint.Show(swipeHint, spinner.SwipeHintLocator, Table.Cameras.GetMainCamera());
         spinner.SetOnLeverDragEndEvent(OnSpin);
         spinner.SetInteractable(true);
         catSpeech.Say("In-Game/Text/SpinWheel");
@@ -104,6 +108,7 @@ public sealed class SpinWheelHandler(
     {
         Table.Vibration.VibrateOneShot(0.2f, 0.6f);
         Table.InputHint.ShowPanel(false);
+        GestureHint.Hide(swipeHint);
         switch (result)
         {
             case SwipeResult.Success:
@@ -133,6 +138,7 @@ public sealed class SpinWheelHandler(
         spinner.SpinWheel(TARGET_VELOCITY, FORCE);
         Table.Vibration.VibrateOneShot(0.2f, 0.6f);
         Table.InputHint.ShowPanel(false);
+        GestureHint.Hide(swipeHint);
         m_Spun = debugWheelEvent;
     }
 
@@ -142,6 +148,7 @@ public sealed class SpinWheelHandler(
         spinner.SetOnLeverDragEndEvent(null);
         catSpeech.Hide();
         debugPanel?.HidePanel();
+        GestureHint.Hide(swipeHint);
         Table.EndGesture();
         var (targetVelocity, force) = spinner.GetWheelSpinValues();
         Respond(

@@ -49,6 +49,7 @@ internal static class InGameInstaller
             (CatSpeech.ID, CatSpeech.Build()),
             (GestureHint.PULL_LEVER_ID, GestureHint.PullLever()),
             (GestureHint.PULL_TRIGGER_ID, GestureHint.PullTrigger()),
+            (GestureHint.SPIN_WHEEL_ID, GestureHint.SpinWheel()),
             (GestureHint.DICE_ROLL_ID, GestureHint.DiceRoll())
         );
         scene.Context.BindInstance(canvas.AddChild(UserInputResolver.Create().Element).Get<UserInputResolver>());
