@@ -14,6 +14,9 @@ public sealed class BoardShots(DataProvider data)
     private const float MOUSE_HEIGHT = 1.6f;
     private const float MARKER_HEIGHT = 5f;
 
+    /// <summary>A route's button stands on its last cell, with the cheese that lies on the way above it.</summary>
+    private const float ROUTE_BUTTON_HEIGHT = 3f;
+
     /// <summary>From a running mouse to the dolly that films it.</summary>
     public static readonly Vector3 DollyOffset = new(0f, 6.6f, 10.6f);
 
@@ -57,11 +60,31 @@ public sealed class BoardShots(DataProvider data)
     /// <summary>A mouse and the places that it may walk to, clear of the HUD and never closer than a dolly.</summary>
     public static Framing RouteChoice(Vector3 mouse, IEnumerable<Vector3> places) =>
         Shot(
-            Framing.Box(mouse, 5f, 0f, 4f).Concat(places.Append(mouse).SelectMany(MouseOn)),
+            Framing
+                .Box(mouse, 5f, 0f, 4f)
+                .Concat(places.Append(mouse).SelectMany(MouseOn))
+                .Concat(places.Select(place => place + Vector3.UnitY * ROUTE_BUTTON_HEIGHT)),
             pitch: 46f,
             width: 0.7f,
             height: 0.66f
         );
+
+    /// <summary>The share of the picture's width, on the right, that a popup standing on the left leaves free.</summary>
+    public const float BESIDE_POPUP = 0.4f;
+
+    /// <summary>Places on the right of the picture, beside a popup that stands on the left.</summary>
+    public static CameraPose BesidePopup(IEnumerable<Vector3> places, float aspect)
+    {
+        var subject = places.SelectMany(MouseOn).ToList();
+        var pose = Shot(subject, pitch: 46f, width: BESIDE_POPUP * 0.85f, height: 0.6f).PoseFor(aspect);
+        var centre = subject.Aggregate(Vector3.Zero, (sum, point) => sum + point) / subject.Count;
+        var depth = MathF.Abs(Vector3.Dot(centre - pose.Position, pose.Rotation.Turn(Vector3.UnitZ)));
+        var halfWidth = depth * aspect * MathF.Tan(FIELD_OF_VIEW * Maths.DEGREES_TO_RADIANS / 2f);
+
+        // Sliding the camera sideways carries the subject from the middle to the middle of the free share.
+        var slide = 2f * halfWidth * (0.5f - BESIDE_POPUP / 2f);
+        return pose with { Position = pose.Position - pose.Rotation.Turn(Vector3.UnitX) * slide };
+    }
 
     /// <summary>Every view that stands still. The close-up and the dollies follow a mouse instead.</summary>
     public Dictionary<CameraType, Framing> Fixed()

@@ -19,6 +19,8 @@ public sealed class CamerasView(
     private Camera m_MainCamera = null!;
     private Element? m_FollowTarget;
     private Routine? m_OnCompleteRoutine;
+    private Func<float, CameraPose>? m_Framing;
+    private float m_FramedAspect;
 
     public enum CameraType
     {
@@ -65,9 +67,16 @@ public sealed class CamerasView(
     /// </summary>
     public void KeepInView(IEnumerable<Vector3> places)
     {
-        var pose = BoardShots.RouteChoice(dummyPlayerFollow.Position, places).PoseFor(m_MainCamera.Aspect);
-        (routeChoiceCamera.Element.Position, routeChoiceCamera.Element.Rotation, routeChoiceCamera.FieldOfView) = pose;
-        routeChoiceCamera.Element.SetActive(true);
+        var (mouse, ends) = (dummyPlayerFollow.Position, places.ToList());
+        Frame(aspect => BoardShots.RouteChoice(mouse, ends).PoseFor(aspect));
+    }
+
+    /// <summary>Shows places on the right of the picture, beside a popup that stands on the left; it holds until the next request.</summary>
+    public void ShowBesidePopup(IEnumerable<Vector3> places, Action? onComplete = null)
+    {
+        var subject = places.ToList();
+        Activate(routeChoiceCamera.Element, true, onComplete);
+        Frame(aspect => BoardShots.BesidePopup(subject, aspect));
     }
 
     /// <summary>Stays on the mouse whose turn it is.</summary>
@@ -116,7 +125,24 @@ public sealed class CamerasView(
             .FindAllBelow<VirtualCamera>()
             .FindAll(camera => camera.Body is Dolly);
 
-    protected override void OnLateUpdate() => CopyFollowTarget();
+    protected override void OnLateUpdate()
+    {
+        CopyFollowTarget();
+
+        // A window that changes its shape would leave some of the places outside the picture.
+        if (m_Framing != null && m_MainCamera.Aspect != m_FramedAspect)
+        {
+            Frame(m_Framing);
+        }
+    }
+
+    private void Frame(Func<float, CameraPose> framing)
+    {
+        (m_Framing, m_FramedAspect) = (framing, m_MainCamera.Aspect);
+        var pose = framing(m_FramedAspect);
+        (routeChoiceCamera.Element.Position, routeChoiceCamera.Element.Rotation, routeChoiceCamera.FieldOfView) = pose;
+        routeChoiceCamera.Element.SetActive(true);
+    }
 
     private Element ElementOf(CameraType camType) =>
         camType == CameraType.FollowTokenMoving ? movementCamerasParent : fixedCameras[camType].Element;
@@ -124,6 +150,7 @@ public sealed class CamerasView(
     private void Activate(Element chosen, bool isDisableAllOther, Action? onComplete)
     {
         m_OnCompleteRoutine?.Stop();
+        m_Framing = null;
         routeChoiceCamera.Element.SetActive(false);
         if (isDisableAllOther)
         {

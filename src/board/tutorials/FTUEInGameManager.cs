@@ -26,17 +26,32 @@ public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput inp
         [FTUEType.RollDice] = GestureHint.DICE_ROLL_ID,
     };
 
+    /// <summary>The tutorials about a place on the board, which stand aside so that the place can be seen.</summary>
+    public static readonly IReadOnlySet<FTUEType> AboutPlaces = new HashSet<FTUEType>
+    {
+        FTUEType.Junction_Spinner,
+        FTUEType.Junction_Trap,
+        FTUEType.DangerZone,
+    };
+
     private readonly HashSet<FTUEType> m_CurrentlyOpenPopups = [];
 
     public bool HasOpenPopups => m_CurrentlyOpenPopups.Count > 0;
 
-    public static Element BuildPopup(FTUEType type) =>
-        Ui.Popup(
+    public static Element BuildPopup(FTUEType type)
+    {
+        Element[] content =
+        [
             Ui.Title($"FTUE/{type}_Title"),
             Ui.Picture(Popups[type].Picture, 200, 200),
             Ui.Body($"FTUE/{type}_Body"),
-            Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/GotIt"))
-        );
+            Ui.Buttons(Ui.Primary("OKButton", "In-Game/Button/GotIt")),
+        ];
+        return AboutPlaces.Contains(type) ? Ui.SidePopup(content) : Ui.Popup(content);
+    }
+
+    /// <summary>Whether <see cref="Explain"/> would show the popup.</summary>
+    public bool IsUnseen(FTUEType type) => !ftueManager.IsFTUEShown(type);
 
     /// <summary>Shows a popup unless it has been seen. The wait is over when it is closed, or at once.</summary>
     public Wait Explain(FTUEType type)

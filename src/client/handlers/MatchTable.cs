@@ -1,3 +1,4 @@
+using System.Collections;
 using GameEngine;
 using Stage;
 
@@ -41,6 +42,23 @@ public sealed record MatchTable(
     /// <summary>Only a player who is alone with the computer is held up by a tutorial.</summary>
     public Wait Explain(FTUEType tutorial) =>
         LocalPlayer.IsSingleplayer ? Tutorials.Explain(tutorial) : Wait.Until(() => true);
+
+    /// <summary>Whether <see cref="Explain"/> would stop for the tutorial.</summary>
+    public bool WillExplain(FTUEType tutorial) => LocalPlayer.IsSingleplayer && Tutorials.IsUnseen(tutorial);
+
+    /// <summary>Shows places beside a tutorial's popup, and then the popup.</summary>
+    public IEnumerator Explain(FTUEType tutorial, IEnumerable<System.Numerics.Vector3> places)
+    {
+        if (!WillExplain(tutorial))
+        {
+            yield break;
+        }
+
+        var hasArrived = false;
+        Cameras.ShowBesidePopup(places, () => hasArrived = true);
+        yield return Wait.Until(() => hasArrived);
+        yield return Explain(tutorial);
+    }
 
     public Wait MoveCamera(CamerasView.CameraType camera)
     {

@@ -53,7 +53,7 @@ public sealed class MoveHandler(
 
     private IEnumerator Offer(List<RouteNode> legs)
     {
-        yield return ExplainChoices([.. legs.Select(ButtonFor)]);
+        yield return ExplainChoices(legs);
         StartTheClock();
         buttons.ShowUI(true);
         foreach (var leg in legs)
@@ -73,17 +73,37 @@ public sealed class MoveHandler(
         Announcement.Of(infoBannerUI).Stop();
     }
 
-    private IEnumerator ExplainChoices(List<MoveButtonType> choices)
+    /// <summary>Each tutorial stands beside what it is about: the way to a wheel or a cage, or the belts.</summary>
+    private IEnumerator ExplainChoices(List<RouteNode> legs)
     {
-        if (choices.Contains(MoveButtonType.Spinner))
+        var choices = legs.ConvertAll(ButtonFor);
+        FTUEType[] tutorials =
+            choices.Contains(MoveButtonType.Spinner) ? [FTUEType.Junction_Spinner]
+            : choices.Contains(MoveButtonType.TrapEnabled) ? [FTUEType.Junction_Trap, FTUEType.DangerZone]
+            : [];
+        if (!tutorials.Any(Table.WillExplain))
         {
-            yield return Table.Explain(FTUEType.Junction_Spinner);
+            yield break;
         }
-        else if (choices.Contains(MoveButtonType.TrapEnabled))
+
+        var mouse = Table.Board.GetCellPosition(Mirror.GetPlayerPosition(Request.CurrentPlayer));
+        foreach (var tutorial in tutorials)
         {
-            yield return Table.Explain(FTUEType.Junction_Trap);
-            yield return Table.Explain(FTUEType.DangerZone);
+            var places = tutorial switch
+            {
+                FTUEType.DangerZone => BoardData
+                    .GetAllDangerZoneCellIds(true)
+                    .Select(cell => Table.Board.GetCellPosition(cell)),
+                _ => legs.Where((_, i) => choices[i] is MoveButtonType.Spinner or MoveButtonType.TrapEnabled)
+                    .SelectMany(leg => leg.Cells)
+                    .Select(cell => Table.Board.GetCellPosition(cell))
+                    .Append(mouse),
+            };
+            yield return Table.Explain(tutorial, places);
         }
+
+        // Back to the fork, for the choice itself.
+        yield return LookAt(Mirror.GetPlayerPosition(Request.CurrentPlayer), legs);
     }
 
     private void Choose(RouteNode leg)

@@ -54,6 +54,17 @@ public static partial class Ui
 
     public static Element WidePopup(params IEnumerable<Element> content) => View(Dialog(WIDE_POPUP_WIDTH, content));
 
+    /// <summary>A popup whose card stands on the left, so that the right of the screen can show what it is about.</summary>
+    public static Element SidePopup(params IEnumerable<Element> content) =>
+        View(
+            Dimmer(
+                DialogCard(POPUP_WIDTH, content)
+                    .Aligned(Anchor.Left)
+                    .Margined(new Insets(Gap.HUGE, 88, 0, Gap.LARGE))
+                    .With(new ClickSound.Opening())
+            )
+        );
+
     /// <summary>The dimmer and the card of a popup, for a view that holds more than one.</summary>
     public static Element Dialog(params IEnumerable<Element> content) => Dialog(POPUP_WIDTH, content);
 

@@ -94,9 +94,56 @@ public sealed class CamerasViewTests : IDisposable
         m_Device.RunUntil(() => isOffered, "the blend's end");
         Assert.All(ends, end => AssertShown(end, margin: 0.15f));
 
+        // The window may change its shape while the player makes up their mind.
+        foreach (var (width, height) in new[] { (1024, 768), (1000, 1000), (2520, 1080) })
+        {
+            Display.Current.Resolution = new Resolution(width, height);
+            m_Device.Step();
+            m_Device.Step();
+            Assert.All(ends, end => AssertShown(end, margin: 0.1f));
+        }
+
         m_Cameras.SetCamera("MoveCentre", false);
         m_Device.Step();
         Assert.Equal(m_Cameras.GetCamera("MoveCentre"), CameraBrain.Main!.Live);
+    }
+
+    [Fact]
+    public void AButtonOnARouteThatEndsAtTheBackStaysClearOfTheHud()
+    {
+        // From the middle of the board up to the trap on the back rail, or sideways.
+        Vector3[] ends = [new(9f, 0f, -4.5f), new(2f, 0f, 1f)];
+        m_Mouse.At(new Vector3(6f, 0f, -1.8f));
+        m_Device.Step();
+        var isOffered = false;
+        m_Cameras.SetCamera("MoveLeftLane", true, () => isOffered = true);
+        m_Cameras.KeepInView(ends);
+        m_Device.RunUntil(() => isOffered, "the blend's end");
+
+        // The button and the cheese that it tells of stand this high over the end.
+        Assert.All(ends, end => AssertShown(end + Vector3.UnitY * 3f, margin: 0.14f));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void PlacesBesideAPopupShowInTheShareOfThePictureThatItLeavesFree(int width, int height)
+    {
+        Display.Current.Resolution = new Resolution(width, height);
+        var belts = m_Data
+            .m_BoardData.GetAllDangerZoneCellIds(true)
+            .Select(id => m_Data.m_BoardData.GetBoardCellData(id).m_Position);
+        var isShown = false;
+        m_Cameras.ShowBesidePopup(belts, () => isShown = true);
+        m_Device.RunUntil(() => isShown, "the blend's end");
+
+        foreach (var belt in belts)
+        {
+            var seen = m_Rig.MainCamera.WorldToViewport(belt);
+            Assert.InRange(seen.X, 1f - BoardShots.BESIDE_POPUP, 0.98f);
+            Assert.InRange(seen.Y, 0.1f, 0.9f);
+        }
     }
 
     [Fact]
