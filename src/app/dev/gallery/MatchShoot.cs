@@ -36,6 +36,15 @@ internal static class MatchShoot
         (typeof(ShowLoseCheeseRequest), "lose", 3.6f),
     ];
 
+    /// <summary>The tutorials that stop a first match, by the decisions that they come before.</summary>
+    private static readonly Dictionary<FTUEType, string> s_Tutorials = new()
+    {
+        [FTUEType.CheeseDispenser] = "lever",
+        [FTUEType.Junction_Spinner] = "route-wheel",
+        [FTUEType.Junction_Trap] = "route-trap",
+        [FTUEType.DangerZone] = "route-belt",
+    };
+
     private static readonly (string Id, string Name)[] s_WheelResults =
     [
         ("SpinWheelResultLoseCheeseUI", "lose"),
@@ -47,7 +56,7 @@ internal static class MatchShoot
     [Shoot("match-")]
     private static void Match(Photographer photographer)
     {
-        var (decisions, shows) = (s_Decisions.ToList(), s_Shows.ToList());
+        var wanted = new Wanted(s_Decisions.ToList(), s_Shows.ToList(), [.. s_Tutorials.Keys]);
         using (var match = new MatchDriver(SEED))
         {
             photographer.Prepare();
@@ -56,43 +65,62 @@ internal static class MatchShoot
             // A player near the end of the track: the bar unlocks an ordinary level and goes on into the prestige one.
             match.Get<MetagameCheeseStorage>().AddCheeseLocal(NEAR_THE_PRESTIGE_LEVEL);
             photographer.TakeStrip("match-strip-intro", 8f);
-            Play(photographer, match, decisions, shows);
+            Play(photographer, match, wanted);
             match.PlayToTheEnd();
             TakeEnding(photographer, match);
         }
 
         // A match's course turns on every frame's chances, so what this one never showed is sought in others.
-        for (var seed = SEED + 1; decisions.Count + shows.Count > 0 && seed <= SEED + SPARE_MATCHES; seed++)
+        for (var seed = SEED + 1; !wanted.IsDone && seed <= SEED + SPARE_MATCHES; seed++)
         {
             using var match = new MatchDriver(seed);
             match.Start();
-            Play(photographer, match, decisions, shows);
+            Play(photographer, match, wanted);
+        }
+
+        // Choosing a mouse and its trap follows only a spin that lands on the cage, which may never come to the player.
+        if (!wanted.IsDone)
+        {
+            using var match = new MatchDriver(SEED, application: RiggedWheel.Giving(WheelResultType.TriggerTrap));
+            match.Start();
+            Play(photographer, match, wanted);
         }
     }
 
-    private static void Play(
-        Photographer photographer,
-        MatchDriver match,
-        List<(Type Request, string Name, float Seconds)> decisions,
-        List<(Type Request, string Name, float Seconds)> shows
-    )
+    private static void Play(Photographer photographer, MatchDriver match, Wanted wanted)
     {
-        while (!match.IsOver && decisions.Count + shows.Count > 0)
+        var (decisions, shows) = (wanted.Decisions, wanted.Shows);
+        while (!match.IsOver && !wanted.IsDone)
         {
             match.PlayUntilPresented<CorvaneRequest>();
             var kind = match.Presented!.GetType();
+            var decision = decisions.Find(each => each.Request == kind);
             if (shows.Find(each => each.Request == kind) is { Name: not null } show && shows.Remove(show))
             {
                 photographer.TakeStrip($"match-strip-{show.Name}", show.Seconds);
             }
             else if (
-                decisions.Find(each => each.Request == kind) is { Name: not null } decision
-                && TakeDecision(photographer, match, decision.Name, decision.Seconds)
+                decision.Name != null
+                && TakeDecision(photographer, match, wanted, decision.Name, decision.Seconds)
             )
             {
                 decisions.Remove(decision);
             }
+            else if (kind == typeof(MoveRequest) && wanted.Tutorials.Count > 0)
+            {
+                TakeDecision(photographer, match, wanted, null, 2.2f);
+            }
         }
+    }
+
+    /// <summary>What the pictures are still to show.</summary>
+    private sealed record Wanted(
+        List<(Type Request, string Name, float Seconds)> Decisions,
+        List<(Type Request, string Name, float Seconds)> Shows,
+        HashSet<FTUEType> Tutorials
+    )
+    {
+        public bool IsDone => Decisions.Count + Shows.Count + Tutorials.Count == 0;
     }
 
     [Shoot("match-panel-")]
@@ -139,8 +167,14 @@ internal static class MatchShoot
         }
     }
 
-    /// <summary>False when the decision is another player's, or made itself.</summary>
-    private static bool TakeDecision(Photographer photographer, MatchDriver match, string name, float seconds)
+    /// <summary>False when the decision is another player's, or made itself. With no name, only its tutorials are taken.</summary>
+    private static bool TakeDecision(
+        Photographer photographer,
+        MatchDriver match,
+        Wanted wanted,
+        string? name,
+        float seconds
+    )
     {
         if (match.Pending is not { } request)
         {
@@ -149,21 +183,31 @@ internal static class MatchShoot
 
         match.Player.IsPlaying = false;
         match.Run(seconds);
-        while (match.CanClick("OKButton"))
+        while (OpenTutorial(match) is { } tutorial)
         {
-            photographer.Take($"match-tutorial-{name}");
-            match.Click("OKButton");
+            if (s_Tutorials.TryGetValue(tutorial, out var picture) && wanted.Tutorials.Remove(tutorial))
+            {
+                photographer.Take($"match-tutorial-{picture}");
+            }
+
+            match.Click($"{FTUEInGameManager.Popups[tutorial].Id}/OKButton");
             match.Run(seconds);
         }
 
         match.Player.IsPlaying = true;
-        if (match.Pending == request)
+        if (name != null && match.Pending == request)
         {
             photographer.Take($"match-{name}");
         }
 
         return match.Pending == request;
     }
+
+    private static FTUEType? OpenTutorial(MatchDriver match) =>
+        FTUEInGameManager
+            .Popups.Where(popup => match.CanClick($"{popup.Value.Id}/OKButton"))
+            .Select(popup => (FTUEType?)popup.Key)
+            .FirstOrDefault();
 
     private static void TakeEnding(Photographer photographer, MatchDriver match)
     {
