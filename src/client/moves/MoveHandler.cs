@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Stage;
 using UITools;
 using static Corvane.MoveButtonsUI;
@@ -91,9 +92,7 @@ public sealed class MoveHandler(
         {
             var places = tutorial switch
             {
-                FTUEType.DangerZone => BoardData
-                    .GetAllDangerZoneCellIds(true)
-                    .Select(cell => Table.Board.GetCellPosition(cell)),
+                FTUEType.DangerZone => NearestBelt(mouse),
                 _ => legs.Where((_, i) => choices[i] is MoveButtonType.Spinner or MoveButtonType.TrapEnabled)
                     .SelectMany(leg => leg.Cells)
                     .Select(cell => Table.Board.GetCellPosition(cell))
@@ -105,6 +104,19 @@ public sealed class MoveHandler(
         // Back to the fork, for the choice itself.
         yield return LookAt(Mirror.GetPlayerPosition(Request.CurrentPlayer), legs);
     }
+
+    /// <summary>The belt nearest the mouse, and the trap that it runs into: one shows what both do, and large enough to be seen.</summary>
+    private List<Vector3> NearestBelt(Vector3 mouse) =>
+        BoardData
+            .GetTrapCellIds()
+            .Select(trap =>
+                BoardData
+                    .GetDangerZoneCellIds(trap)
+                    .Append(trap)
+                    .Select(cell => Table.Board.GetCellPosition(cell))
+                    .ToList()
+            )
+            .MinBy(belt => belt.Min(cell => Vector3.Distance(cell, mouse)))!;
 
     private void Choose(RouteNode leg)
     {
