@@ -26,7 +26,9 @@ internal sealed class CheeseCollectable : Component
         Element.Scaled(1f).Turned(Chance.Range(0f, 360f), Chance.Range(0f, 360f), 0f).SetActive(true);
         (m_Body.IsKinematic, m_Body.Velocity) = (false, Vector3.Zero);
         m_Body.Place(from);
+        // Within the unit ball, so that no piece strays sideways by more than the scatter force; always upwards.
         var scatter = new Vector3(Chance.Range(-1f, 1f), Chance.Value, Chance.Range(-1f, 1f));
+        scatter /= Math.Max(1f, scatter.Length());
         m_Body.AddForce(scatter * SCATTER_FORCE + Vector3.UnitY * UPWARDS_FORCE);
         yield return Wait.Until(() => m_Body.Position.Y < 0.1f && m_Body.Velocity.Y < -1f);
 
