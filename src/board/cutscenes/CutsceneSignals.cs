@@ -32,6 +32,13 @@ public static class CutsceneSignals
             new SignalEmitterWithCutsceneTypeAndKey(KeyAsset, Enum.Parse<CutsceneViewType>(timeline.Name), key)
         );
 
+    /// <summary>
+    /// A haptic cue, which only a build that sends them carries: nothing is registered on it otherwise, and a key that
+    /// passes unregistered is reported.
+    /// </summary>
+    public static Timeline Vibration(this Timeline timeline, float time, string key) =>
+        ScriptingDefineChecker.IsExtraVibrations() ? timeline.Key(time, key) : timeline;
+
     public static Timeline Sound(this Timeline timeline, float time, string sfxName) =>
         timeline.Mark(time, new SignalEmitterWithSFXName(SoundAsset, sfxName));
 

@@ -33,7 +33,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
         var end = Timeline.Named($"Trap{name}").Camera(0f, m_BallCamera).Camera(0.05f, "TrapForkClose", blend: 0.8f);
         Hop(end, 0f, 0.25f, Funnel, Fork, 0.3f, Sfx.WOOD_KNOCK);
         Dither(end, 0.25f, 2.4f, MathF.Sign(cage.Cell.X));
-        end.Key(0.25f, "OnSplitterVibrate1").Key(2.4f, "OnSplitterVibrate2");
+        end.Vibration(0.25f, "OnSplitterVibrate1").Vibration(2.4f, "OnSplitterVibrate2");
         Hop(end, 2.4f, 2.65f, OnFork(MathF.Sign(cage.Cell.X)), CupOf(cage.Cell), 0.15f, Sfx.BELL);
 
         end.Camera(2.1f, "TrapFork", blend: 0.8f)
@@ -42,7 +42,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
             .Sound(3.2f, Sfx.CAGE_DROP)
             .At(3.2f, cage.Dust.Play)
             .Key(3.2f, "OnTrapDrop")
-            .Key(3.2f, "OnCageImpactVibrate")
+            .Vibration(3.2f, "OnCageImpactVibrate")
             .Camera(3.4f, "TrapCells", blend: 0.7f)
             .Key(4.4f, "OnShowCheeseTransfer")
             .Sound(6.2f, Sfx.CAGE_LIFT)
@@ -77,20 +77,20 @@ internal sealed class TrapCutscenes(TrapModel trap)
         foreach (var (i, cheese) in Cheeses.Index())
         {
             time = Hop(run, time, time + HOP_SECONDS, from, cheese, 0.9f, Sfx.BOING);
-            run.Key(time, $"OnBallBounceVibration{i + 1}");
+            run.Vibration(time, $"OnBallBounceVibration{i + 1}");
             run.Sound(time, Sfx.CHEESE_LAND).During(time, time + 0.9f, t => trap.PressCheese(i, 0.35f * Wobble(t, 3f)));
             from = cheese;
         }
 
         time = Hop(run, time, time + 0.4f, from, BeltStart, 0.5f, Sfx.WOOD_KNOCK);
-        run.Key(time, "OnBallBounceVibration4");
+        run.Vibration(time, "OnBallBounceVibration4");
         return time;
     }
 
     private float RideThroughThePress(Timeline run, float time)
     {
         Convey(run, time, time + 0.3f, BeltStart, Anvil);
-        run.Key(time, "OnBallSpeedUpVibration1").Key(time + 0.95f, "OnBallSpeedUpVibration2");
+        run.Vibration(time, "OnBallSpeedUpVibration1").Vibration(time + 0.95f, "OnBallSpeedUpVibration2");
         run.During(time + 0.3f, time + 0.45f, trap.Stamp, Ease.InQuad)
             .Sound(time + 0.45f, Sfx.REEL_STOP)
             .Sound(time + 0.45f, Sfx.STEAM)
@@ -103,14 +103,14 @@ internal sealed class TrapCutscenes(TrapModel trap)
     private float FlyFromTheLadle(Timeline run, float time)
     {
         time = Hop(run, time, time + 0.25f, BeltEnd, InLadle(0f), 0.2f, Sfx.BRASS_PING);
-        run.Key(time, "OnBallBounceVibration5");
+        run.Vibration(time, "OnBallBounceVibration5");
 
         // The ladle sinks under the ball before it throws.
         run.During(time, time + 0.4f, t => Swing(Curve.Through(t, (0f, 0f), (0.6f, -0.2f), (1f, 1f))))
             .Sound(time + 0.3f, Sfx.WHOOSH)
             .During(time + 0.4f, time + 1.2f, t => trap.SwingLadle(1f - t), Ease.OutBounce)
             .At(time + 1.25f, trap.Droplets.Play);
-        run.Key(time + 1.3f, "OnDiverLandVibration");
+        run.Vibration(time + 1.3f, "OnDiverLandVibration");
         return Hop(run, time + 0.4f, time + 1.3f, InLadle(1f), Splash, 2.4f, Sfx.SPLASH);
 
         void Swing(float amount)
@@ -127,7 +127,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
             .Sound(time + 0.15f, Sfx.DISPENSER_SHAKE)
             .During(time, start, trap.ShowPressure, Ease.OutBounce)
             .Sound(start, Sfx.WHOOSH)
-            .Key(start, "OnBallDiverBoostVibration")
+            .Vibration(start, "OnBallDiverBoostVibration")
             .During(start, end, Rise, Ease.InOutSine)
             .Sound(end - 0.1f, Sfx.STEAM)
             .At(end - 0.1f, trap.Steam.Play)
@@ -152,7 +152,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
             var struck = time + SECONDS * Maths.InverseLerp(RiserTop.X, RailEnd.X, hook.X - BALL_RADIUS);
             if (i == 0)
             {
-                run.Key(struck, "OnBasketballHitVibration");
+                run.Vibration(struck, "OnBasketballHitVibration");
             }
 
             run.Sound(struck, Sfx.BELL).During(struck, struck + 1.4f, t => trap.SwingBell(i, 60f * Wobble(t, 2.5f)));
@@ -164,7 +164,7 @@ internal sealed class TrapCutscenes(TrapModel trap)
     private float CircleTheFunnel(Timeline run, float time)
     {
         time = Hop(run, time, time + 0.12f, RailEnd, InFunnel(0f), 0.05f, Sfx.WOOD_KNOCK);
-        run.Key(time, "OnBallBounceVibration6");
+        run.Vibration(time, "OnBallBounceVibration6");
         run.Sound(time, Sfx.BALL_ROLL).During(time, time + 1.6f, t => trap.PutBall(InFunnel(t)));
         return time + 1.6f;
 

@@ -16,9 +16,7 @@ public sealed class CutsceneScoresTests : IDisposable
         ON_COMPLETE,
         "OnTrapDrop",
         "OnShowCheeseTransfer",
-        "OnSplitterVibrate1",
-        "OnSplitterVibrate2",
-        "OnCageImpactVibrate",
+        .. Vibrations("OnSplitterVibrate1", "OnSplitterVibrate2", "OnCageImpactVibrate"),
     ];
 
     private static readonly Dictionary<CutsceneViewType, string[]> s_Keys = new()
@@ -30,12 +28,14 @@ public sealed class CutsceneScoresTests : IDisposable
         [CutsceneViewType.TrapTriggered] =
         [
             ON_COMPLETE,
-            .. Enumerable.Range(1, 6).Select(i => $"OnBallBounceVibration{i}"),
-            "OnBallSpeedUpVibration1",
-            "OnBallSpeedUpVibration2",
-            "OnBasketballHitVibration",
-            "OnDiverLandVibration",
-            "OnBallDiverBoostVibration",
+            .. Vibrations([
+                .. Enumerable.Range(1, 6).Select(i => $"OnBallBounceVibration{i}"),
+                "OnBallSpeedUpVibration1",
+                "OnBallSpeedUpVibration2",
+                "OnBasketballHitVibration",
+                "OnDiverLandVibration",
+                "OnBallDiverBoostVibration",
+            ]),
         ],
         [CutsceneViewType.TrapA] = s_TrapOutcome,
         [CutsceneViewType.TrapB] = s_TrapOutcome,
@@ -134,6 +134,9 @@ public sealed class CutsceneScoresTests : IDisposable
         Assert.Equal(runs[0].Length, runs[1].Length);
         Assert.True(runs[0].Length >= 2.7f, $"A conveyor runs for only {runs[0].Length} s.");
     }
+
+    /// <summary>The haptic cues, which are registered, and so carried, only in a build that sends them.</summary>
+    private static string[] Vibrations(params string[] keys) => ScriptingDefineChecker.IsExtraVibrations() ? keys : [];
 
     private List<SignalEmitterWithCutsceneTypeAndKey> KeysOf(CutsceneViewType cutscene) =>
         [
