@@ -16,7 +16,7 @@ internal static class WheelShapes
     private static readonly Finish s_Lamplit = new(Gloss: 0.35f, Glow: 0.3f);
 
     public static Vector3 Axle => new(0, 4.05f, 0.3f);
-    public static Vector3 SwipeHintStart => Axle + new Vector3(-RADIUS * 0.55f, RADIUS * 0.55f, 0.6f);
+    public static Vector3 SwipeHintStart => Axle + new Vector3(RADIUS * 0.55f, RADIUS * 0.55f, 0.6f);
     public static Vector3 FlapperPivot => Axle + new Vector3(0, RADIUS + 0.55f, 0.48f);
 
     public static Mesh Stand { get; } = Trestle() + Surround().At(Axle);
