@@ -84,11 +84,13 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
         GetPlayerPanel(playerId).ShowElement("TrapWarning", isShow);
 
     /// <param name="closeDelay">With none, the balloon stays until it is hidden.</param>
+    /// <param name="onClosed">Runs when the delay closes the balloon; not when something else hides it first.</param>
     public void ShowSpeechBubble(
         PlayerIdType playerId,
         string locKey,
         IReadOnlyDictionary<string, string>? locParams = null,
-        float closeDelay = 0f
+        float closeDelay = 0f,
+        Action? onClosed = null
     )
     {
         HideSpeechBubble(playerId);
@@ -97,7 +99,16 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
         GetPlayerPanel(playerId).ShowElement("SpeechBubble", true);
         if (closeDelay > 0f)
         {
-            m_SpeechTimers[playerId] = StartRoutine(After(closeDelay, () => HideSpeechBubble(playerId)));
+            m_SpeechTimers[playerId] = StartRoutine(
+                After(
+                    closeDelay,
+                    () =>
+                    {
+                        HideSpeechBubble(playerId);
+                        onClosed?.Invoke();
+                    }
+                )
+            );
         }
     }
 

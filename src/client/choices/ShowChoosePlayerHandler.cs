@@ -16,9 +16,26 @@ public sealed class ShowChoosePlayerHandler : MatchHandler<ShowChoosePlayerReque
             var term = IsLocal(Request.ChosenPlayer)
                 ? "In-Game/Text/TrapPlayer_OtherPlayerChoosesYou"
                 : "In-Game/Text/TrapPlayer_OtherPlayerChoosesOther";
-            Table.HudUI.ShowSpeechBubble(chooser, term, Table.Naming(Request.ChosenPlayer), closeDelay: 3f);
+            var said = Request;
+            Table.HudUI.ShowSpeechBubble(
+                chooser,
+                term,
+                Table.Naming(Request.ChosenPlayer),
+                closeDelay: 3f,
+                onClosed: () => ThinkAboutTheTrap(said)
+            );
         }
 
         yield break;
+    }
+
+    /// <summary>The chooser goes on to ponder the trap, unless the trap has been picked while they spoke.</summary>
+    private void ThinkAboutTheTrap(ShowChoosePlayerRequest said)
+    {
+        var presented = Table.View.PresentedRequest;
+        if (presented == said || presented is ChooseCellRequest)
+        {
+            Table.HudUI.ShowEllipsisBubble(said.CurrentPlayer, true);
+        }
     }
 }

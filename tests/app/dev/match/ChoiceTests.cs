@@ -122,4 +122,46 @@ public sealed class ChoiceTests
             Assert.False(match.IsShowing($"{panel}/{Theme.Ui.PANEL}"), panel);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnotherPlayersChoiceOfAMouseForATrapIsToldAndThenTheyPonderTheTrapUntilTheyHavePickedIt(
+        bool isTrapPickedWhileTheySpeak
+    )
+    {
+        using var match = new MatchDriver(seed: 3) { FrameSeconds = 0.1f }.Start();
+        match.StopAt<SpawnCheeseRequest>(() => true);
+        var (chooser, chosen) = (PlayerIdType.Player2, PlayerIdType.Player3);
+        var view = match.Get<ClientViewSystem>();
+        view.HandleGameEvent(
+            new ShowChoosePlayerRequest
+            {
+                CurrentPlayer = chooser,
+                ChosenPlayer = chosen,
+                SpinResult = WheelResultType.TriggerTrap,
+                // Owed by the chooser, so that the rules are not answered out of turn.
+                RequiredResponderId = chooser,
+            }
+        );
+        var panel = $"HudUI/{chooser}";
+        match.Run(1f);
+        Assert.True(match.IsShowing($"{panel}/SpeechBubble"));
+        if (isTrapPickedWhileTheySpeak)
+        {
+            view.HandleGameEvent(
+                new ShowChooseCellRequest
+                {
+                    CurrentPlayer = chooser,
+                    ChosenPlayer = chosen,
+                    ChosenCellId = match.Get<DataProvider>().m_BoardData.GetTrapCellIds()[0],
+                    RequiredResponderId = chooser,
+                }
+            );
+        }
+
+        match.Run(8f);
+        Assert.False(match.IsShowing($"{panel}/SpeechBubble"));
+        Assert.Equal(!isTrapPickedWhileTheySpeak, match.IsShowing($"{panel}/EllipsisBubble"));
+    }
 }
