@@ -53,6 +53,10 @@ public sealed class HudUI : Component, IMatchHud, IPlayerPanels
     public void SetCheeseCount(PlayerIdType playerId, int cheeseCount, int change = 0) =>
         SetCount(GetPlayerPanel(playerId), HudLayout.CHEESE, cheeseCount, change);
 
+    /// <summary>While a player's counter is still running to its new value.</summary>
+    public bool IsCheeseCounting(PlayerIdType playerId) =>
+        GetPlayerPanel(playerId).GetElement($"{HudLayout.CHEESE}Count")!.Get<NumberTicker>().IsCounting;
+
     public void SetCatStashCount(int stashCount, int change = 0) =>
         SetCount(BindingManager, HudLayout.CAT_STASH, stashCount, change);
 

@@ -7,6 +7,9 @@ namespace Corvane.Client;
 /// <summary>One mouse robs another.</summary>
 public sealed class ShowStealCheeseHandler(CatView cat, CatSpeech catSpeech) : MatchHandler<ShowStealCheeseRequest>
 {
+    /// <summary>How long the robbery stays on the screen once the victim's counter has come to rest.</summary>
+    public const float FINISH_DELAY = 0.6f;
+
     protected override IEnumerator Present()
     {
         Respond(new ShowStealCheeseResponse());
@@ -41,6 +44,7 @@ public sealed class ShowStealCheeseHandler(CatView cat, CatSpeech catSpeech) : M
         Table.Hud.ShowCheeseChange(thief, amount);
         Table.Hud.ShowCheeseChange(victim, -amount);
         Table.Tokens.TriggerAnimation(thief, MouseView.ON_GAIN_CHEESE_PARAM);
-        yield return Wait.Seconds(1.2f);
+        yield return Wait.While(() => Table.HudUI.IsCheeseCounting(victim));
+        yield return Wait.Seconds(FINISH_DELAY);
     }
 }

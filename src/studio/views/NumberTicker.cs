@@ -16,6 +16,9 @@ public sealed class NumberTicker(float tickTime = 0.05f, int maxTicks = 10) : Co
     /// <summary>The number that is shown, or being counted to.</summary>
     public int Value { get; private set; }
 
+    /// <summary>While the shown number is still on its way to <see cref="Value"/>.</summary>
+    public bool IsCounting => m_Count is { IsOver: false };
+
     public void SetValue(int value, bool instant, Action? onComplete = null)
     {
         m_Count?.Stop();

@@ -164,4 +164,27 @@ public sealed class ChoiceTests
         Assert.False(match.IsShowing($"{panel}/SpeechBubble"));
         Assert.Equal(!isTrapPickedWhileTheySpeak, match.IsShowing($"{panel}/EllipsisBubble"));
     }
+
+    [Fact]
+    public void ARobberyEndsALittleAfterTheVictimsCounterHasComeToRestNotWhenTheCheeseLands()
+    {
+        using var match = new MatchDriver(application: RiggedWheel.Giving(WheelResultType.StealCheeseHigh))
+        {
+            FrameSeconds = 0.05f,
+        }.Start();
+        match.PlayUntil(() => match.Presented is ShowStealCheeseRequest { CheeseStolen: > 0 }, "a robbery");
+        var victim = ((ShowStealCheeseRequest)match.Presented!).StolenFromPlayerId;
+        var (hud, view) = (match.Get<HudUI>(), match.Get<ClientViewSystem>());
+        match.RunUntil(() => hud.IsCheeseCounting(victim), "the victim's counter to run");
+        match.RunUntil(() => !hud.IsCheeseCounting(victim), "the victim's counter to come to rest");
+        var restedAt = match.Clock.Now;
+
+        Assert.True(view.IsBusy());
+        match.RunUntil(() => !view.IsBusy(), "the robbery to end");
+        Assert.InRange(
+            match.Clock.Now - restedAt,
+            ShowStealCheeseHandler.FINISH_DELAY - 0.1,
+            ShowStealCheeseHandler.FINISH_DELAY + 0.1
+        );
+    }
 }
