@@ -13,6 +13,8 @@ public sealed class SpawnCheeseHandler(
     private const int MIN_PULL = 30;
     private const int MAX_PULL = 150;
     private const float SHAKE = 0.1f;
+    private const float VIBRATION = 0.5f;
+    private const float VIBRATION_SECONDS = 0.2f;
 
     protected override IEnumerator Present()
     {
@@ -51,8 +53,7 @@ public sealed class SpawnCheeseHandler(
         dispenser.Lever.Arm(
             new LeverListener(
                 OnPullBegin: () => Table.Sfx.PlaySFX(Sfx.DISPENSER_LEVER),
-                OnBeingPulled: angle =>
-                    Table.Cameras.SetShakeIntensity(SHAKE * CheeseDispenserView.GetLeverProgress(angle)),
+                OnBeingPulled: angle => Feel(CheeseDispenserView.GetLeverProgress(angle)),
                 OnReleased: angle => pull = angle is > MIN_PULL and < MAX_PULL ? angle : null
             )
         );
@@ -68,5 +69,12 @@ public sealed class SpawnCheeseHandler(
         }
 
         Respond(new SpawnCheeseResponse { LeverPullAngle = pull.Value });
+    }
+
+    /// <summary>The further the lever goes, the more the picture and the hand shake.</summary>
+    private void Feel(float progress)
+    {
+        Table.Cameras.SetShakeIntensity(SHAKE * progress);
+        Table.Vibration.Vibrate(VIBRATION * progress, VIBRATION * progress, VIBRATION_SECONDS);
     }
 }

@@ -11,6 +11,7 @@ public sealed class TriggerTrapHandler(
 ) : MatchHandler<TriggerTrapRequest>
 {
     private const float FULL_SHAKE_ANGLE = 130f;
+    private const float VIBRATION_SECONDS = 0.2f;
 
     private int? m_Pull;
 
@@ -29,11 +30,7 @@ public sealed class TriggerTrapHandler(
         GestureHint.Show(pullTriggerUI, trap.Lever.HandleLocator, Table.Cameras.GetMainCamera());
         Table.InviteGesture("In-Game/Text/TriggerTrapController");
         trap.Lever.Arm(
-            new LeverListener(
-                () => TrapSounds.Stretch(Table.Sfx),
-                angle => Table.Cameras.SetShakeIntensity(angle / FULL_SHAKE_ANGLE),
-                OnReleased
-            )
+            new LeverListener(() => TrapSounds.Stretch(Table.Sfx), angle => Feel(angle / FULL_SHAKE_ANGLE), OnReleased)
         );
         yield return Wait.Until(() => m_Pull != null || IsOutOfTime);
 
@@ -44,11 +41,25 @@ public sealed class TriggerTrapHandler(
         Respond(new TriggerTrapResponse { LeverPullAngle = angle });
     }
 
+    /// <summary>The further the boot is drawn back, the more the picture and the hand shake.</summary>
+    private void Feel(float intensity)
+    {
+        Table.Cameras.SetShakeIntensity(intensity);
+        if (intensity <= 0f)
+        {
+            Table.Vibration.Stop();
+        }
+        else
+        {
+            Table.Vibration.Vibrate(intensity, intensity, VIBRATION_SECONDS);
+        }
+    }
+
     /// <summary>After a short pull the lever stays armed for another try.</summary>
     private void OnReleased(int angle)
     {
         TrapSounds.Release(Table.Sfx);
-        Table.Cameras.SetShakeIntensity(0f);
+        Feel(0f);
         if (angle > TriggerTrapView.PULL_BACK_TARGET_ANGLE)
         {
             m_Pull = angle;

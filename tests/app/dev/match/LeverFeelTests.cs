@@ -1,0 +1,40 @@
+using Stage;
+
+namespace Corvane.Dev.Tests;
+
+/// <summary>What the player's hand feels of the levers.</summary>
+public sealed class LeverFeelTests
+{
+    [Fact]
+    public void ThePlayersOwnPullOfTheDispenserShakesTheHandMoreTheFurtherItGoes()
+    {
+        var haptics = new RecordingHaptics();
+        var game = CorvaneApplication.Isolated with
+        {
+            FirstScene = null,
+            ExtendScenes = scenes =>
+                scenes.Extend(ScenePaths.GAME_SCENE_PATH, scene => scene.Context.BindInstance<IHaptics>(haptics)),
+        };
+        using var match = new MatchDriver(application: game) { FrameSeconds = 0.05f }.Start();
+        match.StopAt<SpawnCheeseRequest>(() => match.Get<CheeseDispenserView>().Lever.IsArmed);
+        Assert.Empty(haptics.Constant);
+
+        match.Player.IsPlaying = true;
+        match.PlayUntil(() => match.Presented is ShowSpawnCheeseRequest, "the pull to be shown");
+        Assert.Contains(haptics.Constant, amplitude => amplitude > 0f);
+        Assert.All(haptics.Constant, amplitude => Assert.InRange(amplitude, 0f, 0.5f));
+    }
+
+    private sealed class RecordingHaptics : IHaptics
+    {
+        public List<float> Constant { get; } = [];
+
+        public bool IsSupported => true;
+
+        public void PlayConstant(float amplitude, float frequency, float duration) => Constant.Add(amplitude);
+
+        public void PlayEmphasis(float amplitude, float frequency) { }
+
+        public void Stop() { }
+    }
+}
