@@ -10,7 +10,6 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
 {
     private const float CRAWL_SECONDS = 0.001f;
 
-    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
     private static readonly string[] s_Names = ["Pip", "Zoë", "千鶴", "Björn", "Olive", "Max"];
 
     private readonly ServerHost m_Server = ServerHost.StartTemporary();
@@ -21,6 +20,16 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
 
     /// <summary>Abandons whatever the party waits for at the next frame, with an <see cref="OperationCanceledException"/>.</summary>
     public CancellationToken Stop { get; set; }
+
+    /// <summary>
+    /// How long a wait may go on with no device hearing of anything new: it fails only when both have passed. A busy
+    /// machine plays fewer frames in a minute, and its sockets and server fall behind in step with them.
+    /// </summary>
+    public (int Frames, TimeSpan Time) Patience { get; set; } = (60_000, TimeSpan.FromSeconds(60));
+
+    /// <summary>The longest wait in which no device heard of anything new.</summary>
+    public (int Frames, TimeSpan Time) LongestStandstill { get; private set; }
+
     public MatchDriver? Host => Games.Find(game => game.Get<RelayManager>().IsMaster());
 
     public FaultyLink LinkOf(MatchDriver game) => m_Links[game];
@@ -159,26 +168,38 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
             == Games.Count;
     }
 
-    // Patience runs out only while no match moves on, so a busy machine fails nothing.
     private void RunUntil(Func<bool> condition, string what, Func<bool> isCrawling)
     {
-        var (standstill, events) = (Stopwatch.StartNew(), 0);
-        for (var frame = 0; !condition(); frame++)
+        var (standstill, events, framesStill) = (Stopwatch.StartNew(), Events, 0);
+        for (var frame = 1; !condition(); frame++)
         {
             Stop.ThrowIfCancellationRequested();
             var isSlow = isCrawling();
             Games.ForEach(game => game.Step(isSlow ? CRAWL_SECONDS : FrameSeconds));
             Thread.Sleep(isSlow ? 1 : 0);
-            if (frame % 256 == 0 && Games.Sum(game => game.History.Count) is var now && now != events)
+            framesStill++;
+            if (frame % 64 != 0)
             {
-                (standstill, events) = (Stopwatch.StartNew(), now);
+                continue;
             }
-            else if (standstill.Elapsed > s_Patience)
+
+            if (Events is var now && now != events)
+            {
+                (standstill, events, framesStill) = (Stopwatch.StartNew(), now, 0);
+            }
+            else if (framesStill > Patience.Frames && standstill.Elapsed > Patience.Time)
             {
                 throw new TimeoutException($"Waited in vain for {what}.\n{string.Join('\n', Games.Select(Describe))}");
             }
+
+            if (framesStill > LongestStandstill.Frames)
+            {
+                LongestStandstill = (framesStill, standstill.Elapsed);
+            }
         }
     }
+
+    private int Events => Games.Sum(game => game.History.Count);
 
     private string Describe(MatchDriver game) =>
         $"{game.Get<PlayerSetupInformation>().DisplayName}{(game == Host ? " (host)" : "")} shows {game.Presented}"

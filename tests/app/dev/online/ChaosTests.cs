@@ -17,6 +17,26 @@ public sealed class ChaosTests
     }
 
     [Fact]
+    public void AWaitWithNothingNewFailsOnlyOnceItsFramesAndItsTimeHaveBothRunOut()
+    {
+        using var party = new OnlineParty();
+        var watch = Stopwatch.StartNew();
+        bool HalfASecond() => watch.Elapsed > TimeSpan.FromSeconds(0.5);
+
+        // A slow machine: the minute has gone, but few frames have been played.
+        (party.Patience, watch) = ((100_000, TimeSpan.Zero), Stopwatch.StartNew());
+        party.CrawlUntil(HalfASecond, "half a second");
+
+        // A fast machine: many frames, but the minute has not gone.
+        (party.Patience, watch) = ((0, TimeSpan.FromHours(1)), Stopwatch.StartNew());
+        party.CrawlUntil(HalfASecond, "half a second");
+
+        party.Patience = (200, TimeSpan.Zero);
+        var failure = Assert.Throws<TimeoutException>(() => party.CrawlUntil(() => false, "a miracle"));
+        Assert.StartsWith("Waited in vain for a miracle.", failure.Message);
+    }
+
+    [Fact]
     public void TheBenchmarkAbandonsItsMatchesAndReportsWhenTold()
     {
         var developerBuild = Path.Combine(AppContext.BaseDirectory, "Corvane.Dev.dll");

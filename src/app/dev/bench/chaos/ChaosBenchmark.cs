@@ -80,7 +80,11 @@ internal static class ChaosBenchmark
         try
         {
             match.Play(stop);
-            Console.WriteLine($"seed {seed}: agreed after {match.Mishaps.Count} mishaps");
+            var (frames, time) = match.LongestStandstill;
+            Console.WriteLine(
+                $"seed {seed}: agreed after {match.Mishaps.Count} mishaps, standing still for at most {frames} frames"
+                    + $" ({time.TotalSeconds:0.0} s)"
+            );
             return true;
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)

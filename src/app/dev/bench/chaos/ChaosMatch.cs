@@ -25,6 +25,9 @@ public sealed class ChaosMatch(int seed) : IDisposable
 
     public List<Mishap> Mishaps { get; } = [];
 
+    /// <inheritdoc cref="OnlineParty.LongestStandstill"/>
+    public (int Frames, TimeSpan Time) LongestStandstill => m_Party.LongestStandstill;
+
     private List<MatchDriver> Games => m_Party.Games;
     private int Progress => Games.Max(game => game.History.Count);
 
