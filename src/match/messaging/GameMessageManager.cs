@@ -102,10 +102,14 @@ public sealed class GameMessageManager(
     private static (PlayerIdType, int) IdentityOf(GameEvent ge) =>
         (ge.SenderId, ge is CorvaneResponse response ? response.RequestId : ge.Id);
 
+    // Until the host has begun the match there is no history to wait for: the match begins for this device too.
     private void OnJoinedRoom()
     {
         m_RecentEvents.Clear();
-        IsAwaitingHistory = relayManager.IsRejoined && !relayManager.IsMaster();
+        IsAwaitingHistory =
+            relayManager.IsRejoined
+            && !relayManager.IsMaster()
+            && relayManager.GetRoomProperty(LobbyManager.GAME_RUNNING_KEY) is true;
     }
 
     // The new host's history is the truth from here on. It has either everything up to this moment or, if that

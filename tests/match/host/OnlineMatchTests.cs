@@ -85,6 +85,22 @@ public sealed class OnlineMatchTests
     }
 
     [Fact]
+    public void A_guest_back_before_the_host_has_begun_the_match_plays_it_from_the_start()
+    {
+        using var table = new OnlineTable(humans: 2);
+        var (host, guest) = (table.Devices[0], table.Devices[1]);
+        host.IsStillLoading = true;
+        table.Start();
+
+        guest.Do(guest.Relay.Disconnect);
+        table.Until(() => guest.Relay.IsInRoom() && guest.Relay.IsRejoined, "the guest's return");
+        host.IsStillLoading = false;
+
+        table.Until(() => guest.History.Count > 40, "the match to go on");
+        Assert.False(guest.Get<GameMessageManager>().IsAwaitingHistory);
+    }
+
+    [Fact]
     public void A_device_that_is_still_animating_when_the_host_leaves_sees_the_end_once()
     {
         using var table = new OnlineTable(humans: 3);
