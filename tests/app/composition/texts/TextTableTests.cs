@@ -18,6 +18,17 @@ public sealed partial class TextTableTests
     /// <summary>The beginnings of file paths, which are written like terms.</summary>
     private static readonly string[] s_Paths = ["Assets/", "AllGames/Thumbnails", "DataStore/", "Music/"];
 
+    /// <summary>
+    /// The beginnings of terms that the code completes as it runs, besides those that end in "/" or "_".
+    /// </summary>
+    private static readonly HashSet<string> s_Beginnings =
+    [
+        "Hub/Button/ContinueWith",
+        "Hub/Social/Group/AddFriends",
+        "Hub/Social/NewChat",
+        "Rewards/Button/Try",
+    ];
+
     public static TheoryData<string> Translations => ["fr", "it", "de", "es", "tr"];
 
     [Fact]
@@ -32,8 +43,14 @@ public sealed partial class TextTableTests
 
         Assert.Contains("Loading/Text/Loading", asked);
 
-        // The code completes some terms as it runs, so the beginning of one is enough.
-        AssertNone(asked.Where(literal => !s_English.Keys.Any(term => term.StartsWith(literal))));
+        // Any other literal must be a whole term: "Rooms/Join" is not found in "Rooms/Join_Body".
+        AssertNone(
+            asked.Where(literal =>
+                literal.EndsWith('/') || literal.EndsWith('_') || s_Beginnings.Contains(literal)
+                    ? !s_English.Keys.Any(term => term.StartsWith(literal))
+                    : !s_English.ContainsKey(literal)
+            )
+        );
     }
 
     [Fact]
