@@ -6,7 +6,7 @@ namespace Vosk.Hub;
 /// <summary>The frame of the hub's window: the way out, the tabs, and the layers that the screens are placed on.</summary>
 public sealed class HubMainMenuUI
 {
-    private const float WINDOW_WIDTH = 1480;
+    public const float WINDOW_WIDTH = 1480;
 
     private readonly Dictionary<HubTabType, Element> m_OpenTabFaces = [];
     private readonly Element m_Panel;

@@ -32,7 +32,8 @@ public sealed class InGameInviteOverlayUI : Component
             .On(Styles.Card)
             .Padded(new Insets(32, 20, 32, 32))
             .Pinned(Anchor.Top, Gap.MEDIUM)
-            .Wide(1360)
+            // As wide as the hub's window, whose tabs and close button it then hides whole.
+            .Wide(HubMainMenuUI.WINDOW_WIDTH)
             .Called("InviteBar")
             .Hidden();
     }
