@@ -74,6 +74,7 @@ internal static class MatchShoot
         for (var seed = SEED + 1; !wanted.IsDone && seed <= SEED + SPARE_MATCHES; seed++)
         {
             using var match = new MatchDriver(seed);
+            photographer.Prepare();
             match.Start();
             Play(photographer, match, wanted);
         }

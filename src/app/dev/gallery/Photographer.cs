@@ -42,10 +42,7 @@ public sealed class Photographer : IDisposable
         if (name.StartsWith(m_Options.Only, StringComparison.Ordinal))
         {
             Expose(frame => Save($"{name}.png", frame.ToPng()));
-            foreach (var fault in Proofreader.FaultsOnScreen())
-            {
-                Console.WriteLine($"  {name}: {fault}");
-            }
+            Report(name, Proofreader.FaultsOnScreen());
         }
     }
 
@@ -67,9 +64,12 @@ public sealed class Photographer : IDisposable
         using var sheet = SKSurface.Create(
             new SKImageInfo(cell.Width * columns, cell.Height * ((frames - 1) / columns + 1))
         );
+        // A label that only passes by, such as a banner or the cat's speech, is read in every frame of the strip.
+        var faults = new List<string>();
         for (var i = 0; i < frames; i++)
         {
             device.Run(seconds / frames);
+            faults.AddRange(Proofreader.FaultsOnScreen());
             var place = SKRect.Create(i % columns * cell.Width, i / columns * cell.Height, cell.Width, cell.Height);
             Expose(frame =>
                 sheet.Canvas.DrawImage(
@@ -84,6 +84,7 @@ public sealed class Photographer : IDisposable
         using var picture = sheet.Snapshot();
         using var png = picture.Encode();
         Save($"{name}.png", png.ToArray());
+        Report(name, faults.Distinct());
     }
 
     public void Save(string fileName, byte[] bytes)
@@ -93,6 +94,14 @@ public sealed class Photographer : IDisposable
     }
 
     public void Dispose() => Device.Dispose();
+
+    private static void Report(string name, IEnumerable<string> faults)
+    {
+        foreach (var fault in faults)
+        {
+            Console.WriteLine($"  {name}: {fault}");
+        }
+    }
 
     private void Expose(Action<FrameScreenshot> develop)
     {
