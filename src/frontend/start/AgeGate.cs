@@ -24,6 +24,7 @@ public sealed class AgeGate([Id(AgeGate.VIEW)] BindingManager ui, GDPRManager gd
     public override FrontEndViewStateType m_StateType => FrontEndViewStateType.AgeGate;
 
     private bool IsYearValid => m_Year >= EARLIEST_YEAR;
+    private bool IsDateWhole => m_OpenedPickers.Count == 2 && IsYearValid;
     private TextField YearField => UI.GetBinding<BindInputField>("YearInputField")!.InputField;
 
     public static Element Build() =>
@@ -55,6 +56,7 @@ public sealed class AgeGate([Id(AgeGate.VIEW)] BindingManager ui, GDPRManager gd
         Bind("YearButton", OpenYearField);
         UI.SetDropdownCallback("MonthDropdown", _ => Refresh());
         UI.SetInputFieldOnValueChangedCallback("YearInputField", OnYearTyped);
+        YearField.OnSubmit.SetListener(_ => OnYearSubmitted());
         Refresh();
     }
 
@@ -93,13 +95,22 @@ public sealed class AgeGate([Id(AgeGate.VIEW)] BindingManager ui, GDPRManager gd
         }
     }
 
+    /// <summary>The enter key that ends a whole date leads on to the button that confirms it.</summary>
+    private void OnYearSubmitted()
+    {
+        if (IsDateWhole)
+        {
+            Select("OKButton");
+        }
+    }
+
     private void Refresh()
     {
         var dayCount = DateTime.DaysInMonth(IsYearValid ? m_Year : A_LEAP_YEAR, ListOf(MONTH).Value + 1);
         var chosenDay = Math.Min(ListOf(DAY).Value, dayCount - 1);
         ListOf(DAY).SetOptions(Enumerable.Range(1, dayCount).Select(day => $"{day}"));
         ListOf(DAY).SetValueWithoutNotify(chosenDay);
-        UI.SetButtonInteractable("OKButton", m_OpenedPickers.Count == 2 && IsYearValid);
+        UI.SetButtonInteractable("OKButton", IsDateWhole);
     }
 
     private void Confirm()

@@ -22,6 +22,7 @@ public sealed class MenuInputTests
         Activate(game, "YearButton");
         game.Type(MenuDriving.ADULT_BIRTH_YEAR);
         game.Press(Key.Enter);
+        Assert.Same(game.WaitFor("AgeGateUI/OKButton"), Focus.Selected);
         Activate(game, "AgeGateUI/OKButton", "TermsToggle", "PrivacyToggle", "AcceptTermsUI/OKButton");
         Activate(game, "FTUE_WelcomeFrontEndUI/OKButton");
 
