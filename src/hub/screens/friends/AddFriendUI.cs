@@ -93,7 +93,8 @@ public sealed class AddFriendUI : HubView
         Ui.Item(
                 Ui.Heading("Hub/Social/AddFriend_OwnCode").OneLine().Left().Growing().Keep(out m_OwnCodeText),
                 HubParts.BarButton("CopyButton", Icons.Copy, Copy).With(m_CopiedNote.Element),
-                HubParts.BarButton("ShareButton", Icons.Share, () => OnShareFriendCodeButtonPressed?.Invoke())
+                // Hidden, as on the profile: the desktop has no share sheet, so the button would do nothing at all.
+                HubParts.BarButton("ShareButton", Icons.Share, () => OnShareFriendCodeButtonPressed?.Invoke()).Hidden()
             )
             .Kept(out m_ShareLinkPanel);
 

@@ -15,6 +15,8 @@ public sealed class SocialScreensTests
         var (device, hub) = (table.Device, table.Hub);
         table.SwitchTo("Mabel");
         device.Click("NoFriendsPanel/AddFriendButton");
+        Assert.True(device.IsShowing("CopyButton"));
+        Assert.False(device.IsShowing("ShareButton"));
         table.Search("NOBODY99");
         device.WaitFor("NoResultPanel");
         table.Search(hub["Pip"].FriendCode);
@@ -263,6 +265,23 @@ public sealed class SocialScreensTests
 
         Assert.False(device.IsShowing("InviteBar"));
         Assert.Equal([accepted.GameRoomId], games.Joined);
+    }
+
+    [Fact]
+    public void TheInviteBarLiesOverTheWholeTopRowOfTheHub()
+    {
+        using var table = new Table(VelmoraHubGame.Tarrowby);
+        var (device, games) = (table.Device, new PretendTitle(table.Hub));
+        games.Announce(games.Invite(VelmoraHubGame.Tarrowby, "Bo", "Bo"));
+        device.WaitFor("InviteBar");
+        device.Run(0.5f);
+
+        var bar = device.WaitFor("InviteBar").Box.ScreenRect;
+        foreach (var end in (string[])["ProfileTabButton", "CloseHubButton"])
+        {
+            var button = device.WaitFor(end).Box.ScreenRect;
+            Assert.True(bar.Min.X <= button.Min.X && button.Max.X <= bar.Max.X, $"{end} shows beside the bar");
+        }
     }
 
     [Fact]
