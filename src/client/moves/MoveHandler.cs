@@ -10,7 +10,8 @@ namespace Corvane.Client;
 public sealed class MoveHandler(
     RouteCalculator routeCalculator,
     MoveButtonsUI buttons,
-    [Id("InfoBannerUI")] BindingManager infoBannerUI
+    [Id("InfoBannerUI")] BindingManager infoBannerUI,
+    ICorvaneInput input
 ) : MatchHandler<MoveRequest>
 {
     private RouteNode? m_Chosen;
@@ -101,7 +102,8 @@ public sealed class MoveHandler(
             yield return Table.Explain(tutorial, places);
         }
 
-        // Back to the fork, for the choice itself.
+        // Back to the fork, for the choice itself; the keys' frame waits for the buttons rather than stay where the popup was.
+        input.SelectElement(null);
         yield return LookAt(Mirror.GetPlayerPosition(Request.CurrentPlayer), legs);
     }
 
