@@ -103,6 +103,13 @@ public sealed class ChoosePlayerHandler(
             m_SelectablePlayers.RemoveAll(seat => Mirror.GetCheeseCount(seat) == 0);
         }
 
+        // From left to right, as the arrow keys go.
+        m_SelectablePlayers =
+        [
+            .. m_SelectablePlayers.OrderByDescending(seat =>
+                Table.Board.GetCellPosition(Mirror.GetPlayerPosition(seat)).X
+            ),
+        ];
         highlights.EnableCamera();
         highlights.ClearAllHighlights();
         foreach (var seat in m_SelectablePlayers)

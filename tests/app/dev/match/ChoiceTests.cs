@@ -29,7 +29,12 @@ public sealed class ChoiceTests
         match.PlayUntil(() => match.Pending is ChoosePlayerRequest, "a mouse to be chosen");
         match.Player.IsPlaying = false;
         var chooser = match.Seat;
-        var others = s_Seats.Where(seat => seat != chooser).ToList();
+        // The keys go through the mice from left to right on the screen, whatever their seats.
+        var board = match.Get<BoardView>();
+        var others = s_Seats
+            .Where(seat => seat != chooser)
+            .OrderByDescending(seat => board.GetCellPosition(match.Mirror.GetPlayerPosition(seat)).X)
+            .ToList();
         var dial = match.Scenes.FindAll<BindElement>().Single(binder => binder.DataName == "TimerPanel").Element;
         var atRest = dial.LocalPosition;
 
