@@ -47,6 +47,13 @@ public static class Styles
         LipColour = Colour.Hex(0xE3C795),
     };
 
+    /// <summary>A hollow in the hub's teal card, where its lists lie.</summary>
+    public static readonly PanelStyle HubWell = Well with
+    {
+        Fill = Palette.Shade(Palette.DeepTeal),
+        LipColour = Palette.Shade(Palette.Shade(Palette.DeepTeal)),
+    };
+
     public static readonly PanelStyle Field = new(Palette.Milk, Radius: 24)
     {
         Outline = Palette.Ink,

@@ -7,6 +7,7 @@ namespace Vosk.Hub;
 public sealed class SocialUI : HubView
 {
     private readonly RowList<ChatListGroupPanel> m_Conversations = new();
+    private Element m_ConversationsPanel = null!;
     private Element m_NoFriendsPanel = null!;
     private Element m_WaitingPanel = null!;
     private Element m_FriendsButtonBar = null!;
@@ -25,7 +26,7 @@ public sealed class SocialUI : HubView
 
     public void ShowFriendsPanel(bool isFriends)
     {
-        Show(isFriends ? m_Conversations.Element : m_NoFriendsPanel);
+        Show(isFriends ? m_ConversationsPanel : m_NoFriendsPanel);
         m_AddFriendButton.SetActive(isFriends);
         m_NewGroupButton.SetActive(isFriends);
     }
@@ -54,7 +55,7 @@ public sealed class SocialUI : HubView
 
     protected override Element Build() =>
         Ui.Column(
-            m_Conversations.Element,
+            HubParts.ListWell(m_Conversations.Element).Kept(out m_ConversationsPanel),
             Ui.Layers(Ui.Spinner(160)).Growing().Kept(out m_WaitingPanel),
             Ui.Column(Ui.Empty(Emblems.Mouse, "Hub/Social/NoFriends"), Ui.Buttons(AddFriend(Palette.Cheese)))
                 .Gathered(Anchor.Centre)
@@ -84,7 +85,7 @@ public sealed class SocialUI : HubView
 
     private void Show(Element part)
     {
-        foreach (var choice in (Element[])[m_Conversations.Element, m_WaitingPanel, m_NoFriendsPanel])
+        foreach (var choice in (Element[])[m_ConversationsPanel, m_WaitingPanel, m_NoFriendsPanel])
         {
             choice.SetActive(choice == part);
         }

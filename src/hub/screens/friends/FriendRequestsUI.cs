@@ -39,7 +39,10 @@ public sealed class FriendRequestsUI : HubView
     }
 
     protected override Element Build() =>
-        Ui.Column(HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendRequests_Title")), m_Requests.Element);
+        Ui.Column(
+            HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendRequests_Title")),
+            HubParts.ListWell(m_Requests.Element)
+        );
 
     private FriendRequestPanel? Find(string requestId) =>
         m_Requests.Rows.FirstOrDefault(row => row.RequestId == requestId);

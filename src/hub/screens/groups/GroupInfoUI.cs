@@ -92,7 +92,9 @@ public sealed class GroupInfoUI : HubView
                     .Compact()
                     .OnClick(() => OnAddMemberButtonPressed?.Invoke())
             ),
-            m_Members.Element.With(Ui.Spinner().Pinned(Anchor.Centre).Kept(out m_MemberListBusySpinner)),
+            HubParts.ListWell(
+                m_Members.Element.With(Ui.Spinner().Pinned(Anchor.Centre).Kept(out m_MemberListBusySpinner))
+            ),
             Ui.Buttons(
                 Ui.Danger("LeaveButton", "Hub/Social/Group/LeaveGroup", Icons.Exit)
                     .OnClick(() => OnLeaveGroupButtonPressed?.Invoke())

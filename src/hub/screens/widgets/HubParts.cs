@@ -27,6 +27,9 @@ internal static class HubParts
     public static Element BarButton(string name, Sprite icon, Action onClick, Colour? colour = null) =>
         Ui.IconButton(name, icon, colour, BAR_BUTTON).OnClick(onClick);
 
+    /// <summary>A list sunk into the card, so that the room it has yet to fill reads as its own.</summary>
+    public static Element ListWell(Element list) => Ui.Well(list).On(Styles.HubWell).Padded(Gap.TINY).Growing();
+
     /// <summary>For the few words that go with a friend request.</summary>
     public static Element GreetingField() =>
         Ui.Field("MessageInput", "Hub/Social/AddFriend_MessagePlaceholder", GREETING_LIMIT);
