@@ -15,16 +15,20 @@ public sealed class FriendInfoUI : HubView
     public void SetFriendInfo(FriendData friend)
     {
         m_Friend.Show(friend.PublicProfile, Avatars);
-        m_FriendSince.SetParamValueSafe(
-            "FriendAcceptedDate",
-            string.Create(Localisation.Culture, $"{friend.RequestDate}")
-        );
+        // The day is what a friendship is remembered by; its second would only be noise.
+        m_FriendSince.SetParamValueSafe("FriendAcceptedDate", friend.RequestDate.ToString("D", Localisation.Culture));
     }
 
     protected override Element Build() =>
         HubParts.FullPage(
             HubParts.TitleBar(GoBack, Ui.Title("Hub/Social/FriendInfo_Title")),
-            Ui.Column(m_Friend.Element, Ui.Caption("Hub/Social/FriendInfo_Since").Keep(out m_FriendSince))
+            Ui.Column(
+                    m_Friend.Element,
+                    Ui.Chip(
+                        Ui.Icon(Icons.Heart, 40).Coloured(Palette.Seat(2)),
+                        Ui.Small("Hub/Social/FriendInfo_Since").Keep(out m_FriendSince)
+                    )
+                )
                 .Gathered(Anchor.Centre)
                 .Growing(),
             Ui.Buttons(
