@@ -24,10 +24,19 @@ public sealed class HubSandboxPanel : Component
 
     protected override void OnStart()
     {
-        var choices = Titles.Select(title => DevUi.Button(title.AppName, title.AppName, () => Run(title)));
+        // The game's own hub comes first, since it is the one most often wanted; the others show how it looks elsewhere.
+        var (own, others) = (Titles[0], Titles[1..]);
         Element.AddChild(Ui.Canvas("HubSandboxBackdrop", DrawOrder.HUD, Ui.Backdrop()));
         m_Canvas = Element.AddChild(Ui.Canvas("HubSandboxUI", DevUi.PANELS));
-        Show(Ui.Card(Ui.Title().Saying("Run the hub as"), Ui.Row(choices)).Aligned(Anchor.Centre));
+        Show(
+            Ui.Card(
+                    Ui.Title().Saying("Run the hub as"),
+                    Choice(own, Palette.Cheese).Aligned(Anchor.Centre),
+                    Ui.Buttons(others.Select(title => Choice(title, Palette.Teal)))
+                )
+                .Spaced(Gap.LARGE)
+                .Aligned(Anchor.Centre)
+        );
     }
 
     protected override void OnDestroy()
@@ -57,6 +66,9 @@ public sealed class HubSandboxPanel : Component
                 .Pinned(Anchor.Left, Gap.TINY)
         );
     }
+
+    private Element Choice(VelmoraAppInfo title, Colour colour) =>
+        Ui.Button(title.AppName, "", colour, Icons.Gamepad).Saying(title.AppName).OnClick(() => Run(title));
 
     private void Show(Element content)
     {
