@@ -132,7 +132,10 @@ public static class GameOverLayout
         Ui.Layers(
                 Ui.Chooser(
                     "UnlockedItemBackgroundChooser",
-                    Frame(Ui.Layers().Sized(280)).Named("Background"),
+                    Ui.Panel(Styles.Plate with { Fill = Palette.Milk })
+                        .Sized(280)
+                        .With(Ui.Panel(Styles.Glow(Palette.Cheese, 40)).Covering().Margined(-Gap.SMALL))
+                        .Named("Background"),
                     Frame(Ui.Layers().Sized(280), isPrestige: true).Named("Background_Prestige")
                 ),
                 Ui.RawImage("UnlockedItemImage").Sized(280).Pinned(Anchor.Centre).Pulsing()
