@@ -8,8 +8,6 @@ namespace Vosk.Debugging;
 /// <summary>The log's channels as a tree that unfolds. A channel is green while it and all above it are on.</summary>
 internal sealed class DebugChannelTree
 {
-    private const float DEPTH_OF_BLACK = 5;
-
     private readonly string[] m_Channels;
     private readonly HashSet<string> m_Expanded = [];
     private readonly Element m_Entries;
@@ -43,8 +41,14 @@ internal sealed class DebugChannelTree
 
     private static Colour ColourOf(string channel)
     {
-        var intensity = 1 - MathF.Min(DepthOf(channel) / DEPTH_OF_BLACK, 1);
-        return IsOn(channel) ? new Colour(0, intensity, 0) : new Colour(intensity, 0, 0);
+        // Each level deeper is a shade darker, so that a channel stands out from those under it.
+        var colour = IsOn(channel) ? Palette.Yes : Palette.Danger;
+        for (var depth = 1; depth < DepthOf(channel); depth++)
+        {
+            colour = Palette.Shade(colour);
+        }
+
+        return colour;
     }
 
     private IEnumerable<string> ChildrenOf(string parent) =>
@@ -62,8 +66,9 @@ internal sealed class DebugChannelTree
     private Element Entry(string channel) =>
         Ui.Row(
                 DevUi.Button(channel, channel, () => Toggle(channel), ColourOf(channel)).Growing(),
-                DevUi
-                    .Button($"Expand{channel}", m_Expanded.Contains(channel) ? "-" : "+", () => Fold(channel))
+                Ui.IconButton($"Expand{channel}", m_Expanded.Contains(channel) ? Icons.Minus : Icons.Plus, size: 64)
+                    .OnClick(() => Fold(channel))
+                    .WithoutNavigation()
                     .SetActive(ChildrenOf(channel).Any())
             )
             .Spaced(Gap.TINY)
