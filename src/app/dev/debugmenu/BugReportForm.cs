@@ -27,9 +27,9 @@ internal sealed class BugReportForm
         );
         Root = Ui.Dialog(
                 WIDTH,
-                DevUi.Heading("Report a bug"),
+                Ui.Title().Saying("Report a bug"),
                 DevUi.Labelled("Session", Ui.Dropdown("Session").Wide(WIDTH / 2).Keep(out m_SessionsDropdown)),
-                Ui.Column(DevUi.List(out m_Recipients).Tall(168), recipientRow).Spaced(0),
+                Ui.Column(Ui.Well(DevUi.List(out m_Recipients)).Padded(Gap.TINY).Tall(168), recipientRow),
                 Ui.TextArea("ReportText", "What went wrong?").Tall(160).Keep(out m_ReportText),
                 Ui.Buttons(
                     DevUi.Button("CancelReport", "Cancel", Cancel),
