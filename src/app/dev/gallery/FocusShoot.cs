@@ -21,9 +21,7 @@ internal static class FocusShoot
             Ui.Row(s_Difficulties.Select(name => Ui.Picture(new Sprite($"difficulty/{name}"), 128, 128))),
             Ui.Buttons(Ui.Secondary("CancelButton", "Cancel"), Ui.Primary("OKButton", "OK"))
         );
-        device.Scenes.OpenNow(scene =>
-            scene.Add(new Element("Canvas", new Canvas(), Image.Solid(Palette.Teal)).With(popup))
-        );
+        device.Scenes.OpenNow(scene => scene.Add(new Element("Canvas", new Canvas()).With(Ui.Backdrop(), popup)));
         popup.Get<BindingManager>().ShowElement(Ui.PANEL, true);
         device.Run(1);
 
