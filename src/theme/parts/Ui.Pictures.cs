@@ -72,9 +72,23 @@ public static partial class Ui
     public static Element Spinner(float size = 112) =>
         Layers(Picture(new Sprite("theme/cheese-wheel")).Spinning(-1.3f)).Sized(size);
 
-    /// <summary>A spinner that dims and blocks the whole of its parent.</summary>
-    public static Element Busy(string term = "") =>
-        Dimmer(Column(Spinner(160), Heading(term)).Gathered(Anchor.Centre)).FadingIn();
+    /// <summary>A spinner on a cream plate, which dims and blocks the whole of its parent.</summary>
+    /// <remarks>The plate keeps the words readable over a busy board, and the spinner clear of what it covers.</remarks>
+    public static Element Busy(string term = "")
+    {
+        var plate =
+            term == ""
+                ? Layers(Spinner(144).Aligned(Anchor.Centre))
+                    .On(Styles.Plate with { Radius = PanelStyle.ROUND })
+                    .Padded(Gap.MEDIUM)
+                : Column(Spinner(144), Heading(term).OneLine())
+                    .Spaced(Gap.SMALL)
+                    .Gathered(Anchor.Centre)
+                    .On(Styles.Plate)
+                    .Padded(Gap.LARGE, Gap.MEDIUM)
+                    .AtLeast(208);
+        return Dimmer(plate.Aligned(Anchor.Centre)).FadingIn();
+    }
 
     private static Element Bar(Colour colour) => new("Bar", new Panel(Styles.Stud(colour)) { FillAmount = 0 });
 }
