@@ -46,6 +46,24 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(1, popup.GetElement(Ui.PANEL).Box.Presence);
     }
 
+    [Fact]
+    public void APopupsCardGivesWayToOneThatOpensOverItAndComesBackWhenThatCloses()
+    {
+        var below = Show(Ui.Popup(Ui.Title("Below"), Ui.Primary("Keep", "Keep")));
+        var above = Show(Ui.Popup(Ui.Title("Above"), Ui.Primary("Sure", "Sure")));
+        m_Device.Run(0.5f);
+        Assert.Equal((0f, 1f), (CardOf(below).Box.Alpha, CardOf(above).Box.Alpha));
+
+        above.ShowElement(Ui.PANEL, false);
+        m_Device.Run(0.5f);
+        Assert.Equal(1f, CardOf(below).Box.Alpha);
+
+        // Shown again, the later popup is the one on top once more.
+        above.ShowElement(Ui.PANEL, true);
+        m_Device.Run(0.5f);
+        Assert.Equal((0f, 1f), (CardOf(below).Box.Alpha, CardOf(above).Box.Alpha));
+    }
+
     [Theory]
     [InlineData("Absent", "no such element")]
     [InlineData("Unseen", "hidden")]
@@ -223,6 +241,9 @@ public sealed class ControlTests : IDisposable
         m_Device.RunFrames(100);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    private static Element CardOf(BindingManager popup) =>
+        popup.GetElement(Ui.PANEL).FindBelow<Modal>()!.Element.Children.First();
 
     private void Listen(BindingManager view, params string[] buttons) =>
         Array.ForEach(buttons, name => view.SetButtonCallback(name, () => m_Heard.Add(name)));

@@ -98,7 +98,9 @@ public static partial class Ui
                 .Margined(new Insets(0, -Gap.HUGE - HEADER_HEIGHT / 2, 0, 0));
         }
 
-        return card.Aligned(Anchor.Centre).Wide(width).Margined(new Insets(0, 88, 0, Gap.LARGE)).PoppingIn(from: 0.86f);
+        return GivingWay.Mark(
+            card.Aligned(Anchor.Centre).Wide(width).Margined(new Insets(0, 88, 0, Gap.LARGE)).PoppingIn(from: 0.86f)
+        );
     }
 
     /// <summary>Darkens its parent, and keeps the pointer and the keys from what is behind.</summary>
