@@ -42,6 +42,7 @@ internal sealed class InputPump
     ];
 
     private readonly ClickQueue? m_Clicks = ClickQueue.TryListen();
+    private readonly bool[] m_Down = new bool[s_Keys.Length];
     private Vector2 m_Mouse;
 
     public void Feed(Device device)
@@ -52,19 +53,32 @@ internal sealed class InputPump
         FeedGamepads(device.Input);
     }
 
-    private static void FeedKeyboard(InputState input)
+    private void FeedKeyboard(InputState input)
     {
-        // The queue also holds keys that went down and up again within one frame.
+        // The window library queues every press of the frame in order, but keeps only how each key stands at its end:
+        // a key pressed again went up in between, and one that is up now went up after its last press.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            FeedPress(input, (KeyboardKey)pressed);
+            for (var i = 0; i < s_Keys.Length; i++)
+            {
+                if ((int)s_Keys[i].Source == pressed)
+                {
+                    if (m_Down[i])
+                    {
+                        SetSource(input, i, false);
+                    }
+
+                    SetSource(input, i, true);
+                }
+            }
         }
 
-        foreach (var (source, key) in s_Keys)
+        for (var i = 0; i < s_Keys.Length; i++)
         {
-            if (Raylib.IsKeyReleased(source))
+            var (source, key) = s_Keys[i];
+            if (Raylib.IsKeyDown(source) != m_Down[i])
             {
-                input.SetKey(key, false);
+                SetSource(input, i, !m_Down[i]);
             }
             else if (Raylib.IsKeyPressedRepeat(source))
             {
@@ -78,15 +92,20 @@ internal sealed class InputPump
         }
     }
 
-    private static void FeedPress(InputState input, KeyboardKey pressed)
+    /// <summary>Several keys of the keyboard can stand for one key, as both shift keys do: it is up when all are.</summary>
+    private void SetSource(InputState input, int index, bool isDown)
     {
-        foreach (var (source, key) in s_Keys)
+        m_Down[index] = isDown;
+        var key = s_Keys[index].Key;
+        var isKeyDown = isDown;
+        for (var i = 0; i < s_Keys.Length && !isKeyDown; i++)
         {
-            if (source == pressed)
-            {
-                input.SetKey(key, true);
-                input.SetKey(key, Raylib.IsKeyDown(source));
-            }
+            isKeyDown = m_Down[i] && s_Keys[i].Key == key;
+        }
+
+        if (isDown || !isKeyDown)
+        {
+            input.SetKey(key, isDown);
         }
     }
 

@@ -2,13 +2,21 @@ using System.Numerics;
 
 namespace Stage;
 
-/// <summary>What the window, a test or a remote tool feeds a device. Presses count from the next frame on.</summary>
+/// <summary>
+/// What the window, a test or a remote tool feeds a device. Presses count from the next frame on.
+/// </summary>
+/// <remarks>
+/// A key changes at most once a frame, and a repeat comes at most once a frame besides. When a slow frame gathers
+/// more, as quick taps, a chord or a burst of repeats do, the change that would be the second one waits for the next
+/// frame, and everything fed after it waits behind it, so that each press is seen and each chord holds together.
+/// </remarks>
 public sealed class InputState
 {
     private static readonly int s_KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly Edges[] m_Coming = new Edges[s_KeyCount];
     private readonly Edges[] m_Now = new Edges[s_KeyCount];
+    private readonly Queue<(Key Key, Edges Change)> m_Later = new(64);
     private string m_ComingText = "";
     private float m_ComingWheel;
 
@@ -33,17 +41,10 @@ public sealed class InputState
     internal string TypedText { get; private set; } = "";
     internal float Wheel { get; private set; }
 
-    public void SetKey(Key key, bool isDown)
-    {
-        ref var edges = ref m_Coming[(int)key];
-        if (isDown != ((edges & Edges.Held) != 0))
-        {
-            edges = (edges ^ Edges.Held) | (isDown ? Edges.Pressed : Edges.Released);
-        }
-    }
+    public void SetKey(Key key, bool isDown) => Feed(key, isDown ? Edges.Pressed : Edges.Released);
 
     /// <summary>The keyboard's auto-repeat of a key that is held.</summary>
-    public void Repeat(Key key) => m_Coming[(int)key] |= Edges.Repeated;
+    public void Repeat(Key key) => Feed(key, Edges.Repeated);
 
     public void Type(string text) => m_ComingText += text;
 
@@ -62,7 +63,50 @@ public sealed class InputState
             m_Coming[i] &= Edges.Held;
         }
 
+        while (m_Later.TryPeek(out var waiting) && TryApply(waiting.Key, waiting.Change))
+        {
+            m_Later.Dequeue();
+        }
+
         (TypedText, m_ComingText) = (m_ComingText, "");
         (Wheel, m_ComingWheel) = (m_ComingWheel, 0f);
+    }
+
+    private void Feed(Key key, Edges change)
+    {
+        if (m_Later.Count > 0 || !TryApply(key, change))
+        {
+            m_Later.Enqueue((key, change));
+        }
+    }
+
+    /// <summary>Applies a change to the coming frame; false when the key has already had one there.</summary>
+    private bool TryApply(Key key, Edges change)
+    {
+        ref var edges = ref m_Coming[(int)key];
+        if (change == Edges.Repeated)
+        {
+            if ((edges & (Edges.Pressed | Edges.Repeated)) != 0)
+            {
+                return false;
+            }
+
+            edges |= Edges.Repeated;
+            return true;
+        }
+
+        var isDown = change == Edges.Pressed;
+        if (isDown == ((edges & Edges.Held) != 0))
+        {
+            return true;
+        }
+
+        if ((edges & (Edges.Pressed | Edges.Released)) != 0)
+        {
+            return false;
+        }
+
+        edges = (edges ^ Edges.Held) | change;
+        return true;
     }
 }
