@@ -56,7 +56,8 @@ internal sealed class InputPump
     private void FeedKeyboard(InputState input)
     {
         // The window library queues every press of the frame in order, but keeps only how each key stands at its end:
-        // a key pressed again went up in between, and one that is up now went up after its last press.
+        // a key pressed again went up in between, and one that is up now went up after its last press. Its typed
+        // characters come apart from the keys, so each goes back after the press that typed it.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
             for (var i = 0; i < s_Keys.Length; i++)
@@ -70,6 +71,11 @@ internal sealed class InputPump
 
                     SetSource(input, i, true);
                 }
+            }
+
+            if (TypesCharacter((KeyboardKey)pressed) && Raylib.GetCharPressed() is not 0 and var typed)
+            {
+                input.Type(char.ConvertFromUtf32(typed));
             }
         }
 
@@ -90,6 +96,24 @@ internal sealed class InputPump
         {
             input.Type(char.ConvertFromUtf32(typed));
         }
+    }
+
+    private bool TypesCharacter(KeyboardKey key) =>
+        (key is >= KeyboardKey.Space and <= KeyboardKey.Grave or >= KeyboardKey.Kp0 and <= KeyboardKey.KpEqual)
+        && key != KeyboardKey.KpEnter
+        && !IsControlDown();
+
+    private bool IsControlDown()
+    {
+        for (var i = 0; i < s_Keys.Length; i++)
+        {
+            if (m_Down[i] && s_Keys[i].Key == Key.Control)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Several keys of the keyboard can stand for one key, as both shift keys do: it is up when all are.</summary>

@@ -77,7 +77,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void ABurstOfBackspacesInOneFrameRemovesACharacterForEach()
+    public void ABurstOfBackspacesInOneFrameRemovesACharacterForEachAndKeepsItsPlaceAmongTheTypedText()
     {
         var (text, caret) = (new Element("Text", new Label("")), new Element("Caret"));
         var field = new TextField(text.Get<Label>(), caret.Box);
@@ -98,6 +98,17 @@ public sealed class InputTests : IDisposable
 
         m_Device.RunFrames(20);
         Assert.Equal("Cam", field.Text);
+
+        // Text typed between the presses lands between them.
+        foreach (var typed in (string[])["p", "t"])
+        {
+            Fed.SetKey(Key.Backspace, true);
+            Fed.SetKey(Key.Backspace, false);
+            Fed.Type(typed);
+        }
+
+        m_Device.RunFrames(10);
+        Assert.Equal("Cat", field.Text);
 
         Fed.SetKey(Key.Control, true);
         Fed.SetKey(Key.A, true);
