@@ -76,6 +76,8 @@ public sealed class SceneLoader : Component
             yield return null;
         }
 
+        // A scene built ahead of its load can be ready before any progress was told.
+        m_OnProgressUpdate?.Invoke(sceneName, 1f);
         SetLoading(false);
         Guard.Run(onLoaded);
         load.AllowsActivation = true;

@@ -37,18 +37,19 @@ public sealed class SceneChainTests
         device.Run(2.9f);
         Assert.Equal(["StartupScene"], OpenScenes(device));
 
-        var sawLoadingScreen = false;
+        var bar = new List<float>();
         device.RunUntil(
             () =>
             {
-                sawLoadingScreen |= device.Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH);
+                bar.AddRange(device.Scenes.FindAll<Slider>().Select(slider => slider.Value));
                 return device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH);
             },
             "the front end"
         );
 
+        // The front end was built before the loading screen showed: its bar is full, not left empty, as it goes.
         Assert.Equal(["FrontEndScene"], OpenScenes(device));
-        Assert.True(sawLoadingScreen);
+        Assert.Equal(1f, bar[^1]);
         Assert.InRange(Assert.Single(builtAt), 0f, 2.9f);
     }
 
