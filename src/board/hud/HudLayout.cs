@@ -36,9 +36,8 @@ public static class HudLayout
                     .Pinned(Anchor.BottomLeft, Gap.MEDIUM),
                 Ui.Chooser(
                         "FastForwardToggle",
-                        Ui.Layers(Ui.IconButton("FastForwardOnButton", Icons.FastForward, Palette.Cheese).OutOfFocus())
-                            .Named("On"),
-                        Ui.Layers(Ui.IconButton("FastForwardOffButton", Icons.FastForward).OutOfFocus()).Named("Off")
+                        Ui.Layers(Ui.IconButton("FastForwardOnButton", Icons.FastForward, Palette.Cheese)).Named("On"),
+                        Ui.Layers(Ui.IconButton("FastForwardOffButton", Icons.FastForward)).Named("Off")
                     )
                     .Pinned(Anchor.BottomRight, Gap.MEDIUM)
                     .Hidden()
