@@ -2,13 +2,27 @@
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 
+# On x64 Linux the programs are compiled to machine code ahead of time, so that they start without waiting for the
+# runtime's compiler. That build has an output folder of its own, so that it and the plain build of the tests never
+# make each other stale.
+if [[ $(uname -sm) == "Linux x86_64" ]]; then
+  compile=(publish -r linux-x64 --self-contained false -p:PublishReadyToRun=true)
+  output=$root/artifacts/precompiled
+else
+  compile=(build)
+  output=$root/artifacts
+fi
+
 # build PROJECT_FOLDER: builds what is stale, and speaks only when that fails.
 build() {
-  local output
-  output=$(dotnet build "$root/src/$1" --nologo -v quiet 2>&1) || { echo "$output" >&2; exit 1; }
+  local said
+  said=$(dotnet "${compile[@]}" "$root/src/$1" --nologo -v quiet -p:ArtifactsPath="$output" 2>&1) ||
+    { echo "$said" >&2; exit 1; }
 }
 
 # launch ASSEMBLY [ARGUMENTS...]: replaces this script with a built program.
 launch() {
-  exec dotnet "$root/artifacts/bin/$1/release/$1.dll" "${@:2}"
+  local folder=bin
+  [[ ${compile[0]} == publish ]] && folder=publish
+  exec dotnet "$output/$folder/$1/release/$1.dll" "${@:2}"
 }
