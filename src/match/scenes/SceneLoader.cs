@@ -66,18 +66,24 @@ public sealed class SceneLoader : Component
         SetLoading(true);
 
         var start = Time.Now;
+        var told = 0f;
         while (
             load.Progress < ENGINE_MAX_LOADING_PROGRESS
             || isLoadingTaskInProgress?.Invoke() == true
             || Time.Now - start < DEBUG_LoadingDelay
         )
         {
-            m_OnProgressUpdate?.Invoke(sceneName, Math.Clamp(load.Progress / ENGINE_MAX_LOADING_PROGRESS, 0f, 1f));
+            told = Math.Clamp(load.Progress / ENGINE_MAX_LOADING_PROGRESS, 0f, 1f);
+            m_OnProgressUpdate?.Invoke(sceneName, told);
             yield return null;
         }
 
-        // A scene built ahead of its load can be ready before any progress was told.
-        m_OnProgressUpdate?.Invoke(sceneName, 1f);
+        // A scene built ahead of its load can be ready before its full progress was told.
+        if (told < 1f)
+        {
+            m_OnProgressUpdate?.Invoke(sceneName, 1f);
+        }
+
         SetLoading(false);
         Guard.Run(onLoaded);
         load.AllowsActivation = true;
