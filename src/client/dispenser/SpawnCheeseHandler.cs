@@ -35,6 +35,7 @@ public sealed class SpawnCheeseHandler(
             Table.WaitingBanner.ShowAfterXSeconds();
             Table.OfferFastForward();
             yield return Table.Cutscenes.Play(CutsceneViewType.IntroduceCheeseSpawner);
+            Log.Info("Intro Cheese Spawner complete for non-current player");
             yield break;
         }
 

@@ -41,7 +41,9 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
         var (min, max) = SpinnerView.GetAngleRangeForChoosePlayerOrderResult(Request.StartingPlayer);
         var (targetVelocity, force) = SpinnerView.GetRandomWheelSpinValues();
         spinner.SpinWheel(targetVelocity, force);
-        yield return spinner.StopWheel(new SeededRandom(Request.EventSeed).Next(min, max));
+        var angle = new SeededRandom(Request.EventSeed).Next(min, max);
+        Log.Info($"Spinning with angle of {angle} for player {Request.StartingPlayer}");
+        yield return spinner.StopWheel(angle);
     }
 
     private IEnumerator Announce()

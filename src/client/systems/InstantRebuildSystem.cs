@@ -14,6 +14,8 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         CellIndicators.SELECTED_ID,
     ];
 
+    private const string NO_FACTORY_CHEESE_ID = "NoFactoryCheeseIndicatorUI";
+
     private MatchTable m_Table = null!;
     private Context m_Views = null!;
     private IClientDataSystem m_Mirror = null!;
@@ -25,7 +27,11 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
 
     public void OnUpdate(float dt) { }
 
-    public void Reset() => m_Table.EndGesture();
+    public void Reset()
+    {
+        Log.Info("InstantRebuildSystem.Reset()");
+        m_Table.EndGesture();
+    }
 
     public override void RebuildGameEvent(List<GameEvent> gameEventHistory, int eventIndex)
     {
@@ -34,6 +40,8 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
             return;
         }
 
+        var last = gameEventHistory[eventIndex];
+        Log.Info($"InstantRebuildSystem - Rebuild Started for {last}");
         StopMachines();
         ClearOverlays();
         var requests = gameEventHistory.OfType<CorvaneRequest>().ToList();
@@ -45,6 +53,10 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
             RebuildCheese();
             m_Table.Hud.SetupHud();
         }
+        else
+        {
+            Log.Info("StartGame event not found in history, so not rebuilding Hud");
+        }
 
         if (hasTurns)
         {
@@ -54,6 +66,7 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         RebuildCamera(requests.FindLast(request => request is ShowMoveRequest || CameraOf(request) != null));
         View<MatchControls>().EnableFastForwardMusic(false);
         View<MusicTrackPlayer>().Play(MusicTrackPlayer.MusicTracks.InGameTheme);
+        Log.Info($"InstantRebuildSystem - Rebuild Finished for {last}");
     }
 
     /// <summary>A move in progress is followed from its first cell; with nothing that decides, the camera stays.</summary>
@@ -116,6 +129,7 @@ public sealed class InstantRebuildSystem : ClientEventSystemBase, IInstantRebuil
         GestureHint.Hide(View<UITools.BindingManager>(GestureHint.PULL_LEVER_ID));
         GestureHint.Hide(View<UITools.BindingManager>(GestureHint.PULL_TRIGGER_ID));
         GestureHint.Hide(View<UITools.BindingManager>(GestureHint.SPIN_WHEEL_ID));
+        Announcement.Of(View<UITools.BindingManager>(NO_FACTORY_CHEESE_ID)).Stop();
         m_Table.Tutorials.HideFTUEIndicator(FTUEType.RollDice, setShown: true);
         m_Table.Board.ResetBoardCellHighlights();
         m_Table.Board.OnCellClicked = null;

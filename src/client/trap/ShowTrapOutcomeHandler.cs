@@ -17,6 +17,7 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
 
     protected override IEnumerator Present()
     {
+        Log.Warning("Handle show trap outcome");
         Respond(new ShowTrapOutcomeResponse());
 
         // With nobody on a trap none has sprung, and the request names no cell, or a stale one.

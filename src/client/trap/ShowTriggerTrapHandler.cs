@@ -1,4 +1,5 @@
 using System.Collections;
+using Stage;
 
 namespace Corvane.Client;
 
@@ -11,6 +12,7 @@ public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlaye
 
     protected override IEnumerator Present()
     {
+        Log.Warning("Handle show trigger trap");
         Respond(new ShowTriggerTrapResponse());
         if (!Request.ShouldShowTriggerTrap)
         {

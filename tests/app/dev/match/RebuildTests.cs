@@ -45,4 +45,21 @@ public sealed class RebuildTests
         Assert.False(wheel.IsBusy);
         Assert.Equal(angle, wheel.Angle, 0.01f);
     }
+
+    [Fact]
+    public void ARebuildTakesDownTheEmptyDispensersNotice()
+    {
+        using var match = new MatchDriver(seed: 2) { FrameSeconds = 0.1f }.Start();
+        Assert.True(match.PlayUntilPresented<ShowMoveRequest>());
+        var notice = Announcement.Of(match.Get<UITools.BindingManager>("NoFactoryCheeseIndicatorUI"));
+        notice.Play();
+        match.Step();
+        Assert.True(notice.Element.IsActiveInScene);
+
+        var history = match.History;
+        match.Get<InstantRebuildSystem>().RebuildGameEvent(history, history.Count - 1);
+        match.Step();
+
+        Assert.False(notice.Element.IsActiveInScene);
+    }
 }
