@@ -12,6 +12,7 @@ public enum UILayer
     FullScreenOverlay = 2,
     SafeFullScreenOverlay = 3,
     FullScreenCamera = 4,
+    HubOverlay = 5,
 }
 
 /// <summary>How the hub differs from title to title. A title that has no entry gets the option's default, and a log line.</summary>

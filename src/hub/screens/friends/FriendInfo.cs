@@ -5,7 +5,7 @@ public sealed class FriendInfo : SocialScreen<FriendInfoUI>
 {
     private string m_FriendId = "";
 
-    protected override bool IsFullScreen => true;
+    protected override bool IsFullScreen => HubManager.HubGame.IsFriendInfoFullscreen();
     protected override Hides Hides => Hides.TopBar;
 
     public void SetupFriendInfoScreen(string friendId)

@@ -9,7 +9,7 @@ public sealed class GroupInfo : SocialScreen<GroupInfoUI>
     private string m_GroupId = "";
     private List<PublicProfileSummaryData>? m_GroupMembers;
 
-    protected override bool IsFullScreen => true;
+    protected override bool IsFullScreen => HubManager.HubGame.IsGroupInfoUIFullscreen();
     protected override Hides Hides => Hides.TopBar;
 
     public override void OnEnter(bool isResume)
