@@ -1,6 +1,8 @@
 using System.Collections;
+using Corvane.Data;
 using GameEngine;
 using Stage;
+using Vosk.Achievements;
 
 namespace Corvane.Client;
 
@@ -93,6 +95,22 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
         {
             var amount = i < losses.Length ? losses[i].Cheese : 0;
             Table.SendCheese(request.TrappedCellId, amount, request.CurrentPlayer, () => ShowTransfer(request));
+        }
+
+        if (PlatformChecker.IsPs() && Table.View.LocalPlayerId == request.CurrentPlayer)
+        {
+            CountCatch(request.TrappedPlayerIds.Length);
+        }
+    }
+
+    /// <summary>The console's statistics of the local trapper's catches.</summary>
+    private static void CountCatch(int miceCaught)
+    {
+        Achievements.IncrementAchievementStatProgress(AchievementStatConsts.STAT_MICE_TRAPPED_TOTAL, miceCaught);
+        Achievements.IncrementAchievementStatProgress(AchievementStatConsts.STAT_MICE_TRAPPED_IN_ONE_GAME, miceCaught);
+        if (miceCaught >= Achievements.GetAchievementMaxValue(AchievementConsts.ACH_CAUGHT_TOGETHER))
+        {
+            Achievements.GainAchievement(AchievementConsts.ACH_CAUGHT_TOGETHER);
         }
     }
 
