@@ -5,7 +5,9 @@ public sealed class FriendInfo : SocialScreen<FriendInfoUI>
 {
     private string m_FriendId = "";
 
-    protected override bool IsFullScreen => HubManager.HubGame.IsFriendInfoFullscreen();
+    // Its page lies over the whole window in every title: where a title's option would give it the tab's area, the
+    // panel is moved out over the window all the same.
+    protected override bool IsFullScreen => true;
     protected override Hides Hides => Hides.TopBar;
 
     public void SetupFriendInfoScreen(string friendId)

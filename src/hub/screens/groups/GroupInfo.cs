@@ -9,7 +9,8 @@ public sealed class GroupInfo : SocialScreen<GroupInfoUI>
     private string m_GroupId = "";
     private List<PublicProfileSummaryData>? m_GroupMembers;
 
-    protected override bool IsFullScreen => HubManager.HubGame.IsGroupInfoUIFullscreen();
+    // Like a friend's page, it lies over the whole window in every title, whatever the title's option says.
+    protected override bool IsFullScreen => true;
     protected override Hides Hides => Hides.TopBar;
 
     public override void OnEnter(bool isResume)

@@ -4,8 +4,6 @@ namespace Vosk.Hub;
 public abstract class SignInScreen<TView> : RequestScreen<TView>
     where TView : HubView, new()
 {
-    protected override bool IsFullScreen => HubManager.HubGame.IsLoginFullscreen();
-
     protected override Hides Hides =>
         HubManager.HubGame.ShouldShowMainMenuBackButtonDuringAccountCreationFlow()
             ? Hides.Tabs
