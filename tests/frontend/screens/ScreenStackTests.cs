@@ -8,11 +8,22 @@ namespace Corvane.Tests;
 public sealed class ScreenStackTests : IDisposable
 {
     private readonly TestDevice m_Device = new();
-    private readonly Keys m_Keys = new();
     private readonly List<string> m_Journal = [];
     private readonly FrontEndViewStateManager m_Stack;
 
-    public ScreenStackTests() => m_Stack = new FrontEndViewStateManager(m_Keys);
+    public ScreenStackTests()
+    {
+        m_Device.Install(project =>
+        {
+            project.Context.Bind<FocusFrame>();
+            project.Context.Bind<CursorManager>();
+            project.Context.Bind<ICorvaneInput, CorvaneInputManager>().Eager();
+        });
+        m_Device.Step();
+        m_Stack = new FrontEndViewStateManager(Input);
+    }
+
+    private ICorvaneInput Input => m_Device.Context.Resolve<ICorvaneInput>();
 
     public void Dispose() => m_Device.Dispose();
 
@@ -37,10 +48,14 @@ public sealed class ScreenStackTests : IDisposable
             m_Journal
         );
 
+        var backPresses = 0;
+        Input.AddEventDelegate(() => backPresses++, "UICancel");
         m_Journal.Clear();
         m_Stack.ClearStack();
         Assert.Equal(["Popup.Exit", "Menu.Exit"], m_Journal);
-        Assert.Equal(1, m_Keys.HandlersRemoved);
+
+        PressBack();
+        Assert.Equal(0, backPresses);
     }
 
     [Fact]
@@ -70,7 +85,7 @@ public sealed class ScreenStackTests : IDisposable
         var rules = State("Rules");
         var settings = State("Settings", onUpdate: () => m_Stack.PushState(rules));
         m_Stack.PushState(settings);
-        m_Keys.IsBackDown = true;
+        PressBack();
         m_Stack.Update();
 
         Assert.Equal(["Settings.Enter", "Settings.Update", "Settings.Suspend", "Rules.Enter", "Rules.Back"], m_Journal);
@@ -97,12 +112,19 @@ public sealed class ScreenStackTests : IDisposable
         m_Stack.PushState(State("Menu"));
         m_Stack.PopState();
         m_Stack.PopState();
-        m_Keys.IsBackDown = true;
+        PressBack();
         m_Stack.Update();
         m_Stack.ClearStack();
 
         Assert.Equal(["Menu.Enter", "Menu.Exit"], m_Journal);
         Assert.Null(m_Stack.PeekState());
+    }
+
+    /// <summary>Holds the back key down for a frame, as the menus hear it.</summary>
+    private void PressBack()
+    {
+        m_Device.Input.SetKey(Key.Escape, isDown: true);
+        m_Device.Step();
     }
 
     private void Replace(IFrontEndViewState state)
@@ -148,46 +170,5 @@ public sealed class ScreenStackTests : IDisposable
         public void OnBackButtonPressed() => journal.Add($"{name}.Back");
 
         public void Destroy() { }
-    }
-
-    /// <summary>Only the back key, and the dropping of every handler, matter to the stack.</summary>
-    private sealed class Keys : ICorvaneInput
-    {
-        public bool IsBackDown { get; set; }
-        public int HandlersRemoved { get; private set; }
-
-        public bool GetButtonDown(ControllerAction action) => action == ControllerAction.UICancel && IsBackDown;
-
-        public void RemoveEventDelegates() => HandlersRemoved++;
-
-        public void SetDefaultActive() { }
-
-        public void SetInGameActive() { }
-
-        public CorvaneInputManager.Category GetCurrentMap() => default;
-
-        public bool GetButton(ControllerAction action) => false;
-
-        public bool GetButtonUp(ControllerAction action) => false;
-
-        public bool GetDownPress() => false;
-
-        public bool GetUpPress() => false;
-
-        public bool GetRightPress() => false;
-
-        public bool GetLeftPress() => false;
-
-        public Vector2 GetMoveValue() => Vector2.Zero;
-
-        public void AddEventDelegate(Action onEvent, string actionName) { }
-
-        public void SetNavigationZone(Element? navigationZone, Selectable? defaultSelection) { }
-
-        public void ForceRefocus() { }
-
-        public void SelectElement(Element? element) { }
-
-        public void FrameElement(Element element) { }
     }
 }
