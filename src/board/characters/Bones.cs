@@ -36,6 +36,4 @@ public static class Bones
     public static BonePair Lid { get; } = new("Lid");
     public static BonePair ShutLid { get; } = new("ShutLid");
     public static BonePair Brow { get; } = new("Brow");
-
-    public static ReadOnlySpan<int> Sides => [LEFT, RIGHT];
 }

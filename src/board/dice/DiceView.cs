@@ -25,7 +25,6 @@ public sealed class DiceView : Component
     }
 
     public Element Dice => m_Dice.Parent;
-    public DiceDragger Dragger => m_Dragger;
 
     /// <summary>The dice glow, and wait to be taken.</summary>
     public bool IsReady => m_Dragger.IsInputEnabled() && !m_Spinner.IsSpinning;

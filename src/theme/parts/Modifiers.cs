@@ -94,9 +94,6 @@ public static class Modifiers
         /// <summary>A button that fits in the row of a list.</summary>
         public Element Compact() => element.Resized(76, 160, TextSize.SMALL, iconSize: 36, padding: 28);
 
-        /// <summary>Gives the controls in it another sound.</summary>
-        public Element Sounding(string soundId) => element.With(new ClickSound(soundId));
-
         /// <summary>Leaves the sounds of the controls in it to the screen.</summary>
         public Element Silent() => element.With(new ClickSound(null));
 

@@ -21,13 +21,6 @@ public static partial class Localisation
         remove => PerDevice.Get<State>().Changed -= value;
     }
 
-    /// <summary>Raised with a term that no table has; the term itself is shown instead.</summary>
-    public static event Action<string>? TermMissing
-    {
-        add => PerDevice.Get<State>().Missing += value;
-        remove => PerDevice.Get<State>().Missing -= value;
-    }
-
     /// <summary>The current language's code, such as "de".</summary>
     public static string Language
     {
@@ -49,9 +42,9 @@ public static partial class Localisation
 
     public static string Translate(string term, IReadOnlyDictionary<string, string>? parameters = null)
     {
+        // A term that no table has is shown as it stands.
         if (Lookup(term) is not { } text)
         {
-            PerDevice.Get<State>().Missing?.Invoke(term);
             return term;
         }
 
@@ -84,6 +77,5 @@ public static partial class Localisation
     {
         public string Language { get; set; } = FALLBACK_LANGUAGE;
         public Action? Changed { get; set; }
-        public Action<string>? Missing { get; set; }
     }
 }

@@ -44,7 +44,6 @@ public static class Layers
 /// <summary>Where cameras and canvases come in the making of a frame: the higher, the nearer the player.</summary>
 public static class DrawOrder
 {
-    public const int BACKDROP = -20;
     public const int WORLD = 0;
     public const int DIMMER = 10;
     public const int HIGHLIGHT = 20;

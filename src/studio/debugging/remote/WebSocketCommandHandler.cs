@@ -16,8 +16,6 @@ public sealed class WebSocketCommandHandler(string serverUrl, Predicate<string> 
     private readonly RemoteFiles m_Files = new(FileSystem.Application.persistentDataPath + "/", isPrivate);
     private readonly List<DebugWebSocket> m_Sockets = [];
 
-    public int OpenCount => m_Sockets.Count;
-
     public void OpenRemoteCommandSocket(string logSocketId, string pellwickClientSocketId) =>
         m_Sockets.Add(new CommandWebSocket(serverUrl, logSocketId, pellwickClientSocketId, m_Files));
 

@@ -42,13 +42,6 @@ public sealed class Timeline
         return At(start, () => apply(0)).At(end, () => apply(1));
     }
 
-    /// <summary>Acts a clip out, once, on the bones below an element. They stay as the clip leaves them.</summary>
-    public Timeline Animate(float start, Element model, Clip clip)
-    {
-        var pose = new Pose(model);
-        return During(start, start + clip.Length, t => pose.Show(clip, t * clip.Length));
-    }
-
     /// <summary>Shows an element for a passage. It is hidden again also when the timeline is stopped halfway.</summary>
     public Timeline Show(float start, float end, Element element) =>
         At(start, () => element.SetActive(true))

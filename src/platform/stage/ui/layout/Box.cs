@@ -171,14 +171,6 @@ public sealed partial class Box : Widget
     /// <summary>A point of the screen in this box's own space.</summary>
     public Vector2 FromScreen(Vector2 screenPoint) => Untransform(screenPoint, ToScreen);
 
-    /// <summary>Moves the box under another parent without moving it on the screen.</summary>
-    public void Reparent(Element parent)
-    {
-        var position = ScreenPosition;
-        Element.SetParent(parent);
-        ScreenPosition = position;
-    }
-
     /// <summary>The topmost element at a point of the parent's space.</summary>
     internal Element? Raycast(Vector2 point)
     {
