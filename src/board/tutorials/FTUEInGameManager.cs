@@ -56,7 +56,12 @@ public sealed class FTUEInGameManager(FTUEManager ftueManager, ICorvaneInput inp
     /// <summary>Shows a popup unless it has been seen. The wait is over when it is closed, or at once.</summary>
     public Wait Explain(FTUEType type)
     {
-        if (!ftueManager.IsFTUEShown(type) && m_CurrentlyOpenPopups.Add(type))
+        var isUnseen = IsUnseen(type);
+        if (isUnseen && !Popups.ContainsKey(type))
+        {
+            Log.Error($"[FTUE] No in game popup UI for FTUE type {type}");
+        }
+        else if (isUnseen && m_CurrentlyOpenPopups.Add(type))
         {
             var popup = PopupOf(type);
             popup.SetButtonCallback("OKButton", () => Close(type));
