@@ -1,4 +1,6 @@
 using GameEngine;
+using Stage;
+using Stage.UI;
 using UITools;
 using Vosk.Platforms;
 
@@ -17,6 +19,7 @@ public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage po
     ];
 
     private MouseCustomInfo? m_Portrayed;
+    private Element? m_Focused;
 
     public BindingManager UI => ui;
     public PlayerIdType Seat => (PlayerIdType)(index + 1);
@@ -31,6 +34,10 @@ public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage po
     public void Show(PlayerSetupInformation player, bool isDressed = true)
     {
         NetworkId = player.NetworkId;
+
+        // The controls are hidden here and offered again at once, which would drop the keys' focus from the one that
+        // was just pressed and send it back to the first control of the screen.
+        m_Focused = Focus.Selected is { } selected && selected.IsWithin(ui.Element) ? selected : null;
         Array.ForEach(s_Controls, control => ui.ShowElement(control, false));
         ui.SetElementChooserChoice("Occupant", "PlayerContent");
         ui.SetTextField("PlayerName", Filtered(player.DisplayName));
@@ -62,17 +69,30 @@ public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage po
     {
         ui.ShowElement("AIDifficultySelectionObject", true);
         new AIDifficultySelection(ui).Init(difficulty, onChosen);
+        KeepFocus();
     }
 
     public void OfferNewOutfit(Action onPressed)
     {
         ui.ShowElement("RandomiseAccessories", true);
         ui.SetButtonCallback("RandomiseAccessoriesButton", onPressed);
+        KeepFocus();
     }
 
     public void Offer(string button, Action onPressed)
     {
         ui.ShowElement(button, true);
         ui.SetButtonCallback(button, onPressed);
+        KeepFocus();
+    }
+
+    /// <summary>Gives the focus back to the control that had it, once that is offered again.</summary>
+    private void KeepFocus()
+    {
+        if (m_Focused is { IsActiveInScene: true } focused && Focus.Selected is null)
+        {
+            Focus.Selected = focused;
+            m_Focused = null;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Stage;
 using Stage.Testing;
+using Stage.UI;
 
 namespace Corvane.Tests;
 
@@ -23,6 +24,27 @@ public sealed class OfflineLobbyTests
 
         Assert.Equal([false, true, true, true], game.Roster.Select(player => player.IsAI));
         Assert.Equal(AIDifficultyType.Hard, game.Roster[2].AIDifficulty);
+    }
+
+    [Fact]
+    public void TheKeysStayOnADifficultyArrowThatTheyPress()
+    {
+        using var game = new LobbyDevice();
+        game.Click("PlaySingleplayer");
+        var arrow = game.WaitFor("player2/DifficultyRightArrow");
+        for (var presses = 0; Focus.Selected != arrow; presses++)
+        {
+            Assert.True(presses < 30, "The tab key never reaches the arrow.");
+            game.Press(Key.Tab);
+        }
+
+        game.Press(Key.Enter);
+        game.RunFrames(3);
+        game.Press(Key.Enter);
+        game.RunFrames(3);
+
+        Assert.Equal("Hard", game.TextOf("player2/DifficultyText"));
+        Assert.Same(arrow, Focus.Selected);
     }
 
     [Theory]
