@@ -36,6 +36,27 @@ public sealed class PropMotionTests : IDisposable
     }
 
     [Fact]
+    public void EveryPropHoldsStillWhileTheClockIsStopped()
+    {
+        Element[] props =
+        [
+            Show(new Element("Cog", new SpinAnimation(Vector3.UnitZ, 45))),
+            Show(new Element("Lid", new ShakeAnimation(0.025f, decay: 0))),
+            Show(new Element("Lamp", new Sway(2.3f) { Angles = new(7, 0, 3), Travel = Vector3.UnitY })),
+            Show(new Element("Needle", new DialSpinAnimation(Vector3.UnitZ))),
+        ];
+        m_Device.Run(0.5f);
+        using (m_Device.Enter())
+        {
+            Time.Scale = 0;
+        }
+
+        var poses = Watch(60, () => props.Select(prop => (prop.Position, prop.Rotation)).ToArray());
+
+        Assert.All(poses, pose => Assert.Equal(poses[0], pose));
+    }
+
+    [Fact]
     public void ADialRestsEquallyLongAfterEverySwing()
     {
         var prop = Show(new Element("Needle", new DialSpinAnimation(Vector3.UnitZ)));

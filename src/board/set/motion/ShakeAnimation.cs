@@ -3,7 +3,10 @@ using Stage;
 
 namespace Corvane;
 
-/// <summary>Rattles a prop about the pose it was created in, a little less on every frame.</summary>
+/// <summary>
+/// Rattles a prop about the pose it was created in, a little less on every frame. It holds still in a frame in which
+/// no game time passed, as when the match is paused.
+/// </summary>
 public sealed class ShakeAnimation(float intensity = 0.3f, float decay = 0.001f) : Component
 {
     private const float TILT = 0.2f;
@@ -19,7 +22,7 @@ public sealed class ShakeAnimation(float intensity = 0.3f, float decay = 0.001f)
 
     protected override void OnUpdate()
     {
-        if (m_Intensity <= 0)
+        if (m_Intensity <= 0 || Time.Delta <= 0)
         {
             return;
         }
