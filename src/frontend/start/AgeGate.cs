@@ -95,12 +95,15 @@ public sealed class AgeGate([Id(AgeGate.VIEW)] BindingManager ui, GDPRManager gd
         }
     }
 
-    /// <summary>The enter key that ends a whole date leads on to the button that confirms it.</summary>
+    /// <summary>
+    /// The enter key that ends a whole date leads on to the button that confirms it, framed: the field used that key up,
+    /// and a correction typed before it may have hidden the frame.
+    /// </summary>
     private void OnYearSubmitted()
     {
         if (IsDateWhole)
         {
-            Select("OKButton");
+            Frame("OKButton");
         }
     }
 

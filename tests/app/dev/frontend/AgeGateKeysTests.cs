@@ -8,6 +8,33 @@ namespace Corvane.Dev.Tests;
 public sealed class AgeGateKeysTests
 {
     [Fact]
+    public void TheEnterKeyThatEndsAMendedYearFramesTheConfirmButton()
+    {
+        using var game = MatchDriver.Launch();
+        game.WaitFor("AgeGateUI/DayButton");
+        for (var picker = 0; picker < 2; picker++)
+        {
+            game.Press(Key.Tab);
+            game.Press(Key.Enter);
+            game.Run(0.5f);
+            game.Press(Key.Enter);
+            game.Run(0.5f);
+        }
+
+        game.Press(Key.Tab);
+        game.Press(Key.Enter);
+        game.Type("198");
+        game.Press(Key.Backspace);
+        game.Type("90");
+        game.Press(Key.Enter);
+        game.RunFrames(3);
+
+        var confirm = game.WaitFor("AgeGateUI/OKButton");
+        Assert.Same(confirm, Focus.Selected);
+        Assert.Same(confirm.Box, game.Get<FocusFrame>().Target);
+    }
+
+    [Fact]
     public void TabAndShiftTabWalkThePickersBothWays()
     {
         using var game = MatchDriver.Launch();
