@@ -26,6 +26,9 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
     /// <summary>Switched on, the player drags and clicks instead of pressing keys.</summary>
     public bool UsesPointer { get; set; }
 
+    /// <summary>Switched on, the player holds a gamepad instead of the keyboard: buttons, and the stick to choose.</summary>
+    public bool UsesPad { get; set; }
+
     /// <summary>A kind of request that the player does not even begin to answer.</summary>
     public Type? StopsAt { get; set; }
 
@@ -43,7 +46,7 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
             {
                 yield return !ClosesPopups ? null
                 : UsesPointer ? Click(device.Find(POPUP_BUTTON)!)
-                : Hold(Key.Enter, 0f);
+                : Hold(Confirm, 0f);
             }
             else if (Decides)
             {
@@ -57,13 +60,28 @@ public sealed class AutoPlayer(MatchDriver device, int seed)
         switch (request)
         {
             case SpawnCheeseRequest or RollDiceRequest or SpinWheelRequest or TriggerTrapRequest:
-                yield return Hold(Key.Space, 1f + m_Whim.NextSingle());
+                yield return Hold(UsesPad ? Key.PadSouth : Key.Space, 1f + m_Whim.NextSingle());
                 break;
             case MoveRequest or ChoosePlayerRequest or ChooseCellRequest:
-                yield return Hold(new[] { Key.Left, Key.Right, Key.Up, Key.Down }[m_Whim.Next(4)], 0f);
-                yield return Hold(Key.Enter, 0f);
+                var way = m_Whim.Next(4);
+                yield return UsesPad
+                    ? Lean(new[] { -Vector2.UnitX, Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY }[way])
+                    : Hold(new[] { Key.Left, Key.Right, Key.Up, Key.Down }[way], 0f);
+                yield return Hold(Confirm, 0f);
                 break;
         }
+    }
+
+    private Key Confirm => UsesPad ? Key.PadSouth : Key.Enter;
+
+    /// <summary>Leans the stick one way for a moment, and lets it spring back.</summary>
+    private IEnumerator Lean(Vector2 way)
+    {
+        device.Input.LeftStick = way;
+        yield return null;
+        yield return null;
+        device.Input.LeftStick = Vector2.Zero;
+        yield return null;
     }
 
     private IEnumerator? Gesture(CorvaneRequest? request)
