@@ -61,6 +61,7 @@ public sealed record CorvaneApplication
         GlobalInstaller.InstallBindings(project.Context);
         InputInstaller.InstallBindings(project.Context);
         PlatformInitialiser.InstallBindings(project);
+        project.Add(new BoardModelsPreparer());
         ExtendProject?.Invoke(project);
     }
 }

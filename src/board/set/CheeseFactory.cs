@@ -7,10 +7,13 @@ public static class CheeseFactory
 {
     private const string BENCH = "Bench";
 
-    // Meshes never change, so the room is modelled once, on all cores, and every later match finds it ready.
-    private static readonly Lazy<Piece[]> s_Pieces = new(() =>
-        [.. Recipes().AsParallel().AsOrdered().Select(make => make())]
+    // Meshes never change, so the room is modelled once, on spare cores, and every later match finds it ready.
+    private static readonly Lazy<Task<Piece[]>> s_Pieces = new(() =>
+        Task.Run(() => (Piece[])[.. Recipes().AsParallel().AsOrdered().Select(make => make())])
     );
+
+    /// <summary>Starts modelling the room in the background, so that the board's load finds it made or under way.</summary>
+    public static void Prepare() => _ = s_Pieces.Value;
 
     public static Element Build(DataProvider data)
     {
@@ -20,9 +23,12 @@ public static class CheeseFactory
             + BenchProps.CogPit(1.3f).At(plots.GetPlot(BoardPlotType.RightIsland).Centre);
         Piece[] pieces =
         [
-            .. s_Pieces.Value.Select(piece =>
-                piece.Name == BENCH ? piece with { Mesh = piece.Mesh.Without(Mat.Cover(data.m_BoardData)) } : piece
-            ),
+            .. s_Pieces
+                .Value.GetAwaiter()
+                .GetResult()
+                .Select(piece =>
+                    piece.Name == BENCH ? piece with { Mesh = piece.Mesh.Without(Mat.Cover(data.m_BoardData)) } : piece
+                ),
             new("Mat", Mat.Build(data.m_BoardData)),
             new("Islands", onTheBoard, CastsShadows: true),
         ];

@@ -5,23 +5,28 @@ namespace Corvane;
 /// <summary>The cheese factory's scene and its views, which the game scene above it plays. Each step takes one frame of the load.</summary>
 internal static class BoardInstaller
 {
+    // The room is modelled in the background while the other steps are built, so it comes last.
     public static SceneRecipe Recipe =>
         new(
             ScenePaths.GetBoardScenePath("CheeseFactory"),
             InstallCameras,
-            InstallRoom,
             InstallTrack,
             InstallMachines,
             InstallCast,
-            InstallCheese
+            InstallCheese,
+            InstallRoom
         )
         {
             SharesContext = true,
         };
 
+    /// <summary>Starts modelling the board's scenery and cast in the background, ahead of its first load.</summary>
+    public static void Prepare() => SetModels.Prepare();
+
     /// <summary>The board's cameras and its light.</summary>
     private static void InstallCameras(Scene scene)
     {
+        Prepare();
         var rig = new BoardCameraRig(scene.Context.Resolve<DataProvider>());
         scene.Add(rig.Root);
         scene.Context.BindFromScene<CamerasView>();
@@ -30,10 +35,10 @@ internal static class BoardInstaller
         scene.Context.BindInstance(rig.MainCamera);
     }
 
-    /// <summary>The room around the workbench.</summary>
+    /// <summary>The room around the workbench, just after the cameras among the scene's elements.</summary>
     private static void InstallRoom(Scene scene)
     {
-        scene.Add(CheeseFactory.Build(scene.Context.Resolve<DataProvider>()));
+        scene.Add(CheeseFactory.Build(scene.Context.Resolve<DataProvider>())).SiblingIndex = 1;
         scene.Context.BindFromScene<EnvironmentView>();
     }
 

@@ -8,7 +8,30 @@ namespace Stage.Desktop;
 /// <summary>Turns the SVG files of the content's art folder into pixels.</summary>
 public static class SvgRasteriser
 {
-    private static readonly ConcurrentDictionary<string, SKPicture?> s_Pictures = new();
+    private const string FOLDER = "art";
+
+    // Each file is read once, by whichever thread asks first, and one file at a time, since the SVG library does not
+    // promise that readings on several threads at once are safe.
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> s_Pictures = new();
+    private static readonly Lock s_Reading = new();
+
+    /// <summary>Reads all the art on a spare core, so that its first drawing need not wait for the files.</summary>
+    public static void Prepare() =>
+        _ = Task.Run(() =>
+        {
+            foreach (var name in AllArt())
+            {
+                // A file that cannot be read is told of where it is drawn, as it would be without this.
+                try
+                {
+                    Load(name);
+                }
+                catch (Exception)
+                {
+                    continue;
+                }
+            }
+        });
 
     /// <summary>The size the art was drawn at; zero when there is no such art.</summary>
     public static Vector2 SizeOf(string name) =>
@@ -29,11 +52,23 @@ public static class SvgRasteriser
             }
         );
 
-    private static SKPicture? Load(string name) => s_Pictures.GetOrAdd(name, Parse);
+    private static SKPicture? Load(string name) =>
+        s_Pictures.GetOrAdd(name, static name => new Lazy<SKPicture?>(() => Parse(name))).Value;
+
+    /// <summary>The names of the art, folder by folder in name order.</summary>
+    private static IEnumerable<string> AllArt() =>
+        Directory.Exists(Content.PathOf(FOLDER))
+            ? Directory
+                .EnumerateDirectories(Content.PathOf(FOLDER))
+                .Select(Path.GetFileName)
+                .Order(StringComparer.Ordinal)
+                .SelectMany(folder => Content.List($"{FOLDER}/{folder}", "*.svg"))
+                .Select(path => path[(FOLDER.Length + 1)..^".svg".Length])
+            : [];
 
     private static SKPicture? Parse(string name)
     {
-        var path = $"art/{name}.svg";
+        var path = $"{FOLDER}/{name}.svg";
         if (!Content.Exists(path))
         {
             Log.Error($"There is no art named {name}");
@@ -41,6 +76,9 @@ public static class SvgRasteriser
         }
 
         // The picture is kept for good, and disposing of its document would take it along.
-        return new SKSvg().FromSvg(Content.ReadText(path));
+        lock (s_Reading)
+        {
+            return new SKSvg().FromSvg(Content.ReadText(path));
+        }
     }
 }

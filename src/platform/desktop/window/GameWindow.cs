@@ -12,6 +12,9 @@ public sealed class GameWindow : IDisposable
     private readonly InputPump m_Input = new();
     private readonly WindowMode m_Mode;
     private SoundOutput? m_Sound;
+    private string? m_IconArt;
+    private Task<Bitmap>? m_Icon;
+    private bool m_HasDrawn;
 
     private GameWindow(Resolution size)
     {
@@ -38,10 +41,27 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(size);
     }
 
-    /// <summary>Uses a piece of the content's art as the window's icon.</summary>
-    public unsafe void SetIcon(string art)
+    /// <summary>
+    /// Uses a piece of the content's art as the window's icon. It is rasterised on a spare core once the first frame
+    /// is drawn, and shown a frame or two later, so that the first frame does not wait for it.
+    /// </summary>
+    public void SetIcon(string art) => m_IconArt = art;
+
+    private unsafe void ShowIconWhenReady()
     {
-        fixed (byte* pixels = SvgRasteriser.Rasterise(art, ICON_SIZE, ICON_SIZE).Pixels)
+        if (m_Icon is not { IsCompleted: true } icon)
+        {
+            return;
+        }
+
+        m_Icon = null;
+        if (icon.Exception is { } fault)
+        {
+            Log.Exception(fault.InnerException ?? fault);
+            return;
+        }
+
+        fixed (byte* pixels = icon.Result.Pixels)
         {
             Raylib.SetWindowIcon(
                 new Image
@@ -85,6 +105,7 @@ public sealed class GameWindow : IDisposable
         m_Input.Feed(device);
         device.Step(seconds);
         Draw();
+        ShowIconWhenReady();
     }
 
     /// <summary>Draws the current device as it stands.</summary>
@@ -99,6 +120,22 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.EndDrawing();
+        if (!m_HasDrawn)
+        {
+            m_HasDrawn = true;
+            AfterTheFirstFrame();
+        }
+    }
+
+    /// <summary>Work that the first frame would only have waited for.</summary>
+    private void AfterTheFirstFrame()
+    {
+        if (m_IconArt is { } art)
+        {
+            m_Icon = Task.Run(() => SvgRasteriser.Rasterise(art, ICON_SIZE, ICON_SIZE));
+        }
+
+        SvgRasteriser.Prepare();
     }
 
     public void Dispose()

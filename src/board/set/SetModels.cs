@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvane;
+
+/// <summary>
+/// Models the board's scenery and cast on spare cores ahead of the board's load. Meshes never change, so each is made
+/// once in a process, and a load that comes before they are done waits only for what it needs.
+/// </summary>
+public static class SetModels
+{
+    // Types whose meshes are made when the type is first used. The room is the longest job, so it goes first.
+    private static readonly Type[] s_Models =
+    [
+        typeof(CatModel),
+        typeof(GameOverCheeseStacksView),
+        typeof(MouseTemplates),
+        typeof(CatBowl),
+        typeof(TeleportModel),
+    ];
+
+    public static void Prepare()
+    {
+        CheeseFactory.Prepare();
+        foreach (var type in s_Models)
+        {
+            _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(type.TypeHandle));
+        }
+    }
+}
