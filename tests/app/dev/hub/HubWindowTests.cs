@@ -31,6 +31,17 @@ public sealed class HubWindowTests : AccountFixture
         }
     }
 
+    [Fact]
+    public void EveryScreenButThePopupHasAControllerOfItsOwn()
+    {
+        // The factory finds the controllers by their class names, so a screen whose class is missing or misnamed
+        // would only be a line in the log, and a button that opens nothing.
+        foreach (var type in Enum.GetValues<HubViewStateType>().Where(type => type != HubViewStateType.GenericPopup))
+        {
+            Assert.Equal(type, Player.Window.GetState(type)?.StateType);
+        }
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]
