@@ -7,7 +7,7 @@ public sealed class AnimatorTests : IDisposable
 {
     private static readonly AnimatorGraph s_Graph = new AnimatorGraph(
         Clip.Loop("Idle", 1),
-        Clip.Loop("Run", 0.1f, (pose, _) => pose.Move("Leg", z: 1)).WithEvent(0.05f, "Step"),
+        Clip.Loop("Run", 0.1f, (pose, _) => pose.Move("Leg", z: 1)),
         Clip.Once("Stop", 0.05f),
         Clip.Once("Cheer", 1)
     )
@@ -42,10 +42,9 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void LongFramesSkipNoHookAndNoEvent()
+    public void LongFramesSkipNoHook()
     {
         List<string> heard = [];
-        m_Animator.ClipEvent += heard.Add;
         m_Animator.SetAnimatorCallback(AnimatorCallbackType.OnEnter, "Stop", () => heard.Add("in"));
         m_Animator.SetAnimatorCallback(AnimatorCallbackType.OnExit, "Stop", () => heard.Add("out"));
         m_Device.FrameSeconds = 0.3f;
@@ -55,7 +54,7 @@ public sealed class AnimatorTests : IDisposable
         m_Animator.SetBool("isRunning", false);
         m_Device.RunFrames(3);
 
-        Assert.Equal(["Step", "Step", "Step", "in", "out"], heard);
+        Assert.Equal(["in", "out"], heard);
     }
 
     [Fact]

@@ -24,10 +24,6 @@ public sealed class Animator(AnimatorGraph graph) : Component
     private Clip m_State = graph.Entry;
     private Pose? m_Pose;
     private float m_Fade;
-    private int m_EventsPassed;
-
-    /// <summary>Raised with the name of each event of the state's clip as it is passed.</summary>
-    public event Action<string>? ClipEvent;
 
     public string State => m_State.Name;
 
@@ -80,7 +76,6 @@ public sealed class Animator(AnimatorGraph graph) : Component
         StateTime += seconds;
         AdvanceOverlays(seconds);
         ShowPose();
-        RaiseClipEvents();
         Call(m_State, AnimatorCallbackType.OnUpdate);
     }
 
@@ -99,7 +94,7 @@ public sealed class Animator(AnimatorGraph graph) : Component
     private void Enter(Clip state, float fade)
     {
         var left = m_State;
-        (m_State, m_Fade, StateTime, m_EventsPassed) = (state, fade, 0, 0);
+        (m_State, m_Fade, StateTime) = (state, fade, 0);
         Pose.Hold();
         Call(left, AnimatorCallbackType.OnExit);
         Call(state, AnimatorCallbackType.OnEnter);
@@ -133,15 +128,6 @@ public sealed class Animator(AnimatorGraph graph) : Component
 
         Improvise?.Invoke(Pose);
         Pose.Write();
-    }
-
-    private void RaiseClipEvents()
-    {
-        while (m_State.EventNumber(m_EventsPassed) is var (time, name) && time <= StateTime)
-        {
-            m_EventsPassed++;
-            Guard.Run(name, ClipEvent);
-        }
     }
 
     private void Call(Clip state, AnimatorCallbackType type) =>
