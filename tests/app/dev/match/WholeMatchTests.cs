@@ -83,16 +83,7 @@ public sealed class WholeMatchTests
     [Fact]
     public void WhenTheTimeRunsOutEveryDecisionIsTakenForThePlayerAndTheMatchGoesOn()
     {
-        Type[] decisions =
-        [
-            typeof(SpawnCheeseRequest),
-            typeof(RollDiceRequest),
-            typeof(MoveRequest),
-            typeof(SpinWheelRequest),
-            typeof(ChoosePlayerRequest),
-            typeof(ChooseCellRequest),
-            typeof(TriggerTrapRequest),
-        ];
+        var decisions = TimedDecisions.All;
         using var match = new MatchDriver(seed: 6) { FrameSeconds = 0.1f }.Start(humans: 4);
         match.Player.Decides = false;
         var timer = match.Get<ClientTimerSystem>();

@@ -15,16 +15,7 @@ public sealed class OnlinePlayTests : IDisposable
     [Fact]
     public void EveryTimedDecisionPlaysItselfForAPublicPlayerWhoNeverAnswers()
     {
-        HashSet<Type> unplayed =
-        [
-            typeof(SpawnCheeseRequest),
-            typeof(RollDiceRequest),
-            typeof(MoveRequest),
-            typeof(SpinWheelRequest),
-            typeof(ChoosePlayerRequest),
-            typeof(ChooseCellRequest),
-            typeof(TriggerTrapRequest),
-        ];
+        HashSet<Type> unplayed = [.. TimedDecisions.All];
 
         // Not every match asks one player for all seven.
         for (var seed = 1; unplayed.Count > 0; seed++)
