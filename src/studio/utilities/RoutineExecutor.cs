@@ -29,7 +29,9 @@ public sealed class RoutineExecutor : Singleton<RoutineExecutor>
     public Routine StartThrowingRoutine(IEnumerator routine, Action<Exception> onError) =>
         StartRoutine(RunThrowingIterator(routine, onError));
 
-    private static IEnumerator RunThrowingIterator(IEnumerator routine, Action<Exception> onError)
+    /// <summary>The same steps, but a step that throws hands its exception to <paramref name="onError"/> and ends the
+    /// routine. The hub's own executor catches its routines' exceptions with it too.</summary>
+    public static IEnumerator RunThrowingIterator(IEnumerator routine, Action<Exception>? onError)
     {
         while (TryAdvance())
         {
@@ -44,7 +46,7 @@ public sealed class RoutineExecutor : Singleton<RoutineExecutor>
             }
             catch (Exception exception)
             {
-                onError(exception);
+                onError?.Invoke(exception);
                 return false;
             }
         }

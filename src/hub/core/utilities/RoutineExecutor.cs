@@ -36,28 +36,7 @@ public sealed class RoutineExecutor : Component
 
     /// <summary>Starts a routine whose exception goes to <paramref name="onError"/>, and not to the log.</summary>
     public static Routine StartThrowingRoutine(IEnumerator routine, Action<Exception>? onError) =>
-        StartRoutine(Catching(routine, onError));
-
-    private static IEnumerator Catching(IEnumerator routine, Action<Exception>? onError)
-    {
-        while (TryStep())
-        {
-            yield return routine.Current;
-        }
-
-        bool TryStep()
-        {
-            try
-            {
-                return routine.MoveNext();
-            }
-            catch (Exception exception)
-            {
-                onError?.Invoke(exception);
-                return false;
-            }
-        }
-    }
+        StartRoutine(Vosk.Utils.RoutineExecutor.RunThrowingIterator(routine, onError));
 
     private sealed class Cache
     {
