@@ -23,7 +23,15 @@ public sealed class CatView(CatModel model) : Component
 
     public Element SpeechBubbleLocator => model.SpeechBubbleLocator;
 
-    public void TriggerSpinnerAnimation(CatSpinnerContext context) =>
+    public void TriggerSpinnerAnimation(CatSpinnerContext context)
+    {
+        if (!Enum.IsDefined(context))
+        {
+            Log.Error($"[CatView] Missing param for spinner animation context: {context}");
+            return;
+        }
+
+        Log.Info($"[CatView] Triggered spinner animation for context: {context}");
         model.Animator.SetTrigger(
             context switch
             {
@@ -33,6 +41,7 @@ public sealed class CatView(CatModel model) : Component
                 _ => $"SpinnerResult{context}",
             }
         );
+    }
 
     public void Reset() => model.Animator.SetTrigger("Reset");
 
