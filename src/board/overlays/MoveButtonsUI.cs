@@ -14,6 +14,7 @@ public sealed class MoveButtonsUI(
 {
     public const string ID = "MoveControlsUI";
     public const string BUTTON = "RouteButton";
+    private const string ROTATION = "ButtonRotationObject";
 
     private const float SIZE = 112;
     private const float HOVER_SWELL = 0.14f;
@@ -39,13 +40,21 @@ public sealed class MoveButtonsUI(
         bindings.ShowElement(Ui.PANEL, isShow);
     }
 
-    public void AddMoveButton(int cellId, Action onMoveButtonClicked, MoveButtonType moveButtonType, int cheeseCount)
+    /// <param name="rotation">Where the route heads at its end, in degrees anticlockwise from up the screen.</param>
+    public void AddMoveButton(
+        int cellId,
+        Action onMoveButtonClicked,
+        MoveButtonType moveButtonType,
+        float rotation,
+        int cheeseCount
+    )
     {
         var isOpen = moveButtonType != MoveButtonType.TrapDisabled;
         var button = Buttons.AddChild($"{cellId}");
         button.SetElementChooserChoice("ButtonChooser", moveButtonType.ToString());
         button.SetButtonCallback(BUTTON, onMoveButtonClicked);
         button.SetTextField("CheeseCount", $"{cheeseCount}");
+        button.GetElement(ROTATION)!.Box.Angle = rotation;
         button.ShowElement("CheeseBadge", cheeseCount > 0);
         button.ShowElement("Invitation", isOpen);
         button.Element.Get<UIPositioner>().SetWorldSpacePosition(boardView.GetCellPosition(cellId));
@@ -70,6 +79,20 @@ public sealed class MoveButtonsUI(
                 )
             )
             .Sized(SIZE);
+
+        // A notch inside the rim points the way that the route goes on from its end.
+        button.AddChild(
+            Ui.Layers(
+                    Ui.Icon(Icons.Play, 24)
+                        .Coloured(Palette.Teal)
+                        .Boxed(box => box.Angle = 90)
+                        .Pinned(Anchor.Top, Anchor.Top)
+                        .Offset(0, -5)
+                )
+                .Covering()
+                .ClickThrough()
+                .Named(ROTATION)
+        );
         var control = button.Get<Button>();
         var ring = Ui.Panel(Styles.Glow(Palette.Milk, PanelStyle.ROUND) with { OutlineWidth = 10, ShadowBlur = 12 })
             .Covering(-8)

@@ -64,6 +64,7 @@ public sealed class MoveHandler(
                 leg.FinalCell,
                 () => Choose(leg),
                 ButtonFor(leg),
+                BoardData.GetBoardCellData(leg.FinalCell).m_MovementButtonRotation,
                 Mirror.GetCellsCheeseCount(leg.Cells)
             );
         }
