@@ -1,4 +1,6 @@
+using Corvane.Theme;
 using Stage;
+using Stage.UI;
 using UITools;
 
 namespace Corvane;
@@ -6,11 +8,23 @@ namespace Corvane;
 /// <summary>Two buttons that switch between the movement cameras and the tactical view of the whole track.</summary>
 public sealed class CameraZoomControls : Component
 {
+    public const string ID = "CameraZoomControlsUI";
+
+    private const float SIZE = 96;
+
     private BindingManager m_CameraZoomControlsUI = null!;
     private CamerasView m_CamerasView = null!;
     private bool m_IsZoomOutSelected;
 
-    public void Construct([Id("CameraZoomControlsUI")] BindingManager cameraZoomControlsUI, CamerasView camerasView) =>
+    /// <summary>One half for each way, each a button on its own plate: "ZoomOut" shows while the cameras follow the mice.</summary>
+    public static Element Build() =>
+        Ui.View(
+            Ui.Layers(Half("ZoomOut", Icons.Minus), Half("ZoomIn", Icons.Plus))
+                .Sized(SIZE)
+                .Pinned(Anchor.BottomLeft, Gap.MEDIUM)
+        );
+
+    public void Construct([Id(ID)] BindingManager cameraZoomControlsUI, CamerasView camerasView) =>
         (m_CameraZoomControlsUI, m_CamerasView) = (cameraZoomControlsUI, camerasView);
 
     public void ResetState()
@@ -43,10 +57,21 @@ public sealed class CameraZoomControls : Component
     {
         m_CamerasView.UnsetCamera(from);
         m_CamerasView.SetCamera(to, isDisableAllOther: false);
+
+        // The half of the other way is hidden by the reset, and would otherwise keep its button out of sight.
+        m_CameraZoomControlsUI.ShowElement("ZoomOut", !isOut);
+        m_CameraZoomControlsUI.ShowElement("ZoomIn", isOut);
         m_CameraZoomControlsUI.ShowElement("ZoomOutButton", !isOut);
         m_CameraZoomControlsUI.ShowElement("ZoomOutBackground", !isOut);
         m_CameraZoomControlsUI.ShowElement("ZoomInButton", isOut);
         m_CameraZoomControlsUI.ShowElement("ZoomInBackground", isOut);
         m_IsZoomOutSelected = isOut;
     }
+
+    private static Element Half(string name, Sprite icon) =>
+        Ui.Layers(
+                Ui.Panel(Styles.Enamel(Palette.Cream, PanelStyle.ROUND)).Covering(-6).Named($"{name}Background"),
+                Ui.IconButton($"{name}Button", icon, size: SIZE)
+            )
+            .Named(name);
 }

@@ -16,7 +16,7 @@ public static class SandboxScenes
         new("cat", "Mordle's reactions", Sandbox.Install<MordleTest>),
         new("trap", "The lever and the cages", Sandbox.Install<TriggerTrapTest>),
         new("tokens", "Four mice on crossing paths", Sandbox.Install<TokensViewTest>),
-        new("movement", "Any route, with its cameras", Sandbox.Install<MovementCameraTest>),
+        new("movement", "Any route, with its cameras", MovementCameraTest.Install),
         new("teleporter", "The way home from a trap", Sandbox.Install<TeleporterTest>),
         new("piles", "Cheese on the board", Sandbox.Install<CheeseViewTest>),
         new("collectables", "Cheese in the air", Sandbox.Install<CollectablesTest>),

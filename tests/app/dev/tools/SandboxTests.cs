@@ -71,6 +71,24 @@ public sealed class SandboxTests
         Assert.Equal(end, Assert.Single(device.Scenes.Resolve<TokensView>().All).CellId);
     }
 
+    [Fact]
+    public void TheZoomButtonsOfTheMovementSandboxSwitchToTheWholeTrackAndBack()
+    {
+        using var device = Open("movement");
+        var tactical = device.Scenes.Resolve<CamerasView>().GetCamera("TacticalCamera").Element;
+
+        device.Click("ZoomOutButton");
+        device.Run(2);
+        Assert.True(tactical.IsActiveInScene);
+        Assert.True(device.IsShowing("ZoomInButton"));
+        Assert.False(device.IsShowing("ZoomOutButton"));
+
+        device.Click("ZoomInButton");
+        device.Run(2);
+        Assert.False(tactical.IsActiveInScene);
+        Assert.True(device.IsShowing("ZoomOutButton"));
+    }
+
     private static TestDevice Open(string name)
     {
         var device = new TestDevice { FrameSeconds = 1f / 30f };

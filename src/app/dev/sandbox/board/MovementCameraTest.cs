@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvane.Theme;
 using GameEngine;
 using Stage;
 using static Corvane.CamerasView;
@@ -6,6 +7,7 @@ using static Corvane.CamerasView;
 namespace Corvane.Dev;
 
 /// <summary>Walks a mouse along any route, filmed as in a match: click a start, then one of the ends that light up.</summary>
+/// <remarks>The zoom buttons at the bottom switch between the cameras that follow the mouse and the whole track.</remarks>
 internal sealed class MovementCameraTest : Sandbox
 {
     private const PlayerIdType SEAT = PlayerIdType.Player1;
@@ -16,10 +18,20 @@ internal sealed class MovementCameraTest : Sandbox
 
     private BoardData Cells => Get<DataProvider>().m_BoardData;
 
+    public static void Install(Scene scene)
+    {
+        Install<MovementCameraTest>(scene);
+        var zoom = CameraZoomControls.Build();
+        scene.Context.BindInstance(zoom.Get<UITools.BindingManager>()).WithId(CameraZoomControls.ID);
+        scene.Context.BindInstance(zoom.Add(new CameraZoomControls()));
+        scene.Add(Ui.Canvas("ZoomCanvas", DevUi.PANELS, zoom));
+    }
+
     protected override void SetUp()
     {
         StopAllRoutines();
         Look(CameraType.Board);
+        Get<CameraZoomControls>().Show();
         Tokens.Reset();
         m_ChosenRoute = null;
         Offer(Cells.GetAllBoardCells().Select(cell => cell.m_CellId), ChooseEnd);
@@ -79,6 +91,7 @@ internal sealed class MovementCameraTest : Sandbox
         }
 
         PlaceMouse(m_ChosenStartCell);
+        Get<CameraZoomControls>().ResetState();
         Cameras.SetFollowTarget(Tokens.GetTransform(SEAT));
         Film(m_ChosenStartCell);
         yield return Tokens.MoveToken(SEAT, m_ChosenRoute.Cells, Film);
