@@ -1,15 +1,17 @@
+using Corvane.Theme;
+
 namespace Corvane;
 
 /// <summary>The ids of the sound effects. Those that end in LOOP, the reels and the confetti play until stopped.</summary>
 public static class Sfx
 {
-    // Menus
-    public const string UI_CLICK = "UI_Click";
-    public const string UI_BACK = "UI_Back";
-    public const string UI_POPUP = "UI_Popup";
+    // Menus: the controls' own sounds are named by the theme, which plays them without knowing this table.
+    public const string UI_CLICK = ClickSound.CLICK;
+    public const string UI_BACK = ClickSound.BACK;
+    public const string UI_POPUP = ClickSound.POPUP;
     public const string UI_REFUSED = "UI_Refused";
-    public const string UI_TOGGLE_ON = "UI_Toggle_On";
-    public const string UI_TOGGLE_OFF = "UI_Toggle_Off";
+    public const string UI_TOGGLE_ON = ClickSound.TOGGLE_ON;
+    public const string UI_TOGGLE_OFF = ClickSound.TOGGLE_OFF;
     public const string BUTTON_EQUIP = "Button_Equip";
     public const string BUTTON_UNEQUIP = "Button_Unequip";
     public const string PLAYER_FOUND = "Player_Found";
