@@ -72,7 +72,6 @@ public static class Sfx
 
     // The end of a match
     public const string COUNT_TICK = "Count_Tick";
-    public const string REWARD_UNLOCKED = "Reward_Unlocked";
     public const string VICTORY_CONFETTI = "EndSequence_Mouse_Victory_Confetti";
     public const string VICTORY_HORN = "EndSequence_Mouse_Victory_Horn";
 }

@@ -71,15 +71,6 @@ internal static class DramaSounds
                 0.62f,
                 tape => tape.Play(Trumpet, "Bb3 A3 Ab3 G3:3", 0.3f).Play(Bassoon, "G2:3", 0.3f, 0.9f, 0.5f)
             ),
-            Once(
-                Sfx.REWARD_UNLOCKED,
-                2.2f,
-                0.62f,
-                tape =>
-                    tape.Add(0f, Pop(350f))
-                        .Play(Glockenspiel, "C6 D6 E6 G6 A6 C7 D7 E7+C7+G6", 0.055f, gain: 0.5f)
-                        .Play(Marimba, "C4+G4+E5", 0.1f, 0.385f, 0.5f)
-            ),
             Loop(Sfx.VICTORY_CONFETTI, 4f, 0.3f, Confetti),
             Once(
                 Sfx.VICTORY_HORN,
