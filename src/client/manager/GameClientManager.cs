@@ -51,25 +51,15 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
         m_GameExitManager.Initialise();
         m_Client.Initialise();
 
-        var networkId = m_RelayManager.GetLocalPlayerNetworkId(m_LocalPlayer.IsOffline());
-        m_LocalSeats = FindLocalSeats(networkId);
-        if (m_LocalSeats.Count == 0)
+        // The roster lives in the room. Without it, the seats are found on the way back in.
+        if (!m_RelayManager.IsInRoom() && m_RelayManager.CanRejoin())
         {
-            // As when the connection was lost behind the loading screen.
-            Log.Error($"ERROR - Can't find any local players ({networkId}) in Player Data");
-            m_ConnectionPopups.OnFailedToReconnect();
+            Log.Warning("WARNING - Outside the room as the match begins: the seats are taken on the way back in");
+            m_Connection.m_OnLocalPlayerEnteredRoom += OnBackInRoom;
             return;
         }
 
-        foreach (var seat in m_LocalSeats)
-        {
-            // A faster host has begun while this device was still loading.
-            m_Client.Rebuild(m_Dispatcher.GetAllMessagesSentAndReceived(seat));
-            m_Queues.RegisterForMessages(seat);
-            m_Dispatcher.AddGameHistoryListener(seat, OnGameHistoryReceived);
-        }
-
-        m_Controls.Attach();
+        TakeSeats();
     }
 
     public void Tick()
@@ -100,6 +90,7 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
     {
         m_ConnectionPopups.Detach();
         m_Connection.m_OnDisconnectRequested -= OnDisconnectRequested;
+        m_Connection.m_OnLocalPlayerEnteredRoom -= OnBackInRoom;
         m_Controls.Detach();
         m_Client.Destroy();
     }
@@ -113,6 +104,35 @@ public sealed class GameClientManager : IInitializable, ITickable, IDisposable
             .GetAllPlayerData()
             .FindAll(seat => seat.NetworkId == networkId && seat.PlayerType != PlayerType.AI)
             .ConvertAll(seat => seat.PlayerId);
+
+    private void TakeSeats()
+    {
+        var networkId = m_RelayManager.GetLocalPlayerNetworkId(m_LocalPlayer.IsOffline());
+        m_LocalSeats = FindLocalSeats(networkId);
+        if (m_LocalSeats.Count == 0)
+        {
+            Log.Error($"ERROR - Can't find any local players ({networkId}) in Player Data");
+            m_ConnectionPopups.OnFailedToReconnect();
+            return;
+        }
+
+        foreach (var seat in m_LocalSeats)
+        {
+            // A faster host has begun while this device was still loading.
+            m_Client.Rebuild(m_Dispatcher.GetAllMessagesSentAndReceived(seat));
+            m_Queues.RegisterForMessages(seat);
+            m_Dispatcher.AddGameHistoryListener(seat, OnGameHistoryReceived);
+        }
+
+        m_Controls.Attach();
+    }
+
+    // Before anything else that the room says on the way back: its history comes next.
+    private void OnBackInRoom()
+    {
+        m_Connection.m_OnLocalPlayerEnteredRoom -= OnBackInRoom;
+        TakeSeats();
+    }
 
     private void OnDisconnectRequested()
     {

@@ -91,6 +91,13 @@ public sealed class InGameConnectionController : Component
         m_RelayManager.m_OnPlayerLeftRoomCB += OnPlayerLeftRoom;
         m_RelayManager.m_OnMasterClientSwitchedCB += OnMasterClientSwitched;
         m_RelayManager.m_OnJoinedRoomCB += OnLocalPlayerEnteredRoom;
+
+        // A drop while the match was loading was heard by nobody, and would leave this device outside for good.
+        if (!m_RelayManager.IsConnected && m_RelayManager.CanRejoin())
+        {
+            Log.Warning("WARNING - The connection dropped while the match loaded");
+            OnPlayerDisconnected(DisconnectType.Generic);
+        }
     }
 
     protected override void OnDisable()

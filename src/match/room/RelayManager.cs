@@ -69,6 +69,9 @@ public sealed partial class RelayManager : Component, IIsServer, IServerTimestam
 
     public bool IsOfflineMode() => m_Client.IsOffline;
 
+    /// <summary>This device had a room, and may still get back into it.</summary>
+    public bool CanRejoin() => !IsOfflineMode() && m_Client.CanRejoin;
+
     public bool IsConnecting() => m_Client.State is ClientState.Connecting or ClientState.Rejoining;
 
     public bool IsDisconnected() => !IsConnected;

@@ -39,6 +39,9 @@ public sealed partial class RoomClient(IRoomListener listener, Func<long> localC
     public bool IsLinkUp => m_Link is OfflineRoom or SocketLink { Ended.IsCompleted: false };
     public bool IsReady => State is ClientState.Connected or ClientState.Joining or ClientState.Joined;
 
+    /// <summary>Whether this client holds a place in a room to go back to, after a drop or while on its way back.</summary>
+    public bool CanRejoin => m_Ticket is not null;
+
     /// <summary>The id given by the service: null before the first connection, empty offline.</summary>
     public string? UserId { get; private set; }
 

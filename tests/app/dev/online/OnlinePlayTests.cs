@@ -106,6 +106,37 @@ public sealed class OnlinePlayTests : IDisposable
         );
     }
 
+    // Dropped before the board is up, a device has no roster to find its seat in until it is back in the room.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ADeviceWhoseLinkIsCutWhileTheMatchLoadsComesBackToItsSeat(int index)
+    {
+        m_Party.Gather(2, GameModeType.OwF);
+        for (var seat = 2; seat < LobbyManager.MAX_PLAYERS; seat++)
+        {
+            First.Click($"player{seat}/AddAIButton");
+            m_Party.CrawlUntil(() => Roster(First).Count > seat, "a computer player");
+        }
+
+        m_Party.CrawlUntil(() => First.CanClick("StartButton"), "the start button");
+        First.Click("StartButton");
+        m_Party.CrawlUntil(() => m_Party.Games.TrueForAll(game => game.Screen is null), "the start");
+        var dropped = m_Party.Games[index];
+
+        m_Party.LinkOf(dropped).Cut();
+        m_Party.CrawlUntil(() => !dropped.Get<RelayManager>().IsInRoom(), "the drop to be noticed");
+        Assert.False(dropped.IsInMatch, "The board was up already.");
+
+        m_Party.PlayUntil(
+            () => dropped.History.OfType<EndTurnRequest>().Count() > 4 && dropped.Presented is EndTurnRequest,
+            "a whole round"
+        );
+        Assert.False(dropped.IsShowing("DisconnectedUI/Panel"));
+        Assert.Equal(PlayerType.Human, SeatAsSeenBy(m_Party.Games[1 - index], dropped));
+        Assert.Empty(BoardAudit.Faults(dropped));
+    }
+
     [Fact]
     public void AGuestsMadeUpNameAndOutfitHarmNobody()
     {

@@ -60,6 +60,9 @@ public sealed class ChaosMatch(int seed) : IDisposable
 
     private static IEnumerable<int> Scores(MatchDriver game) => ((EndGameRequest)game.Presented!).Scores;
 
+    private static string LastWords(MatchDriver game) =>
+        string.Join("\n  ", game.Logged.TakeLast(40).Select(entry => $"{entry.Kind}: {entry.Message}"));
+
     private static void Require(bool holds, string otherwise)
     {
         if (!holds)
@@ -120,7 +123,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
 
     private void Audit(MatchDriver game)
     {
-        Require(game.IsInMatch, "A device gave up and left the match.");
+        Require(game.IsInMatch, $"A device gave up and left the match. It last logged:\n  {LastWords(game)}");
         if (game.Presented is EndTurnRequest request && m_Audited.GetValueOrDefault(game) != request)
         {
             m_Audited[game] = request;
