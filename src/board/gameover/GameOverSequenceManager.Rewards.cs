@@ -108,7 +108,7 @@ public sealed partial class GameOverSequenceManager
     }
 
     private static string PreviewImageOf(MouseAccessoryRawData accessory) =>
-        accessory.PreviewImageId + REWARD_IMAGE_SUFFIX;
+        WardrobeStudio.RewardPictureId(accessory.PreviewImageId);
 
     private static Element UnlockedItemVfx() =>
         new Element("UnlockedItemVfx").With(
@@ -122,7 +122,7 @@ public sealed partial class GameOverSequenceManager
         foreach (
             var id in levelUpProgress
                 .Select(progress => PreviewImageOf(AccessoryOf(progress.m_CurrentUnlock)))
-                .Append(MYSTERY_IMAGE)
+                .Append(WardrobeStudio.LOCKED_PICTURE_ID)
         )
         {
             playerAssetManager.GetAsset<Texture>(id, texture => cache[id] = texture);
@@ -188,7 +188,7 @@ public sealed partial class GameOverSequenceManager
         // An image that has not come yet is left out; the frame shows the one before until it does.
         if (
             m_SpriteNameToSpriteCache.TryGetValue(
-                unlock.IsPrestige ? PreviewImageOf(AccessoryOf(unlock)) : MYSTERY_IMAGE,
+                unlock.IsPrestige ? PreviewImageOf(AccessoryOf(unlock)) : WardrobeStudio.LOCKED_PICTURE_ID,
                 out var image
             )
         )

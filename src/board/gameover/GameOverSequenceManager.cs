@@ -34,9 +34,7 @@ public sealed partial class GameOverSequenceManager(
     ICorvaneInput input
 )
 {
-    public const string REWARD_IMAGE_SUFFIX = "_Reward";
     public const string PRESTIGE_SUFFIX = "_Prestige";
-    public const string MYSTERY_IMAGE = "UI_ST_Locked_Reward";
 
     private const string VICTORY_CONFETTI_SFX_NAME = Sfx.VICTORY_CONFETTI;
 

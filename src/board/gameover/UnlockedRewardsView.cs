@@ -25,7 +25,7 @@ public sealed class UnlockedRewardsView(
                 MouseAccessoryType.Uninitialised
             )!;
             playerAssetManager.GetAsset<Texture>(
-                accessory.PreviewImageId + GameOverSequenceManager.REWARD_IMAGE_SUFFIX,
+                WardrobeStudio.RewardPictureId(accessory.PreviewImageId),
                 texture => item.SetTexture("UnlockedItemImage", texture)
             );
             item.SetElementChooserChoice(

@@ -7,8 +7,6 @@ namespace Corvane;
 /// <summary>The reward track as a strip, with a bar under it that is filled up to the player's lifetime cheese.</summary>
 public sealed class RewardsUI : Component
 {
-    private const string LOCKED_PICTURE = "UI_ST_Locked_Reward";
-
     private MetagameTrackManager m_TrackManager = null!;
     private MetagameCheeseStorage m_CheeseStorage = null!;
     private DataProvider m_DataProvider = null!;
@@ -84,7 +82,9 @@ public sealed class RewardsUI : Component
         var image = entry.GetElement($"ItemImage{prestige}").Get<Image>();
         image.Colour = isLocked && unlock.IsPrestige ? Colour.Black : Colour.White;
         m_PlayerAssetManager.GetAsset<Texture>(
-            isLocked && !unlock.IsPrestige ? LOCKED_PICTURE : $"{accessory.PreviewImageId}_Reward",
+            isLocked && !unlock.IsPrestige
+                ? WardrobeStudio.LOCKED_PICTURE_ID
+                : WardrobeStudio.RewardPictureId(accessory.PreviewImageId),
             picture => image.Texture = picture
         );
     }

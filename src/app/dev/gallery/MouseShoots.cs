@@ -130,7 +130,7 @@ internal static class MouseShoots
         Sheet("previews", ids.Select(WardrobeStudio.Photograph));
         Sheet(
             "rewards",
-            ids.Select(id => id + WardrobeStudio.REWARD_SUFFIX)
+            ids.Select(WardrobeStudio.RewardPictureId)
                 .Append(WardrobeStudio.LOCKED_PICTURE_ID)
                 .Select(WardrobeStudio.Photograph)
         );

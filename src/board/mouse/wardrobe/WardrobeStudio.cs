@@ -6,15 +6,18 @@ namespace Corvane;
 /// <summary>Takes the pictures of the wardrobe from its models, so that a picture can never be out of date.</summary>
 public static class WardrobeStudio
 {
-    public const string REWARD_SUFFIX = "_Reward";
     public const string LOCKED_PICTURE_ID = "UI_ST_Locked_Reward";
 
+    private const string REWARD_SUFFIX = "_Reward";
     private const int PREVIEW_PIXELS = 256;
     private const int REWARD_PIXELS = 512;
     private const float FIELD_OF_VIEW = 16;
 
     /// <summary>Far from any other sitter on the studio's layer.</summary>
     private static readonly Vector3 s_Spot = new(0, -100, 0);
+
+    /// <summary>The id of the picture of a mouse wearing the thing whose preview has this id.</summary>
+    public static string RewardPictureId(string previewImageId) => previewImageId + REWARD_SUFFIX;
 
     /// <summary>A preview shows the thing by itself; a reward picture, a mouse that is glad to wear it.</summary>
     /// <returns>Null when there is no picture with that id.</returns>
