@@ -8,7 +8,7 @@ internal static class BoardInstaller
     // The room is modelled in the background while the other steps are built, so it comes last.
     public static SceneRecipe Recipe =>
         new(
-            ScenePaths.GetBoardScenePath("CheeseFactory"),
+            ScenePaths.GetBoardScenePath(PlayerSetupInformation.DEFAULT_BOARD),
             InstallCameras,
             InstallTrack,
             InstallMachines,

@@ -25,7 +25,7 @@ internal static class SetBenchmark
         using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
         using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
 
-        var path = ScenePaths.GetBoardScenePath("CheeseFactory");
+        var path = ScenePaths.GetBoardScenePath(PlayerSetupInformation.DEFAULT_BOARD);
         Console.WriteLine("build  built s  first drawn s  triangles  calls");
         for (var number = 1; number <= times; number++)
         {

@@ -21,7 +21,7 @@ internal static class BoardCamerasShoot
     /// <summary>Opens the board on an empty device, and stops at each camera in turn with its name.</summary>
     public static IEnumerable<string> Tour(TestDevice device)
     {
-        var path = ScenePaths.GetBoardScenePath("CheeseFactory");
+        var path = ScenePaths.GetBoardScenePath(PlayerSetupInformation.DEFAULT_BOARD);
         (CorvaneApplication.Isolated with { FirstScene = path }).Boot(device);
         device.RunUntil(() => device.Scenes.IsOpen(path), "the board");
 

@@ -11,7 +11,7 @@ internal static class CutsceneShoot
     private static void Cutscenes(Photographer photographer)
     {
         var device = photographer.Device;
-        var path = ScenePaths.GetBoardScenePath("CheeseFactory");
+        var path = ScenePaths.GetBoardScenePath(PlayerSetupInformation.DEFAULT_BOARD);
         (CorvaneApplication.Isolated with { FirstScene = path }).Boot(device);
         device.RunUntil(() => device.Scenes.IsOpen(path), "the board");
 

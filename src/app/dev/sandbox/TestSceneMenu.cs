@@ -8,7 +8,6 @@ namespace Corvane.Dev;
 /// <summary>Lists the sandboxes, loads the one chosen, and stays under it to offer the way back.</summary>
 internal sealed class TestSceneMenu(SandboxScene? first) : Component
 {
-    private const string THEME_NAME = "CheeseFactory";
     private const int COLUMNS = 4;
 
     private Element m_TestSceneUI = null!;
@@ -47,7 +46,10 @@ internal sealed class TestSceneMenu(SandboxScene? first) : Component
         m_TestSceneUI.Box.IsInteractable = false;
         if (sandbox.NeedsBoard)
         {
-            yield return Scenes.Load(ScenePaths.GetBoardScenePath(THEME_NAME), SceneLoadMode.Additive);
+            yield return Scenes.Load(
+                ScenePaths.GetBoardScenePath(PlayerSetupInformation.DEFAULT_BOARD),
+                SceneLoadMode.Additive
+            );
         }
 
         yield return Scenes.Load(ScenePaths.GetTestScenePath(sandbox.Name), SceneLoadMode.Additive);
