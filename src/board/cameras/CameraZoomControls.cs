@@ -40,9 +40,9 @@ public sealed class CameraZoomControls : Component
     public void ZoomIn() =>
         Zoom(isOut: false, CamerasView.CameraType.Tactical, CamerasView.CameraType.FollowTokenMoving);
 
-    public void Show() => m_CameraZoomControlsUI.ShowElement("Panel", true);
+    public void Show() => m_CameraZoomControlsUI.ShowElement(Ui.PANEL, true);
 
-    public void Hide() => m_CameraZoomControlsUI.ShowElement("Panel", false);
+    public void Hide() => m_CameraZoomControlsUI.ShowElement(Ui.PANEL, false);
 
     public bool IsZoomOutSelected() => m_IsZoomOutSelected;
 

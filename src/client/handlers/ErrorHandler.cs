@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using Stage;
 using UITools;
 
@@ -12,7 +13,7 @@ public sealed class ErrorHandler([Id("ReconnectingPopupUI")] BindingManager reco
     public override void HandleEvent(CorvaneRequest request)
     {
         base.HandleEvent(request);
-        reconnectingPopupUI.ShowElement("Panel", true);
+        reconnectingPopupUI.ShowElement(Ui.PANEL, true);
     }
 
     public override bool IsBusy() => true;

@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using Stage;
 using UITools;
 
@@ -26,13 +27,13 @@ public sealed class ConnectionPopups(
         connection.m_OnFailedToReconnect -= OnFailedToReconnect;
     }
 
-    public void HideReconnecting() => reconnectingUI.ShowElement("Panel", false);
+    public void HideReconnecting() => reconnectingUI.ShowElement(Ui.PANEL, false);
 
     public void OnFailedToReconnect()
     {
         Log.Info("OnFailedToReconnect()");
         HideReconnecting();
-        disconnectedUI.ShowElement("Panel", true);
+        disconnectedUI.ShowElement(Ui.PANEL, true);
         disconnectedUI.SetButtonCallback("OKButton", OnFailedToReconnectOKButton);
     }
 
@@ -41,7 +42,7 @@ public sealed class ConnectionPopups(
         Log.Info("GameManager: OnLocalPlayerDisconnected");
         if (!exitManager.IsExitRequested)
         {
-            reconnectingUI.ShowElement("Panel", true);
+            reconnectingUI.ShowElement(Ui.PANEL, true);
         }
     }
 

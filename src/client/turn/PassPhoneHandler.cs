@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvane.Theme;
 using GameEngine;
 using Stage;
 using UITools;
@@ -36,9 +37,9 @@ public sealed class PassPhoneHandler(
         passPhoneUI.Element.Get<PlayerIdSystem>().SetPlayerId(player);
         passPhoneUI.SetTextLocField("PlayerName", "In-Game/Text/PassPhone_Name", Table.Naming(player));
         passPhoneUI.SetButtonCallback("OKButton", () => isReady = true);
-        passPhoneUI.ShowElement("Panel", true);
+        passPhoneUI.ShowElement(Ui.PANEL, true);
         input.SelectElement(passPhoneUI.GetElement("OKButton"));
         yield return Wait.Until(() => isReady);
-        passPhoneUI.ShowElement("Panel", false);
+        passPhoneUI.ShowElement(Ui.PANEL, false);
     }
 }

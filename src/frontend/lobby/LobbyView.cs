@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using Stage;
 using Stage.UI;
 using UITools;
@@ -67,9 +68,9 @@ public sealed class LobbyView(
 
     private void SetOpen(bool isOpen)
     {
-        ui.ShowElement("Panel", isOpen);
+        ui.ShowElement(Ui.PANEL, isOpen);
 
         // It is still there while it fades out, but its room is not.
-        ui.GetElement("Panel").Box.IsInteractable = isOpen;
+        ui.GetElement(Ui.PANEL).Box.IsInteractable = isOpen;
     }
 }

@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using Stage;
 using Stage.UI;
 using UITools;
@@ -63,7 +64,7 @@ public sealed class MainMenu(
         }
 
         invitations.StartInvitePolling();
-        return invitations.HandleInviteIfExists(() => UI.ShowElement("Panel", false));
+        return invitations.HandleInviteIfExists(() => UI.ShowElement(Ui.PANEL, false));
     }
 
     private void BindButtons()

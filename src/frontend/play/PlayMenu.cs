@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using Stage;
 using UITools;
 
@@ -83,7 +84,7 @@ public sealed class PlayMenu(
         Bind("YesButton", ClosePopup, popupUI);
     }
 
-    private void ClosePopup() => popupUI.ShowElement("Panel", false);
+    private void ClosePopup() => popupUI.ShowElement(Ui.PANEL, false);
 
     private void PlaySingleplayer() => PlayOffline(GameModeType.Singleplayer);
 

@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using GameEngine;
 using Stage;
 using UITools;
@@ -41,7 +42,7 @@ public sealed class Connect(
         else if (localPlayer.IsOnline())
         {
             // A server that never answers is given up by the room client, and reported like any other failure.
-            connectionUI.ShowElement("Panel", true);
+            connectionUI.ShowElement(Ui.PANEL, true);
             connection.Connect();
         }
         else
@@ -70,7 +71,7 @@ public sealed class Connect(
     {
         if (cause != DisconnectType.None && localPlayer.IsOnline())
         {
-            connectionUI.ShowElement("Panel", false);
+            connectionUI.ShowElement(Ui.PANEL, false);
             PlayMenu.ReturnWith(m_FrontEndController, ConnectionError.Of(cause));
         }
         else if (IsReady)

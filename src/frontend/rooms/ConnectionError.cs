@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using UITools;
 
 namespace Corvane;
@@ -29,7 +30,7 @@ public sealed record ConnectionError(string TitleTerm, string BodyTerm)
 
     public void ShowOn(BindingManager popup, FrontEndController controller)
     {
-        popup.ShowElement("Panel", true);
+        popup.ShowElement(Ui.PANEL, true);
         popup.SetTextLocField("TitleText", TitleTerm);
         popup.SetTextLocField("MessageText", BodyTerm);
 

@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using UITools;
 
 namespace Corvane;
@@ -27,7 +28,7 @@ public abstract class RoomEntrance(
     public override void OnExit()
     {
         base.OnExit();
-        connectionUI.ShowElement("Panel", false);
+        connectionUI.ShowElement(Ui.PANEL, false);
         connection.m_OnJoinedRoom -= OnJoinedRoom;
         connection.m_OnJoinRoomFailed -= OnJoinRoomFailed;
         connection.m_OnConnectionStateChanged -= OnConnectionLost;

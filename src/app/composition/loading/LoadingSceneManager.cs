@@ -1,3 +1,4 @@
+using Corvane.Theme;
 using Stage;
 using UITools;
 
@@ -14,7 +15,7 @@ public sealed class LoadingSceneManager : Component
 
     public void ShowLoadingScreen()
     {
-        m_LoadingScreenUI.ShowElement("Panel", true);
+        m_LoadingScreenUI.ShowElement(Ui.PANEL, true);
         m_SceneLoader.m_OnProgressUpdate += OnLoadProgressUpdate;
     }
 

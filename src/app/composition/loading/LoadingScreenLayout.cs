@@ -26,7 +26,7 @@ internal static class LoadingScreenLayout
     public static BindingManager Build() =>
         new Element("LoadingScreenUI", new Canvas(TitleCard.SORT_ORDER + 1))
             .With(
-                new Element("Panel", new BindElement("Panel"), new Modal())
+                new Element(Ui.PANEL, new BindElement(Ui.PANEL), new Modal())
                     .Hidden()
                     .With(TitleCard.Backdrop(), TitleCard.Logo(), Bar(), Caption())
             )

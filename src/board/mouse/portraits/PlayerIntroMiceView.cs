@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Theme;
 using GameEngine;
 using Stage;
 using Stage.UI;
@@ -40,7 +41,7 @@ public sealed class PlayerIntroMiceView : Component
 
     public void SetupMiceAndBanners()
     {
-        m_PlayerIntroBannerUI.ShowElement("Panel", true);
+        m_PlayerIntroBannerUI.ShowElement(Ui.PANEL, true);
         m_Entrants.Clear();
         var banners = m_PlayerIntroBannerUI.GetCollectionBinding("IntroBanners");
         banners.RemoveAllChildren();
@@ -58,7 +59,7 @@ public sealed class PlayerIntroMiceView : Component
     /// <summary>Puts every mouse back exactly as it stood.</summary>
     public void RemoveMiceAndBanners()
     {
-        m_PlayerIntroBannerUI.ShowElement("Panel", false);
+        m_PlayerIntroBannerUI.ShowElement(Ui.PANEL, false);
         m_Entrants.ForEach(entrant =>
             (entrant.Token.Position, entrant.Token.Rotation) = (entrant.Home, entrant.HomeRotation)
         );
