@@ -91,13 +91,19 @@ internal sealed class MovementCameraTest : Sandbox
         }
 
         PlaceMouse(m_ChosenStartCell);
-        Get<CameraZoomControls>().ResetState();
         Cameras.SetFollowTarget(Tokens.GetTransform(SEAT));
         Film(m_ChosenStartCell);
         yield return Tokens.MoveToken(SEAT, m_ChosenRoute.Cells, Film);
         Look(CameraType.Board);
+        Get<CameraZoomControls>().ResetState();
     }
 
-    private void Film(int cellId) =>
-        Cameras.SetCamera(Cells.GetBoardCellData(cellId).m_Camera, isDisableAllOther: true);
+    /// <summary>Zoomed out, the whole track stays in view while the mouse walks.</summary>
+    private void Film(int cellId)
+    {
+        if (!Get<CameraZoomControls>().IsZoomOutSelected())
+        {
+            Cameras.SetCamera(Cells.GetBoardCellData(cellId).m_Camera, isDisableAllOther: true);
+        }
+    }
 }
