@@ -29,6 +29,7 @@ public sealed class FocusFrame : Component
         .Hidden();
     private Rect m_GlideStart;
     private float m_MovedAt;
+    private bool m_IsClosingIn;
 
     public FocusFrame() => new Element(nameof(FocusFrame), m_Canvas, this).With(m_Panel).ClickThrough();
 
@@ -40,13 +41,18 @@ public sealed class FocusFrame : Component
         {
             if (value != field && value != null)
             {
-                // A frame that was hidden has nowhere to come from, so it closes in on its control.
-                m_GlideStart = field is null ? Upright(value).Inset(-CORNER_SIZE / 2 * m_Canvas.Scale) : Bounds;
-                m_MovedAt = Time.RealNow;
+                // A frame that was hidden has nowhere to come from, so it closes in on its control. It waits to be
+                // shown until it follows the control, which may have been chosen too late in the frame to have its
+                // place yet: drawn before, its corners would stand where the frame last was.
+                m_IsClosingIn |= field is null;
+                (m_GlideStart, m_MovedAt) = (Bounds, Time.RealNow);
             }
 
             field = value;
-            m_Panel.SetActive(value != null);
+            if (value is null)
+            {
+                m_Panel.SetActive(false);
+            }
         }
     }
 
@@ -58,6 +64,13 @@ public sealed class FocusFrame : Component
         if (Target is null)
         {
             return;
+        }
+
+        if (m_IsClosingIn)
+        {
+            m_IsClosingIn = false;
+            (m_GlideStart, m_MovedAt) = (Upright(Target).Inset(-CORNER_SIZE / 2 * m_Canvas.Scale), Time.RealNow);
+            m_Panel.SetActive(true);
         }
 
         var goal = Upright(Target);

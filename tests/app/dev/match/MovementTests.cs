@@ -2,6 +2,8 @@ using System.Numerics;
 using GameEngine;
 using Stage;
 using Stage.Testing;
+using Stage.UI;
+using UITools;
 
 namespace Corvane.Dev.Tests;
 
@@ -126,6 +128,52 @@ public sealed class MovementTests
 
         var move = Assert.Single(((ShowForcedMoveRequest)match.Presented!).GetMoves());
         Assert.Equal((victim, trap), (move.PlayerId, move.ToCellId));
+    }
+
+    [Fact]
+    public void AtAForkTheKeysFrameATutorialThatIsOpenOrARouteButtonAndStandOnIt()
+    {
+        using var match = new MatchDriver(seed: 2) { FrameSeconds = 0.05f }.Start();
+        match.Player.StopsAt = typeof(MoveRequest);
+        var tutorials = new[] { FTUEType.Junction_Spinner, FTUEType.Junction_Trap, FTUEType.DangerZone }
+            .Select(tutorial => $"{FTUEInGameManager.Popups[tutorial].Id}/OKButton")
+            .ToList();
+        var frame = match.Get<FocusFrame>();
+        var closed = 0;
+        while (closed == 0)
+        {
+            match.PlayUntil(
+                () => tutorials.Exists(match.CanClick) || match.CanClick(MoveButtonsUI.BUTTON),
+                "a fork's tutorial or its route buttons"
+            );
+
+            // Slow frames, in which the route buttons come after the frame has been placed.
+            match.FrameSeconds = 0.3f;
+            for (var frames = 0; !match.CanClick(MoveButtonsUI.BUTTON); frames++)
+            {
+                Assert.True(frames < 500, "The route buttons never come.");
+                if (tutorials.Exists(match.CanClick))
+                {
+                    match.Press(Key.Enter);
+                    closed++;
+                }
+
+                match.Step();
+                var framed = frame.Target?.Element;
+                Assert.True(
+                    framed is null
+                        || tutorials.Exists(path => match.Find(path) == framed)
+                        || (IsRouteButton(framed) && framed.Find<Box>()!.ScreenRect.Contains(frame.Bounds.Centre)),
+                    $"The frame stands at {frame.Bounds.Centre} for {framed?.Path}."
+                );
+            }
+
+            match.Press(Key.Enter);
+            match.WaitUntilGone(MoveButtonsUI.BUTTON);
+            match.FrameSeconds = 0.05f;
+        }
+
+        static bool IsRouteButton(Element element) => element.FindAbove<BindButton>()?.DataName == MoveButtonsUI.BUTTON;
     }
 
     private static MatchDriver WaitingMatch()
