@@ -4,25 +4,15 @@ using Stage.Testing;
 
 namespace Corvane.Dev.Tests;
 
-/// <summary>A match under players who hold nothing but a gamepad.</summary>
+/// <summary>Matches under players who hold nothing but a gamepad. Nothing answers for them: the matches have no clock.</summary>
 public sealed class PadTests
 {
-    private static readonly Type[] s_Decisions =
-    [
-        typeof(SpawnCheeseResponse),
-        typeof(RollDiceResponse),
-        typeof(MoveResponse),
-        typeof(SpinWheelResponse),
-        typeof(ChoosePlayerResponse),
-        typeof(ChooseCellResponse),
-        typeof(TriggerTrapResponse),
-    ];
-
     [Fact]
-    public void ThePadTakesEveryDecisionPausesTheMatchAndLeadsFromThePodiumBackToTheMenu()
+    public void ThePadPullsThrowsPicksAWaySpinsPausesAndLeadsFromThePodiumBackToTheMenu()
     {
         using var match = new MatchDriver(seed: 2) { FrameSeconds = 1f / 20f }.Start(humans: 4);
         match.Player.UsesPad = true;
+        Assert.False(match.Get<ClientTimerSystem>().IsTurnTimerEnabled);
 
         // The right-hand button pauses the match in the middle of a throw, and closes the pause again.
         match.PlayUntil(() => match.Get<DiceView>().IsReady, "the dice");
@@ -39,19 +29,20 @@ public sealed class PadTests
         Assert.False(match.Get<SettingsView>().IsSettingsOpen);
         match.Player.IsPlaying = true;
 
-        // Nothing answers for the players when they wait: the match has no clock.
-        Assert.False(match.Get<ClientTimerSystem>().IsTurnTimerEnabled);
-        match.PlayUntil(
-            () => match.IsOver || s_Decisions.All(decision => match.History.Any(decision.IsInstanceOfType)),
-            "every kind of decision"
-        );
-        Assert.DoesNotContain(s_Decisions, decision => !match.History.Any(decision.IsInstanceOfType));
-
         match.PlayToTheEnd();
+        AssertAnswered(
+            match,
+            typeof(SpawnCheeseResponse),
+            typeof(RollDiceResponse),
+            typeof(MoveResponse),
+            typeof(SpinWheelResponse)
+        );
+
         match.Player.IsPlaying = false;
         match.WaitFor("GameOverUI/OKButton");
         match.Run(3f);
         Assert.True(match.IsShowing("GameOverUI/OKButton"));
+
         // This device never passed the age gate, so the menus begin there again.
         for (var presses = 0; match.Screen is null; presses++)
         {
@@ -60,4 +51,24 @@ public sealed class PadTests
             match.Run(1f);
         }
     }
+
+    [Fact]
+    public void ThePadChoosesAMouseAndItsCageAndPullsTheTrapLever()
+    {
+        using var match = new MatchDriver(application: RiggedWheel.Giving(WheelResultType.TriggerTrap))
+        {
+            FrameSeconds = 1f / 20f,
+        }.Start(humans: 4);
+        match.Player.UsesPad = true;
+        Type[] decisions = [typeof(ChoosePlayerResponse), typeof(ChooseCellResponse), typeof(TriggerTrapResponse)];
+
+        match.PlayUntil(
+            () => decisions.All(decision => match.History.Exists(decision.IsInstanceOfType)),
+            "a trap chosen and sprung"
+        );
+        AssertAnswered(match, decisions);
+    }
+
+    private static void AssertAnswered(MatchDriver match, params Type[] decisions) =>
+        Assert.DoesNotContain(decisions, decision => !match.History.Exists(decision.IsInstanceOfType));
 }
