@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Stage;
@@ -71,32 +70,43 @@ public static class MeshShading
     /// <summary>A grid of the cells that surfaces pass through.</summary>
     private sealed class Voxels
     {
+        // Triangles are filled on all cores in batches of this many. A cell is only ever set, never cleared, so the
+        // grid comes out the same whatever order they are filled in.
+        private const int TRIANGLES_A_BATCH = 64;
+
         private readonly Bounds m_Bounds;
         private readonly Vector3 m_Counts;
-        private readonly BitArray m_Filled;
+        private readonly ulong[] m_Filled;
 
         public Voxels(Bounds bounds, float cell)
         {
             m_Bounds = bounds;
             m_Counts = Vector3.Truncate(bounds.Size / cell) + Vector3.One;
-            m_Filled = new BitArray(checked((int)m_Counts.X * (int)m_Counts.Y * (int)m_Counts.Z));
+            m_Filled = new ulong[(checked((int)m_Counts.X * (int)m_Counts.Y * (int)m_Counts.Z) + 63) / 64];
             Cell = cell;
         }
 
         public float Cell { get; }
 
-        public bool IsFilled(Vector3 point) => IndexOf(point) is >= 0 and var index && m_Filled[index];
+        public bool IsFilled(Vector3 point) =>
+            IndexOf(point) is >= 0 and var index && (m_Filled[index >> 6] & 1UL << index) != 0;
 
         public void Fill(Mesh mesh)
         {
-            for (var i = 0; i < mesh.Indices.Length; i += 3)
-            {
-                Fill(
-                    mesh.Positions[mesh.Indices[i]],
-                    mesh.Positions[mesh.Indices[i + 1]],
-                    mesh.Positions[mesh.Indices[i + 2]]
-                );
-            }
+            var (positions, indices) = (mesh.Positions, mesh.Indices);
+            var triangles = indices.Length / 3;
+            Parallel.For(
+                0,
+                (triangles + TRIANGLES_A_BATCH - 1) / TRIANGLES_A_BATCH,
+                batch =>
+                {
+                    var end = Math.Min(triangles, (batch + 1) * TRIANGLES_A_BATCH);
+                    for (var i = batch * TRIANGLES_A_BATCH * 3; i < end * 3; i += 3)
+                    {
+                        Fill(positions[indices[i]], positions[indices[i + 1]], positions[indices[i + 2]]);
+                    }
+                }
+            );
         }
 
         private void Fill(Vector3 a, Vector3 b, Vector3 c)
@@ -111,9 +121,20 @@ public static class MeshShading
                 {
                     if (IndexOf(Vector3.Lerp(from, to, (float)column / columns)) is >= 0 and var index)
                     {
-                        m_Filled[index] = true;
+                        Set(index);
                     }
                 }
+            }
+        }
+
+        /// <summary>Most samples fall in a cell already set, which a plain read finds without holding up other cores.</summary>
+        private void Set(int index)
+        {
+            ref var word = ref m_Filled[index >> 6];
+            var bit = 1UL << index;
+            if ((Volatile.Read(ref word) & bit) == 0)
+            {
+                Interlocked.Or(ref word, bit);
             }
         }
 
