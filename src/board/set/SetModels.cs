@@ -8,7 +8,7 @@ namespace Corvane;
 /// </summary>
 public static class SetModels
 {
-    // Types whose meshes are made when the type is first used. The room is the longest job, so it goes first.
+    // Types whose meshes are made when the type is first used.
     private static readonly Type[] s_Models =
     [
         typeof(CatModel),
@@ -18,12 +18,15 @@ public static class SetModels
         typeof(TeleportModel),
     ];
 
-    public static void Prepare()
+    public static void Prepare(BoardData board)
     {
-        CheeseFactory.Prepare();
+        // The scenes' first steps need these soonest, so they go before the room's many pieces.
         foreach (var type in s_Models)
         {
             _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(type.TypeHandle));
         }
+
+        _ = Task.Run(() => Track.Prepare(board));
+        CheeseFactory.Prepare();
     }
 }

@@ -21,12 +21,12 @@ internal static class BoardInstaller
         };
 
     /// <summary>Starts modelling the board's scenery and cast in the background, ahead of its first load.</summary>
-    public static void Prepare() => SetModels.Prepare();
+    public static void Prepare(DataProvider data) => SetModels.Prepare(data.m_BoardData);
 
     /// <summary>The board's cameras and its light.</summary>
     private static void InstallCameras(Scene scene)
     {
-        Prepare();
+        Prepare(scene.Context.Resolve<DataProvider>());
         var rig = new BoardCameraRig(scene.Context.Resolve<DataProvider>());
         scene.Add(rig.Root);
         scene.Context.BindFromScene<CamerasView>();

@@ -18,6 +18,6 @@ internal sealed class BoardModelsPreparer : Component
 
         // What one frame has built is on the screen when the next one begins.
         yield return null;
-        BoardInstaller.Prepare();
+        BoardInstaller.Prepare(scenes.Resolve<DataProvider>());
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using GameEngine;
 using Stage;
 
 namespace Corvane;
@@ -10,6 +12,10 @@ public static class Tiles
     public const float TOP = 0.22f;
 
     private const int SIDES = 28;
+
+    // A board has many tiles of each kind, each like the others, and every match lays the same ones: a tile is
+    // modelled once for each thing that tells it apart.
+    private static readonly ConcurrentDictionary<TileKey, Lazy<Mesh>> s_Made = new();
 
     public static float RadiusOf(BoardCellData cell) =>
         cell switch
@@ -38,7 +44,10 @@ public static class Tiles
         };
 
     /// <param name="onwards">The way in which a mouse leaves the cell, or one of the ways.</param>
-    public static Mesh For(BoardCellData cell, Vector3 onwards)
+    public static Mesh For(BoardCellData cell, Vector3 onwards) =>
+        s_Made.GetOrAdd(TileKey.Of(cell, onwards), key => new Lazy<Mesh>(() => Model(cell, onwards))).Value;
+
+    private static Mesh Model(BoardCellData cell, Vector3 onwards)
     {
         var radius = RadiusOf(cell);
         return cell switch
@@ -107,4 +116,44 @@ public static class Tiles
 
     private static Mesh Inlay(Mesh picture, float size) =>
         picture.Scaled(size, size, 0.45f).LaidFlat().At(Vector3.UnitY * (TOP - 0.02f));
+
+    /// <summary>All that a tile's model is made from. Only a plain tile's footprints point the way onwards.</summary>
+    private readonly record struct TileKey(
+        bool IsTrap,
+        bool IsDanger,
+        BoardCellType Type,
+        CheeseCellType Cheese,
+        PlayerIdType Seat,
+        Vector3 Onwards
+    )
+    {
+        public static TileKey Of(BoardCellData cell, Vector3 onwards)
+        {
+            var key = new TileKey(
+                cell.m_IsTrap,
+                cell.m_DangerConnectionId != 0,
+                cell.m_CellType,
+                cell.m_CheeseType,
+                cell.m_StartTilePlayerId,
+                Vector3.Zero
+            );
+            return
+                key
+                    is {
+                        IsTrap: false,
+                        IsDanger: false,
+                        Type: not (
+                            BoardCellType.Cheese
+                            or BoardCellType.Start
+                            or BoardCellType.SpinWheel
+                            or BoardCellType.TriggerTrap
+                        )
+                    }
+                ? key with
+                {
+                    Onwards = onwards,
+                }
+                : key;
+        }
+    }
 }

@@ -14,6 +14,15 @@ public static class Track
         + Pictures.Arrow(Coats.Ink).Scaled(1.4f).At(0, 0.02f, -0.05f)
     ).Turned(0, 0, 180);
 
+    /// <summary>Models the tiles, which the build then finds made.</summary>
+    public static void Prepare(BoardData board)
+    {
+        foreach (var cell in board.GetAllBoardCells())
+        {
+            Tiles.For(cell, Onwards(board, cell));
+        }
+    }
+
     public static Element Build(BoardData board)
     {
         var cells = board.GetAllBoardCells();
@@ -38,7 +47,6 @@ public static class Track
 
     private static Element Cell(BoardData board, BoardCellData cell, Element highlight)
     {
-        var onwards = board.GetBoardCellData(cell.m_ConnectedCells[0]).m_Position - cell.m_Position;
         var radius = Tiles.RadiusOf(cell);
         var locators = CellLocatorSet.Create(MathF.Max(0.52f, radius * 0.52f));
         var cursor = new Element("Cursor", new MeshRenderer(s_Cursor) { CastsShadows = false })
@@ -50,9 +58,17 @@ public static class Track
             new BoxCollider(new Vector3(2 * radius, Tiles.TOP, 2 * radius))
         )
             .At(cell.m_Position with { Y = Tiles.TOP })
-            .With(locators.Element, cursor, Tiles.For(cell, onwards).ToScenery("Tile").At(0, -Tiles.TOP, 0))
+            .With(
+                locators.Element,
+                cursor,
+                Tiles.For(cell, Onwards(board, cell)).ToScenery("Tile").At(0, -Tiles.TOP, 0)
+            )
             .OnLayer(LayerOf(cell));
     }
+
+    /// <summary>The way in which a mouse leaves the cell, or one of the ways.</summary>
+    private static Vector3 Onwards(BoardData board, BoardCellData cell) =>
+        board.GetBoardCellData(cell.m_ConnectedCells[0]).m_Position - cell.m_Position;
 
     private static int LayerOf(BoardCellData cell) =>
         cell.m_IsTrap ? Layers.TRAP_TILES
