@@ -9,15 +9,29 @@ namespace Corvane;
 /// </summary>
 internal sealed class BoardModelsPreparer : Component
 {
-    protected override void OnStart() => StartRoutine(PrepareOnceTheMenuShows());
+    private SceneManager m_Scenes = null!;
 
-    private static IEnumerator PrepareOnceTheMenuShows()
+    protected override void OnCreate()
     {
-        var scenes = Device.Current.Scenes;
-        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH));
+        m_Scenes = Device.Current.Scenes;
+        m_Scenes.Opened += OnSceneOpened;
+    }
 
-        // What one frame has built is on the screen when the next one begins.
+    protected override void OnDestroy() => m_Scenes.Opened -= OnSceneOpened;
+
+    private void OnSceneOpened(Scene scene)
+    {
+        if (scene.Path == ScenePaths.FRONTEND_SCENE_PATH)
+        {
+            m_Scenes.Opened -= OnSceneOpened;
+            StartRoutine(PrepareOnceTheMenuIsDrawn());
+        }
+    }
+
+    // What one frame has built is on the screen when the next one begins.
+    private IEnumerator PrepareOnceTheMenuIsDrawn()
+    {
         yield return null;
-        BoardInstaller.Prepare(scenes.Resolve<DataProvider>());
+        BoardInstaller.Prepare(m_Scenes.Resolve<DataProvider>());
     }
 }

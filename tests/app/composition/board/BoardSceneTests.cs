@@ -17,4 +17,16 @@ public sealed class BoardSceneTests
         Assert.Equal(["Cameras", "Environment", "Track"], board[..3]);
         Assert.NotNull(device.Scenes.Resolve<EnvironmentView>());
     }
+
+    [Fact]
+    public void WaitingForTheMenuToPrepareTheBoardCostsAFrameNothing()
+    {
+        using var device = new TestDevice();
+        (CorvaneApplication.Isolated with { FirstScene = null }).Boot(device);
+        device.Run(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        device.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
