@@ -10,7 +10,9 @@ public sealed class GameOverCheeseStacksView : Component
 {
     public const float SECONDS_TO_MOVE_AWAY_FOR = 4f;
 
-    public static readonly Vector3 Podium = new(0f, 0f, 10.8f);
+    // A property rather than a field: the board's cameras ask for it first, and reading a field would make all of this
+    // type's models there and then, rather than on a spare core.
+    public static Vector3 Podium => new(0f, 0f, 10.8f);
 
     private const float SPACING = 3f;
 
