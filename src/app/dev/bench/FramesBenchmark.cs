@@ -75,14 +75,17 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             benchmark.Measure(camera, device);
         }
 
-        if (MATCH.StartsWith(only, StringComparison.Ordinal))
+        if (MATCH.StartsWith(only, StringComparison.Ordinal) || only.StartsWith(MATCH, StringComparison.Ordinal))
         {
-            benchmark.MeasureMatch();
+            benchmark.MeasureMatch(only);
         }
     }
 
-    /// <summary>Plays a match, and times each kind of event the first time that the board shows it.</summary>
-    private void MeasureMatch()
+    /// <summary>
+    /// Plays a match, and times each kind of event whose name starts with <paramref name="only"/> the first time
+    /// that the board shows it. Once the one kind named in full has been timed, the rest of the match is not played.
+    /// </summary>
+    private void MeasureMatch(string only)
     {
         using var match = new MatchDriver { FrameSeconds = 1f / 60f };
         Stage.UI.Fonts.Metrics = Typeface.Shared;
@@ -98,7 +101,16 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             );
             var kind = match.Presented!.EventType;
             seen.Add(kind);
-            Measure($"{MATCH}{kind}", match);
+            var name = $"{MATCH}{kind}";
+            if (name.StartsWith(only, StringComparison.Ordinal))
+            {
+                Measure(name, match);
+            }
+
+            if (name == only)
+            {
+                return;
+            }
         }
     }
 

@@ -21,8 +21,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly CanvasRenderer m_Canvases;
     private ShadowMap? m_Shadows;
     private LightRig? m_ShadowedLight;
+    private readonly EdgeSmoothing m_Smoothing = new();
     private Framebuffer? m_Window;
-    private Framebuffer? m_ScreenSamples;
+
+    // What the screen's cameras draw, before its edges are smoothed.
+    private Framebuffer? m_Picture;
     private int m_Frame;
 
     /// <summary>Needs an open window.</summary>
@@ -78,7 +81,8 @@ public sealed class FrameRenderer : IDisposable
             m_Queue,
             m_Textures,
             m_Shadows,
-            m_ScreenSamples,
+            m_Smoothing,
+            m_Picture,
             .. m_TextureSamples.Values,
         ];
         Array.ForEach(parts, part => part?.Dispose());
@@ -93,7 +97,7 @@ public sealed class FrameRenderer : IDisposable
         Gl.CullFace(Gl.BACK);
     }
 
-    /// <summary>A camera with nothing on its layers is left out, so that the canvases below it need no anti-aliasing.</summary>
+    /// <summary>A camera with nothing on its layers is left out, so that the canvases below it do not part the picture in two.</summary>
     private void FindScreenCameras()
     {
         var usedLayers = 0;
@@ -168,35 +172,65 @@ public sealed class FrameRenderer : IDisposable
         samples.CopyTo(m_Textures.TargetFor(texture));
     }
 
-    /// <summary>All up to the last camera is drawn with several samples to a pixel; the canvases above it need only one.</summary>
+    /// <summary>
+    /// The cameras draw with one sample to a pixel, and their edges are smoothed as their picture is laid on the
+    /// window. A canvas that shows between two cameras is drawn on the window between their pictures, so that no
+    /// smoothing ever softens its text and art.
+    /// </summary>
     private void DrawScreen()
     {
-        var (window, samples) = FitToDisplay();
+        var window = FitToDisplay();
         var isSmooth = m_ScreenCameras.Count > 0 && m_Governor.AllowsSmoothing(m_ScreenCameras[0].Pose, Time.RealDelta);
-        var target = isSmooth ? samples : window;
-        target.Bind();
+        var picture = isSmooth ? m_Picture ??= Framebuffer.OfScene(window.Width, window.Height) : null;
+        window.Bind();
         Framebuffer.Clear(Colour.Black);
 
-        var nextCanvas = 0;
+        var (nextCanvas, isPictureOpen) = (0, false);
         foreach (var camera in m_ScreenCameras)
         {
+            if (isPictureOpen && ShowsCanvasBelow(camera.Order, nextCanvas))
+            {
+                m_Smoothing.Draw(picture!, window);
+                isPictureOpen = false;
+            }
+
             DrawCanvasesBelow(camera.Order, ref nextCanvas);
+            if (picture != null && !isPictureOpen)
+            {
+                picture.Bind();
+                Framebuffer.Clear(Colour.Clear);
+                isPictureOpen = true;
+            }
+
             var shot = camera.Shot;
             if (shot.Background is { } background)
             {
                 Framebuffer.Clear(background);
             }
 
-            m_Pass.Draw(shot, m_Draws, target, ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null);
+            var shadows = ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null;
+            m_Pass.Draw(shot, m_Draws, picture ?? window, shadows);
         }
 
-        if (isSmooth)
+        if (isPictureOpen)
         {
-            samples.CopyTo(window);
-            window.Bind();
+            m_Smoothing.Draw(picture!, window);
         }
 
         DrawCanvasesBelow(int.MaxValue, ref nextCanvas);
+    }
+
+    private static bool ShowsCanvasBelow(int order, int next)
+    {
+        for (var canvases = Canvas.Active; next < canvases.Count && canvases[next].SortOrder < order; next++)
+        {
+            if (CanvasRenderer.Shows(canvases[next]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawCanvasesBelow(int order, ref int next)
@@ -208,16 +242,16 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
-    private (Framebuffer Window, Framebuffer Samples) FitToDisplay()
+    private Framebuffer FitToDisplay()
     {
         var (width, height) = Display.Current.Resolution;
-        if (m_Window == null || m_ScreenSamples?.HasSize(width, height) != true)
+        if (m_Window?.HasSize(width, height) != true)
         {
-            m_ScreenSamples?.Dispose();
-            m_ScreenSamples = Framebuffer.Multisampled(width, height);
+            m_Picture?.Dispose();
+            m_Picture = null;
             m_Window = Framebuffer.OfWindow(width, height);
         }
 
-        return (m_Window, m_ScreenSamples);
+        return m_Window;
     }
 }

@@ -31,16 +31,13 @@ internal sealed class SurfaceShaders : IDisposable
         var switches = Enum.GetValues<Variant>()
             .Where(flag => (variant & flag) != 0)
             .Select(flag => $"#define {flag.ToString().ToUpperInvariant()}\n");
-        var header = "#version 330 core\n" + string.Concat(switches) + Read("lighting.glsl");
-        var program = new ShaderProgram(header + Read("surface.vert"), header + Read("surface.frag"));
+        var header = "#version 330 core\n" + string.Concat(switches) + ShaderProgram.Source("lighting.glsl");
+        var program = new ShaderProgram(
+            header + ShaderProgram.Source("surface.vert"),
+            header + ShaderProgram.Source("surface.frag")
+        );
         program.Use();
         program.SetSampler("u_ShadowMap", SHADOW_MAP_UNIT);
         return program;
-    }
-
-    private static string Read(string name)
-    {
-        using var reader = new StreamReader(typeof(SurfaceShaders).Assembly.GetManifestResourceStream(name)!);
-        return reader.ReadToEnd();
     }
 }

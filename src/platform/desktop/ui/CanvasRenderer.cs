@@ -37,7 +37,34 @@ public sealed class CanvasRenderer : IDisposable
         m_Batch.End();
     }
 
+    /// <summary>Whether drawing the canvas would paint anything.</summary>
+    public static bool Shows(Canvas canvas) => Shows(canvas.Box, alpha: 1);
+
     public void Dispose() => m_Atlas.Dispose();
+
+    private static bool Shows(Box box, float alpha)
+    {
+        alpha *= box.Alpha * box.Presence;
+        if (alpha <= 0)
+        {
+            return false;
+        }
+
+        if (box.Graphic is { IsEnabled: true, Colour.A: > 0 })
+        {
+            return true;
+        }
+
+        foreach (var child in box.DrawnChildren)
+        {
+            if (Shows(child, alpha))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void Draw(Box box, in Matrix3x2 parentToScreen, Rect clip, float alpha)
     {

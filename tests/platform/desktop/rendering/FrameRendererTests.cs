@@ -59,6 +59,32 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void ACanvasBetweenTwoCamerasKeepsItsOwnEdges() =>
+        InWindow(room =>
+        {
+            room.Scene.Add(
+                s_Block.ToElement("Block", Unlit(s_Red)).At(4f, 0f, 3f).Turned(0f, 30f, 0f).OnLayer(Layers.HUD)
+            );
+            room.Scene.Add(
+                new Camera
+                {
+                    Leader = room.Camera,
+                    CullingMask = Layers.Mask(Layers.HUD),
+                    Order = DrawOrder.HIGHLIGHT,
+                }
+            );
+            var words = new Element("Words", new Label("Brie, Feta and Gouda") { Colour = Colour.Black });
+            (words.Box.Width, words.Box.Height) = (600, 120);
+            var canvas = new Canvas(DrawOrder.HUD);
+            room.Scene.Add(new Element("Canvas", canvas).With(words));
+            uint[] Frame() => room.Read(picture => picture.GetPixelSpan<uint>().ToArray());
+            var onTop = Frame();
+
+            canvas.SortOrder = DrawOrder.DIMMER;
+            Assert.Equal(onTop, Frame());
+        });
+
+    [Fact]
     public void ASnapshotIsUprightAndClearAroundItsSitter() =>
         InWindow(room =>
         {

@@ -30,6 +30,15 @@ internal sealed unsafe class Framebuffer : IDisposable
         return buffer;
     }
 
+    /// <summary>A picture with a depth buffer, drawn with one sample to a pixel, for a shader to read once it is done.</summary>
+    public static Framebuffer OfScene(int width, int height)
+    {
+        var buffer = new Framebuffer(Gl.Make(Gl.GenFramebuffers), width, height);
+        buffer.AttachTexture(Gl.COLOR_ATTACHMENT0, Gl.RGBA8, Gl.RGBA);
+        buffer.AttachSamples(Gl.DEPTH_ATTACHMENT, Gl.DEPTH_COMPONENT24, samples: 0);
+        return buffer;
+    }
+
     public static Framebuffer OfPicture(int width, int height)
     {
         var buffer = new Framebuffer(Gl.Make(Gl.GenFramebuffers), width, height);
@@ -88,12 +97,12 @@ internal sealed unsafe class Framebuffer : IDisposable
         m_Renderbuffers.ForEach(name => Gl.Free(Gl.DeleteRenderbuffers, name));
     }
 
-    private void AttachSamples(uint attachment, uint format)
+    private void AttachSamples(uint attachment, uint format, int samples = SAMPLES)
     {
         var name = Gl.Make(Gl.GenRenderbuffers);
         m_Renderbuffers.Add(name);
         Gl.BindRenderbuffer(Gl.RENDERBUFFER, name);
-        Gl.RenderbufferStorageMultisample(Gl.RENDERBUFFER, SAMPLES, format, Width, Height);
+        Gl.RenderbufferStorageMultisample(Gl.RENDERBUFFER, samples, format, Width, Height);
         Gl.FramebufferRenderbuffer(Gl.FRAMEBUFFER, attachment, Gl.RENDERBUFFER, name);
     }
 

@@ -96,6 +96,9 @@ internal static unsafe partial class Gl
         int,
         uint*,
         void>)Find("glDeleteVertexArrays");
+    public static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Find(
+        "glDepthFunc"
+    );
     public static readonly delegate* unmanaged<byte, void> DepthMask = (delegate* unmanaged<byte, void>)Find(
         "glDepthMask"
     );
@@ -103,6 +106,11 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, void> DrawBuffer = (delegate* unmanaged<uint, void>)Find(
         "glDrawBuffer"
     );
+    public static readonly delegate* unmanaged<uint, int, int, void> DrawArrays = (delegate* unmanaged<
+        uint,
+        int,
+        int,
+        void>)Find("glDrawArrays");
     public static readonly delegate* unmanaged<uint, int, uint, nint, int, void> DrawElementsInstanced =
         (delegate* unmanaged<uint, int, uint, nint, int, void>)Find("glDrawElementsInstanced");
     public static readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");

@@ -9,7 +9,9 @@ internal static unsafe partial class Gl
     public const uint ONE = 1;
     public const uint TRIANGLES = 0x0004;
     public const uint DEPTH_BUFFER_BIT = 0x0100;
+    public const uint LESS = 0x0201;
     public const uint LEQUAL = 0x0203;
+    public const uint ALWAYS = 0x0207;
     public const uint ONE_MINUS_SRC_ALPHA = 0x0303;
     public const uint FRONT = 0x0404;
     public const uint BACK = 0x0405;

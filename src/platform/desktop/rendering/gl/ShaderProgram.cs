@@ -23,6 +23,13 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>The text of one of the shaders that this library carries.</summary>
+    public static string Source(string name)
+    {
+        using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream(name)!);
+        return reader.ReadToEnd();
+    }
+
     public void Use() => Gl.UseProgram(m_Program);
 
     public void Set(string name, Vector4 value)
