@@ -6,7 +6,7 @@ using Stage.Testing;
 namespace Corvane.Dev;
 
 /// <summary>Times whole frames of the game's views against the reference scene.</summary>
-internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames)
+internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames, bool isByStage)
 {
     private const int WARM_UP_FRAMES = 10;
     private const string MATCH = "match-";
@@ -19,12 +19,20 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             DefaultValueFactory = _ => 30,
         };
         var only = new Option<string>("--only") { Description = "Only the views whose names start with this." };
+        var stages = new Option<bool>("--stages")
+        {
+            Description =
+                "Also time each stage of drawing: the shadows, the textures, the cameras, the smoothing of their edges and the canvases. Each stage then waits for the last, which slows the frames.",
+        };
         var command = new Command("frames", "Times frames of the game's views against a reference scene.")
         {
             frames,
             only,
+            stages,
         };
-        command.SetAction(line => Run(Math.Max(1, line.GetValue(frames)), line.GetValue(only) ?? ""));
+        command.SetAction(line =>
+            Run(Math.Max(1, line.GetValue(frames)), line.GetValue(only) ?? "", line.GetValue(stages))
+        );
         return command;
     }
 
@@ -39,10 +47,17 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             device.Step();
             window.Draw();
         };
-        var samples = Enumerable
-            .Range(0, WARM_UP_FRAMES + frames)
-            .Select(_ => (Reference: Sample(reference.Draw), View: Sample(frame)))
-            .ToList()[WARM_UP_FRAMES..];
+        var samples = new List<(FrameSample Reference, FrameSample View)>();
+        for (var i = 0; i < WARM_UP_FRAMES + frames; i++)
+        {
+            if (i == WARM_UP_FRAMES)
+            {
+                (window.Renderer.StageTimes, samples) = (isByStage ? new FrameStageTimes() : null, []);
+            }
+
+            samples.Add((Sample(reference.Draw), Sample(frame)));
+        }
+
         var time = samples.Select(sample => sample.View.Milliseconds).Median();
         var yardstick = samples.Select(sample => sample.Reference.Milliseconds).Median();
         var bytes = samples.Select(sample => sample.View.Bytes).Median();
@@ -50,14 +65,18 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         Console.WriteLine(
             $"{name, -24}{time, 8:F1}{yardstick, 11:F1}{time / yardstick, 7:F2}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{stats.Quads, 8:N0}{stats.QuadDrawCalls, 7}{bytes, 7:F0}"
         );
+        if (window.Renderer.StageTimes is { } stages)
+        {
+            Console.WriteLine($"{"", -24}{stages}");
+        }
     }
 
-    private static void Run(int frames, string only)
+    private static void Run(int frames, string only, bool isByStage)
     {
         using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
         using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
         using var reference = new ReferenceScene();
-        var benchmark = new FramesBenchmark(window, reference, frames);
+        var benchmark = new FramesBenchmark(window, reference, frames, isByStage);
 
         Console.WriteLine($"Medians of {frames} frames at {Display.DefaultSize}");
         Console.WriteLine(

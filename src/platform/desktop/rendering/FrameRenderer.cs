@@ -38,6 +38,9 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Where set, each frame adds how long its stages took.</summary>
+    public FrameStageTimes? StageTimes { get; set; }
+
     /// <summary>How many textures the graphics card holds for the stage: pictures, render targets and the canvases' own.</summary>
     public int TextureCount => m_Textures.Count + m_Canvases.TextureCount;
 
@@ -47,8 +50,11 @@ public sealed class FrameRenderer : IDisposable
         m_Draws.Clear();
         Visual.Gather(Layers.EVERYTHING, m_Draws);
         FindScreenCameras();
+        StageTimes?.Begin();
         DrawShadows();
+        StageTimes?.End(FrameStage.Shadows);
         DrawTextures();
+        StageTimes?.End(FrameStage.Textures);
         DrawScreen();
         if (++m_Frame % FRAMES_BETWEEN_SWEEPS == 0)
         {
@@ -190,7 +196,7 @@ public sealed class FrameRenderer : IDisposable
         {
             if (isPictureOpen && ShowsCanvasBelow(camera.Order, nextCanvas))
             {
-                m_Smoothing.Draw(picture!, window);
+                Smooth(picture!, window);
                 isPictureOpen = false;
             }
 
@@ -210,14 +216,21 @@ public sealed class FrameRenderer : IDisposable
 
             var shadows = ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null;
             m_Pass.Draw(shot, m_Draws, picture ?? window, shadows);
+            StageTimes?.End(FrameStage.Cameras);
         }
 
         if (isPictureOpen)
         {
-            m_Smoothing.Draw(picture!, window);
+            Smooth(picture!, window);
         }
 
         DrawCanvasesBelow(int.MaxValue, ref nextCanvas);
+    }
+
+    private void Smooth(Framebuffer picture, Framebuffer window)
+    {
+        m_Smoothing.Draw(picture, window);
+        StageTimes?.End(FrameStage.Smoothing);
     }
 
     private static bool ShowsCanvasBelow(int order, int next)
@@ -240,6 +253,8 @@ public sealed class FrameRenderer : IDisposable
         {
             m_Canvases.Draw(canvases[next]);
         }
+
+        StageTimes?.End(FrameStage.Canvases);
     }
 
     private Framebuffer FitToDisplay()
