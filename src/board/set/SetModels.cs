@@ -12,6 +12,8 @@ public static class SetModels
     private static readonly Type[] s_Models =
     [
         typeof(CatModel),
+        typeof(DispenserShapes),
+        typeof(Track),
         typeof(GameOverCheeseStacksView),
         typeof(MouseTemplates),
         typeof(CatBowl),
