@@ -47,7 +47,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void SetIcon(string art) => m_IconArt = art;
 
-    private unsafe void ShowIconWhenReady()
+    private unsafe void ShowIconWhenReady(Device device)
     {
         if (m_Icon is not { IsCompleted: true } icon)
         {
@@ -57,6 +57,7 @@ public sealed class GameWindow : IDisposable
         m_Icon = null;
         if (icon.Exception is { } fault)
         {
+            using var scope = device.Enter();
             Log.Exception(fault.InnerException ?? fault);
             return;
         }
@@ -105,7 +106,7 @@ public sealed class GameWindow : IDisposable
         m_Input.Feed(device);
         device.Step(seconds);
         Draw();
-        ShowIconWhenReady();
+        ShowIconWhenReady(device);
     }
 
     /// <summary>Draws the current device as it stands.</summary>
