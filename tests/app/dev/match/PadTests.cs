@@ -1,4 +1,6 @@
+using System.Numerics;
 using Corvane.Client;
+using GameEngine;
 using Stage;
 using Stage.Testing;
 
@@ -67,6 +69,38 @@ public sealed class PadTests
             "a trap chosen and sprung"
         );
         AssertAnswered(match, decisions);
+    }
+
+    [Fact]
+    public void TheStickMovesTheChoiceOfAMouseThatTheBottomButtonSends()
+    {
+        using var match = new MatchDriver(application: RiggedWheel.Giving(WheelResultType.TriggerTrap))
+        {
+            FrameSeconds = 1f / 20f,
+        }.Start(humans: 4);
+        match.Player.UsesPad = true;
+        match.PlayUntil(() => match.Pending is ChoosePlayerRequest, "a mouse to be chosen");
+        match.Player.IsPlaying = false;
+        var board = match.Get<BoardView>();
+        var others = Enum.GetValues<PlayerIdType>()
+            .Where(seat => seat is >= PlayerIdType.Player1 and <= PlayerIdType.Player4 && seat != match.Seat)
+            .OrderByDescending(seat => board.GetCellPosition(match.Mirror.GetPlayerPosition(seat)).X)
+            .ToList();
+        match.Run(2f);
+        Assert.True(match.IsShowing(Indicator(others[0])));
+
+        // Up goes back from the first mouse on the screen to the last, as the up key does.
+        match.Input.LeftStick = Vector2.UnitY;
+        match.RunFrames(2);
+        match.Input.LeftStick = Vector2.Zero;
+        match.RunFrames(2);
+        Assert.True(match.IsShowing(Indicator(others[^1])));
+        match.Press(Key.PadSouth);
+        match.PlayUntilPresented<ChooseCellRequest>();
+
+        Assert.Equal(others[^1], ((ChooseCellRequest)match.Presented!).ChosenPlayer);
+
+        static string Indicator(PlayerIdType seat) => $"{MouseIndicatorUI.ID}/{seat}/SelectedPlayerIndicator";
     }
 
     private static void AssertAnswered(MatchDriver match, params Type[] decisions) =>
