@@ -65,10 +65,17 @@ public sealed class ConsoleTests
 
             // The computer players' names and outfits come from the device's shared random source, which the menus
             // draw on for as many frames as they happen to take, so the messages that carry them are left out.
+            // A seed repeats every request of the rules and each seat's answers in their order, but not which seat
+            // answers a broadcast first. A computer player waits while the host's board is busy, and the board may or
+            // may not have taken up the next request when it looks: that falls on a different frame from run to run,
+            // since the clock crawls for as long as the machine takes over each check that the server can be reached.
+            // So the rules' messages come first, then each seat's answers (the sort keeps each sender's own order).
             return
             [
                 .. match
                     .History.Where(message => message is not (SetupGameResponse or StartGameRequest))
+                    .OrderBy(message => message.SenderId != PlayerIdType.Server)
+                    .ThenBy(message => message.SenderId)
                     .Select(message => Regex.Replace($"{message}", @"LeverPullAngle: ?-?\d+", "")),
             ];
         }
