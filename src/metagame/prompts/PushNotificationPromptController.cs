@@ -17,5 +17,9 @@ public sealed class PushNotificationPromptController(StorageManager storageManag
         && !storageManager.GetBool(PROMPT_SHOWN_KEY)
         && !MobileNotificationUtils.HasNotificationPermission;
 
-    public void SetShown(bool isShown) => storageManager.SetBool(PROMPT_SHOWN_KEY, isShown);
+    public void SetShown(bool isShown)
+    {
+        storageManager.SetBool(PROMPT_SHOWN_KEY, isShown);
+        storageManager.Save();
+    }
 }

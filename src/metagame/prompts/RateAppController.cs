@@ -32,8 +32,11 @@ public sealed class RateAppController(StorageManager storageManager)
                 break;
             default:
                 Log.Info($"WARNING - SetRateAppCondition({condition}) condition not recognised");
-                break;
+                return;
         }
+
+        // A prompt that was seen or answered must not come back after the game is killed.
+        storageManager.Save();
     }
 
     public bool CheckShouldShowRateAppUI()

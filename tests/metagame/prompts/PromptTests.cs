@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+using Stage;
 using Vosk.MobileNotificationUtils;
 
 namespace Corvane.Tests;
@@ -40,6 +42,19 @@ public sealed class PromptTests : MetagameRig
         prompt.SetShown(false);
         Device.Await(MobileNotificationUtils.RequestPermissionAsync(() => Task.CompletedTask));
         Assert.False(prompt.ShowPushNotificationPrompt());
+    }
+
+    [Fact]
+    public void APromptThatWasSeenIsOnDiskAtOnce()
+    {
+        var rating = new RateAppController(Storage);
+        rating.SetRateAppCondition(RateAppController.GAME_COMPLETED);
+        Storage.Save();
+        rating.SetRateAppCondition(RateAppController.ENJOYING_POPUP_SHOWN);
+        new PushNotificationPromptController(Storage).SetShown(true);
+
+        var saved = JObject.Parse(File.ReadAllText(DataFolder.PathOf(Preferences.FILE_NAME)));
+        Assert.Equal((0, 1), (saved.Value<int>("RateAppShow"), saved.Value<int>("PushNotificationPromptShown")));
     }
 
     [Theory]
