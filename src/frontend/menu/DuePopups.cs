@@ -1,6 +1,9 @@
 namespace Corvane;
 
-/// <summary>Says which popup the main menu has to open next, if any.</summary>
+/// <summary>
+/// Says which popup the main menu has to open next, if any. Each frames its main action before any key is pressed, as
+/// the menu frames Play when none is due: the first Enter would otherwise answer a question it could not see.
+/// </summary>
 public sealed class DuePopups(
     GameVersionChecker versionChecker,
     RateAppController rating,

@@ -29,7 +29,7 @@ public sealed class CrossPlayChoice(
         base.OnEnter();
         Bind("OKButton", () => Choose(true));
         Bind("NoButton", () => Choose(false));
-        Select("OKButton");
+        Frame("OKButton");
     }
 
     public override void OnExit()

@@ -28,7 +28,7 @@ public sealed class FliskUpsellPopup([Id(FliskUpsellPopup.VIEW)] BindingManager 
         base.OnEnter();
         Bind("Confirm", Confirm);
         Bind("Close", Decline);
-        Select("Confirm");
+        Frame("Confirm");
     }
 
     private void Confirm()

@@ -36,7 +36,7 @@ public sealed class PushNotificationPrompt(
         Bind("Accept", Accept);
         Bind("Reject", Reject);
         Bind("Close", Reject);
-        Select("Accept");
+        Frame("Accept");
         policy.SetShown(true);
         analytics.LogEvent(new AnalyticsEvent("notifications_prompt_shown"));
     }

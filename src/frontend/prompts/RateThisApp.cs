@@ -28,7 +28,7 @@ public sealed class RateThisApp(
         Bind("Submit", SubmitFeedback, improve);
         Bind("Continue", OpenStore, rate);
         Bind("Continue", Close, submitted);
-        Select("Yes");
+        Frame("Yes");
         rating.SetRateAppCondition(RateAppController.ENJOYING_POPUP_SHOWN);
     }
 

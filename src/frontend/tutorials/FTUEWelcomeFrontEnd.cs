@@ -25,7 +25,7 @@ public sealed class FTUEWelcomeFrontEnd([Id(FTUEWelcomeFrontEnd.VIEW)] BindingMa
     {
         base.OnEnter();
         Bind("OKButton", Close);
-        Select("OKButton");
+        Frame("OKButton");
     }
 
     public override void OnExit()

@@ -25,7 +25,7 @@ public sealed class UpdateRequired([Id(UpdateRequired.VIEW)] BindingManager ui) 
     {
         base.OnEnter();
         Bind("Yes", LeaveForTheStore);
-        Select("Yes");
+        Frame("Yes");
     }
 
     private static void LeaveForTheStore()

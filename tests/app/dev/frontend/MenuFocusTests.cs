@@ -30,6 +30,19 @@ public sealed class MenuFocusTests : IDisposable
         again.WaitForScreen(State.PlayMenu);
     }
 
+    [Fact]
+    public void APromptThatTheMenuOpensFramesItsMainAction()
+    {
+        using var game = MatchDriver.Launch(m_Folder.FullName).PassFirstLaunch();
+        game.Get<RateAppController>().SetRateAppShowPending(true);
+        game.ClickThrough("SettingsButton", "SettingsUI/BackButton");
+        game.WaitForScreen(State.RateThisApp);
+        game.RunFrames(2);
+
+        var yes = game.WaitFor("RTAPopupUI/Yes");
+        Assert.Equal(yes.Box, game.Get<FocusFrame>().Target);
+    }
+
     private static void AssertPlayIsFramed(MatchDriver game)
     {
         game.RunFrames(2);
