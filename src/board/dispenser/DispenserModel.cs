@@ -23,13 +23,18 @@ public sealed class DispenserModel
         AlphaOverLife = new((0f, 1f), (1f, 1f)),
     };
 
+    // The reels carry the dice's faces, which come from the tables.
+    private static readonly MadeOnce<CheeseDiceData, Mesh[]> s_Reels = new(dice =>
+        [DispenserShapes.Reel(dice.GetFaces(1)), DispenserShapes.Reel(dice.GetFaces(2))]
+    );
+
     public DispenserModel(CheeseDiceData dice)
     {
-        var arm = DispenserShapes.Lever();
+        var arm = DispenserShapes.Lever;
         Lever = arm.ToElement("CheeseLever").With(BoxCollider.Around(arm.Bounds.Grown(0.35f))).With(LeverHandle);
         Reels = [Reel(dice, 1), Reel(dice, 2)];
         Level = new MeshRenderer(
-            DispenserShapes.Stock(),
+            DispenserShapes.Stock,
             new Material { Fill = new FillLevel(CHEESE_AMOUNT, -0.02f, DispenserShapes.STOCK_HEIGHT) }
         );
         Root = new Element("CheeseDispenser").With(
@@ -44,8 +49,7 @@ public sealed class DispenserModel
             new Element("Counter", Counter).At(DispenserShapes.CounterPlace),
             new Element("Level", Level).At(DispenserShapes.JarFoot),
             DispenserShapes
-                .Jar()
-                .ToElement("Jar", Material.Glass(Colour.Hex(0xDFF6FF, 0.2f)))
+                .Jar.ToElement("Jar", Material.Glass(Colour.Hex(0xDFF6FF, 0.2f)))
                 .At(DispenserShapes.JarFoot),
             EmptyLight.At(DispenserShapes.LampPlace).SetActive(false),
             Dispensing.At(DispenserShapes.Mouth).Turned(30, 0, 0).SetActive(false)
@@ -71,8 +75,7 @@ public sealed class DispenserModel
     /// <summary>Inactive until the factory is empty.</summary>
     public Element EmptyLight { get; } =
         DispenserShapes
-            .Bulb()
-            .Scaled(1.04f)
+            .Bulb.Scaled(1.04f)
             .Paint(Colour.Hex(0xFF5A45), Finish.Glowing)
             .ToElement("EmptyLight")
             .With(
@@ -85,6 +88,9 @@ public sealed class DispenserModel
     /// <summary>Sprays cheese from the mouth for two seconds each time it is activated.</summary>
     public Element Dispensing { get; } = new("Dispensing", new ParticleSystem(s_Spray));
 
+    /// <summary>Makes the reels ahead of the build.</summary>
+    public static void Prepare(CheeseDiceData dice) => _ = s_Reels.For(dice);
+
     private static Element Reel(CheeseDiceData dice, int die) =>
-        DispenserShapes.Reel(dice.GetFaces(die)).ToElement($"Reel{die}").At(DispenserShapes.ReelPlace(die));
+        s_Reels.For(dice)[die - 1].ToElement($"Reel{die}").At(DispenserShapes.ReelPlace(die));
 }

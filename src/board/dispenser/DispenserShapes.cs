@@ -22,11 +22,14 @@ internal static class DispenserShapes
     public static Vector3 LampPlace => new(0, 9.15f, 0);
     public static Vector3 Mouth => new(0, 1.2f, FACE + 0.6f);
 
+    // Before the cabinet, whose top carries one.
+    public static Mesh Bulb { get; } = Shapes.Capsule(0.3f, 0.8f, 14);
+
     public static Mesh Cabinet { get; } = Body() + WindowTrim() + CounterPlate() + Spout() + Top() + Plumbing();
 
     public static Vector3 ReelPlace(int die) => new(0, WINDOW_Y + (1.5f - die) * (REEL_HEIGHT + 0.06f), 0.05f);
 
-    public static Mesh Lever() =>
+    public static Mesh Lever { get; } =
         Fittings.Disc(0.4f, 0.42f, Coats.Brass, 16).Turned(0, 90, 0)
         + Shapes.Tube([default, Knob], t => 0.14f - 0.04f * t, 10).Paint(Coats.Steel)
         + Shapes.Sphere(0.48f, 20).At(Knob).Paint(Coats.Red);
@@ -35,7 +38,7 @@ internal static class DispenserShapes
         Shapes.Cylinder(REEL_REACH - 0.04f, REEL_HEIGHT, sides: 12).Paint(Coats.Ink)
         + Mesh.Repeat(faces.Count, k => ReelFace(faces[k]).At(0, 0, REEL_REACH).Turned(0, -60 * k, 0));
 
-    public static Mesh Jar() =>
+    public static Mesh Jar { get; } =
         Shapes.Lathe(
             Outlines.Smoothed(
                 [
@@ -49,7 +52,9 @@ internal static class DispenserShapes
             28
         );
 
-    public static Mesh Stock()
+    public static Mesh Stock { get; } = MakeStock();
+
+    private static Mesh MakeStock()
     {
         const float RADIUS = JAR_RADIUS - 0.16f;
         var holes = Mesh.Repeat(
@@ -63,8 +68,6 @@ internal static class DispenserShapes
         );
         return Shapes.Cylinder(RADIUS, STOCK_HEIGHT, 0.06f, 28).Standing().Paint(Coats.Cheese) + holes;
     }
-
-    public static Mesh Bulb() => Shapes.Capsule(0.3f, 0.8f, 14);
 
     private static Mesh ReelFace(CheeseSpawnCounts face)
     {
@@ -153,7 +156,7 @@ internal static class DispenserShapes
             + Shapes.Lathe(lid.Smoothed(2, isClosed: false), 28).At(0, top, 0).Paint(Coats.Red)
             + Shapes.Cylinder(1.52f, 0.18f, 0.08f, 28).At(0, top, 0).Paint(Coats.Brass)
             + Shapes.Cylinder(0.42f, 0.24f, 0.06f, 14).At(0, top + 0.72f, 0).Paint(Coats.Brass)
-            + Bulb().At(LampPlace).Paint(Coats.Red.Darker(0.55f));
+            + Bulb.At(LampPlace).Paint(Coats.Red.Darker(0.55f));
     }
 
     private static Mesh Plumbing() =>

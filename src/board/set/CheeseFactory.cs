@@ -12,26 +12,34 @@ public static class CheeseFactory
         Task.Run(() => (Piece[])[.. Recipes().AsParallel().AsOrdered().Select(make => make())])
     );
 
-    /// <summary>Starts modelling the room in the background, so that the board's load finds it made or under way.</summary>
-    public static void Prepare() => _ = s_Pieces.Value;
-
-    public static Element Build(DataProvider data)
-    {
-        var plots = data.m_BoardPlotData;
-        var onTheBoard =
-            BenchProps.Saucer().At(plots.GetPlot(BoardPlotType.LeftIsland).Centre)
-            + BenchProps.CogPit(1.3f).At(plots.GetPlot(BoardPlotType.RightIsland).Centre);
-        Piece[] pieces =
+    // What lies on the bench follows the track, which comes from the tables.
+    private static readonly MadeOnce<BoardData, Piece[]> s_Boarded = new(board =>
         [
             .. s_Pieces
                 .Value.GetAwaiter()
                 .GetResult()
                 .Select(piece =>
-                    piece.Name == BENCH ? piece with { Mesh = piece.Mesh.Without(Mat.Cover(data.m_BoardData)) } : piece
+                    piece.Name == BENCH ? piece with { Mesh = piece.Mesh.Without(Mat.Cover(board)) } : piece
                 ),
-            new("Mat", Mat.Build(data.m_BoardData)),
-            new("Islands", onTheBoard, CastsShadows: true),
-        ];
+            new("Mat", Mat.Build(board)),
+        ]
+    );
+    private static readonly MadeOnce<BoardPlotData, Mesh> s_Islands = new(plots =>
+        BenchProps.Saucer().At(plots.GetPlot(BoardPlotType.LeftIsland).Centre)
+        + BenchProps.CogPit(1.3f).At(plots.GetPlot(BoardPlotType.RightIsland).Centre)
+    );
+
+    /// <summary>Starts modelling the room in the background, so that the board's load finds it made or under way.</summary>
+    public static void Prepare(DataProvider data)
+    {
+        _ = Task.Run(() => s_Islands.For(data.m_BoardPlotData));
+        _ = s_Pieces.Value.ContinueWith(_ => s_Boarded.For(data.m_BoardData), TaskScheduler.Default);
+    }
+
+    public static Element Build(DataProvider data)
+    {
+        var plots = data.m_BoardPlotData;
+        Piece[] pieces = [.. s_Boarded.For(data.m_BoardData), new("Islands", s_Islands.For(plots), CastsShadows: true)];
         return new Element("Environment", new EnvironmentView())
             .With(
                 pieces.Select(piece => new Element(

@@ -18,9 +18,13 @@ public static class SetModels
         typeof(MouseTemplates),
         typeof(CatBowl),
         typeof(TeleportModel),
+        typeof(WheelModel),
+        typeof(TrapShapes),
+        typeof(TrapFrame),
+        typeof(CellGlow),
     ];
 
-    public static void Prepare(BoardData board)
+    public static void Prepare(DataProvider data)
     {
         // The scenes' first steps need these soonest, so they go before the room's many pieces.
         foreach (var type in s_Models)
@@ -28,7 +32,12 @@ public static class SetModels
             _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(type.TypeHandle));
         }
 
+        // Then what the tables shape, in the order in which the board's load comes to it.
+        var board = data.m_BoardData;
         _ = Task.Run(() => Track.Prepare(board));
-        CheeseFactory.Prepare();
+        _ = Task.Run(() => DispenserModel.Prepare(data.m_CheeseDiceData));
+        _ = Task.Run(() => WheelModel.Prepare(data.m_WheelData));
+        _ = Task.Run(() => TrapModel.Prepare(board));
+        _ = Task.Run(() => CheeseFactory.Prepare(data));
     }
 }

@@ -10,17 +10,23 @@ public sealed record WheelFace(Element Element, IReadOnlyList<float> PegAngles);
 /// <summary>The spinner wheel's moving parts and anchors. It stands on its origin and faces +z.</summary>
 public sealed class WheelModel
 {
+    // The result face is painted as the tables divide the wheel; the seat face is always the same.
+    private static readonly MadeOnce<WheelData, FaceShape> s_ResultFaces = new(wheel =>
+        FaceShape.Of([
+            .. wheel.GetSegments().Select(segment => WheelShapes.Result(segment.WheelResultType, MiddleOf(segment))),
+        ])
+    );
+    private static readonly FaceShape s_SeatFace = FaceShape.Of([
+        .. Enumerable.Range(1, BoardData.MAX_PLAYERS).Select(WheelShapes.Seat),
+    ]);
+
     private readonly Dictionary<string, Text3D> m_Numbers = [];
 
     public WheelModel(WheelData wheel)
     {
-        var results = wheel.GetSegments();
-        ResultFace = Face(
-            "ResultFace",
-            [.. results.Select(segment => WheelShapes.Result(segment.WheelResultType, MiddleOf(segment)))]
-        );
-        ResultFace.Element.With(results.Where(segment => FieldOf(segment) != null).Select(Number));
-        SeatFace = Face("SeatFace", [.. Enumerable.Range(1, BoardData.MAX_PLAYERS).Select(WheelShapes.Seat)]);
+        ResultFace = Face("ResultFace", s_ResultFaces.For(wheel));
+        ResultFace.Element.With(wheel.GetSegments().Where(segment => FieldOf(segment) != null).Select(Number));
+        SeatFace = Face("SeatFace", s_SeatFace);
         Root = new Element("SpinnerWheel").With(
             WheelShapes.Stand.ToScenery("Stand"),
             Hub.With(ResultFace.Element, SeatFace.Element.SetActive(false)),
@@ -41,13 +47,16 @@ public sealed class WheelModel
     public WheelFace SeatFace { get; }
 
     /// <summary>Hangs over the top of the wheel. The pegs of a wheel whose angle is falling raise its local z rotation.</summary>
-    public Element Flapper { get; } = WheelShapes.Flapper().ToElement("Flapper").At(WheelShapes.FlapperPivot);
+    public Element Flapper { get; } = WheelShapes.Flapper.ToElement("Flapper").At(WheelShapes.FlapperPivot);
 
     /// <summary>Where a hand that shows the swipe starts: over the upper left of the rim, in front of the face. It does not turn.</summary>
     public Element SwipeHintLocator { get; } = new Element("SwipeHint").At(WheelShapes.SwipeHintStart);
 
     /// <summary>The numbers on the result face, by the names that the spin's handler gives them.</summary>
     public IReadOnlyDictionary<string, Text3D> Numbers => m_Numbers;
+
+    /// <summary>Makes the faces ahead of the build.</summary>
+    public static void Prepare(WheelData wheel) => _ = s_ResultFaces.For(wheel);
 
     private static float MiddleOf(WheelRawData segment) => (segment.StartAngle + segment.EndAngle) / 2f;
 
@@ -59,14 +68,8 @@ public sealed class WheelModel
             var result => result.ToString(),
         };
 
-    private static WheelFace Face(string name, WheelSegment[] segments)
-    {
-        var disc = WheelShapes.Face(segments);
-        return new WheelFace(
-            disc.ToElement(name).With(BoxCollider.Around(disc.Bounds)),
-            [.. WheelShapes.Pegs(segments).Order()]
-        );
-    }
+    private static WheelFace Face(string name, FaceShape shape) =>
+        new(shape.Disc.ToElement(name).With(BoxCollider.Around(shape.Disc.Bounds)), shape.PegAngles);
 
     private Element Number(WheelRawData segment)
     {
@@ -75,5 +78,12 @@ public sealed class WheelModel
         return new Element(field, m_Numbers[field])
             .At(Rotation.Euler(0, 0, -MiddleOf(segment)).Turn(new Vector3(0, 0.96f, 0.2f)))
             .Turned(0, 0, -MiddleOf(segment));
+    }
+
+    /// <summary>A face's disc, and the angles at which its pegs pass the flapper.</summary>
+    private sealed record FaceShape(Mesh Disc, float[] PegAngles)
+    {
+        public static FaceShape Of(WheelSegment[] segments) =>
+            new(WheelShapes.Face(segments), [.. WheelShapes.Pegs(segments).Order()]);
     }
 }

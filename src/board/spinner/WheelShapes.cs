@@ -79,7 +79,7 @@ internal static class WheelShapes
             + Shapes.Ellipsoid(0.3f, 0.3f, 0.2f).At(0, 0, FRONT + 0.22f).Paint(Coats.Red);
     }
 
-    public static Mesh Flapper() =>
+    public static Mesh Flapper { get; } =
         Shapes
             .Extrude(
                 [.. Outlines.Arc(default, 0.34f, -20, 200, 9), new(-0.05f, -0.86f), new(0, -0.9f), new(0.05f, -0.86f)],

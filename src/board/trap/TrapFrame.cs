@@ -27,7 +27,7 @@ internal static class TrapFrame
         ]);
 
     /// <summary>The tube up which the milk carries the ball.</summary>
-    public static Mesh RiserGlass =>
+    public static Mesh RiserGlass { get; } =
         Shapes.Lathe([new(0.5f, 2.2f), new(0.5f, RiserTop.Y)], 16).At(RiserFoot with { Y = 0f });
 
     private static Mesh Plinth =>

@@ -12,6 +12,11 @@ public sealed class TrapModel
 {
     private const float STAMP_HEIGHT = 2.3f;
 
+    // The frame carries a crane over each trap cell of the board.
+    private static readonly MadeOnce<BoardData, Mesh> s_Frames = new(board =>
+        TrapFrame.Build(board.GetTrapCellIds().Select(cell => board.GetBoardCellData(cell).m_Position))
+    );
+
     private readonly Element[] m_Cheeses = [.. Cheeses.Select(_ => TrapShapes.SprungCheese.ToElement("SprungCheese"))];
     private readonly Element[] m_Springs =
     [
@@ -42,7 +47,7 @@ public sealed class TrapModel
             )
             .With(LeverHandle, BootToe, Mechanism);
         Root = new Element("ChainReaction").With([
-            TrapFrame.Build(Cages.Values.Select(cage => cage.Cell)).ToScenery("Frame"),
+            s_Frames.For(board).ToScenery("Frame"),
             new Element(
                 "RiserGlass",
                 new MeshRenderer(TrapFrame.RiserGlass, Material.Glass(Coats.Steel.Colour.WithAlpha(0.3f)))
@@ -73,6 +78,9 @@ public sealed class TrapModel
         ]);
         Rest();
     }
+
+    /// <summary>Makes the frame and the moving parts ahead of the build.</summary>
+    public static void Prepare(BoardData board) => _ = s_Frames.For(board);
 
     public Element Root { get; }
     public Element Lever { get; } = TrapShapes.Lever.ToElement("TrapLever", new Material()).At(LeverPivot);

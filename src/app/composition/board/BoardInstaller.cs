@@ -21,7 +21,7 @@ internal static class BoardInstaller
         };
 
     /// <summary>Starts modelling the board's scenery and cast in the background, ahead of its first load.</summary>
-    public static void Prepare(DataProvider data) => SetModels.Prepare(data.m_BoardData);
+    public static void Prepare(DataProvider data) => SetModels.Prepare(data);
 
     /// <summary>The board's cameras and its light.</summary>
     private static void InstallCameras(Scene scene)

@@ -14,9 +14,18 @@ public static class Track
         + Pictures.Arrow(Coats.Ink).Scaled(1.4f).At(0, 0.02f, -0.05f)
     ).Turned(0, 0, 180);
 
-    /// <summary>Models the tiles, which the build then finds made.</summary>
+    private static readonly MadeOnce<BoardData, Mesh> s_Paths = new(board =>
+        Mesh.Combine(
+            board
+                .GetAllBoardCells()
+                .SelectMany(from => from.m_ConnectedCells.Select(to => Path(from, board.GetBoardCellData(to))))
+        )
+    );
+
+    /// <summary>Models the tiles and the paths between them, which the build then finds made.</summary>
     public static void Prepare(BoardData board)
     {
+        _ = s_Paths.For(board);
         foreach (var cell in board.GetAllBoardCells())
         {
             Tiles.For(cell, Onwards(board, cell));
@@ -31,16 +40,12 @@ public static class Track
         var highlightContainer = new Element("Highlights", glow).With(highlights.Values);
         var cellsParent = new Element("Cells").With(cells.Select(cell => Cell(board, cell, highlights[cell.m_CellId])));
         var conveyors = board.GetTrapCellIds().Select(trap => Conveyor.Build(board, trap)).ToArray();
-        var paths = Mesh.Combine(
-            cells.SelectMany(from => from.m_ConnectedCells.Select(to => Path(from, board.GetBoardCellData(to))))
-        );
-
         return new Element(
             "Track",
             new BoardView(cellsParent, highlightContainer),
             new DangerZoneView([.. conveyors.Select(conveyor => conveyor.Get<TimelinePlayer>())])
         )
-            .With(cellsParent, highlightContainer, paths.ToScenery("Paths"))
+            .With(cellsParent, highlightContainer, s_Paths.For(board).ToScenery("Paths"))
             .With(conveyors)
             .MergeScenery();
     }
