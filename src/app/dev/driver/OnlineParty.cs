@@ -201,7 +201,31 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
 
     private int Events => Games.Sum(game => game.History.Count);
 
-    private string Describe(MatchDriver game) =>
-        $"{game.Get<PlayerSetupInformation>().DisplayName}{(game == Host ? " (host)" : "")} shows {game.Presented}"
-        + $", owes {game.Pending}, and last heard:\n  {string.Join("\n  ", game.History.TakeLast(6))}";
+    private string Describe(MatchDriver game)
+    {
+        using var scope = game.Enter();
+        var relay = game.Get<RelayManager>();
+        var (place, link) = (
+            game.Screen?.ToString() ?? (game.IsInMatch ? "the board" : "no screen"),
+            relay.IsInRoom() ? "in its room"
+            : relay.IsConnecting() ? "dialling"
+            : relay.IsConnected ? "out of any room"
+            : "disconnected"
+        );
+        var seen = game.Get<PlayerManager>()
+            .GetAllPlayerData()
+            .Select(seat =>
+                seat.IsAI ? "a computer"
+                : seat.IsDisplayNameInitialized ? seat.DisplayName
+                : "one still unnamed"
+            );
+        var warnings = game
+            .Logged.Where(entry => entry.Kind != LogKind.Info)
+            .Select(entry => entry.Message)
+            .Distinct()
+            .TakeLast(3);
+        return $"{game.Get<PlayerSetupInformation>().DisplayName}{(game == Host ? " (host)" : "")} is on {place}, {link},"
+            + $" sees [{string.Join(", ", seen)}], shows {game.Presented}, owes {game.Pending}, and last heard:"
+            + $"\n  {string.Join("\n  ", game.History.TakeLast(6))}\n  Its last warnings:\n  {string.Join("\n  ", warnings)}";
+    }
 }
