@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stage;
 
 namespace Corvane;
@@ -7,6 +8,8 @@ internal static class InputInstaller
 {
     public static void InstallBindings(Context context)
     {
+        // The focus frame sorts every key at its first frame; a spare core does that while the game starts.
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(CursorManager).TypeHandle));
         context.Bind<IInputIconManager, EmptyInputIconManager>().Eager();
         context.Bind<CursorManager>();
         context.Bind<FocusFrame>();

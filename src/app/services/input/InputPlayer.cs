@@ -13,9 +13,10 @@ internal sealed class InputPlayer : IFrameSystem
     /// <summary>How far a stick has to lean to count as a press.</summary>
     public const float STICK_PRESS = 0.6f;
 
-    private static readonly InputMap s_Map = JsonConvert.DeserializeObject<InputMap>(
-        Content.ReadText("input/map.json")
-    )!;
+    // Reading the map is most of what input needs by the first frame, so a spare core reads it while the game starts.
+    private static readonly Lazy<InputMap> s_Map = new(() =>
+        JsonConvert.DeserializeObject<InputMap>(Content.ReadText("input/map.json"))!
+    );
 
     private readonly HashSet<string> m_EnabledMaps = [];
     private Dictionary<Key, Key> m_Layout = [];
@@ -28,19 +29,21 @@ internal sealed class InputPlayer : IFrameSystem
         Y,
     }
 
+    public InputPlayer() => _ = Task.Run(() => s_Map.Value);
+
     public FramePhase Phase => FramePhase.End;
 
     public void EnableMap(string tag, bool isEnabled)
     {
         m_EnabledMaps.Remove(tag);
-        if (isEnabled && s_Map.Maps.ContainsKey(tag))
+        if (isEnabled && s_Map.Value.Maps.ContainsKey(tag))
         {
             m_EnabledMaps.Add(tag);
         }
     }
 
     /// <summary>A layout swaps buttons for a pad that has them in other places.</summary>
-    public void UseLayout(string tag) => m_Layout = s_Map.Layouts.GetValueOrDefault(tag, m_Layout);
+    public void UseLayout(string tag) => m_Layout = s_Map.Value.Layouts.GetValueOrDefault(tag, m_Layout);
 
     public bool IsHeld(string action) => Find(action) is { } binding && IsAny(binding.Positive, Input.IsHeld);
 
@@ -74,9 +77,9 @@ internal sealed class InputPlayer : IFrameSystem
     {
         foreach (var tag in m_EnabledMaps)
         {
-            if (s_Map.Maps[tag].Contains(action))
+            if (s_Map.Value.Maps[tag].Contains(action))
             {
-                return s_Map.Actions[action];
+                return s_Map.Value.Actions[action];
             }
         }
 
