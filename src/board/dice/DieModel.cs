@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Stage;
 
@@ -19,10 +20,15 @@ public sealed class DieModel
         new(180, 0, 0),
     ];
 
+    // Dice of a coat are alike, and every match throws the same ones.
+    private static readonly ConcurrentDictionary<Coat, Lazy<Mesh>> s_Shapes = new();
+
     /// <param name="body">The player's own dice are cheese; another coat tells an opponent's apart.</param>
     public DieModel(string name, Coat? body = null)
     {
-        Renderer = new MeshRenderer(Shape(body ?? Coats.Cheese));
+        Renderer = new MeshRenderer(
+            s_Shapes.GetOrAdd(body ?? Coats.Cheese, coat => new Lazy<Mesh>(() => Shape(coat))).Value
+        );
         FacePivot = new Element("FacePivot", Renderer);
         Root = new Element(name).With(FacePivot);
     }

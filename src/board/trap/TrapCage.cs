@@ -10,13 +10,14 @@ public sealed class TrapCage
     private const float HANGING_HEIGHT = 3.3f;
     private const float CUP_TRAVEL = 0.6f;
 
-    private readonly Element m_Rope = Shapes
+    private static readonly Mesh s_Rope = Shapes
         .Cylinder(0.055f, 1f, 0.001f, 6)
         .At(0f, -0.5f, 0f)
-        .Paint(Coats.PaleWood)
-        .ToElement("Rope");
+        .Paint(Coats.PaleWood);
+    private static readonly Mesh s_Winch = Fittings.Cog(0.4f, 8, Coats.Brass);
 
-    private readonly Element m_Winch = Fittings.Cog(0.4f, 8, Coats.Brass).ToElement("Winch");
+    private readonly Element m_Rope = s_Rope.ToElement("Rope");
+    private readonly Element m_Winch = s_Winch.ToElement("Winch");
 
     public TrapCage(Vector3 cell)
     {

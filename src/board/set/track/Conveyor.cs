@@ -12,12 +12,19 @@ public static class Conveyor
     private const float RUN_SECONDS = 2.8f;
     private const int STRIPES_PER_RUN = 10;
 
+    // The belts follow the track's danger zones, which come from the tables.
+    private static readonly MadeOnce<BoardData, Dictionary<int, Shape>> s_Shapes = new(board =>
+        board.GetTrapCellIds().ToDictionary(trap => trap, trap => Shape.Of(Route(board, trap)))
+    );
+
+    /// <summary>Models the belts ahead of the build.</summary>
+    public static void Prepare(BoardData board) => _ = s_Shapes.For(board);
+
     /// <summary>The element carries the timeline that runs the belt.</summary>
     public static Element Build(BoardData board, int trapCellId)
     {
-        var route = Route(board, trapCellId);
+        var (belt, chassis, post) = s_Shapes.For(board)[trapCellId];
         var stripes = new Material { Texture = new ArtTexture("set/conveyor", 128) };
-        var post = route[3] + Across(route, 3) * (WIDTH / 2 + 0.42f) * MathF.Sign(Across(route, 3).X * route[3].X);
         var flash = SoftShapes
             .Glow.Scaled(2.6f)
             .ToElement("Flash", Material.Overlay(Coats.Red.Lighter(0.3f).Colour))
@@ -31,8 +38,8 @@ public static class Conveyor
             .Signal(RUN_SECONDS, DangerZoneView.COMPLETE);
 
         return new Element(run.Name, new TimelinePlayer(run)).With(
-            Belt(route).ToScenery("Belt", stripes),
-            (Chassis(route) + Beacon().At(post)).ToScenery("Chassis"),
+            belt.ToScenery("Belt", stripes),
+            chassis.ToScenery("Chassis"),
             flash.At(post with { Y = 0.62f }).SetActive(false)
         );
     }
@@ -95,4 +102,14 @@ public static class Conveyor
     private static Mesh Beacon() =>
         Shapes.Cone(0.28f, 0.2f, 0.36f, 0.04f, 12).Standing().Paint(Coats.Brass)
         + Shapes.Capsule(0.19f, 0.6f).At(0, 0.52f, 0).Paint(Coats.Red.Colour, new Finish(Gloss: 1, Glow: 0.35f));
+
+    /// <summary>A belt, its chassis with the beacon, and where the beacon's post stands.</summary>
+    private sealed record Shape(Mesh Belt, Mesh Chassis, Vector3 Post)
+    {
+        public static Shape Of(Vector3[] route)
+        {
+            var post = route[3] + Across(route, 3) * (WIDTH / 2 + 0.42f) * MathF.Sign(Across(route, 3).X * route[3].X);
+            return new Shape(Conveyor.Belt(route), Conveyor.Chassis(route) + Beacon().At(post), post);
+        }
+    }
 }

@@ -26,6 +26,7 @@ public static class Track
     public static void Prepare(BoardData board)
     {
         _ = s_Paths.For(board);
+        Conveyor.Prepare(board);
         foreach (var cell in board.GetAllBoardCells())
         {
             Tiles.For(cell, Onwards(board, cell));
