@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Stage.Desktop;
 
 /// <summary>
-/// The world as the key light sees it. The scenery is drawn once and kept; each frame only the tiles that moving
-/// things covered are put back from that copy, and those things are drawn again.
+/// The world as the key light sees it. The scenery is drawn once and kept, and so is the last frame's map: each frame
+/// only the tiles where a moving thing came, went or stirred are put back from the scenery, and what falls on those
+/// tiles is drawn again. Things at rest elsewhere keep the shadows they had.
 /// </summary>
 internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
 {
@@ -24,8 +25,12 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     private readonly Framebuffer m_Scenery = Framebuffer.OfDepth(SIZE);
     private readonly Framebuffer m_Map = Framebuffer.OfDepth(SIZE);
 
-    // One bit for each tile of a row.
-    private readonly uint[] m_CoveredTiles = new uint[TILES];
+    // One bit for each tile of a row: those to put back from the scenery and draw on again.
+    private readonly uint[] m_StaleTiles = new uint[TILES];
+
+    // The movers drawn in the last frame and in this one.
+    private HashSet<Caster> m_Drawn = [];
+    private HashSet<Caster> m_Seen = [];
     private int? m_SceneryHash;
     private float m_TexelSize;
     private Vector3 m_LongestShadow;
@@ -48,8 +53,9 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             DrawScenery(draws);
         }
 
-        RestoreCoveredTiles();
-        DrawMovers(draws, view);
+        FindMovers(draws, view);
+        DrawMovers();
+        (m_Drawn, m_Seen) = (m_Seen, m_Drawn);
         Gl.Disable(Gl.POLYGON_OFFSET_FILL);
         Gl.Disable(Gl.DEPTH_CLAMP);
     }
@@ -125,64 +131,117 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
         }
 
         queue.Flush();
-        Array.Fill(m_CoveredTiles, uint.MaxValue);
+        Array.Fill(m_StaleTiles, uint.MaxValue);
     }
 
-    private void DrawMovers(List<Draw> draws, in Frustum view)
+    /// <summary>
+    /// Gathers the movers that may cast into the view, and marks stale the tiles of each one that is new, has moved or
+    /// has gone since the last frame.
+    /// </summary>
+    private void FindMovers(List<Draw> draws, in Frustum view)
     {
-        BeginOn(m_Map);
+        m_Seen.Clear();
         foreach (ref var draw in CollectionsMarshal.AsSpan(draws))
         {
             if (
                 !draw.Source.IsStatic
                 && Casts(draw)
                 && view.Touches(draw.Mesh.Bounds.Transformed(draw.Matrix), m_LongestShadow)
-                && Cover(draw)
+                && FootprintOf(draw) is { } footprint
             )
             {
-                Queue(draw);
+                var caster = new Caster(draw.Source, draw.Mesh, draw.Matrix, draw.Material.Ceiling, footprint)
+                {
+                    IsDoubleSided = draw.Material.IsDoubleSided,
+                };
+                if (m_Seen.Add(caster) && !m_Drawn.Contains(caster))
+                {
+                    MarkStale(footprint);
+                }
             }
         }
 
+        foreach (var caster in m_Drawn)
+        {
+            if (!m_Seen.Contains(caster))
+            {
+                MarkStale(caster.Footprint);
+            }
+        }
+    }
+
+    /// <summary>Puts the stale tiles back from the scenery, and draws again every mover that touches one of them.</summary>
+    private void DrawMovers()
+    {
+        BeginOn(m_Map);
+        foreach (var caster in m_Seen)
+        {
+            if (IsStale(caster.Footprint))
+            {
+                Queue(caster);
+            }
+        }
+
+        RestoreStaleTiles();
         queue.Flush();
     }
 
-    private void Queue(in Draw draw)
+    private void Queue(in Draw draw) =>
+        Queue(
+            new Caster(draw.Source, draw.Mesh, draw.Matrix, draw.Material.Ceiling, default)
+            {
+                IsDoubleSided = draw.Material.IsDoubleSided,
+            }
+        );
+
+    private void Queue(in Caster caster)
     {
-        var surface = s_Caster with
-        {
-            HiddenSide = draw.Material.IsDoubleSided ? Gl.NONE : Gl.BACK,
-            Ceiling = draw.Material.Ceiling,
-        };
-        queue.Add(draw.Mesh, surface, draw.Matrix, Colour.White, depth: draw.Mesh.VertexCount);
+        var surface = s_Caster with { HiddenSide = caster.IsDoubleSided ? Gl.NONE : Gl.BACK, Ceiling = caster.Ceiling };
+        queue.Add(caster.Mesh, surface, caster.Matrix, Colour.White, depth: caster.Mesh.VertexCount);
     }
 
-    /// <summary>Notes the tiles that a caster is about to be drawn on; false if it lies off the map.</summary>
-    private bool Cover(in Draw draw)
+    /// <summary>The tiles that a caster is drawn on; none if it lies off the map.</summary>
+    private Footprint? FootprintOf(in Draw draw)
     {
         var (min, max) = draw.Mesh.Bounds.Transformed(draw.Matrix * ViewProjection).Grown(4f / SIZE);
         if (max.X < -1f || max.Y < -1f || min.X > 1f || min.Y > 1f)
         {
-            return false;
+            return null;
         }
 
         var columns = uint.MaxValue << TileAt(min.X) & uint.MaxValue >> TILES - 1 - TileAt(max.X);
-        for (var row = TileAt(min.Y); row <= TileAt(max.Y); row++)
-        {
-            m_CoveredTiles[row] |= columns;
-        }
-
-        return true;
+        return new Footprint(TileAt(min.Y), TileAt(max.Y), columns);
     }
 
-    private void RestoreCoveredTiles()
+    private void MarkStale(in Footprint footprint)
+    {
+        for (var row = footprint.FirstRow; row <= footprint.LastRow; row++)
+        {
+            m_StaleTiles[row] |= footprint.Columns;
+        }
+    }
+
+    private bool IsStale(in Footprint footprint)
+    {
+        for (var row = footprint.FirstRow; row <= footprint.LastRow; row++)
+        {
+            if ((m_StaleTiles[row] & footprint.Columns) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RestoreStaleTiles()
     {
         for (var row = 0; row < TILES; row++)
         {
-            while (m_CoveredTiles[row] != 0)
+            while (m_StaleTiles[row] != 0)
             {
-                var first = BitOperations.TrailingZeroCount(m_CoveredTiles[row]);
-                var end = first + BitOperations.TrailingZeroCount(~(m_CoveredTiles[row] >> first));
+                var first = BitOperations.TrailingZeroCount(m_StaleTiles[row]);
+                var end = first + BitOperations.TrailingZeroCount(~(m_StaleTiles[row] >> first));
                 m_Scenery.CopyTo(
                     m_Map,
                     Gl.DEPTH_BUFFER_BIT,
@@ -191,8 +250,23 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
                     end * TILE_SIZE,
                     (row + 1) * TILE_SIZE
                 );
-                m_CoveredTiles[row] &= (uint)(ulong.MaxValue << end);
+                m_StaleTiles[row] &= (uint)(ulong.MaxValue << end);
             }
         }
+    }
+
+    /// <summary>The rows of tiles that a caster is drawn on, and its columns in each, one bit to a tile.</summary>
+    private readonly record struct Footprint(int FirstRow, int LastRow, uint Columns);
+
+    /// <summary>A mover as it was drawn: if nothing of this changes, neither does its shadow.</summary>
+    private readonly record struct Caster(
+        Visual Source,
+        Mesh Mesh,
+        Matrix4x4 Matrix,
+        float Ceiling,
+        Footprint Footprint
+    )
+    {
+        public bool IsDoubleSided { get; init; }
     }
 }

@@ -19,19 +19,27 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             // The sun stands at 45 degrees on the +x side, so a block 2 up shades the floor 2 to its left.
             var scenery = room.Scene.Add(s_Block.ToScenery("Scenery").At(1f, 2f, 2f));
             var mover = room.Scene.Add(s_Block.ToElement("Mover").At(1f, 2f, -2f));
+            var resting = room.Scene.Add(s_Block.ToElement("Resting").At(1f, 2f, 4f));
             bool[] Shaded() =>
                 [
-                    .. new Vector3[] { new(-1f, 0f, 2f), new(-1f, 0f, -2f), new(-1f, 0f, 0f) }.Select(spot =>
-                        room.At(spot).Red < 210
+                    .. new Vector3[] { new(-1f, 0f, 2f), new(-1f, 0f, -2f), new(-1f, 0f, 0f), new(-1f, 0f, 4f) }.Select(
+                        spot => room.At(spot).Red < 210
                     ),
                 ];
-            Assert.Equal([true, true, false], Shaded());
+            Assert.Equal([true, true, false, true], Shaded());
 
+            // A mover at rest keeps its shadow, frame after frame, while another comes and goes beside it.
             mover.At(1f, 2f, 0f);
-            Assert.Equal([true, false, true], Shaded());
+            Assert.Equal([true, false, true, true], Shaded());
+            Assert.Equal([true, false, true, true], Shaded());
+            mover.At(1f, 2f, 3.2f);
+            Assert.Equal([true, false, false, true], Shaded());
+            mover.At(1f, 2f, 0f);
+            Assert.Equal([true, false, true, true], Shaded());
 
             scenery.SetActive(false);
-            Assert.Equal([false, false, true], Shaded());
+            resting.SetActive(false);
+            Assert.Equal([false, false, true, false], Shaded());
         });
 
     [Fact]
