@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using Stage;
 using Vosk.Debugging;
 
@@ -42,6 +44,7 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         splashScreen.OnSplashScreenComplete = LoadPreGameScene;
         splashScreen.ShowSplashScreen();
         PrepareTheMenu();
+        StartRoutine(ModelTheMouseOnceTheSplashIsDrawn());
     }
 
     /// <summary>The scenes that lead to the menu are built while the splash shows, so that the menu is ready as it ends.</summary>
@@ -51,6 +54,14 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         scenes.Prepare(ScenePaths.PREGAME_SCENE_PATH);
         scenes.Prepare(ScenePaths.LOADING_SCENE_PATH);
         scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
+    }
+
+    // The player's mouse is the one model that the menu shows first, and making its parts took a good part of the
+    // menu's first frame. A spare core makes them behind the splash, once the splash is on the screen.
+    private static IEnumerator ModelTheMouseOnceTheSplashIsDrawn()
+    {
+        yield return null;
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));
     }
 
     private static void LoadPreGameScene() => Device.Current.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
