@@ -29,7 +29,7 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
         var visitor = new Visitor(name);
         m_Visitors.Add(visitor);
         visitor.Client.Connect(Address, version);
-        Until(() => visitor.Client.IsReady);
+        Until(() => visitor.Client.IsReady, $"{name} to be welcomed");
         return visitor;
     }
 
@@ -37,7 +37,7 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
     {
         var visitor = Connect(name, version);
         visitor.Client.Join(mode, "1234", PRIVATE with { IsVisible = mode == JoinMode.Matchmake });
-        Until(() => visitor.Client.State != ClientState.Joining);
+        Until(() => visitor.Client.State != ClientState.Joining, $"{name}'s join to be answered");
         return visitor;
     }
 
@@ -54,31 +54,33 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
     /// <summary>Returns once every member has heard all that happened in the room before this call.</summary>
     public void Settle(Visitor sender)
     {
-        var mark = Guid.NewGuid().ToString();
+        var (name, mark) = (sender.Client.Room?.Name, Guid.NewGuid().ToString());
+        Assert.True(name is not null, $"{sender.Client.NickName} is in no room, having heard: {sender}");
         sender.Client.RaiseEvent(Visitor.MARK_CODE, mark);
-        Until(() =>
-            m_Visitors.All(each => each.Client.Room?.Name != sender.Client.Room!.Name || each.LastMark == mark)
+        Until(
+            () => m_Visitors.All(each => each.Client.Room?.Name != name || each.LastMark == mark),
+            $"the room to hear {sender.Client.NickName}'s mark"
         );
     }
 
     public void Drop(Visitor visitor)
     {
         visitor.Client.Disconnect();
-        Until(() => visitor.Client.State == ClientState.Disconnected);
+        Until(() => visitor.Client.State == ClientState.Disconnected, $"{visitor.Client.NickName} to hang up");
     }
 
     public void Rejoin(Visitor visitor)
     {
         Assert.True(visitor.Client.ReconnectAndRejoin());
-        Until(() => visitor.Client.IsReady);
+        Until(() => visitor.Client.IsReady, $"{visitor.Client.NickName} to be back");
     }
 
-    public void Until(Func<bool> isDone)
+    public void Until(Func<bool> isDone, string what = "the test's condition")
     {
         var watch = Stopwatch.StartNew();
         while (!isDone())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "The wait timed out");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), $"Waited 60 s in vain for {what}");
             m_Visitors.ForEach(visitor => visitor.Client.Dispatch());
             Thread.Sleep(1);
         }
@@ -102,6 +104,8 @@ internal sealed class Visitor : IRoomListener
     public RoomClient Client { get; }
     public List<string> Heard { get; } = [];
     public string? LastMark { get; private set; }
+
+    public override string ToString() => Heard.Count == 0 ? "nothing" : string.Join(", ", Heard);
 
     public void OnConnected() => Heard.Add("connected");
 
