@@ -265,6 +265,7 @@ public sealed partial class GameOverSequenceManager
 
         gameOverUI.ShowElement("NoUnlocksMainMenuDialog", true);
         Offer("NoUnlocksMainMenuButton", frontEndSetupInformation.ResetDesiredFrontEndState);
+        input.SelectElement(gameOverUI.GetElement("NoUnlocksMainMenuButton"));
     }
 
     private void ShowUnlockedItems(Show show, int unlocked)
@@ -288,6 +289,9 @@ public sealed partial class GameOverSequenceManager
             }
         );
         Offer("UnlocksMainMenuButton", frontEndSetupInformation.ResetDesiredFrontEndState);
+
+        // Trying the new reward on is what the screen is for; the menu is the way past it.
+        input.SelectElement(gameOverUI.GetElement("TryUnlocksButton"));
         gameOverUI.SetTextLocField("UnlockedItemTitleText", "Rewards/Text/NewReward_" + (unlocked > 1 ? "2" : "1"));
         gameOverUI.ShowElement("UnlockedItemTitle", true);
     }
@@ -303,6 +307,5 @@ public sealed partial class GameOverSequenceManager
                 gameExitManager.RequestExitGame(chooseDestination);
             }
         );
-        input.SelectElement(gameOverUI.GetElement(button));
     }
 }

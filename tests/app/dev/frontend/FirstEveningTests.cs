@@ -1,5 +1,6 @@
 using Stage;
 using Stage.Testing;
+using Stage.UI;
 using State = Corvane.FrontEndViewStateType;
 
 namespace Corvane.Dev.Tests;
@@ -26,7 +27,10 @@ public sealed class FirstEveningTests : IDisposable
             StartSinglePlayer(game);
             Assert.True(OpensWithATutorial(game));
             game.PlayToTheEnd();
-            game.ClickThrough("GameOverUI/OKButton", "TryUnlocksButton");
+            game.Click("GameOverUI/OKButton");
+            var tryIt = game.WaitFor("TryUnlocksButton");
+            Assert.Equal(tryIt, Focus.Selected);
+            game.Click("TryUnlocksButton");
             game.WaitForScreen(State.Customise);
 
             reward = game.Get<UnlockManager>().GetMetagameUnlockedAccessories().First(game.IsShowing);
