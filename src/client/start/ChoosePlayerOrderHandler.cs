@@ -37,7 +37,7 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
         Table.Cutscenes.Play(CutsceneViewType.ChoosePlayerOrder);
         yield return Wait.Until(() => isTimeToSpin);
 
-        catSpeech.Say("In-Game/Text/DecideStartingPlayer");
+        catSpeech.SayFromBehindTheMice("In-Game/Text/DecideStartingPlayer");
         var (min, max) = SpinnerView.GetAngleRangeForChoosePlayerOrderResult(Request.StartingPlayer);
         var (targetVelocity, force) = SpinnerView.GetRandomWheelSpinValues();
         spinner.SpinWheel(targetVelocity, force);
@@ -52,7 +52,7 @@ public sealed class ChoosePlayerOrderHandler(SpinnerView spinner, CatSpeech catS
             Table.Cutscenes.SetCallback(CutsceneViewType.ShowChoosePlayerOrder, key, action);
         On(
             "AnnounceFirstPlayer",
-            () => catSpeech.Say("In-Game/Text/StartingPlayer", Table.Naming(Request.StartingPlayer))
+            () => catSpeech.SayFromBehindTheMice("In-Game/Text/StartingPlayer", Table.Naming(Request.StartingPlayer))
         );
         On("ShowMiceReaction", () => Table.Tokens.SetPlayerOrderAnimation(Request.StartingPlayer));
         On("RemoveMiceAndBanners", introMice.RemoveMiceAndBanners);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stage;
 using Stage.Testing;
+using Stage.UI;
 
 namespace Corvane.Dev.Tests;
 
@@ -10,6 +11,16 @@ public sealed class MatchShowTests : IDisposable
     private readonly MatchDriver m_Match = new(seed: 3) { FrameSeconds = 0.05f };
 
     public void Dispose() => m_Match.Dispose();
+
+    [Fact]
+    public void MordlesLinesOnTheFirstPlayerWheelAreNotOverAnyOfTheMiceLinedUpBeforeHim()
+    {
+        m_Match.Start();
+        AssertClearOfTheMice(Localisation.Translate("In-Game/Text/DecideStartingPlayer"));
+        var first = ((ChoosePlayerOrderRequest)m_Match.Presented!).StartingPlayer;
+        var name = m_Match.Get<PlayerManager>().GetPlayerData(first)!.DisplayName!;
+        AssertClearOfTheMice(Localisation.Translate("In-Game/Text/StartingPlayer", "PlayerName", name));
+    }
 
     [Fact]
     public void TheReelsAndTheWheelComeToRestOnWhatWasDrawn()
@@ -138,5 +149,25 @@ public sealed class MatchShowTests : IDisposable
         var request = (TRequest)m_Match.Presented!;
         m_Match.PlayUntilPresented<CorvaneRequest>();
         return request;
+    }
+
+    private void AssertClearOfTheMice(string line)
+    {
+        Label? Said() =>
+            m_Match
+                .Find(CatSpeech.ID)
+                ?.FindAllBelow<Label>()
+                .FirstOrDefault(label => label.IsRunning && label.Text == line);
+        m_Match.RunUntil(() => Said() != null, $"Mordle to say \"{line}\"");
+        m_Match.RunFrames(2);
+
+        var middle = Said()!.Element.Box.ScreenRect.Centre.X;
+        var banners = m_Match.Find(PlayerIntroBanners.ID)!.FindAllBelow<UIPositioner>();
+        Assert.Equal(4, banners.Count);
+        Assert.DoesNotContain(
+            banners,
+            banner =>
+                Math.Abs(banner.Element.Box.ScreenRect.Centre.X - middle) < banner.Element.Box.ScreenRect.Width / 2
+        );
     }
 }
