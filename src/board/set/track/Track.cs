@@ -25,11 +25,15 @@ public static class Track
     /// <summary>Models the tiles and the paths between them, which the build then finds made.</summary>
     public static void Prepare(BoardData board)
     {
-        _ = s_Paths.For(board);
-        Conveyor.Prepare(board);
-        foreach (var cell in board.GetAllBoardCells())
+        _ = Task.Run(() => Conveyor.Prepare(board));
+        _ = Task.Run(() => s_Paths.For(board));
+
+        // From the last cell back, so that a build that starts before the tiles are done makes them from the first
+        // cell on, and the two meet halfway instead of taking turns.
+        var cells = board.GetAllBoardCells();
+        for (var i = cells.Count - 1; i >= 0; i--)
         {
-            Tiles.For(cell, Onwards(board, cell));
+            Tiles.For(cells[i], Onwards(board, cells[i]));
         }
     }
 
