@@ -37,7 +37,7 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
 
         var benchmark = new MatchBenchmark(window, match);
         Console.WriteLine(
-            "match  load s  frames  median ms  p99 ms  worst ms  median bytes  heap MB  resident MB  components  textures  subscriptions"
+            "match  load s  frames  median ms  p99 ms  worst ms  median bytes  heap MB  native MB  resident MB  components  textures  subscriptions"
         );
         for (var number = 1; number <= matches; number++)
         {
@@ -84,7 +84,8 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
         window.Renderer.Sweep();
 
         using var process = Process.GetCurrentProcess();
-        return $"{heap / MEGABYTE, 9:F1}{process.WorkingSet64 / MEGABYTE, 13:F0}{match.Scenes.FindAll<Component>().Count(), 12}"
+        var native = HostSystem.NativeHeapBytes() is { } bytes ? $"{bytes / MEGABYTE:F1}" : "-";
+        return $"{heap / MEGABYTE, 9:F1}{native, 11}{process.WorkingSet64 / MEGABYTE, 13:F0}{match.Scenes.FindAll<Component>().Count(), 12}"
             + $"{window.Renderer.TextureCount, 10}{Subscriptions.Count(match), 15}";
     }
 }

@@ -58,6 +58,28 @@ public static partial class HostSystem
         }
     }
 
+    /// <summary>
+    /// What the C library's allocator has handed out and not had back: the software renderer's buffers and state, the
+    /// text and picture libraries' and the runtime's own. Null where the allocator cannot say.
+    /// </summary>
+    public static long? NativeHeapBytes()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        try
+        {
+            return (long)AllocatorStatistics().HandedOut;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Not glibc, or one older than 2.33.
+            return null;
+        }
+    }
+
     /// <summary>With no sound card, the system's sound library would print dozens of complaints at every launch.</summary>
     internal static unsafe void HushSoundLibrary()
     {
@@ -96,9 +118,31 @@ public static partial class HostSystem
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetAllocatorOption(int option, int value);
 
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial AllocatorInfo AllocatorStatistics();
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int TrimAllocator(nint pad);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnvironmentVariable(string name, string value, int overwrite);
+
+    /// <summary>glibc's struct mallinfo2: ten sizes, in this order.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct AllocatorInfo
+    {
+        private readonly nuint m_Arena,
+            m_Chunks,
+            m_FastChunks,
+            m_MappedChunks,
+            m_MappedBytes,
+            m_Unused,
+            m_FastBytes;
+        private readonly nuint m_InUse;
+        private readonly nuint m_Free,
+            m_Trimmable;
+
+        /// <summary>Both what is in use in the allocator's arenas and the large blocks that it maps on their own.</summary>
+        public nuint HandedOut => m_InUse + m_MappedBytes;
+    }
 }

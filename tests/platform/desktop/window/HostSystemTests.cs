@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace Stage.Desktop.Tests;
+
+public sealed class HostSystemTests
+{
+    [Fact]
+    public void TheNativeHeapCountsWhatIsAllocatedUntilItIsFreed()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Null(HostSystem.NativeHeapBytes());
+            return;
+        }
+
+        // One block far above the size that the allocator maps on its own, and many that it keeps in its arenas.
+        const int LARGE = 64 << 20;
+        const int SMALL = 1024;
+        const int SMALL_COUNT = 32 * 1024;
+        const long BOTH = LARGE + (long)SMALL * SMALL_COUNT;
+        var before = HostSystem.NativeHeapBytes()!.Value;
+        var large = Marshal.AllocHGlobal(LARGE);
+        var small = Enumerable.Range(0, SMALL_COUNT).Select(_ => Marshal.AllocHGlobal(SMALL)).ToList();
+        var during = HostSystem.NativeHeapBytes()!.Value;
+        Marshal.FreeHGlobal(large);
+        small.ForEach(Marshal.FreeHGlobal);
+        var after = HostSystem.NativeHeapBytes()!.Value;
+
+        // Other threads of the test run allocate and free meanwhile.
+        const long SLACK = 16 << 20;
+        Assert.InRange(during - before, BOTH - SLACK, BOTH + SLACK);
+        Assert.InRange(after - before, -SLACK, SLACK);
+    }
+}
