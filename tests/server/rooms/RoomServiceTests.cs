@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Rooms;
 
 namespace Corvane.Server.Tests;
@@ -147,13 +149,31 @@ public sealed class RoomServiceTests : IDisposable
     [Fact]
     public void A_server_that_is_not_there_is_reported()
     {
+        Assert.Equal(["disconnected ConnectFailed"], Dial(new Uri("http://127.0.0.1:1")));
+    }
+
+    [Fact]
+    public async Task A_server_that_takes_the_call_and_never_answers_is_reported_as_timed_out()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var held = silent.AcceptSocketAsync();
+        Assert.Equal(["disconnected ConnectTimedOut"], Dial(new Uri($"http://{silent.LocalEndpoint}")));
+        (await held).Dispose();
+    }
+
+    private List<string> Dial(Uri server)
+    {
         var visitor = new Visitor("ann");
-        visitor.Client.Connect(new Uri("http://127.0.0.1:1"), RoomTestBed.VERSION);
-        m_Bed.Until(() =>
-        {
-            visitor.Client.Dispatch();
-            return visitor.Heard.Count > 0;
-        });
-        Assert.Equal(["disconnected ConnectFailed"], visitor.Heard);
+        visitor.Client.Connect(server, RoomTestBed.VERSION);
+        m_Bed.Until(
+            () =>
+            {
+                visitor.Client.Dispatch();
+                return visitor.Heard.Count > 0;
+            },
+            "the dial to end"
+        );
+        return visitor.Heard;
     }
 }

@@ -73,7 +73,9 @@ public sealed class SocketLink : IRoomLink
         }
         catch (Exception failure)
         {
-            return Explain(failure);
+            // The deadline can cut the dial short in any of its steps, and most of them report it as a broken socket.
+            var isLate = !m_IsWelcome && deadline.IsCancellationRequested && !m_HangUp.IsCancellationRequested;
+            return isLate ? DisconnectCause.ConnectTimedOut : Explain(failure);
         }
         finally
         {
