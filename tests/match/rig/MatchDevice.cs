@@ -9,6 +9,7 @@ namespace Corvane.Tests;
 internal sealed class MatchDevice : TestDevice, IOwnedAccessories
 {
     private const string ROOM = "1234";
+    private const int DIALS = 3;
 
     private readonly int m_Seed;
     private bool m_HasStartArrived;
@@ -77,8 +78,7 @@ internal sealed class MatchDevice : TestDevice, IOwnedAccessories
         }
         else
         {
-            Relay.Connect("test", "");
-            RunInRealTimeUntil(() => Relay.IsConnectedAndReady, "the connection");
+            Dial();
         }
 
         Local.NetworkId = Relay.GetLocalPlayerNetworkId(Local.IsOffline());
@@ -88,6 +88,29 @@ internal sealed class MatchDevice : TestDevice, IOwnedAccessories
         Lobby.Initialise();
         Lobby.GetAllPlayers().ForEach(Lobby.InitialiseLocalPlayer);
         Lobby.m_OnPlayerAddedToLobby -= Local.IsOffline() ? Lobby.InitialiseLocalPlayer : null;
+    }
+
+    // A machine that is busy with other tests can hold the first handshakes past the link's ten seconds. A player
+    // would dial again, and so does the device, a few times; any other failure fails at once.
+    private void Dial()
+    {
+        int TimeOuts() => Logged.Count(entry => entry.Message == "OnDisconnected: ConnectTimedOut");
+        var before = TimeOuts();
+        for (var dials = 1; ; dials++)
+        {
+            Relay.Connect("test", "");
+            RunInRealTimeUntil(() => !Relay.IsConnecting(), "the server's answer");
+            if (Relay.IsConnectedAndReady || dials == DIALS || TimeOuts() - before < dials)
+            {
+                break;
+            }
+        }
+
+        var warnings = Logged.Where(entry => entry.Kind != LogKind.Info).TakeLast(3).Select(entry => entry.Message);
+        Assert.True(
+            Relay.IsConnectedAndReady,
+            $"{Local.DisplayName} could not connect. Its last warnings: {string.Join("; ", warnings)}"
+        );
     }
 
     /// <summary>Starts a match on this device alone, with computer players in the seats that no human takes.</summary>

@@ -8,6 +8,7 @@ namespace Corvane.Server.Tests;
 internal sealed class RoomTestBed : TimeProvider, IDisposable
 {
     public const string VERSION = "1.0";
+    private const int DIALS = 3;
     public static readonly RoomOptions PRIVATE = new(new RoomSettings(), IsVisible: false, MaxMembers: 4);
 
     private readonly ServerHost m_Server;
@@ -28,8 +29,22 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
     {
         var visitor = new Visitor(name);
         m_Visitors.Add(visitor);
-        visitor.Client.Connect(Address, version);
-        Until(() => visitor.Client.IsReady, $"{name} to be welcomed");
+
+        // A machine that is busy with other tests can hold the first handshakes past the link's ten seconds. A
+        // player would dial again, and so does the bed, a few times; any other failure fails at once.
+        for (var dials = 1; ; dials++)
+        {
+            visitor.Client.Connect(Address, version);
+            Until(() => visitor.Client.State != ClientState.Connecting, $"{name}'s dial to be answered");
+            if (visitor.Client.IsReady || dials == DIALS || visitor.ToString() != "disconnected ConnectTimedOut")
+            {
+                break;
+            }
+
+            visitor.Heard.Clear();
+        }
+
+        Assert.True(visitor.Client.IsReady, $"{name} was not let in, having heard: {visitor}");
         return visitor;
     }
 

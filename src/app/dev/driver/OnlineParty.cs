@@ -9,6 +9,7 @@ namespace Corvane.Dev;
 public sealed class OnlineParty(int seed = 1) : IDisposable
 {
     private const float CRAWL_SECONDS = 0.001f;
+    private const int DIALS = 3;
 
     private static readonly string[] s_Names = ["Pip", "Zoë", "千鶴", "Björn", "Olive", "Max"];
 
@@ -66,20 +67,48 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
         for (var i = 0; i < humans; i++)
         {
             var game = Arrive();
-            if (mode == GameModeType.Public)
-            {
-                Connect(game, "PlayOnline");
-            }
-            else
-            {
-                game.Click("PlayOnlineWithFriends");
-                Knock(game, i == 0 ? null : Games[0].TextOf("RoomCode"));
-            }
-
+            var code = mode == GameModeType.Public || i == 0 ? null : Games[0].TextOf("RoomCode");
+            Dial(
+                game,
+                () =>
+                {
+                    if (mode == GameModeType.Public)
+                    {
+                        Connect(game, "PlayOnline");
+                    }
+                    else
+                    {
+                        game.Click("PlayOnlineWithFriends");
+                        Knock(game, code);
+                    }
+                }
+            );
             CrawlUntil(() => Games.TrueForAll(KnowsEveryone), "everybody to be seen by all");
         }
 
         return this;
+    }
+
+    /// <summary>
+    /// Goes online from the play menu. A machine that is busy with other tests can hold the first handshakes past the
+    /// link's ten seconds, and the game goes back to the play menu to say so; a player would close that and try
+    /// again, and so does the party, a few times. Any other outcome is left to the caller's next wait, which says
+    /// where each player stands.
+    /// </summary>
+    private static void Dial(MatchDriver game, Action goOnline)
+    {
+        int TimeOuts() => game.Logged.Count(entry => entry.Message == "OnDisconnected: ConnectTimedOut");
+        var before = TimeOuts();
+        for (var dials = 1; ; dials++)
+        {
+            goOnline();
+            if (dials == DIALS || TimeOuts() - before < dials || game.Screen != FrontEndViewStateType.PlayMenu)
+            {
+                return;
+            }
+
+            game.Click("PlayMenuPopupUI/YesButton");
+        }
     }
 
     /// <summary>Joins the friends' room that has a code, or with none opens a new one.</summary>
