@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Corvane.Dev.Tests;
 
@@ -16,7 +15,6 @@ public sealed class FinalServerTests : IDisposable
     [Fact]
     public async Task TheFinalServerAnswersAndLeavesOnceNobodyCalls()
     {
-        var address = $"http://127.0.0.1:{FreePort()}";
         var server = Path.Combine(
             AppContext.BaseDirectory,
             "..",
@@ -28,7 +26,7 @@ public sealed class FinalServerTests : IDisposable
         using var process = Process.Start(
             new ProcessStartInfo(
                 "dotnet",
-                [server, "--urls", address, "--data", m_Data.FullName, "--StopWhenIdleSeconds", "3"]
+                [server, "--urls", "http://127.0.0.1:0", "--data", m_Data.FullName, "--StopWhenIdleSeconds", "3"]
             )
             {
                 RedirectStandardOutput = true,
@@ -37,9 +35,12 @@ public sealed class FinalServerTests : IDisposable
         )!;
         try
         {
-            Assert.StartsWith("The Corvane server is listening", await process.StandardOutput.ReadLineAsync());
+            // The server takes a free port itself: one found free here could be taken by another process before it.
+            var greeting = await process.StandardOutput.ReadLineAsync() ?? "";
+            var address = Regex.Match(greeting, "^The Corvane server is listening on (http://[^ ]+) ").Groups[1];
+            Assert.True(address.Success, greeting);
             using var client = new HttpClient();
-            Assert.Equal("Corvane", await client.GetStringAsync($"{address}/health"));
+            Assert.Equal("Corvane", await client.GetStringAsync($"{address.Value}/health"));
 
             Assert.True(process.WaitForExit(s_Patience), "The idle server stayed.");
         }
@@ -49,12 +50,5 @@ public sealed class FinalServerTests : IDisposable
         }
 
         Assert.Equal(0, process.ExitCode);
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
