@@ -14,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<Draw> m_Draws = [];
     private readonly List<Camera> m_ScreenCameras = [];
     private readonly Dictionary<(int Width, int Height), Framebuffer> m_TextureSamples = [];
+    private readonly Dictionary<(int Width, int Height), Framebuffer> m_TexturePictures = [];
     private readonly GpuTextures m_Textures = new();
     private readonly SmoothingGovernor m_Governor = new();
     private readonly DrawQueue m_Queue;
@@ -90,6 +91,7 @@ public sealed class FrameRenderer : IDisposable
             m_Smoothing,
             m_Picture,
             .. m_TextureSamples.Values,
+            .. m_TexturePictures.Values,
         ];
         Array.ForEach(parts, part => part?.Dispose());
     }
@@ -144,38 +146,65 @@ public sealed class FrameRenderer : IDisposable
     {
         foreach (var (texture, snapshot) in Snapshots.Current.Waiting)
         {
-            DrawTexture(texture, snapshot.Shot with { CullingMask = Layers.EVERYTHING }, snapshot.Draws);
+            DrawSnapshot(texture, snapshot.Shot with { CullingMask = Layers.EVERYTHING }, snapshot.Draws);
         }
 
         Snapshots.Current.Waiting.Clear();
         for (var i = 0; i < Camera.Running.Count; i++)
         {
-            if (Camera.Running[i] is { Target: { } texture } camera)
+            if (Camera.Running[i] is { Target: { IsDisposed: false } texture } camera)
             {
-                DrawTexture(texture, camera.Shot, m_Draws);
+                DrawLive(texture, camera.Shot);
             }
         }
     }
 
-    private void DrawTexture(RenderTexture texture, in Shot shot, List<Draw> draws)
+    /// <summary>A picture taken once, and kept, is drawn with four samples to a pixel.</summary>
+    private void DrawSnapshot(RenderTexture texture, in Shot shot, List<Draw> draws)
     {
         if (texture.IsDisposed)
         {
             return;
         }
 
-        if (!m_TextureSamples.TryGetValue((texture.Width, texture.Height), out var samples))
-        {
-            m_TextureSamples[(texture.Width, texture.Height)] = samples = Framebuffer.Multisampled(
-                texture.Width,
-                texture.Height
-            );
-        }
-
+        var samples = TargetOfSize(m_TextureSamples, texture, Framebuffer.Multisampled);
         samples.Bind();
         Framebuffer.Clear(shot.Background ?? Colour.Clear);
         m_Pass.Draw(shot, draws, samples, shadows: null);
         samples.CopyTo(m_Textures.TargetFor(texture));
+    }
+
+    /// <summary>
+    /// A texture drawn again on every frame, such as a portrait in the HUD, is drawn as the screen is: with one
+    /// sample to a pixel, and its edges smoothed as it is laid on the texture. Four samples cost more than the rest
+    /// of such a portrait.
+    /// </summary>
+    private void DrawLive(RenderTexture texture, in Shot shot)
+    {
+        var picture = TargetOfSize(m_TexturePictures, texture, Framebuffer.OfScene);
+        picture.Bind();
+        Framebuffer.Clear(shot.Background ?? Colour.Clear);
+        m_Pass.Draw(shot, m_Draws, picture, shadows: null);
+
+        var target = m_Textures.TargetFor(texture);
+        target.Bind();
+        Framebuffer.Clear(Colour.Clear);
+        Framebuffer.ClearDepth();
+        m_Smoothing.Draw(picture, target);
+    }
+
+    private static Framebuffer TargetOfSize(
+        Dictionary<(int Width, int Height), Framebuffer> targets,
+        RenderTexture texture,
+        Func<int, int, Framebuffer> make
+    )
+    {
+        if (!targets.TryGetValue((texture.Width, texture.Height), out var target))
+        {
+            targets[(texture.Width, texture.Height)] = target = make(texture.Width, texture.Height);
+        }
+
+        return target;
     }
 
     /// <summary>

@@ -92,8 +92,10 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.Equal(onTop, Frame());
         });
 
-    [Fact]
-    public void ASnapshotIsUprightAndClearAroundItsSitter() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APortraitIsUprightAndClearAroundItsSitter(bool isFilmedEveryFrame) =>
         InWindow(room =>
         {
             var texture = new RenderTexture(64, 64);
@@ -105,11 +107,14 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
                 {
                     Target = texture,
                     CullingMask = Layers.Mask(Layers.STUDIO),
-                    IsEnabled = false,
+                    IsEnabled = isFilmedEveryFrame,
                 }
             );
-            camera.Render();
-            sitter.Destroy();
+            if (!isFilmedEveryFrame)
+            {
+                camera.Render();
+                sitter.Destroy();
+            }
 
             room.Scene.Add(
                 new Element("Portrait", new Canvas(DrawOrder.HUD), new Image { Sprite = new Sprite(texture) })

@@ -39,10 +39,12 @@ internal sealed unsafe class Framebuffer : IDisposable
         return buffer;
     }
 
+    /// <summary>A picture for the stage to show, with a depth buffer for smoothing edges onto it.</summary>
     public static Framebuffer OfPicture(int width, int height)
     {
         var buffer = new Framebuffer(Gl.Make(Gl.GenFramebuffers), width, height);
         buffer.AttachTexture(Gl.COLOR_ATTACHMENT0, Gl.RGBA8, Gl.RGBA);
+        buffer.AttachSamples(Gl.DEPTH_ATTACHMENT, Gl.DEPTH_COMPONENT24, samples: 0);
         Clear(Colour.Clear);
         return buffer;
     }
