@@ -152,7 +152,7 @@ public sealed class ClientGameEventSystemsFactory(
     {
         foreach (var request in history.OfType<CorvaneRequest>())
         {
-            if (request.RequiresResponseFrom(seat) && history.FindAnswer(request.Id, seat) is null)
+            if (request.RequiresResponseFrom(seat) && history.FindAnswer(request, seat) is null)
             {
                 AnswerUnseen(request, seat);
             }

@@ -120,8 +120,7 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
     }
 
     public bool IsResponseRequired(CorvaneRequest request) =>
-        request.RequiresResponseFrom(LocalPlayerId)
-        && (m_RebuildEvents is null || GetMatchedResponse(request.Id) is null);
+        request.RequiresResponseFrom(LocalPlayerId) && (m_RebuildEvents is null || GetMatchedResponse(request) is null);
 
     /// <summary>Answers for the local seat, which also calls off the turn timer's automatic choice.</summary>
     public void SendResponseToServer(CorvaneResponse response, CorvaneRequest request)
@@ -149,14 +148,14 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
     }
 
     /// <summary>During a rebuild, the answer that the local seat has already given to a request.</summary>
-    public CorvaneResponse? GetMatchedResponse(int requestId)
+    public CorvaneResponse? GetMatchedResponse(CorvaneRequest request)
     {
         if (m_RebuildEvents is null)
         {
-            Log.Warning($"WARNING - Calling GetMatchedResponse({requestId}) when not rebuilding");
+            Log.Warning($"WARNING - Calling GetMatchedResponse({request.Id}) when not rebuilding");
         }
 
-        return m_RebuildEvents?.FindAnswer(requestId, LocalPlayerId);
+        return m_RebuildEvents?.FindAnswer(request, LocalPlayerId);
     }
 
     public static ClientViewEventHandlerType GetEventHandlerType(CorvaneRequest request)

@@ -3,11 +3,6 @@ namespace Corvane.Client;
 /// <summary>Questions that a rebuild asks of a history.</summary>
 internal static class HistoryQueries
 {
-    public static CorvaneResponse? FindAnswer(this List<GameEvent> history, int requestId, PlayerIdType seat) =>
-        history
-            .OfType<CorvaneResponse>()
-            .FirstOrDefault(response => response.RequestId == requestId && response.SenderId == seat);
-
     /// <summary>What a seat was sent, and what it answered.</summary>
     public static List<GameEvent> SeenBy(this List<GameEvent> history, PlayerIdType seat) =>
         history.FindAll(ge => ge.SenderId == seat || GameMessageManager.Reaches(ge, seat));

@@ -126,8 +126,5 @@ public sealed class AIGameEventSystem : Component, IGameEventSystem
     }
 
     private bool WasAnsweredBefore(CorvaneRequest request) =>
-        m_RebuildEvents is { } history
-        && history.Exists(message =>
-            message is CorvaneResponse answer && answer.SenderId == m_LocalPlayerId && answer.RequestId == request.Id
-        );
+        m_RebuildEvents?.FindAnswer(request, m_LocalPlayerId) is not null;
 }

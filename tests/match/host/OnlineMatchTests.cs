@@ -69,6 +69,47 @@ public sealed class OnlineMatchTests
     }
 
     [Fact]
+    public void Answers_owed_to_a_dead_host_do_not_answer_its_successors_requests_of_the_same_number()
+    {
+        using var table = new OnlineTable(humans: 4, seed: 2);
+        table.Start();
+        table.Until(() => table.Devices.All(device => device.History.Count > 40), "the first turns");
+        table.Kill(table.Host!);
+        table.Until(() => table.Host is { History.Count: > 120 }, "the match to go on under the second host");
+        var host = table.Host!;
+        var survivors = table.Devices.Where(device => device != host).ToList();
+
+        // A host who took over from a shorter history numbers its requests again from there, and the answers that
+        // reach it to the requests of its predecessor come while its rules wait for something else.
+        table.Until(() => host.History[^1] is MoveRequest, "a move to be asked for");
+        var next = host.History.OfType<CorvaneRequest>().Max(request => request.Id) + 1;
+        foreach (var device in table.Devices)
+        {
+            device.Do(() =>
+            {
+                foreach (var id in Enumerable.Range(next, 30))
+                {
+                    device.Get<IGameMessageDispatcher>().SendResponseToServer(new EndTurnResponse(), device.Seat, id);
+                }
+            });
+        }
+
+        // The end of the turn is out, and the survivors are still to answer it, when the second host dies.
+        survivors.ForEach(device => device.Player!.Stalls = request => request is EndTurnRequest);
+        table.Until(
+            () => survivors.All(device => device.Player!.Presented[^1] is EndTurnRequest),
+            "the end of the turn"
+        );
+        var ending = (EndTurnRequest)survivors[0].Player!.Presented[^1];
+        Assert.InRange(ending.Id, next, next + 29);
+        table.Kill(host);
+        survivors.ForEach(device => device.Player!.Stalls = _ => false);
+
+        table.Until(() => table.Devices.All(device => device.IsOver), "every device to reach the end");
+        AssertAgreement(table);
+    }
+
+    [Fact]
     public void A_device_that_becomes_host_behind_its_loading_screen_takes_the_match_over()
     {
         using var table = new OnlineTable(humans: 2);
