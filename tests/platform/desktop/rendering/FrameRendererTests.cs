@@ -166,6 +166,27 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void AFrameWithMoversAndALivePortraitAllocatesNothing() =>
+        InWindow(room =>
+        {
+            var mover = room.Scene.Add(s_Block.ToElement("Mover").At(1f, 2f, 0f));
+            room.Scene.Add(s_Block.ToElement("Resting").At(1f, 2f, 3f));
+            room.Scene.Add(s_Block.ToElement("Sitter").At(0f, 1f, 3f).OnLayer(Layers.STUDIO));
+            room.Scene.Add(new Camera { Target = new RenderTexture(64, 64), CullingMask = Layers.Mask(Layers.STUDIO) });
+            for (var i = 0; i < 3; i++)
+            {
+                mover.At(1f, 2f, i * 0.5f);
+                room.Draw();
+            }
+
+            mover.At(1f, 2f, 2f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            room.Draw();
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+
+    [Fact]
     public void AScreenfulOfWidgetsTakesAFewDrawCalls() =>
         InWindow(room =>
         {
