@@ -94,10 +94,11 @@ public sealed class OnlineMatchTests
             });
         }
 
-        // The end of the turn is out, and the survivors are still to answer it, when the second host dies.
-        survivors.ForEach(device => device.Player!.Stalls = request => request is EndTurnRequest);
+        // The end of the turn is out, and nobody has answered it yet, when the second host dies: a computer answers
+        // for the host's seat then, and each survivor answers from its rebuilt history.
+        table.Devices.ForEach(device => device.Player!.Stalls = request => request is EndTurnRequest);
         table.Until(
-            () => survivors.All(device => device.Player!.Presented[^1] is EndTurnRequest),
+            () => table.Devices.All(device => device.Player!.Presented[^1] is EndTurnRequest),
             "the end of the turn"
         );
         var ending = (EndTurnRequest)survivors[0].Player!.Presented[^1];
