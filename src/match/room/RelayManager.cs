@@ -30,6 +30,9 @@ public sealed partial class RelayManager : Component, IIsServer, IServerTimestam
     public bool IsConnected => m_Client.State != ClientState.Disconnected;
     public bool IsConnectedAndReady => m_Client.IsReady;
 
+    /// <summary>Whether the connection is still up as its own thread sees it, before the next frame hears otherwise.</summary>
+    public bool IsLinkUp => m_Client.IsLinkUp;
+
     /// <summary>Connected, and in no room.</summary>
     public bool IsInLobby => m_Client.State == ClientState.Connected;
 

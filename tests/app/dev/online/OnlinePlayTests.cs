@@ -124,8 +124,12 @@ public sealed class OnlinePlayTests : IDisposable
         m_Party.CrawlUntil(() => m_Party.Games.TrueForAll(game => game.Screen is null), "the start");
         var dropped = m_Party.Games[index];
 
+        // The board goes on loading with every frame, while the socket's end reaches the device on a thread of its own:
+        // on a busy machine that can take longer than the load. So no frame is stepped until the link is down.
         m_Party.LinkOf(dropped).Cut();
-        m_Party.CrawlUntil(() => !dropped.Get<RelayManager>().IsInRoom(), "the drop to be noticed");
+        var relay = dropped.Get<RelayManager>();
+        Assert.True(SpinWait.SpinUntil(() => !relay.IsLinkUp, TimeSpan.FromSeconds(30)), "The cut link stayed up.");
+        m_Party.CrawlUntil(() => !relay.IsInRoom(), "the drop to be noticed");
         Assert.False(dropped.IsInMatch, "The board was up already.");
 
         m_Party.PlayUntil(
