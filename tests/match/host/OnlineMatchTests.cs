@@ -68,8 +68,12 @@ public sealed class OnlineMatchTests
         AssertAgreement(table);
     }
 
-    [Fact]
-    public void Answers_owed_to_a_dead_host_do_not_answer_its_successors_requests_of_the_same_number()
+    // With the host's own answer out before it dies, only the survivors' rebuilt views have to answer; without it,
+    // the computer who takes the host's seat has to as well.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Answers_owed_to_a_dead_host_do_not_answer_its_successors_requests_of_the_same_number(bool isHostSilent)
     {
         using var table = new OnlineTable(humans: 4, seed: 2);
         table.Start();
@@ -94,14 +98,11 @@ public sealed class OnlineMatchTests
             });
         }
 
-        // The end of the turn is out, and nobody has answered it yet, when the second host dies: a computer answers
-        // for the host's seat then, and each survivor answers from its rebuilt history.
-        table.Devices.ForEach(device => device.Player!.Stalls = request => request is EndTurnRequest);
-        table.Until(
-            () => table.Devices.All(device => device.Player!.Presented[^1] is EndTurnRequest),
-            "the end of the turn"
-        );
-        var ending = (EndTurnRequest)survivors[0].Player!.Presented[^1];
+        // The end of the turn is out, and the survivors have yet to answer it, when the second host dies.
+        var silent = isHostSilent ? table.Devices : survivors;
+        silent.ForEach(device => device.Player!.Stalls = request => request is EndTurnRequest);
+        table.Until(() => silent.All(device => device.Player!.Presented[^1] is EndTurnRequest), "the end of the turn");
+        var ending = (EndTurnRequest)silent[^1].Player!.Presented[^1];
         Assert.InRange(ending.Id, next, next + 29);
         table.Kill(host);
         survivors.ForEach(device => device.Player!.Stalls = _ => false);
