@@ -21,12 +21,12 @@ public sealed class MouseBodyView : Component
 
     public void SetFur(MouseFurView furView)
     {
-        foreach (var piece in furView.Fur.Hide)
+        foreach (var piece in furView.Hide)
         {
             Wear(piece).Material = furView.GetMaterialClone();
         }
 
-        foreach (var piece in furView.Fur.Features)
+        foreach (var piece in furView.Features)
         {
             Wear(piece).CastsShadows = false;
         }

@@ -9,6 +9,11 @@ public sealed class MouseFurView(Fur fur) : Component
 
     public Fur Fur { get; } = fur;
 
+    /// <summary>Held here, so that the fur's meshes are let go once no mouse wears it.</summary>
+    public IReadOnlyList<Piece> Hide { get; } = fur.Hide;
+
+    public IReadOnlyList<Piece> Features { get; } = fur.Features;
+
     public Material GetMaterialClone() => m_Material;
 
     internal void Switch(string keyword, bool isOn, Colour playerColour)

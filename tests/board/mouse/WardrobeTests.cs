@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GameEngine;
 using Stage;
 
@@ -5,6 +6,17 @@ namespace Corvane.Tests;
 
 public class WardrobeTests : MouseFixture
 {
+    // Worn by no test of another class, which could run beside these and keep them.
+    private static readonly (MouseAccessoryType, string)[] s_Dressed =
+    [
+        (MouseAccessoryType.Outfit, "Astronaut"),
+        (MouseAccessoryType.Fur, "Liquorice"),
+        (MouseAccessoryType.Tshirt, "WinterWoollies"),
+        (MouseAccessoryType.Hat, "PirateHat"),
+        (MouseAccessoryType.Face, "Sunglasses"),
+        (MouseAccessoryType.Backpack, "Balloon"),
+    ];
+
     private static MouseAccessoryRawData[] Rows => Data.m_MouseAccessoryData.GetAllAccessoryData();
 
     [Fact]
@@ -23,6 +35,16 @@ public class WardrobeTests : MouseFixture
         }
 
         Assert.DoesNotContain(Device.Logged, entry => entry.Kind == LogKind.Error);
+    }
+
+    [Fact]
+    public void AnOutfitIsSharedWhileItIsWornAndLetGoOnceNoMouseWearsIt()
+    {
+        var outfit = WearTwiceAndTakeOff();
+        Collect();
+
+        Assert.NotEmpty(outfit);
+        Assert.All(outfit, mesh => Assert.False(mesh.TryGetTarget(out _)));
     }
 
     [Fact]
@@ -58,5 +80,32 @@ public class WardrobeTests : MouseFixture
                     row => row.MouseAccessoryType == MouseAccessoryType.Fur && row.AssociatedPlayerId == seat
                 )
         );
+    }
+
+    /// <summary>The meshes that the outfit adds to a plain mouse, by weak references only.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<Mesh>[] WearTwiceAndTakeOff()
+    {
+        var plain = MeshesOf(Mouse()).ToHashSet();
+        var first = Mouse(s_Dressed);
+        Collect();
+        var second = Mouse(s_Dressed);
+
+        Assert.True(MeshesOf(first).SequenceEqual(MeshesOf(second)), "The second mouse's outfit was made again.");
+        WeakReference<Mesh>[] outfit =
+        [
+            .. MeshesOf(first).Where(mesh => !plain.Contains(mesh)).Select(mesh => new WeakReference<Mesh>(mesh)),
+        ];
+        first.Element.DestroyNow();
+        second.Element.DestroyNow();
+        Device.Step();
+        return outfit;
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 }

@@ -3,11 +3,11 @@ using Stage;
 
 namespace Corvane;
 
-/// <summary>The colouring of a mouse, and its meshes in those colours. They are made once, when it is first worn.</summary>
+/// <summary>The colouring of a mouse, and its meshes in those colours, which are made when it is first worn.</summary>
 public sealed class Fur(Coat coat, Colour pale)
 {
-    private Piece[]? m_Hide;
-    private Piece[]? m_Features;
+    private readonly SharedModel<Piece[]> m_Hide = new();
+    private readonly SharedModel<Piece[]> m_Features = new();
 
     public Coat Coat { get; } = coat;
 
@@ -26,31 +26,27 @@ public sealed class Fur(Coat coat, Colour pale)
 
     /// <summary>The pieces that make the mouse's outline, and so carry its highlights.</summary>
     public IReadOnlyList<Piece> Hide =>
-        LazyInitializer.EnsureInitialized(
-            ref m_Hide,
-            () =>
-                [
-                    new(Bones.BODY, MouseBody.Torso(this)),
-                    new(Bones.HEAD, MouseHead.Head(this)),
-                    new(Bones.TAIL, MouseBody.Tail(this)),
-                    new(Bones.TAIL_TIP, MouseBody.TailTip(this)),
-                    .. Piece.Pair(Bones.Arm, MouseBody.Arm(this)),
-                    .. Piece.Pair(Bones.Leg, MouseBody.Leg(this)),
-                    .. Piece.Pair(MouseRig.NormalEar, MouseHead.Ear(this)),
-                    .. Piece.Pair(MouseRig.FoldedEar, MouseHead.FoldedEar(this)),
-                ]
+        m_Hide.Get(() =>
+            [
+                new(Bones.BODY, MouseBody.Torso(this)),
+                new(Bones.HEAD, MouseHead.Head(this)),
+                new(Bones.TAIL, MouseBody.Tail(this)),
+                new(Bones.TAIL_TIP, MouseBody.TailTip(this)),
+                .. Piece.Pair(Bones.Arm, MouseBody.Arm(this)),
+                .. Piece.Pair(Bones.Leg, MouseBody.Leg(this)),
+                .. Piece.Pair(MouseRig.NormalEar, MouseHead.Ear(this)),
+                .. Piece.Pair(MouseRig.FoldedEar, MouseHead.FoldedEar(this)),
+            ]
         );
 
     /// <summary>The small parts of the face, which an outline would smother.</summary>
     public IReadOnlyList<Piece> Features =>
-        LazyInitializer.EnsureInitialized(
-            ref m_Features,
-            () =>
-                [
-                    new(MouseRig.SNOUT, MouseHead.Snout(this)),
-                    .. MouseHead.Eyes.Lids(Coat),
-                    .. Piece.Pair(Bones.Brow, MouseHead.Brow(this)),
-                ]
+        m_Features.Get(() =>
+            [
+                new(MouseRig.SNOUT, MouseHead.Snout(this)),
+                .. MouseHead.Eyes.Lids(Coat),
+                .. Piece.Pair(Bones.Brow, MouseHead.Brow(this)),
+            ]
         );
 
     public Mesh Dye(Mesh part) =>

@@ -2,7 +2,7 @@ using Stage;
 
 namespace Corvane;
 
-/// <summary>Something for a mouse to wear. Its meshes are made when it is first needed, and shared from then on.</summary>
+/// <summary>Something for a mouse to wear. Its meshes are made when it is first needed, and shared while it is worn.</summary>
 public abstract class Wearable(MouseAccessoryType slot)
 {
     public MouseAccessoryType Slot { get; } = slot;
@@ -13,14 +13,15 @@ public abstract class Wearable(MouseAccessoryType slot)
 /// <summary>A body, plain or in a costume.</summary>
 public sealed class Costume(Func<Piece[]> model) : Wearable(MouseAccessoryType.Outfit)
 {
-    private readonly Lazy<Piece[]> m_Pieces = new(model);
+    private readonly SharedModel<Piece[]> m_Pieces = new();
 
     /// <summary>A costume with a tail of its own has the mouse's tucked inside.</summary>
     public bool HidesTail { get; init; }
 
     public override Element Instantiate()
     {
-        var body = MouseTemplates.Body(m_Pieces.Value);
+        var pieces = m_Pieces.Get(model);
+        var body = m_Pieces.Keep(pieces, MouseTemplates.Body(pieces));
         body.GetNamed(Bones.TAIL).SetActive(!HidesTail);
         return body;
     }
@@ -35,26 +36,28 @@ public sealed class Pelt(Fur fur) : Wearable(MouseAccessoryType.Fur)
 /// <summary>A top, which follows the trunk and the arms.</summary>
 public sealed class Shirt(Func<Piece[]> model) : Wearable(MouseAccessoryType.Tshirt)
 {
-    private readonly Lazy<Piece[]> m_Pieces = new(model);
+    private readonly SharedModel<Piece[]> m_Pieces = new();
 
-    public IReadOnlyList<Piece> Pieces => m_Pieces.Value;
+    public IReadOnlyList<Piece> Pieces => m_Pieces.Get(model);
 
-    public override Element Instantiate() =>
-        new(
-            "Shirt",
-            new MouseAccessoryView(Slot)
-            {
-                RiggedPieces = [.. Pieces.Select(piece => (piece.Bone, MouseRig.Plan.Fit(piece)))],
-            }
-        );
+    public override Element Instantiate()
+    {
+        var pieces = m_Pieces.Get(model);
+        var shirt = new MouseAccessoryView(Slot)
+        {
+            RiggedPieces = [.. pieces.Select(piece => (piece.Bone, MouseRig.Plan.Fit(piece)))],
+        };
+        return m_Pieces.Keep(pieces, new Element("Shirt", shirt));
+    }
 }
 
 /// <summary>A rigid thing, modelled about the locator that it sits on.</summary>
 public sealed class Trinket(MouseAccessoryType slot, Func<Mesh> model) : Wearable(slot)
 {
-    private readonly Lazy<Mesh> m_Mesh = new(model);
+    // Its element draws the mesh, and so keeps it.
+    private readonly SharedModel<Mesh> m_Mesh = new();
 
-    public Mesh Mesh => m_Mesh.Value;
+    public Mesh Mesh => m_Mesh.Get(model);
     public MouseAccessoryFaceSubType Place { get; init; }
     public MouseEarType Ears { get; init; } = MouseEarType.Normal;
 
