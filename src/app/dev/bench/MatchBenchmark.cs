@@ -2,15 +2,21 @@ using System.CommandLine;
 using System.Diagnostics;
 using Stage;
 using Stage.Desktop;
+using Stage.Testing;
 
 namespace Corvane.Dev;
 
-/// <summary>Plays whole matches one after another on one device: what a frame's update costs, and what each match leaves behind.</summary>
+/// <summary>
+/// Plays whole matches one after another on one device, each to the menu by way of its podium: what a frame's update
+/// costs, and what each match leaves behind.
+/// </summary>
 internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
 {
     // Drawing is the other benchmark's subject. Here it only has to bring every model and picture to the graphics card.
     private const int FRAMES_BETWEEN_DRAWINGS = 300;
     private const double MEGABYTE = 1024 * 1024;
+    private const string GAME_OVER = "GameOverUI/";
+    private const float GAME_OVER_SECONDS = 120;
 
     public static Command Create()
     {
@@ -76,7 +82,11 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
 
     private string Leave()
     {
-        match.Get<GameExitManager>().RequestExitGame(null);
+        // As a player leaves: through the podium and the reward track, whose pictures are as much the match's as the board.
+        string[] home = [$"{GAME_OVER}NoUnlocksMainMenuButton", $"{GAME_OVER}UnlocksMainMenuButton"];
+        match.Click($"{GAME_OVER}OKButton", GAME_OVER_SECONDS);
+        match.RunUntil(() => home.Any(match.CanClick), "the way back to the menu", GAME_OVER_SECONDS);
+        match.Click(home.First(match.CanClick));
         match.RunUntil(() => match.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH), "the menu");
         match.Run(1f);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
