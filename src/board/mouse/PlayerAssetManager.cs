@@ -5,7 +5,8 @@ namespace Corvane;
 /// <summary>Gives out, by id, the things that mice wear and the pictures of them.</summary>
 public sealed class PlayerAssetManager
 {
-    private readonly Dictionary<string, Texture> m_Pictures = [];
+    // Only what shows a picture keeps it. Kept here, every reward that a match's end showed would stay for good.
+    private readonly Dictionary<string, WeakReference<Texture>> m_Pictures = [];
 
     /// <summary>A new element of the asset, with no parent.</summary>
     public Element GetPlayerAsset(string assetId) =>
@@ -30,13 +31,20 @@ public sealed class PlayerAssetManager
             }
         });
 
+    /// <summary>The picture that is shown now, or a new one.</summary>
     private Texture? PictureOf(string id)
     {
-        if (!m_Pictures.ContainsKey(id) && WardrobeStudio.Photograph(id) is { } picture)
+        if (m_Pictures.GetValueOrDefault(id)?.TryGetTarget(out var shown) is true)
         {
-            m_Pictures[id] = picture;
+            return shown;
         }
 
-        return m_Pictures.GetValueOrDefault(id);
+        var picture = WardrobeStudio.Photograph(id);
+        if (picture != null)
+        {
+            m_Pictures[id] = new(picture);
+        }
+
+        return picture;
     }
 }

@@ -67,6 +67,17 @@ public class WardrobeTests : MouseFixture
     }
 
     [Fact]
+    public void APictureIsSharedWhileItIsShownAndTakenAgainOnceNothingShowsIt()
+    {
+        var assets = new PlayerAssetManager();
+        var shown = ShowTwiceAndPutAway(assets);
+        Collect();
+
+        Assert.False(shown.TryGetTarget(out _));
+        Assert.NotNull(Fetch(assets, "Sunglasses"));
+    }
+
+    [Fact]
     public void EverySeatOwnsAFurAndTheTrackHasARewardForEachLevel()
     {
         var owned = Rows.Where(row => row.MouseAccessoryUnlockType != MouseAccessoryUnlockType.Metagame).ToArray();
@@ -100,6 +111,26 @@ public class WardrobeTests : MouseFixture
         second.Element.DestroyNow();
         Device.Step();
         return outfit;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<Texture> ShowTwiceAndPutAway(PlayerAssetManager assets)
+    {
+        var first = Fetch(assets, "Sunglasses");
+        Collect();
+
+        Assert.Same(first, Fetch(assets, "Sunglasses"));
+        return new(first);
+    }
+
+    /// <summary>A picture as it arrives, once drawn, as a window would.</summary>
+    private Texture Fetch(PlayerAssetManager assets, string id)
+    {
+        Texture? picture = null;
+        assets.GetAsset<Texture>(id, arrived => picture = arrived);
+        Device.RunUntil(() => picture != null, id, 5);
+        Snapshots.Current.Waiting.Clear();
+        return picture!;
     }
 
     private static void Collect()
