@@ -8,21 +8,27 @@ public static class CheeseFactory
     private const string BENCH = "Bench";
 
     // Meshes never change, so the room is modelled once, on spare cores, and every later match finds it ready.
-    private static readonly Lazy<Task<Piece[]>> s_Pieces = new(() =>
-        Task.Run(() => (Piece[])[.. Recipes().AsParallel().AsOrdered().Select(make => make())])
-    );
+    private static readonly Lazy<Task<Piece>[]> s_Pieces = new(() => [.. Recipes().Select(make => Task.Run(make))]);
 
-    // What lies on the bench follows the track, which comes from the tables.
-    private static readonly MadeOnce<BoardData, Piece[]> s_Boarded = new(board =>
-        [
-            .. s_Pieces
-                .Value.GetAwaiter()
-                .GetResult()
-                .Select(piece =>
-                    piece.Name == BENCH ? piece with { Mesh = piece.Mesh.Without(Mat.Cover(board)) } : piece
-                ),
-            new("Mat", Mat.Build(board)),
-        ]
+    // What lies on the bench follows the track, which comes from the tables: the mat is cut to the track's shape, and
+    // the bench is cut away under it as soon as the bench is made. A load that comes before they are done only waits:
+    // the work stays on the spare cores.
+    private static readonly MadeOnce<BoardData, Task<Piece[]>> s_Boarded = new(board =>
+        Task.WhenAll([
+            .. s_Pieces.Value.Select(piece =>
+                piece.ContinueWith(
+                    made =>
+                        made.Result.Name == BENCH
+                            ? made.Result with
+                            {
+                                Mesh = made.Result.Mesh.Without(Mat.Cover(board)),
+                            }
+                            : made.Result,
+                    TaskScheduler.Default
+                )
+            ),
+            Task.Run(() => new Piece("Mat", Mat.Build(board))),
+        ])
     );
     private static readonly MadeOnce<BoardPlotData, Mesh> s_Islands = new(plots =>
         BenchProps.Saucer().At(plots.GetPlot(BoardPlotType.LeftIsland).Centre)
@@ -33,13 +39,17 @@ public static class CheeseFactory
     public static void Prepare(DataProvider data)
     {
         _ = Task.Run(() => s_Islands.For(data.m_BoardPlotData));
-        _ = s_Pieces.Value.ContinueWith(_ => s_Boarded.For(data.m_BoardData), TaskScheduler.Default);
+        _ = s_Boarded.For(data.m_BoardData);
     }
 
     public static Element Build(DataProvider data)
     {
         var plots = data.m_BoardPlotData;
-        Piece[] pieces = [.. s_Boarded.For(data.m_BoardData), new("Islands", s_Islands.For(plots), CastsShadows: true)];
+        Piece[] pieces =
+        [
+            .. s_Boarded.For(data.m_BoardData).GetAwaiter().GetResult(),
+            new("Islands", s_Islands.For(plots), CastsShadows: true),
+        ];
         return new Element("Environment", new EnvironmentView())
             .With(
                 pieces.Select(piece => new Element(

@@ -21,6 +21,39 @@ public sealed class SetModelsTests
         Assert.NotEqual(first[0].Colours, fromOther[0].Colours);
     }
 
+    [Fact]
+    public void TheRoomIsModelledOnceAndOnlyWhatLiesOnTheBenchFollowsTheTables()
+    {
+        var data = DataProvider.Load();
+        var other = DataProvider.Load();
+
+        var first = RoomMeshes(data);
+        Assert.Equal(first, RoomMeshes(data));
+
+        var fromOther = RoomMeshes(other);
+        string[] shapedByTheTables = ["Bench", "Mat", "Islands"];
+        Assert.All(
+            first.Keys,
+            name =>
+            {
+                if (shapedByTheTables.Contains(name))
+                {
+                    Assert.NotSame(first[name], fromOther[name]);
+                }
+                else
+                {
+                    Assert.Same(first[name], fromOther[name]);
+                }
+            }
+        );
+    }
+
+    private static Dictionary<string, Mesh> RoomMeshes(DataProvider data) =>
+        CheeseFactory
+            .Build(data)
+            .Children.Where(piece => piece.Find<MeshRenderer>() is { IsStatic: true })
+            .ToDictionary(piece => piece.Name, piece => piece.Get<MeshRenderer>().Mesh);
+
     private static Mesh[] MachineMeshes(DataProvider data)
     {
         var dispenser = new DispenserModel(data.m_CheeseDiceData);
