@@ -5,60 +5,111 @@ namespace Corvane;
 /// <summary>Builds the mouse that an outfit describes. No outfit, however odd or hostile, can make it fail.</summary>
 public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManager playerAssetManager)
 {
+    private Task<object[]>? m_MadeAhead;
+
     private MouseAccessoryData Accessories => dataProvider.m_MouseAccessoryData;
 
     /// <summary>The mouse has no parent, and comes to life when it is given one.</summary>
     public MouseView CreateMouseView(MouseCustomInfo? mouseCustomInfo)
     {
         var mouse = MouseTemplates.Mouse().Get<MouseView>();
-        var bodyId =
-            mouseCustomInfo?.GetAccessoryInSlot(MouseAccessoryType.Outfit)
-            ?? Default(MouseCustomInfo.DEFAULT_BODY_ID, "no body - creating default mouse");
-        mouse.ReplaceBody(Create<MouseBodyView>(bodyId, MouseAccessoryType.Outfit));
-        var furId =
-            mouseCustomInfo?.GetAccessoryInSlot(MouseAccessoryType.Fur)
-            ?? Default(MouseCustomInfo.DEFAULT_FUR_ID, "no fur - creating default fur");
-        mouse.ReplaceFur(Create<MouseFurView>(furId, MouseAccessoryType.Fur));
-
-        foreach (var (slot, id) in mouseCustomInfo?.m_AccessoryIds ?? [])
+        var (body, fur, accessories) = AssetsOf(mouseCustomInfo, isDressing: true);
+        mouse.ReplaceBody(CreateMouseAccessoryView<MouseBodyView>(body));
+        mouse.ReplaceFur(CreateMouseAccessoryView<MouseFurView>(fur));
+        foreach (var accessory in accessories)
         {
-            // An id that is unknown, or of another slot, adds nothing.
-            var isAccessory = id != null && slot is not (MouseAccessoryType.Outfit or MouseAccessoryType.Fur);
-            if (
-                isAccessory
-                && Accessories.GetAccessoryData(id, MouseAccessoryType.Fur) is { } row
-                && row.MouseAccessoryType == slot
-            )
-            {
-                mouse.ReplaceAccessory(CreateMouseAccessoryView<MouseAccessoryView>(row.AssetId));
-            }
+            mouse.ReplaceAccessory(CreateMouseAccessoryView<MouseAccessoryView>(accessory));
         }
 
         return mouse;
+    }
+
+    /// <summary>
+    /// Makes what these outfits are made of on a spare core, so that the mice dressed in them later are only put
+    /// together. Whatever the outfits hold, dressing a mouse in one gives the same mouse as without.
+    /// </summary>
+    public Task Prepare(IEnumerable<MouseCustomInfo?> outfits)
+    {
+        var assets = outfits.SelectMany(WornAssets).Distinct().ToList();
+
+        // A model is kept only by what wears it, so what is made ahead is held here until the next outfits are, or
+        // the collector could take it before it is worn.
+        var made = Task.Run(() => assets.Select(asset => Wardrobe.Find(asset)?.Prepare()).OfType<object>().ToArray());
+        m_MadeAhead = made;
+        return made;
     }
 
     /// <summary>A new <see cref="MouseBodyView"/>, <see cref="MouseFurView"/> or <see cref="MouseAccessoryView"/>.</summary>
     public T CreateMouseAccessoryView<T>(string assetId)
         where T : Component => playerAssetManager.GetPlayerAsset(assetId).Get<T>();
 
-    private static string Default(string id, string what)
+    private IEnumerable<string> WornAssets(MouseCustomInfo? outfit)
     {
-        Log.Warning($"WARNING - CreateMouseView called with null mouseCustomInfo or {what}");
+        var (body, fur, accessories) = AssetsOf(outfit, isDressing: false);
+        return [body, fur, .. accessories];
+    }
+
+    /// <summary>The assets of an outfit's body, fur and other accessories, as the mouse is to wear them.</summary>
+    /// <param name="isDressing">Whether to tell of what the outfit lacks or gets wrong.</param>
+    private (string Body, string Fur, List<string> Accessories) AssetsOf(
+        MouseCustomInfo? mouseCustomInfo,
+        bool isDressing
+    )
+    {
+        var bodyId =
+            mouseCustomInfo?.GetAccessoryInSlot(MouseAccessoryType.Outfit)
+            ?? Default(MouseCustomInfo.DEFAULT_BODY_ID, "no body - creating default mouse", isDressing);
+        var body = AssetOf(bodyId, MouseAccessoryType.Outfit, isDressing);
+        var furId =
+            mouseCustomInfo?.GetAccessoryInSlot(MouseAccessoryType.Fur)
+            ?? Default(MouseCustomInfo.DEFAULT_FUR_ID, "no fur - creating default fur", isDressing);
+        var fur = AssetOf(furId, MouseAccessoryType.Fur, isDressing);
+
+        List<string> accessories = [];
+        foreach (var (slot, id) in mouseCustomInfo?.m_AccessoryIds ?? [])
+        {
+            // An id that is unknown, or of another slot, adds nothing.
+            var isAccessory = id != null && slot is not (MouseAccessoryType.Outfit or MouseAccessoryType.Fur);
+            if (
+                isAccessory
+                && (isDressing || Accessories.IsIdValid(id))
+                && Accessories.GetAccessoryData(id, MouseAccessoryType.Fur) is { } row
+                && row.MouseAccessoryType == slot
+            )
+            {
+                accessories.Add(row.AssetId);
+            }
+        }
+
+        return (body, fur, accessories);
+    }
+
+    private static string Default(string id, string what, bool isTold)
+    {
+        if (isTold)
+        {
+            Log.Warning($"WARNING - CreateMouseView called with null mouseCustomInfo or {what}");
+        }
+
         return id;
     }
 
-    private T Create<T>(string id, MouseAccessoryType slot)
-        where T : Component
+    private string AssetOf(string id, MouseAccessoryType slot, bool isTold)
     {
-        var row = Accessories.GetAccessoryData(id, slot);
+        // An unknown id is told of by the look-up, which then gives the slot's first row, as the fallback does.
+        var row = isTold || Accessories.IsIdValid(id) ? Accessories.GetAccessoryData(id, slot) : null;
 
         // Outfits come from other devices too, and a hat in the place of a body must not break the mouse.
         if (row?.MouseAccessoryType != slot)
         {
-            Log.Error($"ERROR - MouseAccessory {id} is not of type {slot}. Using fallback accessory.");
+            if (isTold)
+            {
+                Log.Error($"ERROR - MouseAccessory {id} is not of type {slot}. Using fallback accessory.");
+            }
+
             row = Accessories.GetAllAccessoryData().First(each => each.MouseAccessoryType == slot);
         }
 
-        return CreateMouseAccessoryView<T>(row.AssetId);
+        return row.AssetId;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stage;
 using static Corvane.MouseAccessoryType;
 
@@ -27,6 +28,46 @@ public class MouseViewTests : MouseFixture
     [InlineData((MouseAccessoryType)99, "Crown")]
     public void AnIdThatDoesNotBelongInItsSlotIsAsGoodAsMissing(MouseAccessoryType slot, string? id) =>
         Assert.Equal(MeshesOf(Mouse()), MeshesOf(Mouse((slot, id!))));
+
+    [Fact]
+    public void OutfitsMadeAheadTellOfNothingAndDressTheMiceAsBefore()
+    {
+        (MouseAccessoryType, string)[] knight =
+        [
+            (MouseAccessoryType.Outfit, "Knight"),
+            (MouseAccessoryType.Fur, "Golden"),
+            (Hat, "Crown"),
+        ];
+        var before = MeshesOf(Mouse(knight));
+        var told = Device.Logged.Count;
+
+        Device.Await(
+            Factory.Prepare([null, Outfit(knight), Outfit((MouseAccessoryType.Outfit, "Crown"), (Hat, "NoSuchThing"))])
+        );
+
+        Assert.Equal(told, Device.Logged.Count);
+        Assert.Equal(before, MeshesOf(Mouse(knight)));
+    }
+
+    [Fact]
+    public void AnOutfitMadeAheadOutlastsACollectionBeforeItIsWorn()
+    {
+        var made = MadeAhead("Bee");
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(made.TryGetTarget(out _));
+    }
+
+    // Not inlined, so that no reference to the model is left behind in the test's own frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<object> MadeAhead(string costume)
+    {
+        Device.Await(Factory.Prepare([Outfit((MouseAccessoryType.Outfit, costume))]));
+        return new(Wardrobe.Find(costume)!.Prepare());
+    }
 
     [Fact]
     public void AWideHatFoldsTheEarsUntilItIsTakenOff()

@@ -8,6 +8,12 @@ public abstract class Wearable(MouseAccessoryType slot)
     public MouseAccessoryType Slot { get; } = slot;
 
     public abstract Element Instantiate();
+
+    /// <summary>
+    /// Makes its meshes now, on whichever thread asks, so that a mouse dressed later finds them made. They last for as
+    /// long as the model given back is kept, or something wears it.
+    /// </summary>
+    public abstract object Prepare();
 }
 
 /// <summary>A body, plain or in a costume.</summary>
@@ -25,12 +31,16 @@ public sealed class Costume(Func<Piece[]> model) : Wearable(MouseAccessoryType.O
         body.GetNamed(Bones.TAIL).SetActive(!HidesTail);
         return body;
     }
+
+    public override object Prepare() => m_Pieces.Get(model);
 }
 
 /// <summary>A colouring.</summary>
 public sealed class Pelt(Fur fur) : Wearable(MouseAccessoryType.Fur)
 {
     public override Element Instantiate() => new("Fur", new MouseFurView(fur));
+
+    public override object Prepare() => (fur.Hide, fur.Features);
 }
 
 /// <summary>A top, which follows the trunk and the arms.</summary>
@@ -49,6 +59,8 @@ public sealed class Shirt(Func<Piece[]> model) : Wearable(MouseAccessoryType.Tsh
         };
         return m_Pieces.Keep(pieces, new Element("Shirt", shirt));
     }
+
+    public override object Prepare() => m_Pieces.Get(model);
 }
 
 /// <summary>A rigid thing, modelled about the locator that it sits on.</summary>
@@ -65,4 +77,6 @@ public sealed class Trinket(MouseAccessoryType slot, Func<Mesh> model) : Wearabl
         (Mesh.TriangleCount > 0 ? Mesh.ToElement($"{Slot}") : new Element($"{Slot}")).With(
             new MouseAccessoryView(Slot, Place) { LeftEar = Ears, RightEar = Ears }
         );
+
+    public override object Prepare() => Mesh;
 }
