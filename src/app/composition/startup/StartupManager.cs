@@ -56,12 +56,15 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
     }
 
-    // The player's mouse is the one model that the menu shows first, and making its parts took a good part of the
-    // menu's first frame. A spare core makes them behind the splash, once the splash is on the screen.
+    // The player's mouse is the one model that the menu shows first, and making its parts and its outfit took a good
+    // part of the menu's first frame. A spare core makes them behind the splash, once the splash is on the screen.
     private static IEnumerator ModelTheMouseOnceTheSplashIsDrawn()
     {
         yield return null;
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));
+        var scenes = Device.Current.Scenes;
+        var outfit = scenes.Resolve<MetagameLocalSaveManager>().Load().MouseCustomInfo;
+        _ = scenes.Resolve<MouseViewFactory>().Prepare([outfit]);
     }
 
     private static void LoadPreGameScene() => Device.Current.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
