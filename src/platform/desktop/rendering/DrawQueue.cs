@@ -25,7 +25,10 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private const int DEPTH_BITS = 31;
     private const int SEE_THROUGH_STAGE = 256;
     private const int ON_TOP_STAGE = 512;
-    private const int TRIANGLES_PER_HAND_OVER = 12_000;
+
+    // Each hand-over is a batch of its own for the other cores, and each batch costs them something of its own: handing
+    // over every 12,000 triangles made the fullest views of a match a few per cent slower than every 36,000.
+    private const int TRIANGLES_PER_HAND_OVER = 36_000;
     private const float STRAY_PIXELS = 2.5f;
 
     // Triangles shorter than this look the same when lit only at their vertices,
