@@ -27,7 +27,6 @@ internal static class BoardInstaller
     private static void InstallCameras(Scene scene)
     {
         Prepare(scene.Context.Resolve<DataProvider>());
-        PrepareOutfits(scene.Context);
         var rig = new BoardCameraRig(scene.Context.Resolve<DataProvider>());
         scene.Add(rig.Root);
         scene.Context.BindFromScene<CamerasView>();
@@ -35,12 +34,6 @@ internal static class BoardInstaller
         scene.Context.BindFromScene<CameraHighlightsController>();
         scene.Context.BindInstance(rig.MainCamera);
     }
-
-    /// <summary>The seats' outfits, which the mice are dressed in when the match starts, are made on a spare core meanwhile.</summary>
-    private static void PrepareOutfits(Context context) =>
-        _ = context
-            .Resolve<MouseViewFactory>()
-            .Prepare(context.Resolve<PlayerManager>().GetAllPlayerData().Select(seat => seat.MouseCustomInfo));
 
     /// <summary>The room around the workbench, just after the cameras among the scene's elements.</summary>
     private static void InstallRoom(Scene scene)
