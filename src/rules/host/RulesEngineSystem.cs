@@ -14,12 +14,16 @@ public sealed class RulesEngineSystem(
 ) : IGameEventSystem
 {
     private readonly HashSet<(PlayerIdType Sender, int RequestId)> m_ResponseHistory = [];
+
+    // The last request of each kind that asked each seat for an answer. Only an answer to it can count.
+    private readonly Dictionary<(PlayerIdType Seat, GameEventType Kind), int> m_LastAsked = [];
     private int m_RequestId;
 
     public void Initialise()
     {
         m_RequestId = 0;
         m_ResponseHistory.Clear();
+        m_LastAsked.Clear();
         InitialiseRulesEngine();
         serverTimerSystem.Initialise();
     }
@@ -43,6 +47,14 @@ public sealed class RulesEngineSystem(
         if (IsDuplicateResponse(response))
         {
             Log.Warning($"WARNING - RulesEngineSystem ignoring duplicate message: {response}");
+            return;
+        }
+
+        if (!IsAnswerToLastAsked(response))
+        {
+            Log.Warning(
+                $"WARNING - RulesEngineSystem ignoring an answer to a request it no longer waits for: {response}"
+            );
             return;
         }
 
@@ -71,6 +83,17 @@ public sealed class RulesEngineSystem(
 
     public bool IsDuplicateResponse(CorvaneResponse response) =>
         m_ResponseHistory.Contains((response.SenderId, response.RequestId));
+
+    /// <summary>
+    /// Whether a response answers the request that its seat was last asked of its kind. One that names another was
+    /// meant for a request that is over, or that a host who has gone numbered otherwise: taken for the open one, it
+    /// would decide it for the seat, and the seat's true answer to a request of that number would later be refused.
+    /// </summary>
+    public bool IsAnswerToLastAsked(CorvaneResponse response) =>
+        response is SetupGameResponse
+            ? response.RequestId == CorvaneResponse.NO_REQUEST
+            : m_LastAsked.TryGetValue((response.SenderId, response.EventType), out var asked)
+                && asked == response.RequestId;
 
     private void InitialiseRulesEngine()
     {
@@ -109,11 +132,12 @@ public sealed class RulesEngineSystem(
     {
         if (message.IsRequest)
         {
+            NoteAsked(message);
             serverTimerSystem.HandleGameEvent(message);
             return [];
         }
 
-        if (message is not CorvaneResponse response || IsDuplicateResponse(response))
+        if (message is not CorvaneResponse response || IsDuplicateResponse(response) || !IsAnswerToLastAsked(response))
         {
             return [];
         }
@@ -132,8 +156,30 @@ public sealed class RulesEngineSystem(
             m_ResponseHistory.Add((response.SenderId, response.RequestId));
         }
 
-        requests.ForEach(request => request.Id = m_RequestId++);
+        foreach (var request in requests)
+        {
+            request.Id = m_RequestId++;
+            NoteAsked(request);
+        }
+
         return hasCounted;
+    }
+
+    /// <summary>A request supersedes the last one of its kind for every seat that it asks to answer.</summary>
+    private void NoteAsked(GameEvent message)
+    {
+        if (message is not CorvaneRequest request || request is ErrorRequest)
+        {
+            return;
+        }
+
+        for (var seat = PlayerIdType.Player1; seat <= PlayerIdType.Player10; seat++)
+        {
+            if (request.IsAddressedTo(seat) && request.RequiresResponseFrom(seat))
+            {
+                m_LastAsked[(seat, request.EventType)] = request.Id;
+            }
+        }
     }
 
     private void Send(CorvaneRequest request)
@@ -141,5 +187,8 @@ public sealed class RulesEngineSystem(
         request.Timestamp = serverTimerSystem.GetServerTime();
         serverTimerSystem.HandleGameEvent(request);
         gameMessageDispatcher.SendGameEventToClient(request, request.ReceiverId);
+
+        // Self-play's transport numbers each message by its place in its log, and the answer names that number.
+        NoteAsked(request);
     }
 }

@@ -40,6 +40,58 @@ public class HostileResponseTests
         }
     }
 
+    /// <summary>
+    /// Each time the rules wait for an answer, the seat that owes it has first sent one of the awaited kind that names
+    /// another request: an earlier one (a late answer, or one that a computer player who was replaced gave), or a number
+    /// to come (from a host who had gone further and has gone).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnswersToOtherRequestsLeaveTheMatchAsItWouldHaveBeen(bool isAhead)
+    {
+        using var rig = new MatchRig();
+        var random = new SeededRandom(4);
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            var undisturbed = rig.Start(seed);
+            undisturbed.PlayToEnd();
+            var asked = Asked(rig);
+
+            var match = rig.Start(seed);
+            match.RunPass();
+            while (match.Outcome is null)
+            {
+                var open = (CorvaneRequest)rig.Transport.History.FindLast(message => message.IsRequest)!;
+                var seat = AITestMatch.Seats.FirstOrDefault(open.RequiresResponseFrom);
+                if (open is not ErrorRequest && seat != default && open.Id > 0 && random.Next(3) == 0)
+                {
+                    var intruder = Invent(random, rig.State.m_RulesState.GetAwaitedKind());
+                    (intruder as EndTurnResponse)?.IsDebugEndGame = false;
+                    (intruder.SenderId, intruder.ReceiverId) = (seat, Server);
+                    intruder.RequestId = isAhead ? open.Id + 1 + random.Next(40) : random.Next(open.Id);
+                    rig.Transport.History.Insert(rig.Transport.History.IndexOf(open) + 1, intruder);
+                    rig.Host.HandleGameEvent(intruder);
+                }
+
+                match.RunPass();
+            }
+
+            Assert.Equal(asked, Asked(rig));
+            Assert.Equal(undisturbed.Outcome!.Scores, match.Outcome.Scores);
+
+            // A host who takes over passes them by in the history as well, where each comes before the true answer.
+            var ending = rig.State.DebugDump();
+            rig.Resume([.. rig.Transport.History]);
+            Assert.Equal(ending, rig.State.DebugDump());
+        }
+    }
+
+    private static List<string> Asked(MatchRig rig) =>
+        rig
+            .Transport.GetAllMessagesSent(Server)
+            .ConvertAll(request => $"{((CorvaneRequest)request).EventType} {request.Id}");
+
     [Fact]
     public void NonsenseOfTheAwaitedKindEitherChangesNothingOrLeavesASoundMatch()
     {
