@@ -14,6 +14,9 @@ public sealed class Binding
         (m_Contracts, m_Type, m_Make) = ([contract], type, make);
 
     internal object? Instance { get; private set; }
+
+    /// <summary>Finds out ahead how to make the instance, on any thread.</summary>
+    internal Action? Learn { get; private set; }
     internal bool HasLifecycle { get; private set; }
 
     internal bool IsEager =>
@@ -51,6 +54,12 @@ public sealed class Binding
     public Binding Eager()
     {
         m_IsEager = true;
+        return this;
+    }
+
+    internal Binding LearnedBy(Action learn)
+    {
+        Learn = learn;
         return this;
     }
 

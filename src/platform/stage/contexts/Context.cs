@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Stage;
@@ -9,6 +10,8 @@ namespace Stage;
 /// </summary>
 public sealed class Context
 {
+    private static readonly ConcurrentDictionary<Family, Type[]> s_Families = new();
+
     private readonly Scene m_Scene;
     private readonly Injector m_Injector;
     private readonly List<Binding> m_Bindings = [];
@@ -29,7 +32,8 @@ public sealed class Context
 
     public Binding Bind<TContract, TClass>()
         where TClass : class, TContract =>
-        Add(typeof(TContract), typeof(TClass), () => m_Injector.Instantiate(typeof(TClass)));
+        Add(typeof(TContract), typeof(TClass), () => m_Injector.Instantiate(typeof(TClass)))
+            .LearnedBy(() => Injector.LearnToMake(typeof(TClass)));
 
     /// <summary>Binds what a function makes, on first use.</summary>
     public Binding Bind<T>(Func<Context, T> make)
@@ -40,7 +44,8 @@ public sealed class Context
         where T : class
     {
         Place(instance);
-        return Add(typeof(T), instance.GetType(), () => instance).Eager();
+        var type = instance.GetType();
+        return Add(typeof(T), type, () => instance).Eager().LearnedBy(() => Injector.LearnToInject(type));
     }
 
     /// <summary>Binds the first component of a type in the scene, active or not.</summary>
@@ -52,19 +57,15 @@ public sealed class Context
 
     /// <summary>Binds a <c>Func&lt;T&gt;</c> that makes a new, injected instance at every call.</summary>
     public Binding BindFactory<T>()
-        where T : class => BindInstance<Func<T>>(Create<T>);
+        where T : class => BindInstance<Func<T>>(Create<T>).LearnedBy(() => Injector.LearnToMake(typeof(T)));
 
     /// <summary>Binds an <c>IReadOnlyList&lt;T&gt;</c> of one instance of every such class in an assembly (by default, T's own).</summary>
-    public Binding BindAll<T>(Assembly? assembly = null) =>
-        Bind<IReadOnlyList<T>>(_ =>
-            [
-                .. (assembly ?? typeof(T).Assembly)
-                    .GetTypes()
-                    .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(T)))
-                    .OrderBy(type => type.Name, StringComparer.Ordinal)
-                    .Select(type => (T)Create(type)),
-            ]
-        );
+    public Binding BindAll<T>(Assembly? assembly = null)
+    {
+        var family = new Family(assembly ?? typeof(T).Assembly, typeof(T));
+        return Bind<IReadOnlyList<T>>(_ => [.. MembersOf(family).Select(type => (T)Create(type))])
+            .LearnedBy(() => Array.ForEach(MembersOf(family), Injector.LearnToMake));
+    }
 
     public bool Has<T>(string? id = null) => Lookup(typeof(T), id) != null;
 
@@ -91,6 +92,36 @@ public sealed class Context
         contract == typeof(Context) ? this
         : Lookup(contract, id) is var (owner, binding) ? owner.InstanceOf(binding)
         : null;
+
+    /// <summary>
+    /// Finds out on a spare core how to make and inject what the scene holds and binds, so that opening it has only
+    /// to make and call. Nothing is made or called meanwhile.
+    /// </summary>
+    internal Task LearnAhead()
+    {
+        var components = m_Scene
+            .Root.FindAllBelow<Component>()
+            .Select(component => component.GetType())
+            .Distinct()
+            .ToList();
+        List<Action> lessons =
+        [
+            .. components.Select(type => (Action)(() => ComponentLoop.Learn(type))),
+            .. components.Select(type => (Action)(() => Injector.LearnToInject(type))),
+            .. m_Bindings.Select(binding => binding.Learn).OfType<Action>(),
+        ];
+        return Task.Run(() => lessons.ForEach(Learn));
+
+        // A class that can't be made fails again when it is made, and is told of there.
+        static void Learn(Action lesson)
+        {
+            try
+            {
+                lesson();
+            }
+            catch (Exception exception) when (exception is CompositionException or TypeLoadException) { }
+        }
+    }
 
     internal void CreateEagerServices()
     {
@@ -141,6 +172,20 @@ public sealed class Context
         return binding;
     }
 
+    private static Type[] MembersOf(Family family) =>
+        s_Families.GetOrAdd(
+            family,
+            static family =>
+                [
+                    .. family
+                        .Assembly.GetTypes()
+                        .Where(type =>
+                            type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(family.Member)
+                        )
+                        .OrderBy(type => type.Name, StringComparer.Ordinal),
+                ]
+        );
+
     private (Context Owner, Binding Binding)? Lookup(Type contract, string? id) =>
         m_Bindings.FindLast(each => each.Answers(contract, id)) is { } binding
             ? (this, binding)
@@ -172,4 +217,7 @@ public sealed class Context
             m_Scene.Add(top);
         }
     }
+
+    /// <summary>The classes of an assembly that are of a kind.</summary>
+    private sealed record Family(Assembly Assembly, Type Member);
 }

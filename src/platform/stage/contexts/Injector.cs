@@ -10,11 +10,31 @@ internal sealed class Injector(Context context)
     private const BindingFlags DECLARED =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // What reflection tells of a class is the same in every context, and slow to find out the first time, so it is
+    // kept for the process, and a spare core can find it out ahead (see Learn).
     private static readonly ConcurrentDictionary<Type, MethodInfo[]> s_ConstructMethods = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo> s_Constructors = new();
+    private static readonly ConcurrentDictionary<MethodBase, Wanted[]> s_Parameters = new();
 
     private readonly ConditionalWeakTable<object, object> m_Injected = [];
     private readonly Queue<object> m_Unfinished = new();
     private int m_ConstructorsRunning;
+
+    /// <summary>Finds out, on any thread, how to make a class and inject it; nothing is made or called.</summary>
+    public static void LearnToMake(Type type)
+    {
+        ParametersOf(ConstructorOf(type));
+        LearnToInject(type);
+    }
+
+    /// <summary>Finds out, on any thread, how to inject an object of a class.</summary>
+    public static void LearnToInject(Type type)
+    {
+        foreach (var method in ConstructMethodsOf(type))
+        {
+            ParametersOf(method);
+        }
+    }
 
     /// <summary>
     /// Makes an object, then injects and places it. That waits until no constructor is running, so that
@@ -45,9 +65,7 @@ internal sealed class Injector(Context context)
 
     public object Instantiate(Type type)
     {
-        var constructor =
-            type.GetConstructors().MaxBy(each => each.GetParameters().Length)
-            ?? throw new CompositionException($"{type.Name} has no public constructor.");
+        var constructor = ConstructorOf(type);
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, ArgumentsOf(constructor), null);
     }
 
@@ -58,7 +76,7 @@ internal sealed class Injector(Context context)
             return;
         }
 
-        var methods = s_ConstructMethods.GetOrAdd(target.GetType(), FindConstructMethods);
+        var methods = ConstructMethodsOf(target.GetType());
         if (target is Component component)
         {
             component.HasBeenInjected = true;
@@ -74,6 +92,17 @@ internal sealed class Injector(Context context)
         }
     }
 
+    private static ConstructorInfo ConstructorOf(Type type) =>
+        s_Constructors.GetOrAdd(
+            type,
+            static type =>
+                type.GetConstructors().MaxBy(each => each.GetParameters().Length)
+                ?? throw new CompositionException($"{type.Name} has no public constructor.")
+        );
+
+    private static MethodInfo[] ConstructMethodsOf(Type type) =>
+        s_ConstructMethods.GetOrAdd(type, FindConstructMethods);
+
     private static MethodInfo[] FindConstructMethods(Type? type) =>
         type == null
             ? []
@@ -84,19 +113,34 @@ internal sealed class Injector(Context context)
                     .Where(each => each.Name == "Construct" && each.GetBaseDefinition() == each),
             ];
 
-    private object?[] ArgumentsOf(MethodBase method) => Array.ConvertAll(method.GetParameters(), ArgumentFor);
+    private static Wanted[] ParametersOf(MethodBase method) =>
+        s_Parameters.GetOrAdd(
+            method,
+            static method => Array.ConvertAll(method.GetParameters(), each => new Wanted(each))
+        );
+
+    private object?[] ArgumentsOf(MethodBase method) => Array.ConvertAll(ParametersOf(method), ArgumentFor);
 
     /// <summary>A parameter with a default value is optional.</summary>
-    private object? ArgumentFor(ParameterInfo parameter)
+    private object? ArgumentFor(Wanted wanted)
     {
-        var id = parameter.GetCustomAttribute<IdAttribute>()?.Id;
-        var argument = context.TryResolve(parameter.ParameterType, id);
-        if (argument != null || parameter.HasDefaultValue)
+        var argument = context.TryResolve(wanted.Parameter.ParameterType, wanted.Id);
+        if (argument != null || wanted.IsOptional)
         {
-            return argument ?? parameter.DefaultValue;
+            return argument ?? wanted.Default;
         }
 
-        var wanted = $"{parameter.ParameterType.Name} {id}".TrimEnd();
-        throw new CompositionException($"{parameter.Member.DeclaringType?.Name} needs {wanted}, which is not bound.");
+        var parameter = wanted.Parameter;
+        var name = $"{parameter.ParameterType.Name} {wanted.Id}".TrimEnd();
+        throw new CompositionException($"{parameter.Member.DeclaringType?.Name} needs {name}, which is not bound.");
+    }
+
+    /// <summary>What a parameter asks the context for.</summary>
+    private sealed class Wanted(ParameterInfo parameter)
+    {
+        public ParameterInfo Parameter => parameter;
+        public string? Id { get; } = parameter.GetCustomAttribute<IdAttribute>()?.Id;
+        public bool IsOptional { get; } = parameter.HasDefaultValue;
+        public object? Default { get; } = parameter.HasDefaultValue ? parameter.DefaultValue : null;
     }
 }

@@ -23,6 +23,9 @@ internal sealed class ComponentLoop
     private readonly Roll m_Update = new(FrameCallbacks.OnUpdate, static each => each.OnUpdate());
     private readonly Roll m_Late = new(FrameCallbacks.OnLateUpdate, static each => each.OnLateUpdate());
 
+    /// <summary>Finds out, on any thread, which callbacks a class of component overrides.</summary>
+    public static void Learn(Type type) => s_Overridden.GetOrAdd(type, FindOverridden);
+
     public void Enrol(Component component)
     {
         var callbacks = s_Overridden.GetOrAdd(component.GetType(), FindOverridden);

@@ -43,6 +43,7 @@ public sealed class SceneManager
         var prepared =
             m_Prepared.Find(each => each.Scene.Path == path) ?? new PreparedScene(Build(path), RecipeOf(path));
         m_Prepared.Remove(prepared);
+        prepared.Taken();
         var scene = prepared.Scene;
         return Enqueue(
             [.. prepared.StepsLeft.Select(step => (Action)(() => step(scene)))],
@@ -52,14 +53,19 @@ public sealed class SceneManager
 
     /// <summary>
     /// Builds a scene ahead of its load, one step in each frame in which nothing is loaded or unloaded, so that the
-    /// load has little left to do. The scene stays closed, as a load holds it, until it is loaded.
+    /// load has little left to do, and then has a spare core find out how to make and inject what it holds. The scene
+    /// stays closed, as a load holds it, until it is loaded.
     /// </summary>
-    public void Prepare(string path)
+    /// <returns>A task that ends when all of that is done, or when the scene is loaded first.</returns>
+    public Task Prepare(string path)
     {
-        if (!m_Prepared.Exists(each => each.Scene.Path == path))
+        if (m_Prepared.Find(each => each.Scene.Path == path) is not { } prepared)
         {
-            m_Prepared.Add(new PreparedScene(Build(path), RecipeOf(path)));
+            prepared = new PreparedScene(Build(path), RecipeOf(path));
+            m_Prepared.Add(prepared);
         }
+
+        return prepared.Done;
     }
 
     public SceneOperation Unload(string path) => Enqueue([], () => Close(scene => scene.Path == path));
@@ -165,7 +171,10 @@ public sealed class SceneManager
     /// <summary>A scene that is built ahead of its load, and how far.</summary>
     private sealed class PreparedScene(Scene scene, SceneRecipe recipe)
     {
+        private readonly TaskCompletionSource m_Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int m_StepsDone;
+
+        public Task Done => m_Done.Task;
 
         public Scene Scene => scene;
 
@@ -173,6 +182,16 @@ public sealed class SceneManager
 
         public IEnumerable<Action<Scene>> StepsLeft => recipe.Steps.Skip(m_StepsDone);
 
-        public void BuildNextStep() => Guard.Run(scene, recipe.Steps[m_StepsDone++]);
+        public void BuildNextStep()
+        {
+            Guard.Run(scene, recipe.Steps[m_StepsDone++]);
+            if (IsBuilt)
+            {
+                scene.Context.LearnAhead().ContinueWith(_ => m_Done.TrySetResult(), TaskScheduler.Default);
+            }
+        }
+
+        /// <summary>A load has taken the scene, and builds whatever is left of it itself.</summary>
+        public void Taken() => m_Done.TrySetResult();
     }
 }

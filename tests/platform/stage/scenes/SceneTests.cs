@@ -92,6 +92,36 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void WhatAPreparedSceneLearnsAheadMakesAndCallsNothingAndAFaultStillShowsWhenItIsMade()
+    {
+        m_Device.Scenes.Register(
+            new SceneRecipe(
+                "Next",
+                scene =>
+                {
+                    scene.Context.BindInstance(m_Calls);
+                    scene.Context.Bind<Tally>();
+                    scene.Context.Bind<Unmakeable>();
+                    scene.Context.BindFactory<Tally>();
+                    scene.Add(new Element("Menu", new Witness()).SetActive(false));
+                }
+            )
+        );
+
+        var prepared = m_Device.Scenes.Prepare("Next");
+        m_Device.Step();
+        m_Device.Await(prepared);
+        Assert.Empty(m_Calls);
+
+        m_Device.Scenes.Load("Next", SceneLoadMode.Additive);
+        m_Device.Step();
+        var context = m_Device.Scenes.Open[^1].Context;
+        context.Resolve<Tally>();
+        Assert.Equal(["Construct", "Tally"], m_Calls);
+        Assert.Throws<CompositionException>(() => context.Resolve<Unmakeable>());
+    }
+
+    [Fact]
     public void ALoadThatComesBeforeItsPreparationEndsBuildsOnlyWhatIsLeft()
     {
         var builds = new List<string>();
@@ -148,6 +178,16 @@ public sealed class SceneTests : IDisposable
         {
             yield return Wait.Seconds(60f);
         }
+    }
+
+    private sealed class Tally
+    {
+        public Tally(List<string> calls) => calls.Add(nameof(Tally));
+    }
+
+    private sealed class Unmakeable
+    {
+        private Unmakeable() { }
     }
 
     private sealed class Witness : Component
