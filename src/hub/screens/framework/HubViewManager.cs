@@ -13,8 +13,8 @@ public sealed partial class HubViewManager : Component, IHubViewManager
 {
     private const int DRAW_ORDER = DrawOrder.POPUPS + 100;
 
+    private readonly HubViewStateFactory m_HubViewStateFactory = new();
     private HubManager? m_Hub;
-    private HubViewStateFactory m_HubViewStateFactory = null!;
     private Action? m_OnHubClose;
     private Action? m_OnWelcomeFlowFinished;
 
@@ -26,8 +26,14 @@ public sealed partial class HubViewManager : Component, IHubViewManager
     public bool IsWelcomeFlow { get; private set; }
     public string? PreLoginRemoteLoginCode { get; set; }
     public IFliskPopup FliskPopup { get; private set; } = null!;
-    public HubMainMenuUI Frame { get; private set; } = null!;
+    public HubMainMenuUI Frame { get; }
     public HubViewStateManager Stack { get; private set; } = null!;
+
+    /// <summary>
+    /// The frame and the screens' controllers are made with the window, which is built with its scene, and so behind
+    /// the splash: none of them needs the hub until the window is initialised.
+    /// </summary>
+    public HubViewManager() => Frame = new HubMainMenuUI(OnHubBackButtonPressed, OnHubTabButtonPressed);
 
     private HubManager Hub => m_Hub ?? throw new InvalidOperationException("The hub's window is not initialised.");
 
@@ -40,10 +46,9 @@ public sealed partial class HubViewManager : Component, IHubViewManager
         }
 
         m_Hub = hubManager;
-        Frame = new HubMainMenuUI(OnHubBackButtonPressed, OnHubTabButtonPressed);
         Element.AddChild(new Element("HubCanvas", new Canvas(DRAW_ORDER)).With(Frame.Element));
         Stack = new HubViewStateManager(hubManager.FliskAnalytics);
-        m_HubViewStateFactory = new HubViewStateFactory(hubManager, this);
+        m_HubViewStateFactory.Initialise(hubManager, this);
         FliskPopup = CreateView<HubGenericButtonPopupUI>(isFullScreen: true);
     }
 

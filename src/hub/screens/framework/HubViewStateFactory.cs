@@ -1,11 +1,11 @@
 namespace Vosk.Hub;
 
-/// <summary>Owns one controller for each screen. A controller's class bears its screen's name.</summary>
+/// <summary>Holds the one controller of every hub screen.</summary>
 public sealed class HubViewStateFactory
 {
     private readonly Dictionary<HubViewStateType, HubViewState> m_HubViewStates = [];
 
-    public HubViewStateFactory(HubManager hubManager, HubViewManager hubViewManager)
+    public HubViewStateFactory()
     {
         var controllers = typeof(HubViewState)
             .Assembly.GetTypes()
@@ -17,7 +17,15 @@ public sealed class HubViewStateFactory
                     ? HubViewStateType.HubError
                     : Enum.Parse<HubViewStateType>(controller.Name);
             m_HubViewStates[type] = (HubViewState)Activator.CreateInstance(controller)!;
-            m_HubViewStates[type].Initialise(type, hubManager, hubViewManager);
+        }
+    }
+
+    /// <summary>Gives every controller its type, the hub and the window.</summary>
+    public void Initialise(HubManager hubManager, HubViewManager hubViewManager)
+    {
+        foreach (var (type, state) in m_HubViewStates)
+        {
+            state.Initialise(type, hubManager, hubViewManager);
         }
     }
 
