@@ -6,22 +6,34 @@ namespace Corvane;
 public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManager playerAssetManager)
 {
     private Task<object[]>? m_MadeAhead;
+    private Assembled? m_AssembledAhead;
 
     private MouseAccessoryData Accessories => dataProvider.m_MouseAccessoryData;
 
     /// <summary>The mouse has no parent, and comes to life when it is given one.</summary>
     public MouseView CreateMouseView(MouseCustomInfo? mouseCustomInfo)
     {
-        var mouse = MouseTemplates.Mouse().Get<MouseView>();
-        var (body, fur, accessories) = AssetsOf(mouseCustomInfo, isDressing: true);
-        mouse.ReplaceBody(CreateMouseAccessoryView<MouseBodyView>(body));
-        mouse.ReplaceFur(CreateMouseAccessoryView<MouseFurView>(fur));
-        foreach (var accessory in accessories)
+        var assets = AssetsOf(mouseCustomInfo, isDressing: true);
+        if (m_AssembledAhead is { } ahead && ahead.Assets.IsSameAs(assets))
         {
-            mouse.ReplaceAccessory(CreateMouseAccessoryView<MouseAccessoryView>(accessory));
+            m_AssembledAhead = null;
+            return ahead.Mouse;
         }
 
-        return mouse;
+        return Assemble(assets);
+    }
+
+    /// <summary>
+    /// Makes what an outfit is made of on a spare core, and then puts a mouse in it together, so that the next mouse
+    /// dressed alike is only handed over. It is a mouse like any other: nothing has woken it yet.
+    /// </summary>
+    /// <returns>The mouse that it put together.</returns>
+    public async Task<MouseView> AssembleAhead(MouseCustomInfo? outfit)
+    {
+        await Prepare([outfit]);
+        var assets = AssetsOf(outfit, isDressing: false);
+        m_AssembledAhead = new(assets, Assemble(assets));
+        return m_AssembledAhead.Mouse;
     }
 
     /// <summary>
@@ -43,6 +55,19 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
     public T CreateMouseAccessoryView<T>(string assetId)
         where T : Component => playerAssetManager.GetPlayerAsset(assetId).Get<T>();
 
+    private MouseView Assemble(Assets assets)
+    {
+        var mouse = MouseTemplates.Mouse().Get<MouseView>();
+        mouse.ReplaceBody(CreateMouseAccessoryView<MouseBodyView>(assets.Body));
+        mouse.ReplaceFur(CreateMouseAccessoryView<MouseFurView>(assets.Fur));
+        foreach (var accessory in assets.Accessories)
+        {
+            mouse.ReplaceAccessory(CreateMouseAccessoryView<MouseAccessoryView>(accessory));
+        }
+
+        return mouse;
+    }
+
     private IEnumerable<string> WornAssets(MouseCustomInfo? outfit)
     {
         var (body, fur, accessories) = AssetsOf(outfit, isDressing: false);
@@ -51,10 +76,7 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
 
     /// <summary>The assets of an outfit's body, fur and other accessories, as the mouse is to wear them.</summary>
     /// <param name="isDressing">Whether to tell of what the outfit lacks or gets wrong.</param>
-    private (string Body, string Fur, List<string> Accessories) AssetsOf(
-        MouseCustomInfo? mouseCustomInfo,
-        bool isDressing
-    )
+    private Assets AssetsOf(MouseCustomInfo? mouseCustomInfo, bool isDressing)
     {
         var bodyId =
             mouseCustomInfo?.GetAccessoryInSlot(MouseAccessoryType.Outfit)
@@ -81,7 +103,7 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
             }
         }
 
-        return (body, fur, accessories);
+        return new(body, fur, accessories);
     }
 
     private static string Default(string id, string what, bool isTold)
@@ -111,5 +133,14 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
         }
 
         return row.AssetId;
+    }
+
+    private sealed record Assembled(Assets Assets, MouseView Mouse);
+
+    /// <summary>What a mouse wears, in the order in which it is dressed.</summary>
+    private sealed record Assets(string Body, string Fur, List<string> Accessories)
+    {
+        public bool IsSameAs(Assets other) =>
+            Body == other.Body && Fur == other.Fur && Accessories.SequenceEqual(other.Accessories);
     }
 }

@@ -50,6 +50,24 @@ public class MouseViewTests : MouseFixture
     }
 
     [Fact]
+    public void AMouseAssembledAheadGoesToTheFirstMouseDressedAlikeAndIsDressedAsOneMadeThen()
+    {
+        (MouseAccessoryType, string)[] bee = [(MouseAccessoryType.Outfit, "Bee"), (Hat, "Crown")];
+        var before = MeshesOf(Mouse(bee));
+        var assembled = Device.Await(Factory.AssembleAhead(Outfit(bee)));
+        var told = Device.Logged.Count(entry => entry.Kind == LogKind.Warning);
+
+        var other = Factory.CreateMouseView(Outfit((MouseAccessoryType.Outfit, "Knight")));
+        var alike = Factory.CreateMouseView(Outfit((Hat, "Crown"), (MouseAccessoryType.Outfit, "Bee")));
+        var next = Factory.CreateMouseView(Outfit(bee));
+
+        // None of them names a fur, and each is told of that as it is dressed, the one handed over too.
+        Assert.Equal(told + 3, Device.Logged.Count(entry => entry.Kind == LogKind.Warning));
+        Assert.Equal((false, true, false), (other == assembled, alike == assembled, next == assembled));
+        Assert.Equal(before, MeshesOf(Device.Scenes.Persistent.Add(alike)));
+    }
+
+    [Fact]
     public void AnOutfitMadeAheadOutlastsACollectionBeforeItIsWorn()
     {
         var made = MadeAhead("Bee");

@@ -51,20 +51,21 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
     private static void PrepareTheMenu()
     {
         var scenes = Device.Current.Scenes;
-        scenes.Prepare(ScenePaths.PREGAME_SCENE_PATH);
-        scenes.Prepare(ScenePaths.LOADING_SCENE_PATH);
-        scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
+        _ = scenes.Prepare(ScenePaths.PREGAME_SCENE_PATH);
+        _ = scenes.Prepare(ScenePaths.LOADING_SCENE_PATH);
+        _ = scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
     }
 
-    // The player's mouse is the one model that the menu shows first, and making its parts and its outfit took a good
-    // part of the menu's first frame. A spare core makes them behind the splash, once the splash is on the screen.
+    // The player's mouse is the one model that the menu shows first, and making and putting it together took a good
+    // part of the menu's first frame. A spare core makes its parts and its outfit behind the splash, once the splash
+    // is on the screen, and the mouse is put together as soon as they are made.
     private static IEnumerator ModelTheMouseOnceTheSplashIsDrawn()
     {
         yield return null;
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));
         var scenes = Device.Current.Scenes;
         var outfit = scenes.Resolve<MetagameLocalSaveManager>().Load().MouseCustomInfo;
-        _ = scenes.Resolve<MouseViewFactory>().Prepare([outfit]);
+        _ = scenes.Resolve<MouseViewFactory>().AssembleAhead(outfit);
     }
 
     private static void LoadPreGameScene() => Device.Current.Scenes.Load(ScenePaths.PREGAME_SCENE_PATH);
