@@ -44,7 +44,7 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         splashScreen.OnSplashScreenComplete = LoadPreGameScene;
         splashScreen.ShowSplashScreen();
         PrepareTheMenu();
-        StartRoutine(ModelTheMouseOnceTheSplashIsDrawn());
+        StartRoutine(MakeAheadOnceTheSplashIsDrawn());
     }
 
     /// <summary>The scenes that lead to the menu are built while the splash shows, so that the menu is ready as it ends.</summary>
@@ -56,12 +56,14 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         _ = scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
     }
 
-    // The player's mouse is the one model that the menu shows first, and making and putting it together took a good
-    // part of the menu's first frame. A spare core makes its parts and its outfit behind the splash, once the splash
-    // is on the screen, and the mouse is put together as soon as they are made.
-    private static IEnumerator ModelTheMouseOnceTheSplashIsDrawn()
+    // What the first screens after the splash need is made behind it, once the splash is on the screen: the texts,
+    // which the loading screen is the first to show, and the player's mouse, the one model that the menu shows first,
+    // which took a good part of the menu's first frame to make and put together. Spare cores read the texts and make
+    // the mouse's parts and outfit, and the mouse is put together as soon as they are made.
+    private static IEnumerator MakeAheadOnceTheSplashIsDrawn()
     {
         yield return null;
+        _ = Localisation.ReadAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));
         var scenes = Device.Current.Scenes;
         var outfit = scenes.Resolve<MetagameLocalSaveManager>().Load().MouseCustomInfo;

@@ -57,6 +57,17 @@ public static partial class Localisation
     public static string Translate(string term, string parameter, string value) =>
         Translate(term, new Dictionary<string, string> { [parameter] = value });
 
+    /// <summary>Reads the texts of the current language and of the fallback on a spare core, ahead of the first text shown.</summary>
+    public static Task ReadAhead()
+    {
+        var language = Language;
+        return Task.Run(() =>
+        {
+            TableOf(language);
+            TableOf(FALLBACK_LANGUAGE);
+        });
+    }
+
     /// <summary>Every text of one language, with no fallback.</summary>
     public static IReadOnlyDictionary<string, string> TableOf(string language) => s_Tables.GetOrAdd(language, Read);
 
