@@ -120,6 +120,22 @@ public sealed class ScreenStackTests : IDisposable
         Assert.Null(m_Stack.PeekState());
     }
 
+    [Fact]
+    public void TheRegistryKeepsTheLastStateOfEachTypeAndFailsOnATypeThatIsNotInIt()
+    {
+        var (menu, later, play) = (State("Menu"), State("Menu"), State("Play"));
+        var states = new FrontEndViewStateFactory([menu, play, later]);
+
+        Assert.Same(later, states.GetViewState(FrontEndViewStateType.MainMenu));
+        Assert.Same(play, states.GetViewState(FrontEndViewStateType.PlayMenu));
+        Assert.Throws<KeyNotFoundException>(() => states.GetViewState(FrontEndViewStateType.CrossPlayChoice));
+        Assert.Throws<KeyNotFoundException>(() => states.GetViewState((FrontEndViewStateType)(-1)));
+
+        states.ClearStates();
+        Assert.Equal(["Menu.Destroy", "Play.Destroy"], m_Journal);
+        Assert.Throws<KeyNotFoundException>(() => states.GetViewState(FrontEndViewStateType.MainMenu));
+    }
+
     /// <summary>Holds the back key down for a frame, as the menus hear it.</summary>
     private void PressBack()
     {
@@ -169,6 +185,6 @@ public sealed class ScreenStackTests : IDisposable
 
         public void OnBackButtonPressed() => journal.Add($"{name}.Back");
 
-        public void Destroy() { }
+        public void Destroy() => journal.Add($"{name}.Destroy");
     }
 }
