@@ -77,9 +77,8 @@ public sealed class MetagameTrackManager(MetagameLocalSaveManager localSaveManag
                 break;
             }
 
-            unlocks.Add(
-                new MetagameUnlock(unlocks.LastOrDefault().EndCheese, level.CumulativeCheese, accessoryId, isPrestige)
-            );
+            var startCheese = unlocks.Count > 0 ? unlocks[^1].EndCheese : 0;
+            unlocks.Add(new MetagameUnlock(startCheese, level.CumulativeCheese, accessoryId, isPrestige));
         }
 
         return new MetagameTrack(unlocks);
