@@ -53,7 +53,8 @@ public sealed partial class Element
         }
     }
 
-    internal bool IsActiveUpToRoot => IsActive && (Parent?.IsActiveUpToRoot ?? true);
+    /// <summary>Whether it and everything above it is active, so that it runs whenever its scene is open.</summary>
+    public bool IsActiveUpToRoot => IsActive && (Parent?.IsActiveUpToRoot ?? true);
 
     public T Add<T>(T component)
         where T : Component

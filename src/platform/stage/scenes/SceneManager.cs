@@ -9,6 +9,7 @@ public sealed class SceneManager
     private readonly Queue<SceneOperation> m_Operations = new();
     private readonly Queue<Element> m_Destroyed = new();
     private readonly List<PreparedScene> m_Prepared = [];
+    private readonly List<Scene> m_BuiltAhead = [];
 
     internal SceneManager(Device device)
     {
@@ -25,6 +26,9 @@ public sealed class SceneManager
 
     /// <summary>The open scenes from the bottom up, the persistent one first.</summary>
     public IReadOnlyList<Scene> Open => m_Open;
+
+    /// <summary>The scenes that <see cref="Prepare"/> has finished building, and that no load has taken yet.</summary>
+    public IReadOnlyList<Scene> BuiltAhead => m_BuiltAhead;
 
     /// <summary>Changes whenever an element is added, removed, reordered, shown or hidden.</summary>
     public int Version { get; internal set; }
@@ -45,6 +49,7 @@ public sealed class SceneManager
         m_Prepared.Remove(prepared);
         prepared.Taken();
         var scene = prepared.Scene;
+        m_BuiltAhead.Remove(scene);
         return Enqueue(
             [.. prepared.StepsLeft.Select(step => (Action)(() => step(scene)))],
             () => Activate(scene, mode)
@@ -101,9 +106,13 @@ public sealed class SceneManager
                 m_Operations.Dequeue();
             }
         }
-        else
+        else if (m_Prepared.Find(static each => !each.IsBuilt) is { } prepared)
         {
-            m_Prepared.Find(static each => !each.IsBuilt)?.BuildNextStep();
+            prepared.BuildNextStep();
+            if (prepared.IsBuilt)
+            {
+                m_BuiltAhead.Add(prepared.Scene);
+            }
         }
     }
 

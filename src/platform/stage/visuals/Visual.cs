@@ -41,6 +41,18 @@ public abstract class Visual : Component
         }
     }
 
+    /// <summary>
+    /// Adds what every visual below an element would draw at this moment, running or not: for a renderer to make ready
+    /// what a scene that has not yet opened will show.
+    /// </summary>
+    public static void GatherBelow(Element root, List<Draw> draws)
+    {
+        foreach (var visual in root.FindAllBelow<Visual>())
+        {
+            visual.Submit(draws);
+        }
+    }
+
     protected abstract void Submit(List<Draw> draws);
 
     protected internal override void OnEnable() => Roster<Visual>.Members.Add(this);

@@ -75,13 +75,16 @@ public sealed class SceneTests : IDisposable
         m_Device.Scenes.Load("Other", SceneLoadMode.Additive);
         m_Device.RunFrames(2);
         Assert.Equal(["other"], builds);
+        Assert.Empty(m_Device.Scenes.BuiltAhead);
         m_Device.RunFrames(5);
         Assert.Equal(["other", "stage", "menus"], builds);
         Assert.False(m_Device.Scenes.IsOpen("Next"));
         Assert.Empty(m_Calls);
+        Assert.Equal("Next", Assert.Single(m_Device.Scenes.BuiltAhead).Path);
 
         var load = m_Device.Scenes.Load("Next", SceneLoadMode.Additive);
         Assert.Equal(SceneOperation.BUILT, load.Progress);
+        Assert.Empty(m_Device.Scenes.BuiltAhead);
         m_Device.Step();
         Assert.Equal((true, 3), (m_Device.Scenes.IsOpen("Next"), builds.Count));
         Assert.Contains("Construct", m_Calls);
@@ -134,6 +137,7 @@ public sealed class SceneTests : IDisposable
 
         Assert.Equal(["stage", "menus"], builds);
         Assert.True(m_Device.Scenes.IsOpen("Next"));
+        Assert.Empty(m_Device.Scenes.BuiltAhead);
     }
 
     [Fact]

@@ -80,6 +80,20 @@ public sealed class VisualTests : IDisposable
         Assert.False(particles.IsPlaying);
     }
 
+    [Fact]
+    public void WhatATreeOutsideAnyOpenSceneWouldDrawIsGatheredHiddenPartsIncluded()
+    {
+        var shelf = new Element("Shelf").With(
+            s_Cube.ToElement("Wheel").At(1f, 0f, 0f),
+            s_Cube.ToElement("Spare").SetActive(false)
+        );
+        Assert.Empty(Gather());
+
+        var draws = new List<Draw>();
+        Visual.GatherBelow(shelf, draws);
+        Assert.Equal([new Vector3(1f, 0f, 0f), Vector3.Zero], draws.Select(draw => draw.Matrix.Translation));
+    }
+
     private static List<Draw> Gather()
     {
         var draws = new List<Draw>();
