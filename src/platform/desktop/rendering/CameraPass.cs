@@ -115,29 +115,13 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
         return matrix;
     }
 
-    private void Queue(in Draw draw, in Matrix4x4 matrix, float depth)
-    {
-        var material = draw.Material;
-        var surface = SurfaceOf(material);
-        queue.Add(draw.Mesh, surface, matrix, material.Colour * draw.Tint, depth, draw.Source.SortOrder);
-        if (OutlineOf(material) is { } outline)
-        {
-            queue.Add(
-                draw.Mesh,
-                new Surface(Variant.Outline, Gl.FRONT) { Ceiling = surface.Ceiling },
-                matrix,
-                outline,
-                depth
-            );
-        }
-    }
-
-    private Surface SurfaceOf(Material material)
+    /// <summary>The surface that a material is drawn with, in a picture with shadows or without.</summary>
+    public Surface SurfaceOf(Material material, bool isShadowed)
     {
         var lighting =
             material.IsUnlit ? Variant.Unlit
-            : m_Shadows == null ? Variant.PixelLit
-            : Variant.PixelLit | Variant.Shadowed;
+            : isShadowed ? Variant.PixelLit | Variant.Shadowed
+            : Variant.PixelLit;
         var surface = new Surface(lighting, material.IsDoubleSided ? Gl.NONE : Gl.BACK)
         {
             Blending = material.Blending,
@@ -156,14 +140,32 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
             : surface;
     }
 
+    /// <summary>The surface of the outline drawn around a surface, if its material has one.</summary>
+    public static Surface? OutlineOf(Material material, in Surface surface) =>
+        HasOutline(material) ? new Surface(Variant.Outline, Gl.FRONT) { Ceiling = surface.Ceiling } : null;
+
+    private static bool HasOutline(Material material) =>
+        material.IsKeywordEnabled(Material.CALL_TO_ACTION) || material.IsKeywordEnabled(Material.OUTLINE);
+
+    private void Queue(in Draw draw, in Matrix4x4 matrix, float depth)
+    {
+        var material = draw.Material;
+        var surface = SurfaceOf(material, isShadowed: m_Shadows != null);
+        queue.Add(draw.Mesh, surface, matrix, material.Colour * draw.Tint, depth, draw.Source.SortOrder);
+        if (OutlineOf(material, surface) is { } outline)
+        {
+            queue.Add(draw.Mesh, outline, matrix, OutlineColourOf(material), depth);
+        }
+    }
+
     private Colour FlashOf(Material material) =>
         material.IsKeywordEnabled(Material.CALL_TO_ACTION) ? s_CallToAction.WithAlpha(0.04f + 0.3f * m_Pulse)
         : material.IsKeywordEnabled(Material.FLASH)
             ? material.GetColour(Material.PLAYER_COLOUR).Lighter(0.25f).WithAlpha(0.75f * m_Pulse)
         : Colour.Clear;
 
-    private Colour? OutlineOf(Material material) =>
-        material.IsKeywordEnabled(Material.CALL_TO_ACTION) ? Colour.Lerp(s_CallToAction, Colour.White, m_Pulse)
-        : material.IsKeywordEnabled(Material.OUTLINE) ? material.GetColour(Material.PLAYER_COLOUR)
-        : null;
+    private Colour OutlineColourOf(Material material) =>
+        material.IsKeywordEnabled(Material.CALL_TO_ACTION)
+            ? Colour.Lerp(s_CallToAction, Colour.White, m_Pulse)
+            : material.GetColour(Material.PLAYER_COLOUR);
 }

@@ -120,6 +120,36 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         Gl.BindVertexArray(0);
     }
 
+    /// <summary>Puts a mesh on the graphics card as it has been laid out, if it is not there yet.</summary>
+    public void Upload(Mesh mesh, GpuMesh.Layout layout) => m_Meshes.Get(mesh, _ => new GpuMesh(layout));
+
+    /// <summary>Has the driver compile and link a variant of the surface shader, if it has not yet.</summary>
+    /// <returns>Whether it had to.</returns>
+    public bool Compile(Variant variant) => m_Shaders.Compile(variant);
+
+    /// <summary>
+    /// Draws one triangle of a mesh with a surface on the bound target, as a pass would, so that the driver has
+    /// compiled what that surface needs on a target of that kind before a frame needs it. The triangle is squashed to
+    /// a point, so that nothing reaches the target: the driver compiles for the state before it finds that out.
+    /// </summary>
+    /// <param name="offer">Gives the shader what the pass would, such as the shadow map.</param>
+    public void Rehearse(Mesh mesh, in Surface surface, Action<ShaderProgram>? offer = null)
+    {
+        var copy = m_Meshes.Get(mesh);
+        var instance = Instance.Of(Matrix4x4.Identity, Colour.White);
+        Gl.BindBuffer(Gl.ARRAY_BUFFER, m_InstanceBuffer);
+        Gl.BufferData(Gl.ARRAY_BUFFER, sizeof(Instance), &instance, Gl.STREAM_DRAW);
+        Gl.BlendFunc(Gl.ONE, Gl.ONE_MINUS_SRC_ALPHA);
+
+        var program = m_Shaders.Use(surface.Variant);
+        offer?.Invoke(program);
+        program.Set("u_ViewProjection", default(Matrix4x4));
+        surface.Apply(program, previous: null);
+        copy.Bind(0);
+        Gl.DrawElementsInstanced(Gl.TRIANGLES, Math.Min(3, copy.IndexCount), Gl.UNSIGNED_INT, 0, 1);
+        Gl.BindVertexArray(0);
+    }
+
     /// <returns>How many meshes it freed.</returns>
     public int Sweep() => m_Meshes.Sweep();
 

@@ -23,6 +23,7 @@ public sealed class FrameRenderer : IDisposable
     private ShadowMap? m_Shadows;
     private LightRig? m_ShadowedLight;
     private readonly EdgeSmoothing m_Smoothing = new();
+    private readonly SceneRehearsal m_Rehearsal;
     private Framebuffer? m_Window;
 
     // What the screen's cameras draw, before its edges are smoothed.
@@ -35,6 +36,9 @@ public sealed class FrameRenderer : IDisposable
         m_Queue = new DrawQueue(Stats);
         m_Pass = new CameraPass(m_Queue, m_Textures);
         m_Canvases = new CanvasRenderer(m_Textures.NameOf, Stats);
+        m_Rehearsal = new SceneRehearsal(
+            new Parts(m_Queue, m_Pass, m_Textures, m_Smoothing, Shadows, ScreenPicture, LivePicture, SnapshotSamples)
+        );
     }
 
     public RenderStats Stats { get; } = new();
@@ -42,11 +46,15 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Where set, each frame adds how long its stages took.</summary>
     public FrameStageTimes? StageTimes { get; set; }
 
+    /// <summary>Whether what the scenes built ahead of their load will show is still being made ready, a little in each frame.</summary>
+    public bool IsRehearsing => m_Rehearsal.IsBusy;
+
     /// <summary>How many textures the graphics card holds for the stage: pictures, render targets and the canvases' own.</summary>
     public int TextureCount => m_Textures.Count + m_Canvases.TextureCount;
 
     public void Draw()
     {
+        m_Rehearsal.Step();
         Stats.Reset();
         m_Draws.Clear();
         Visual.Gather(Layers.EVERYTHING, m_Draws);
@@ -137,8 +145,7 @@ public sealed class FrameRenderer : IDisposable
         if (Camera.Main?.Shot is { Light.ShadowBounds: { } bounds } shot)
         {
             m_ShadowedLight = shot.Light;
-            m_Shadows ??= new ShadowMap(m_Queue);
-            m_Shadows.Update(shot.Light, bounds, m_Draws, new Frustum(shot.View.ViewProjection));
+            Shadows().Update(shot.Light, bounds, m_Draws, new Frustum(shot.View.ViewProjection));
         }
     }
 
@@ -167,7 +174,7 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
 
-        var samples = TargetOfSize(m_TextureSamples, texture, Framebuffer.Multisampled);
+        var samples = SnapshotSamples(texture);
         samples.Bind();
         Framebuffer.Clear(shot.Background ?? Colour.Clear);
         m_Pass.Draw(shot, draws, samples, shadows: null);
@@ -181,7 +188,7 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     private void DrawLive(RenderTexture texture, in Shot shot)
     {
-        var picture = TargetOfSize(m_TexturePictures, texture, Framebuffer.OfScene);
+        var picture = LivePicture(texture);
         picture.Bind();
         Framebuffer.Clear(shot.Background ?? Colour.Clear);
         m_Pass.Draw(shot, m_Draws, picture, shadows: null);
@@ -192,6 +199,12 @@ public sealed class FrameRenderer : IDisposable
         Framebuffer.ClearDepth();
         m_Smoothing.Draw(picture, target);
     }
+
+    private Framebuffer SnapshotSamples(RenderTexture texture) =>
+        TargetOfSize(m_TextureSamples, texture, Framebuffer.Multisampled);
+
+    private Framebuffer LivePicture(RenderTexture texture) =>
+        TargetOfSize(m_TexturePictures, texture, Framebuffer.OfScene);
 
     private static Framebuffer TargetOfSize(
         Dictionary<(int Width, int Height), Framebuffer> targets,
@@ -216,7 +229,7 @@ public sealed class FrameRenderer : IDisposable
     {
         var window = FitToDisplay();
         var isSmooth = m_ScreenCameras.Count > 0 && m_Governor.AllowsSmoothing(m_ScreenCameras[0].Pose, Time.RealDelta);
-        var picture = isSmooth ? m_Picture ??= Framebuffer.OfScene(window.Width, window.Height) : null;
+        var picture = isSmooth ? ScreenPicture() : null;
         window.Bind();
         Framebuffer.Clear(Colour.Black);
 
@@ -286,6 +299,14 @@ public sealed class FrameRenderer : IDisposable
         StageTimes?.End(FrameStage.Canvases);
     }
 
+    private ShadowMap Shadows() => m_Shadows ??= new ShadowMap(m_Queue);
+
+    private Framebuffer ScreenPicture()
+    {
+        var window = FitToDisplay();
+        return m_Picture ??= Framebuffer.OfScene(window.Width, window.Height);
+    }
+
     private Framebuffer FitToDisplay()
     {
         var (width, height) = Display.Current.Resolution;
@@ -298,4 +319,16 @@ public sealed class FrameRenderer : IDisposable
 
         return m_Window;
     }
+
+    /// <summary>What a rehearsal draws with: this renderer's own parts, and the targets that it keeps.</summary>
+    internal sealed record Parts(
+        DrawQueue Queue,
+        CameraPass Pass,
+        GpuTextures Textures,
+        EdgeSmoothing Smoothing,
+        Func<ShadowMap> Shadows,
+        Func<Framebuffer> ScreenPicture,
+        Func<RenderTexture, Framebuffer> LivePicture,
+        Func<RenderTexture, Framebuffer> SnapshotSamples
+    );
 }

@@ -14,7 +14,10 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload) : ID
 
     public TCopy? Find(TSource source) => m_Copies.TryGetValue(source, out var copy) ? copy : null;
 
-    public TCopy Get(TSource source)
+    public TCopy Get(TSource source) => Get(source, upload);
+
+    /// <param name="upload">Makes the copy, if there is none yet, in place of the usual way.</param>
+    public TCopy Get(TSource source, Func<TSource, TCopy> upload)
     {
         if (!m_Copies.TryGetValue(source, out var copy))
         {

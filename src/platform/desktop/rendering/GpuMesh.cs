@@ -25,13 +25,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint m_Indices;
 
     public GpuMesh(Mesh mesh)
+        : this(Lay(mesh)) { }
+
+    public GpuMesh(Layout layout)
     {
-        var split = new MeshClusters(mesh);
-        (Clusters, IndexCount) = ([.. split.Clusters], split.Indices.Length);
+        (Clusters, IndexCount) = (layout.Clusters, layout.Indices.Length);
 
         Gl.BindVertexArray(m_Array);
-        m_Indices = Upload(Gl.ELEMENT_ARRAY_BUFFER, split.Indices);
-        m_Vertices = Upload(Gl.ARRAY_BUFFER, Interleave(mesh));
+        m_Indices = Upload(Gl.ELEMENT_ARRAY_BUFFER, layout.Indices);
+        m_Vertices = Upload(Gl.ARRAY_BUFFER, layout.Vertices);
         Describe(0, 3, Gl.FLOAT, nameof(Vertex.Position));
         Describe(1, 3, Gl.FLOAT, nameof(Vertex.Normal));
         Describe(2, 4, Gl.UNSIGNED_BYTE, nameof(Vertex.Colour));
@@ -46,6 +48,13 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Cluster[] Clusters { get; }
     public int IndexCount { get; }
+
+    /// <summary>Splits a mesh into clusters and interleaves its vertices. It touches no graphics state, so any thread may.</summary>
+    public static Layout Lay(Mesh mesh)
+    {
+        var split = new MeshClusters(mesh);
+        return new Layout([.. split.Clusters], split.Indices, Interleave(mesh));
+    }
 
     /// <summary>Makes this the mesh to draw, with its instances starting at a place in the bound array buffer.</summary>
     public void Bind(int firstInstance)
@@ -116,8 +125,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         return (uint)scaled.X | (uint)scaled.Y << 8 | (uint)scaled.Z << 16 | (uint)scaled.W << 24;
     }
 
+    /// <summary>A mesh as the graphics card takes it.</summary>
+    internal sealed record Layout(Cluster[] Clusters, int[] Indices, Vertex[] Vertices);
+
     [StructLayout(LayoutKind.Sequential)]
-    private struct Vertex
+    internal struct Vertex
     {
         public Vector3 Position;
         public Vector3 Normal;

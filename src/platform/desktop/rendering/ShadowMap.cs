@@ -41,10 +41,27 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
     /// <param name="view">Shadows that cannot fall into this are left out.</param>
     public void Update(LightRig light, Bounds bounds, List<Draw> draws, in Frustum view)
     {
-        Gl.Enable(Gl.DEPTH_CLAMP);
-        Gl.Enable(Gl.POLYGON_OFFSET_FILL);
-        Gl.PolygonOffset(2f, 8f);
+        BeginCasting();
+        FollowScenery(light, bounds, draws);
+        FindMovers(draws, view);
+        DrawMovers();
+        (m_Drawn, m_Seen) = (m_Seen, m_Drawn);
+        EndCasting();
+    }
 
+    /// <summary>
+    /// Draws the scenery's shadows ahead of the frame that needs them, if they are not drawn yet; that frame puts the
+    /// whole map back from them, and draws the movers on it.
+    /// </summary>
+    public void DrawSceneryAhead(LightRig light, Bounds bounds, List<Draw> draws)
+    {
+        BeginCasting();
+        FollowScenery(light, bounds, draws);
+        EndCasting();
+    }
+
+    private void FollowScenery(LightRig light, Bounds bounds, List<Draw> draws)
+    {
         var sceneryHash = HashCode.Combine(light.ToKey, bounds, HashScenery(draws));
         if (sceneryHash != m_SceneryHash)
         {
@@ -52,12 +69,15 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             Aim(Vector3.Normalize(light.ToKey), bounds);
             DrawScenery(draws);
         }
+    }
 
-        FindMovers(draws, view);
-        DrawMovers();
-        (m_Drawn, m_Seen) = (m_Seen, m_Drawn);
-        Gl.Disable(Gl.POLYGON_OFFSET_FILL);
-        Gl.Disable(Gl.DEPTH_CLAMP);
+    /// <summary>Has a caster rehearsed on the scenery's map, as the shadows are drawn.</summary>
+    public void Rehearse(in Draw draw)
+    {
+        m_Scenery.Bind();
+        BeginCasting();
+        queue.Rehearse(draw.Mesh, CasterOf(draw.Material.IsDoubleSided, draw.Material.Ceiling));
+        EndCasting();
     }
 
     /// <summary>Lets a camera's shader look the shadows up.</summary>
@@ -81,7 +101,7 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
         m_Map.Dispose();
     }
 
-    private static bool Casts(in Draw draw) =>
+    public static bool Casts(in Draw draw) =>
         draw is { Source.CastsShadows: true, Material.Blending: Blending.Solid, FacesCamera: false }
         && Layers.Includes(Layers.WORLD, draw.Source.Element.Layer);
 
@@ -194,10 +214,33 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
             }
         );
 
-    private void Queue(in Caster caster)
+    private void Queue(in Caster caster) =>
+        queue.Add(
+            caster.Mesh,
+            CasterOf(caster.IsDoubleSided, caster.Ceiling),
+            caster.Matrix,
+            Colour.White,
+            depth: caster.Mesh.VertexCount
+        );
+
+    private static Surface CasterOf(bool isDoubleSided, float ceiling) =>
+        s_Caster with
+        {
+            HiddenSide = isDoubleSided ? Gl.NONE : Gl.BACK,
+            Ceiling = ceiling,
+        };
+
+    private static void BeginCasting()
     {
-        var surface = s_Caster with { HiddenSide = caster.IsDoubleSided ? Gl.NONE : Gl.BACK, Ceiling = caster.Ceiling };
-        queue.Add(caster.Mesh, surface, caster.Matrix, Colour.White, depth: caster.Mesh.VertexCount);
+        Gl.Enable(Gl.DEPTH_CLAMP);
+        Gl.Enable(Gl.POLYGON_OFFSET_FILL);
+        Gl.PolygonOffset(2f, 8f);
+    }
+
+    private static void EndCasting()
+    {
+        Gl.Disable(Gl.POLYGON_OFFSET_FILL);
+        Gl.Disable(Gl.DEPTH_CLAMP);
     }
 
     /// <summary>The tiles that a caster is drawn on; none if it lies off the map.</summary>

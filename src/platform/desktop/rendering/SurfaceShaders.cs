@@ -11,11 +11,23 @@ internal sealed class SurfaceShaders : IDisposable
     {
         if (!m_Programs.TryGetValue(variant, out var program))
         {
-            m_Programs[variant] = program = Compile(variant);
+            m_Programs[variant] = program = Build(variant);
         }
 
         program.Use();
         return program;
+    }
+
+    /// <returns>Whether the variant had yet to be compiled.</returns>
+    public bool Compile(Variant variant)
+    {
+        if (m_Programs.ContainsKey(variant))
+        {
+            return false;
+        }
+
+        m_Programs[variant] = Build(variant);
+        return true;
     }
 
     public void Dispose()
@@ -26,7 +38,7 @@ internal sealed class SurfaceShaders : IDisposable
         }
     }
 
-    private static ShaderProgram Compile(Variant variant)
+    private static ShaderProgram Build(Variant variant)
     {
         var switches = Enum.GetValues<Variant>()
             .Where(flag => (variant & flag) != 0)

@@ -231,7 +231,67 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.True(IsSmooth(frameSeconds: 0.1f, step: 0f));
         });
 
+    [Fact]
+    public void ASceneBuiltAheadIsDrawnAheadAndItsFirstFrameLooksAsItWouldHave()
+    {
+        var (rehearsed, rehearsedTriangles) = FirstFramesOfTheWorkshop(isBuiltAhead: true);
+        var (plain, plainTriangles) = FirstFramesOfTheWorkshop(isBuiltAhead: false);
+
+        Assert.Equal(plain, rehearsed);
+
+        // A mover's shadow is drawn in the first frame that sees it, and so is the scenery's unless it was drawn ahead.
+        Assert.Equal(rehearsedTriangles.Second + s_Block.TriangleCount, rehearsedTriangles.First);
+        Assert.True(plainTriangles.First > rehearsedTriangles.First);
+    }
+
     private static Material Unlit(Colour colour) => new() { Colour = colour, IsUnlit = true };
+
+    /// <summary>The first frame of a lit scene with shadows, and the triangles of its first two frames.</summary>
+    private (uint[] Picture, (int First, int Second) Triangles) FirstFramesOfTheWorkshop(bool isBuiltAhead)
+    {
+        using var window = screen.OpenWindow();
+        using var device = new TestDevice();
+        window.Attach();
+        device.Scenes.Register(new SceneRecipe("Workshop", BuildWorkshop));
+        if (isBuiltAhead)
+        {
+            device.Scenes.Prepare("Workshop");
+            device.RunUntil(() => device.Scenes.BuiltAhead.Count > 0, "the workshop to be built");
+            do
+            {
+                window.Renderer.Draw();
+            } while (window.Renderer.IsRehearsing);
+        }
+
+        device.Scenes.Load("Workshop", SceneLoadMode.Additive);
+        device.RunUntil(() => device.Scenes.IsOpen("Workshop"), "the workshop to open");
+        var picture = Array.Empty<uint>();
+        Display.Current.TakeScreenshot(frame =>
+        {
+            using var pixels = ((FrameScreenshot)frame).Picture.PeekPixels();
+            picture = pixels.GetPixelSpan<uint>().ToArray();
+        });
+        window.Draw();
+        var first = window.Renderer.Stats.Triangles;
+        window.Draw();
+        return (picture, (first, window.Renderer.Stats.Triangles));
+    }
+
+    private static void BuildWorkshop(Scene scene)
+    {
+        scene.Add(
+            new Lighting(
+                new LightRig { ToKey = new(1f, 1f, 0f), ShadowBounds = new Bounds(new(-5f, 0f, -5f), new(5f, 3f, 5f)) }
+            )
+        );
+        scene.Add(new Element("Camera", new Camera()).At(0f, 14f, 0f).Turned(90f, 0f, 0f));
+        scene.Add(Shapes.Plane(30f, 30f).ToScenery("Floor"));
+        scene.Add(s_Block.ToScenery("Bench").At(1f, 2f, 2f));
+        scene.Add(s_Block.ToScenery("Put away").At(1f, 2f, -2f).SetActive(false));
+        scene.Add(s_Block.ToElement("Crate").At(-3f, 2f, 0f));
+        scene.Add(new Element("Mat", new ContactShadow(1f)).At(3f, 0f, -3f));
+        scene.Add(s_Block.ToScenery("Sign", Unlit(s_Red)).At(-3f, 0.5f, -3f));
+    }
 
     private void InWindow(Action<Room> test)
     {
