@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Stage;
 
@@ -16,7 +15,9 @@ public sealed class MouthDesign(Func<float, float, Vector3> onFace, float lipHei
     private static readonly Coat s_Inside = Colour.Hex(0x6E1F28);
     private static readonly Coat s_Tongue = Colour.Hex(0xF2798A);
 
-    private readonly ConcurrentDictionary<(int Smile, int Open), Mesh> m_Shapes = new();
+    // By smile, then opening. A plain array rather than a map keyed by the two steps, which was compiled in the
+    // menu's first frame; two threads that both make a shape keep the first.
+    private readonly Mesh?[] m_Shapes = new Mesh?[(2 * SMILES + 1) * (OPENINGS + 1)];
 
     /// <param name="smile">From -1, a frown, to 1.</param>
     /// <param name="open">From 0, shut, to 1.</param>
@@ -24,11 +25,14 @@ public sealed class MouthDesign(Func<float, float, Vector3> onFace, float lipHei
     {
         var smileStep = (int)MathF.Round(Math.Clamp(smile, -1, 1) * SMILES);
         var openStep = (int)MathF.Round(Maths.Clamp01(open) * OPENINGS);
-        return m_Shapes.GetOrAdd(
-            (smileStep, openStep),
-            static (step, design) => design.Draw((float)step.Smile / SMILES, (float)step.Open / OPENINGS),
-            this
-        );
+        ref var shape = ref m_Shapes[(smileStep + SMILES) * (OPENINGS + 1) + openStep];
+        if (Volatile.Read(ref shape) is { } made)
+        {
+            return made;
+        }
+
+        var drawn = Draw((float)smileStep / SMILES, (float)openStep / OPENINGS);
+        return Interlocked.CompareExchange(ref shape, drawn, null) ?? drawn;
     }
 
     private Mesh Draw(float smile, float open)
