@@ -9,6 +9,17 @@ public sealed class MetagameLocalSaveManager(StorageManager storageManager)
     /// <summary>Where the text of a record that can't be read is set aside, so that it may yet be rescued.</summary>
     public const string UNREADABLE_SAVE_KEY = CorvaneSaveData.METAGAME_SAVE_KEY + "_Unreadable";
 
+    /// <summary>
+    /// Has a spare core learn the record's shape, with one of no one's progress: a first launch both saves and reads
+    /// the record in the menu's first frame, and learning its shape there took about 20 ms of it.
+    /// </summary>
+    public static Task LearnAhead()
+    {
+        var sample = new CorvaneSaveData { MouseCustomInfo = new(), MetagameTrackAccessoryIds = [] };
+        sample.MouseCustomInfo.ReplaceAccessory(MouseAccessoryType.Fur, MouseCustomInfo.DEFAULT_FUR_ID);
+        return StorageManager.LearnJSON(sample);
+    }
+
     public CorvaneSaveData Load()
     {
         try

@@ -57,13 +57,15 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
     }
 
     // What the first screens after the splash need is made behind it, once the splash is on the screen: the texts,
-    // which the loading screen is the first to show, and the player's mouse, the one model that the menu shows first,
-    // which took a good part of the menu's first frame to make and put together. Spare cores read the texts and make
-    // the mouse's parts and outfit, and the mouse is put together as soon as they are made.
+    // which the loading screen is the first to show, the shape of the saved progress, which the menu reads, and the
+    // player's mouse, the one model that the menu shows first, which took a good part of the menu's first frame to
+    // make and put together. Spare cores read the texts, learn the record and make the mouse's parts and outfit, and
+    // the mouse is put together as soon as they are made.
     private static IEnumerator MakeAheadOnceTheSplashIsDrawn()
     {
         yield return null;
         _ = Localisation.ReadAhead();
+        _ = MetagameLocalSaveManager.LearnAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));
         var scenes = Device.Current.Scenes;
         var outfit = scenes.Resolve<MetagameLocalSaveManager>().Load().MouseCustomInfo;

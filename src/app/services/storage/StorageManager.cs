@@ -43,6 +43,13 @@ public sealed class StorageManager
 
     public void SetJSON<T>(string key, T value) => SetString(key, JsonConvert.SerializeObject(value));
 
+    /// <summary>
+    /// Writes a sample as JSON and reads it back on a spare core, and stores nothing, so that the first real
+    /// <see cref="SetJSON{T}"/> and <see cref="GetJSON{T}"/> of its kind find its shape learnt.
+    /// </summary>
+    public static Task LearnJSON<T>(T sample) =>
+        Task.Run(() => JsonConvert.DeserializeObject<T>(JsonConvert.SerializeObject(sample)));
+
     public bool HasKey(string key) => PersistentStorage.HasKey(Prefixed(key));
 
     public void DeleteKey(string key) => PersistentStorage.DeleteKey(Prefixed(key));
