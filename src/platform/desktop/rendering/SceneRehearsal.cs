@@ -11,8 +11,10 @@ namespace Stage.Desktop;
 /// </summary>
 internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
 {
-    // A step or two in each frame, so that the frames shown meanwhile keep their pace.
+    // A step or two in each frame, so that the frames shown meanwhile keep their pace. A step that takes longer
+    // than a frame is let pass for as many frames as it took, so that no two slow frames come one after the other.
     private const double MILLISECONDS_PER_FRAME = 3;
+    private const double MILLISECONDS_OF_A_FRAME = 1000.0 / 60.0;
 
     // The edges of a small corner of the window are smoothed: the driver compiles for the window, whatever is drawn.
     private const int CORNER_SIZE = 16;
@@ -22,6 +24,7 @@ internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
     // A step that is not ready yet, or that has only made a start, says so and is taken again later.
     private readonly Queue<Func<bool>> m_Steps = new();
     private readonly HashSet<object> m_Done = [];
+    private int m_FramesToRest;
 
     /// <summary>The kinds of picture that a camera draws, each on targets of a format of its own.</summary>
     private enum Picture
@@ -46,7 +49,7 @@ internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
     public void Step()
     {
         FindNewScenes();
-        if (m_Steps.Count == 0)
+        if (m_Steps.Count == 0 || m_FramesToRest-- > 0)
         {
             return;
         }
@@ -65,6 +68,8 @@ internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
                 waiting++;
             }
         } while (waiting < m_Steps.Count && Stopwatch.GetElapsedTime(start).TotalMilliseconds < MILLISECONDS_PER_FRAME);
+
+        m_FramesToRest = (int)(Stopwatch.GetElapsedTime(start).TotalMilliseconds / MILLISECONDS_OF_A_FRAME);
 
         if (m_Steps.Count == 0)
         {
