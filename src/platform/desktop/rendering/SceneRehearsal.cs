@@ -5,9 +5,10 @@ namespace Stage.Desktop;
 /// <summary>
 /// Draws what the scenes that are built ahead of their load will show, out of sight and a little in each frame, so
 /// that their first frame is drawn as fast as the next: their meshes and pictures go to the graphics card, the targets
-/// that they are drawn on are made at their sizes, the scenery's shadows are drawn, and the driver compiles its
-/// shaders for each surface and kind of target that they will be drawn with. A software renderer does that at the
-/// first draw that needs it, which made the menu's first frame four times as long as its second.
+/// that they are drawn on are made at their sizes, the scenery's shadows are drawn, the driver compiles its shaders
+/// for each surface and kind of target that they will be drawn with, and each camera's pass is drawn once from where
+/// the camera stands. A software renderer compiles at the first draw that needs it, which made the menu's first frame
+/// four times as long as its second.
 /// </summary>
 internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
 {
@@ -118,13 +119,28 @@ internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
                 }
             }
 
+            var shown = draws.FindAll(draw => draw.Source.IsEnabled && draw.Source.Element.IsActiveUpToRoot);
+
             // The scenery's shadows are drawn once and kept, and the scene's first frame finds them drawn.
             if (picture == Picture.ShadowedScreen && light.ShadowBounds is { } bounds && m_Done.Add(light))
             {
-                var shown = draws.FindAll(draw => draw.Source.IsEnabled && draw.Source.Element.IsActiveUpToRoot);
                 Enqueue(() => parts.Shadows().DrawSceneryAhead(light, bounds, shown));
             }
+
+            // Last, what the camera sees from where it stands, for the code and the coarser meshes that a whole pass takes.
+            if (camera.Target == null && camera.IsEnabled && camera.Element.IsActiveUpToRoot)
+            {
+                var shadows = picture == Picture.ShadowedScreen ? parts.Shadows : null;
+                Enqueue(() => DressRehearse(camera.Shot with { Light = light }, shown, shadows?.Invoke()));
+            }
         }
+    }
+
+    private void DressRehearse(in Shot shot, List<Draw> draws, ShadowMap? shadows)
+    {
+        var target = parts.ScreenPicture();
+        target.Bind();
+        parts.Pass.Draw(shot, draws, target, shadows);
     }
 
     /// <summary>What a camera draws on, made at its size, with its edges smoothed once where they are.</summary>
