@@ -15,7 +15,7 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
     public Element Build()
     {
         var (view, sounds) = (new CutscenesView(), new CutsceneSounds());
-        return new Element("Cutscenes", view, sounds).With([
+        return new Element("Cutscenes", view, sounds, new CutsceneShotsFitter()).With([
             .. Timelines()
                 .Select(timeline =>
                     CorvaneCutscene.Build(Enum.Parse<CutsceneViewType>(timeline.Name), timeline, view, sounds)
