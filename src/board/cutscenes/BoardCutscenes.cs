@@ -9,6 +9,7 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
 {
     private const string GAME_OVER_CAMERA = nameof(CamerasView.CameraType.GameOver) + "Camera";
     private const string REWARDS_CAMERA = nameof(CamerasView.CameraType.Rewards) + "Camera";
+    private const string WHEEL_LINE_UP = "WheelLineUp";
 
     private readonly TrapCutscenes m_Trap = new(trap);
 
@@ -46,6 +47,8 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Shot("IntroTrap", Plot(BoardPlotType.ChainReaction), 17f, 9f, pitch: 14f),
             Shot("DispenserReels", Plot(BoardPlotType.Dispenser), 5f, 7f, pitch: 10f, turn: 8f),
             Shot("WheelCloseUp", Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.6f, 7f, 8.6f, pitch: 6f),
+            // Farther back, for the mice lined up on either side of the wheel while it picks who starts.
+            Shot(WHEEL_LINE_UP, Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.6f, 7f, 10.4f, pitch: 6f),
             Shot(
                 "CatCloseUp",
                 (Plot(BoardPlotType.Cat) + Plot(BoardPlotType.CatBowl)) / 2f,
@@ -70,12 +73,12 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
                 .ReleaseCamera(6f, blend: 2.2f)
                 .Completes(8.6f),
             Named(CutsceneViewType.ChoosePlayerOrder)
-                .Camera(0f, "WheelCloseUp", blend: 1f)
+                .Camera(0f, WHEEL_LINE_UP, blend: 1f)
                 .Key(1.1f, "SetupMiceAndBanners")
                 .Key(1.8f, "StartWheelSpin")
                 .Hold(2f),
             Named(CutsceneViewType.ShowChoosePlayerOrder)
-                .Camera(0f, "WheelCloseUp")
+                .Camera(0f, WHEEL_LINE_UP)
                 .Sound(0f, Sfx.WHEEL_GOOD_RESULT)
                 .Key(0f, "AnnounceFirstPlayer")
                 .Key(0.3f, "ShowMiceReaction")

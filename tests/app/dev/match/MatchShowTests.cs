@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameEngine;
 using Stage;
 using Stage.Testing;
 using Stage.UI;
@@ -20,6 +21,44 @@ public sealed class MatchShowTests : IDisposable
         var first = ((ChoosePlayerOrderRequest)m_Match.Presented!).StartingPlayer;
         var name = m_Match.Get<PlayerManager>().GetPlayerData(first)!.DisplayName!;
         AssertClearOfTheMice(Localisation.Translate("In-Game/Text/StartingPlayer", "PlayerName", name));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheMiceLinedUpBeforeTheFirstPlayerWheelStandClearOfItOfEachOtherAndOfTheEdges(int width, int height)
+    {
+        Display.Current.Resolution = new Resolution(width, height);
+        m_Match.Start();
+        var said = Localisation.Translate("In-Game/Text/DecideStartingPlayer");
+        m_Match.RunUntil(
+            () =>
+                m_Match.Find(CatSpeech.ID)?.FindAllBelow<Label>().Exists(label => label.IsRunning && label.Text == said)
+                == true,
+            "the wheel to spin"
+        );
+        m_Match.RunFrames(2);
+
+        var camera = m_Match.Get<CamerasView>().GetMainCamera();
+        var tokens = m_Match.Get<TokensView>();
+        var wheel = m_Match
+            .Scenes.Open.Select(scene => scene.Root.FindNamed("SpinnerWheel"))
+            .First(found => found != null)!;
+        var mice = Enum.GetValues<PlayerIdType>()[1..5].Select(seat => Across(camera, tokens.GetTransform(seat)));
+        var row = mice.Append(Across(camera, wheel)).OrderBy(span => span.Left).ToList();
+        Assert.InRange(row[0].Left, 0f, 1f);
+        Assert.InRange(row[^1].Right, 0f, 1f);
+        Assert.All(row.Zip(row.Skip(1)), pair => Assert.True(pair.First.Right < pair.Second.Left, $"{pair}"));
+
+        var banners = m_Match
+            .Find(PlayerIntroBanners.ID)!
+            .FindAllBelow<UIPositioner>()
+            .Select(banner => banner.Element.Box.ScreenRect)
+            .OrderBy(rect => rect.Min.X)
+            .ToList();
+        Assert.Equal(4, banners.Count);
+        Assert.All(banners.Zip(banners.Skip(1)), pair => Assert.True(pair.First.Max.X < pair.Second.Min.X, $"{pair}"));
     }
 
     [Fact]
@@ -149,6 +188,19 @@ public sealed class MatchShowTests : IDisposable
         var request = (TRequest)m_Match.Presented!;
         m_Match.PlayUntilPresented<CorvaneRequest>();
         return request;
+    }
+
+    /// <summary>How far across the screen an element's meshes reach, as shares of its width.</summary>
+    private static (float Left, float Right) Across(Camera camera, Element element)
+    {
+        var xs = element
+            .FindAllBelow<MeshRenderer>()
+            .Where(renderer => renderer.IsRunning)
+            .SelectMany(renderer =>
+                renderer.Mesh.Positions.Select(point => camera.WorldToViewport(renderer.Element.ToWorld(point)).X)
+            )
+            .ToList();
+        return (xs.Min(), xs.Max());
     }
 
     private void AssertClearOfTheMice(string line)
