@@ -83,6 +83,7 @@ internal static class MatchShoot
         if (!wanted.IsDone)
         {
             using var match = new MatchDriver(SEED, application: RiggedWheel.Giving(WheelResultType.TriggerTrap));
+            photographer.Prepare();
             match.Start();
             Play(photographer, match, wanted);
         }
