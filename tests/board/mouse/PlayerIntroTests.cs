@@ -53,6 +53,26 @@ public sealed class PlayerIntroTests : IDisposable
     }
 
     [Fact]
+    public void AFrameWithNoMiceLinedUpAllocatesNothing()
+    {
+        var intro = new PlayerIntroMiceView();
+        m_Device.Scenes.OpenNow(scene =>
+        {
+            scene.Add(intro);
+            scene.Context.BindInstance(PlayerIntroBanners.Build().Get<BindingManager>()).WithId(PlayerIntroBanners.ID);
+            scene.Context.BindInstance<ISeatTokens>(m_Table);
+            scene.Context.BindInstance<Platform>(new PlainPlatform());
+            scene.Context.BindInstance(new PlayerManager(m_Table));
+            scene.Context.BindInstance(new Camera());
+        });
+        m_Device.RunFrames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m_Device.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void APortraitsCameraRunsOnlyWhileItIsShownLive()
     {
         var portraits = new PlayerPortraitManager(m_Table, m_Table);

@@ -126,9 +126,15 @@ public sealed class PlayerIntroMiceView : Component
         return banner.Element.Get<UIPositioner>();
     }
 
-    // Done on every frame, so that the row keeps its place on the screen when the window is resized.
+    // Done on every frame, so that the row keeps its place on the screen when the window is resized. The view lives
+    // as long as the match, and the rest of the time a frame should cost nothing here.
     private void LineUp()
     {
+        if (m_Entrants.Count == 0)
+        {
+            return;
+        }
+
         var halfWidth = HalfWidthAt(DISTANCE_FROM_CAMERA);
         var sides = new[] { Side.Of(m_Entrants, 0, 1), Side.Of(m_Entrants, 3, 2) };
         var size = Math.Clamp(
@@ -145,7 +151,10 @@ public sealed class PlayerIntroMiceView : Component
             Stand(side.Outer, 0.5f + direction * outer / (2f * halfWidth), size);
         }
 
-        m_Entrants.ForEach(entrant => FitToScreen(entrant.Banner.Element, room));
+        foreach (var entrant in m_Entrants)
+        {
+            FitToScreen(entrant.Banner.Element, room);
+        }
     }
 
     // Farther from the camera, a mouse looks smaller.
