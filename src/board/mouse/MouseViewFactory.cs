@@ -25,7 +25,8 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
 
     /// <summary>
     /// Makes what an outfit is made of on a spare core, and then puts a mouse in it together, so that the next mouse
-    /// dressed alike is only handed over. It is a mouse like any other: nothing has woken it yet.
+    /// dressed alike is only handed over. It is a mouse like any other: nothing has woken it yet. Call it on the main
+    /// thread, which puts the mouse together.
     /// </summary>
     /// <returns>The mouse that it put together.</returns>
     public async Task<MouseView> AssembleAhead(MouseCustomInfo? outfit)
