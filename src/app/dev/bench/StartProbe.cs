@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Runtime;
 using Raylib_cs;
 using Stage;
+using Stage.Desktop;
+using Stage.UI;
 using Vosk.Platforms;
 
 namespace Corvane.Dev;
@@ -55,8 +57,22 @@ internal sealed class StartProbe : Component
         yield return Wait.Until(() => scenes.IsOpen(ScenePaths.PREGAME_SCENE_PATH));
         Reach("splash over");
         yield return Wait.Until(() => scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH));
+
+        // The menu counts as ready once its first screen is on the screen. A screen fades in from nothing, and the
+        // frame in which it is entered draws it unseen, so what is looked at is the frame after: whether a canvas of
+        // the front end shows anything as the frame begins, which is as the last frame drew it.
+        yield return Wait.Until(() =>
+            scenes.Find<FrontEndController>()?.PeekState() is { } screen && IsAScreen(screen)
+        );
         yield return null;
+        yield return Wait.Until(() => Canvas.Active.Any(IsShownByTheFrontEnd));
         Reach("menu");
         Device.Current.Quit();
     }
+
+    // The state that the front end starts in only sends the player on to the first screen.
+    private static bool IsAScreen(IFrontEndViewState state) => state.m_StateType != FrontEndViewStateType.StartScene;
+
+    private static bool IsShownByTheFrontEnd(Canvas canvas) =>
+        canvas.Element.Scene?.Path == ScenePaths.FRONTEND_SCENE_PATH && CanvasRenderer.Shows(canvas);
 }
