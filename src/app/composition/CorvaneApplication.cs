@@ -24,6 +24,12 @@ public sealed record CorvaneApplication
     /// <summary>Registers more scenes, or extends the game's.</summary>
     public Action<SceneManager>? ExtendScenes { get; init; }
 
+    /// <summary>
+    /// Hands what booting needs and can't be seen to spare cores, for a launch to call before it opens its window: the
+    /// main thread waits for the window, and would otherwise have to do it all after.
+    /// </summary>
+    public static void ReadAhead() => DataProvider.ReadAhead();
+
     /// <summary>Starts the project-wide services and asks for the first scene, which opens as the device is stepped.</summary>
     public void Boot(Device device)
     {

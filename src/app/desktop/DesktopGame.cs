@@ -38,6 +38,7 @@ internal static class DesktopGame
 
     private static void Play(CorvaneApplication application, IReadOnlyList<string> arguments)
     {
+        CorvaneApplication.ReadAhead();
         using var window = GameWindow.Open(BuildMetadata.PRODUCT_NAME, Display.DefaultSize);
         using var device = new Device(LaunchArguments.ToDeviceOptions(arguments));
         Log.Written += Print;

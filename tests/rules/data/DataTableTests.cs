@@ -37,6 +37,29 @@ public class DataTableTests
         Assert.Contains(complaint, Assert.Throws<InvalidDataException>(provider.LoadTables).Message);
     }
 
+    [Fact]
+    public void TablesReadAheadGoToTheFirstProviderThatStartsAndToNoOther()
+    {
+        DataProvider.ReadAhead();
+        var first = new DataProvider();
+        var second = new DataProvider();
+        first.Initialize();
+        second.Initialize();
+
+        var shipped = DataProvider.Load();
+        foreach (var provider in new[] { first, second })
+        {
+            Assert.Equal(shipped.m_BoardData.GetAllBoardCells().Count, provider.m_BoardData.GetAllBoardCells().Count);
+            Assert.Equal(
+                shipped.m_DataStore.GetRows<MetagameRawData>().Length,
+                provider.m_DataStore.GetRows<MetagameRawData>().Length
+            );
+        }
+
+        Assert.NotSame(first.m_DataStore, second.m_DataStore);
+        Assert.NotSame(first.m_BoardData, second.m_BoardData);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(50000, 1)]
