@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Stage.Desktop;
@@ -33,6 +34,10 @@ public sealed class GameWindow : IDisposable
         }
 
         HostSystem.KeepFreedMemory();
+
+        // Finding the typeface took about 20 ms of the main thread after the window had opened; a spare core finds
+        // it while the main thread waits for the window.
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Typeface).TypeHandle));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, title);
