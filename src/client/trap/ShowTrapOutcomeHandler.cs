@@ -67,12 +67,14 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
         }
 
         var mice = MiceOnTraps;
-        mice.ForEach(seat =>
+        foreach (var seat in mice)
+        {
+            Table.Portraits.EnableLivePortrait(seat);
             Table.Tokens.TriggerAnimation(
                 seat,
                 IsCaught(seat) ? MouseView.ON_TRAPPED_PARAM : MouseView.ON_CELEBRATE_PARAM
-            )
-        );
+            );
+        }
 
         if (!mice.TrueForAll(IsCaught))
         {

@@ -17,6 +17,7 @@ public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlaye
         if (!Request.ShouldShowTriggerTrap)
         {
             trap.Cock();
+            EndTheShow();
             yield break;
         }
 
@@ -41,6 +42,14 @@ public sealed class ShowTriggerTrapHandler(TriggerTrapView trap, MusicTrackPlaye
         }
 
         yield return Table.Cutscenes.Play(CutsceneViewType.TrapTriggered);
+        EndTheShow();
+    }
+
+    /// <summary>The trapper has had their say: their balloon goes, and the cells' counts come back.</summary>
+    private void EndTheShow()
+    {
+        Table.HudUI.HideSpeechBubble(Request.CurrentPlayer);
+        Table.Piles.ShowCheeseCounts(true);
     }
 
     /// <summary>A knock for every bounce of the ball, and a longer one where it hits hard.</summary>

@@ -57,6 +57,43 @@ public sealed class TrapOutcomeTests
         Assert.DoesNotContain(match.Logged, entry => entry.Kind >= LogKind.Error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhenTheChainReactionEndsTheTrappersBalloonGoesAndTheCellsCountsComeBack(bool isShown)
+    {
+        using var match = new MatchDriver(seed: 3) { FrameSeconds = 0.1f }.Start(humans: 4);
+        match.StopAt<RollDiceRequest>(() => true);
+        var (view, hud, piles) = (match.Get<ClientViewSystem>(), match.Get<HudUI>(), match.Get<CheesePilesView>());
+        var counts = piles
+            .Element.FindAllBelow<CheesePileView>()
+            .Where(static pile => pile.CheeseCount > 0)
+            .Select(static pile => pile.Element.GetNamed("Count"))
+            .ToList();
+        Assert.NotEmpty(counts);
+
+        // What the mouse's own move onto the trap leaves behind: its balloon up, and the counts out of the way.
+        var trapper = PlayerIdType.Player1;
+        hud.ShowSpeechBubble(trapper, "In-Game/Text/TriggeringTrap");
+        piles.ShowCheeseCounts(false);
+        var balloon = hud.GetPlayerPanel(trapper).GetElement("SpeechBubble")!;
+        view.HandleGameEvent(
+            new ShowTriggerTrapRequest
+            {
+                CurrentPlayer = trapper,
+                TrappedCellId = isShown ? match.Get<DataProvider>().m_BoardData.GetTrapCellIds()[0] : -1,
+                LeverPullAngle = 60,
+                ShouldShowTriggerTrap = isShown,
+                // Owed by another seat, so that the rules are not answered out of turn.
+                RequiredResponderId = PlayerIdType.Player2,
+            }
+        );
+        match.RunUntil(() => !view.IsBusy(), "the chain reaction to end", 30f);
+
+        Assert.False(balloon.IsActive);
+        Assert.All(counts, static count => Assert.True(count.IsActiveUpToRoot));
+    }
+
     [Fact]
     public void TheCountersOfTheCaughtMiceAndTheTrapperMoveOnlyOnceTheirCheeseHasLandedAndEndAtWhatTheRulesHold()
     {
