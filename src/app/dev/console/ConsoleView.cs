@@ -55,7 +55,8 @@ internal sealed class ConsoleView : Component
 
     protected override void OnUpdate()
     {
-        if (Input.TakePress(Key.Grave))
+        // Read, not taken: like any key that does not move through the controls, it takes down the focus frame.
+        if (Input.WasPressed(Key.Grave))
         {
             Show(!m_Overlay.IsActive);
         }

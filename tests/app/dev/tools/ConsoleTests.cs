@@ -81,6 +81,27 @@ public sealed class ConsoleTests
         }
     }
 
+    [Fact]
+    public void TheGraveKeyOpensTheConsoleWithoutTheFocusFrameEveryTime()
+    {
+        using var device = new DeveloperDevice(opensMenus: true);
+        var frame = device.Scenes.Resolve<FocusFrame>();
+        foreach (var time in new[] { "first", "second" })
+        {
+            // The arrows put the frame up on the menus; the grave key is no way through the controls.
+            device.Press(Key.Down);
+            device.RunFrames(2);
+            Assert.NotNull(frame.Target);
+
+            device.Press(Key.Grave);
+            device.RunFrames(2);
+            Assert.True(device.IsShowing("ConsolePrompt"));
+            Assert.True(frame.Target is null, $"The frame was up when the console opened the {time} time.");
+            device.Press(Key.Grave);
+            device.RunFrames(2);
+        }
+    }
+
     [Theory]
     [InlineData("Set", "Usage: Set <seat> <count>")]
     [InlineData("Set Player1 many", "Usage: Set <seat> <count>")]
