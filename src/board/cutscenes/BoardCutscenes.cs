@@ -47,8 +47,10 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Shot("IntroTrap", Plot(BoardPlotType.ChainReaction), 17f, 9f, pitch: 14f),
             Shot("DispenserReels", Plot(BoardPlotType.Dispenser), 5f, 7f, pitch: 10f, turn: 8f),
             Shot("WheelCloseUp", Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.6f, 7f, 8.6f, pitch: 6f),
-            // Farther back, for the mice lined up on either side of the wheel while it picks who starts.
-            Shot(WHEEL_LINE_UP, Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.6f, 7f, 10.4f, pitch: 6f),
+            // Farther back, for the mice lined up on either side of the wheel while it picks who starts; and from
+            // higher up, so that the counts of the cells before the wheel fall below the picture and the gauge over
+            // it above, on a 4:3 screen too, which sees more above and below.
+            Shot(WHEEL_LINE_UP, Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.4f, 7f, 9.8f, pitch: 24f),
             Shot(
                 "CatCloseUp",
                 (Plot(BoardPlotType.Cat) + Plot(BoardPlotType.CatBowl)) / 2f,

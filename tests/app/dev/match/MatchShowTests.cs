@@ -59,6 +59,22 @@ public sealed class MatchShowTests : IDisposable
             .ToList();
         Assert.Equal(4, banners.Count);
         Assert.All(banners.Zip(banners.Skip(1)), pair => Assert.True(pair.First.Max.X < pair.Second.Min.X, $"{pair}"));
+
+        // The cells before the wheel are not in the shot, and so neither are their counts, which stay up.
+        var counts = m_Match
+            .Get<CheesePilesView>()
+            .Element.FindAllBelow<Text3D>()
+            .Where(count => count.Element.IsActiveUpToRoot)
+            .ToList();
+        Assert.NotEmpty(counts);
+        Assert.All(
+            counts,
+            count =>
+            {
+                var top = camera.WorldToViewport(count.Element.Position + Vector3.UnitY * count.Height / 2f);
+                Assert.False(top is { X: > 0f and < 1f, Y: > 0f }, $"{count.Text} at {top}");
+            }
+        );
     }
 
     [Fact]
