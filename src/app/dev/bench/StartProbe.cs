@@ -52,7 +52,13 @@ internal sealed class StartProbe : Component
     private static IEnumerator Watch()
     {
         var scenes = Device.Current.Scenes;
+
+        // The first frame counts once the splash is on the screen: the frame that builds the start-up scene draws
+        // nothing, and the splash shows from the frame in which that scene opens. As with the menu below, what is
+        // looked at is whether a canvas of the start-up scene shows anything as a later frame begins.
+        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.STARTUP_SCENE_PATH));
         yield return null;
+        yield return Wait.Until(() => Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.STARTUP_SCENE_PATH)));
         Reach("first frame");
         yield return Wait.Until(() => scenes.IsOpen(ScenePaths.PREGAME_SCENE_PATH));
         Reach("splash over");
@@ -65,7 +71,7 @@ internal sealed class StartProbe : Component
             scenes.Find<FrontEndController>()?.PeekState() is { } screen && IsAScreen(screen)
         );
         yield return null;
-        yield return Wait.Until(() => Canvas.Active.Any(IsShownByTheFrontEnd));
+        yield return Wait.Until(() => Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.FRONTEND_SCENE_PATH)));
         Reach("menu");
         Device.Current.Quit();
     }
@@ -73,6 +79,6 @@ internal sealed class StartProbe : Component
     // The state that the front end starts in only sends the player on to the first screen.
     private static bool IsAScreen(IFrontEndViewState state) => state.m_StateType != FrontEndViewStateType.StartScene;
 
-    private static bool IsShownByTheFrontEnd(Canvas canvas) =>
-        canvas.Element.Scene?.Path == ScenePaths.FRONTEND_SCENE_PATH && CanvasRenderer.Shows(canvas);
+    private static bool IsShownBy(Canvas canvas, string scene) =>
+        canvas.Element.Scene?.Path == scene && CanvasRenderer.Shows(canvas);
 }
