@@ -38,6 +38,11 @@ public sealed class GameWindow : IDisposable
         // Finding the typeface took about 20 ms of the main thread after the window had opened; a spare core finds
         // it while the main thread waits for the window.
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Typeface).TypeHandle));
+
+        // The first reading of any art also readies the SVG library, which took 200 to 300 ms; the frame that first
+        // drew the splash waited that long for its backdrop while the icon was read. A spare core now reads all the
+        // art while the window opens, and the splash's is read by the time it is drawn.
+        SvgRasteriser.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, title);
@@ -140,8 +145,6 @@ public sealed class GameWindow : IDisposable
         {
             m_Icon = Task.Run(() => SvgRasteriser.Rasterise(art, ICON_SIZE, ICON_SIZE));
         }
-
-        SvgRasteriser.Prepare();
     }
 
     public void Dispose()
