@@ -42,14 +42,25 @@ public sealed class DataProvider : IInitializable
     /// calls it before it opens the window, which keeps the main thread waiting while the other cores idle: reading
     /// and checking the tables there took about 150 ms before the splash could show.
     /// </summary>
-    public static void ReadAhead() => s_ReadAhead ??= Task.Run(Load);
+    public static void ReadAhead() => ReadAhead(new DataStore());
+
+    /// <summary>As <see cref="ReadAhead()"/>, from the given store.</summary>
+    public static void ReadAhead(DataStore store) =>
+        s_ReadAhead ??= Task.Run(() =>
+        {
+            var provider = new DataProvider { m_DataStore = store };
+            provider.LoadTables();
+            return provider;
+        });
 
     public void Initialize()
     {
-        if (Interlocked.Exchange(ref s_ReadAhead, null) is { } readAhead)
+        // Tables that the spare core could not read or play with are read again here, so that the fault is told of
+        // from here and what could be read is kept, as it is without the read-ahead: a table refused by the checks
+        // leaves the rest to play with, and without them the menus could not even open.
+        if (Interlocked.Exchange(ref s_ReadAhead, null) is { } readAhead && HasRead(readAhead))
         {
-            // A table that can't be read or played with throws here, as reading it here would have.
-            TakeTablesOf(readAhead.GetAwaiter().GetResult());
+            TakeTablesOf(readAhead.Result);
         }
         else
         {
@@ -81,6 +92,12 @@ public sealed class DataProvider : IInitializable
         BoardValidator.ValidateGraph(this);
         TableValidator.Validate(this);
         BoardValidator.ValidateEveryRoll(this);
+    }
+
+    private static bool HasRead(Task readAhead)
+    {
+        readAhead.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        return readAhead.IsCompletedSuccessfully;
     }
 
     private void TakeTablesOf(DataProvider loaded)

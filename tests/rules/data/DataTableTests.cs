@@ -60,6 +60,21 @@ public class DataTableTests
         Assert.NotSame(first.m_BoardData, second.m_BoardData);
     }
 
+    [Fact]
+    public void TablesThatTheReadAheadRefusesAreRefusedAsEverWithTheRestKept()
+    {
+        // The dice are checked once every table is built.
+        static void Spoil(DataStore store) => store.GetRows<MovementDiceData>()[0].Probability = 16f;
+        DataProvider.ReadAhead(new SpoiltStore(Spoil));
+        var provider = new DataProvider { m_DataStore = new SpoiltStore(Spoil) };
+
+        Assert.Contains("die 1: its shares", Assert.Throws<InvalidDataException>(provider.Initialize).Message);
+        Assert.Equal(
+            DataProvider.Load().m_BoardData.GetAllBoardCells().Count,
+            provider.m_BoardData.GetAllBoardCells().Count
+        );
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(50000, 1)]
