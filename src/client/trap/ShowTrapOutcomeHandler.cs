@@ -49,9 +49,8 @@ public sealed class ShowTrapOutcomeHandler(MusicTrackPlayer music, MatchControls
 
         Table.Cutscenes.SetCallback(cutscene, "OnTrapDrop", React);
         Table.Cutscenes.SetCallback(cutscene, "OnShowCheeseTransfer", TransferCheese);
+        // The show ends with the cage back up; cheese still in the air lands while the caught mice go home.
         yield return Table.Cutscenes.Play(cutscene);
-        yield return Wait.While(Table.Collectables.IsBusy);
-
         music.Play(MusicTrackPlayer.MusicTracks.InGameTheme);
         controls.EnableFastForwardMusic(false);
         Table.Piles.ShowCheeseCounts(true);

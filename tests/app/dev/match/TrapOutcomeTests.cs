@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Client;
 using GameEngine;
 using Stage;
@@ -110,6 +111,31 @@ public sealed class TrapOutcomeTests
 
             Assert.True(seed < 4, "No trap caught a mouse with cheese.");
         }
+    }
+
+    [Fact]
+    public void TheOutcomeEndsWithItsCutsceneThoughCheeseIsStillInTheAir()
+    {
+        using var match = new MatchDriver(seed: 1) { FrameSeconds = 0.1f }.Start();
+        var cutscenes = match.Get<CutscenesView>();
+        bool IsDropping() => cutscenes.IsPlaying(CutsceneViewType.TrapA) || cutscenes.IsPlaying(CutsceneViewType.TrapB);
+        while (!(match.Presented is ShowTrapOutcomeRequest && IsDropping()))
+        {
+            Assert.True(match.PlayUntilPresented<ShowTrapOutcomeRequest>(), "No cage dropped in the match.");
+        }
+
+        // A piece dropped from far above the board is still falling when the cage has been lifted again.
+        var outcome = match.Presented;
+        var pieces = match.Get<CheeseCollectableSpawner>();
+        pieces.SpawnCollectables(Vector3.UnitY * 2000f, 1, Vector2.Zero);
+        match.RunUntil(() => match.Presented != outcome, "the next request", 30f);
+
+        Assert.False(IsDropping());
+        Assert.True(pieces.IsBusy());
+        Assert.Equal(
+            MusicTrackPlayer.GetTrackStringId(MusicTrackPlayer.MusicTracks.InGameTheme),
+            match.Get<MusicTrackPlayer>().CurrentMusicTrack
+        );
     }
 
     private static bool PlayUntilACatch(MatchDriver match)
