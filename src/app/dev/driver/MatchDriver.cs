@@ -31,6 +31,9 @@ public sealed class MatchDriver : TestDevice
 
     public AutoPlayer Player { get; }
 
+    /// <summary>The name of this device's player in the matches that it starts.</summary>
+    public string PlayerName { get; set; } = "Pip";
+
     public bool IsInMatch => Scenes.IsOpen(ScenePaths.GAME_SCENE_PATH);
     public bool IsOver => IsInMatch && Get<ClientViewSystem>().IsGameOver;
     public PlayerIdType Seat => Get<ClientViewSystem>().LocalPlayerId;
@@ -130,7 +133,7 @@ public sealed class MatchDriver : TestDevice
     {
         using var scope = Enter();
         var (relay, local) = (Get<RelayManager>(), Get<PlayerSetupInformation>());
-        (local.DisplayName, local.GameMode, local.MouseCustomInfo) = ("Pip", mode, new MouseCustomInfo());
+        (local.DisplayName, local.GameMode, local.MouseCustomInfo) = (PlayerName, mode, new MouseCustomInfo());
         var lobby = Scenes.OpenNow(InstallLobby).Context.Resolve<LobbyManager>();
         ForgetTheLastMatch(lobby);
         relay.SetOfflineMode(true);

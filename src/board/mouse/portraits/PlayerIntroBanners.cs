@@ -17,7 +17,11 @@ public static class PlayerIntroBanners
     private static Element Banner() =>
         Ui.Layers([
                 .. PlayerIdSystem.Variants(seat => Ui.Panel(Styles.Enamel(Palette.Seat(seat))).Covering()),
-                Ui.Panel(Styles.Plate, Ui.Text("BannerText").Growing()).Covering().Margined(Gap.SMALL),
+                // The name keeps a little way inside the plate's painted rim.
+                Ui.Panel(Styles.Plate, Ui.Text("BannerText").Growing())
+                    .Covering()
+                    .Margined(Gap.SMALL)
+                    .Padded(Styles.OUTLINE + Gap.TINY, 0),
             ])
             .Sized(BANNER_WIDTH, BANNER_HEIGHT)
             .Pinned(Anchor.Centre)

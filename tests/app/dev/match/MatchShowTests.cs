@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Theme;
 using GameEngine;
 using Stage;
 using Stage.Testing;
@@ -30,6 +31,8 @@ public sealed class MatchShowTests : IDisposable
     public void TheMiceLinedUpBeforeTheFirstPlayerWheelStandClearOfItOfEachOtherAndOfTheEdges(int width, int height)
     {
         Display.Current.Resolution = new Resolution(width, height);
+        // A name such as the game makes up for a new player, which fills a banner more than most.
+        m_Match.PlayerName = "BusyWalnut784";
         m_Match.Start();
         var said = Localisation.Translate("In-Game/Text/DecideStartingPlayer");
         m_Match.RunUntil(
@@ -59,6 +62,25 @@ public sealed class MatchShowTests : IDisposable
             .ToList();
         Assert.Equal(4, banners.Count);
         Assert.All(banners.Zip(banners.Skip(1)), pair => Assert.True(pair.First.Max.X < pair.Second.Min.X, $"{pair}"));
+
+        // Every name, shrunk or cut short as it must be, keeps off the painted rim of its plate.
+        var names = m_Match.Find(PlayerIntroBanners.ID)!.FindAllBelow<Label>().Where(label => label.IsRunning).ToList();
+        Assert.Contains(names, name => name.Text == "BusyWalnut784");
+        Assert.All(
+            names,
+            name =>
+            {
+                var plate = name.Element.Parent!;
+                var rim = Styles.OUTLINE * plate.FindAbove<Canvas>()!.Scale;
+                var inside = plate.Box.ScreenRect;
+                foreach (var glyph in name.Layout.Glyphs)
+                {
+                    var cell = name.CellOf(glyph).Transformed(name.Box.ToScreen);
+                    Assert.InRange(cell.Min.X, inside.Min.X + rim, inside.Max.X - rim);
+                    Assert.InRange(cell.Max.X, inside.Min.X + rim, inside.Max.X - rim);
+                }
+            }
+        );
 
         // The cells before the wheel are not in the shot, and so neither are their counts, which stay up.
         var counts = m_Match
