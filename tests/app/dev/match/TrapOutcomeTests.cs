@@ -116,26 +116,38 @@ public sealed class TrapOutcomeTests
     [Fact]
     public void TheOutcomeEndsWithItsCutsceneThoughCheeseIsStillInTheAir()
     {
-        using var match = new MatchDriver(seed: 1) { FrameSeconds = 0.1f }.Start();
-        var cutscenes = match.Get<CutscenesView>();
-        bool IsDropping() => cutscenes.IsPlaying(CutsceneViewType.TrapA) || cutscenes.IsPlaying(CutsceneViewType.TrapB);
-        while (!(match.Presented is ShowTrapOutcomeRequest && IsDropping()))
+        // Now and then a match has nobody on a trap when it springs; another seed's match then has.
+        for (var seed = 1; ; seed++)
         {
-            Assert.True(match.PlayUntilPresented<ShowTrapOutcomeRequest>(), "No cage dropped in the match.");
+            using var match = new MatchDriver(seed) { FrameSeconds = 0.1f }.Start();
+            var cutscenes = match.Get<CutscenesView>();
+            bool IsDropping() =>
+                cutscenes.IsPlaying(CutsceneViewType.TrapA) || cutscenes.IsPlaying(CutsceneViewType.TrapB);
+            while (!(match.Presented is ShowTrapOutcomeRequest && IsDropping()) && !match.IsOver)
+            {
+                match.PlayUntilPresented<ShowTrapOutcomeRequest>();
+            }
+
+            if (match.IsOver)
+            {
+                Assert.True(seed < 4, "No cage dropped on anybody.");
+                continue;
+            }
+
+            // A piece dropped from far above the board is still falling when the cage has been lifted again.
+            var outcome = match.Presented;
+            var pieces = match.Get<CheeseCollectableSpawner>();
+            pieces.SpawnCollectables(Vector3.UnitY * 2000f, 1, Vector2.Zero);
+            match.RunUntil(() => match.Presented != outcome, "the next request", 30f);
+
+            Assert.False(IsDropping());
+            Assert.True(pieces.IsBusy());
+            Assert.Equal(
+                MusicTrackPlayer.GetTrackStringId(MusicTrackPlayer.MusicTracks.InGameTheme),
+                match.Get<MusicTrackPlayer>().CurrentMusicTrack
+            );
+            return;
         }
-
-        // A piece dropped from far above the board is still falling when the cage has been lifted again.
-        var outcome = match.Presented;
-        var pieces = match.Get<CheeseCollectableSpawner>();
-        pieces.SpawnCollectables(Vector3.UnitY * 2000f, 1, Vector2.Zero);
-        match.RunUntil(() => match.Presented != outcome, "the next request", 30f);
-
-        Assert.False(IsDropping());
-        Assert.True(pieces.IsBusy());
-        Assert.Equal(
-            MusicTrackPlayer.GetTrackStringId(MusicTrackPlayer.MusicTracks.InGameTheme),
-            match.Get<MusicTrackPlayer>().CurrentMusicTrack
-        );
     }
 
     private static bool PlayUntilACatch(MatchDriver match)
