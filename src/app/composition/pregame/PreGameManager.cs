@@ -47,9 +47,13 @@ public sealed class PreGameManager(Element titleCard) : Component
         yield return null;
     }
 
+    // Nothing of a room is under way yet, so the front end's load follows the loading scene's at once: when both are
+    // ready, they open in the same frame.
     private IEnumerator InitialLoad_Routine()
     {
-        yield return Load(m_SceneLoader.LoadLoadingScene);
+        var isLoaded = false;
+        m_SceneLoader.LoadLoadingScene(() => isLoaded = true);
+        yield return Wait.Until(() => isLoaded);
         m_SceneLoader.LoadFrontEndScene(
             () => Log.Info("Initial front end scene loaded"),
             m_PreGameSceneSetupInfo.m_IsBackgroundTaskInProgressCb

@@ -100,11 +100,18 @@ public sealed class SceneManager
     {
         if (m_Operations.TryPeek(out var operation))
         {
-            operation.Advance();
-            if (operation.IsOver)
+            // One step of building in a frame, but a load that waits only to be activated follows the one before it
+            // in the same frame, so that a chain of scenes built ahead goes by without a frame for each.
+            do
             {
+                operation.Advance();
+                if (!operation.IsOver)
+                {
+                    break;
+                }
+
                 m_Operations.Dequeue();
-            }
+            } while (m_Operations.TryPeek(out operation) && operation.IsReadyToFinish);
         }
         else if (m_Prepared.Find(static each => !each.IsBuilt) is { } prepared)
         {

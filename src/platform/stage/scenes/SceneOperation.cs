@@ -20,6 +20,9 @@ public sealed class SceneOperation : Wait
 
     public override bool IsOver => m_IsOver;
 
+    /// <summary>Whether its next step opens or closes the scene.</summary>
+    internal bool IsReadyToFinish => m_StepsDone == m_Steps.Count && AllowsActivation;
+
     internal void Advance()
     {
         if (m_StepsDone < m_Steps.Count)

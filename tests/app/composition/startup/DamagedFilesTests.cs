@@ -52,12 +52,18 @@ public sealed class DamagedFilesTests : IDisposable
         using var device = new TestDevice(m_Folder.FullName);
         (CorvaneApplication.Isolated with { SplashSeconds = 3 }).Boot(device);
 
+        // The loading screen shows while the menu waits, as it does for a slow cloud save.
+        var isWaiting = true;
         foreach (var screen in new[] { "Splash", "LoadingScreenUI" })
         {
             var cover = device.WaitFor(screen).Get<Canvas>();
+            device.Context.Resolve<PreGameSceneSetupInfo>().m_IsBackgroundTaskInProgressCb = () => isWaiting;
             var notice = device.WaitFor("DamagedNotice").FindAbove<Canvas>()!;
             Assert.True(notice.SortOrder > cover.SortOrder, $"The notice is hidden under {screen}");
         }
+
+        isWaiting = false;
+        device.RunUntil(() => device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH), "the menu");
     }
 
     [Fact]

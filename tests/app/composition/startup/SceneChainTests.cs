@@ -22,7 +22,7 @@ public sealed class SceneChainTests
     };
 
     [Fact]
-    public void TheSplashLeadsThroughTheLoadingScreenToAFrontEndBuiltWhileItShowed()
+    public void TheSplashLeadsPastTheLoadingScreenToAFrontEndBuiltWhileItShowedInTheNextFrame()
     {
         using var device = new TestDevice();
         var builtAt = new List<float>();
@@ -34,22 +34,17 @@ public sealed class SceneChainTests
                 + (scenes => scenes.Extend(ScenePaths.FRONTEND_SCENE_PATH, _ => builtAt.Add(Time.Now))),
         };
         chain.Boot(device);
+        var opened = new List<(string, int)>();
+        device.Scenes.Opened += scene => opened.Add((scene.Name, device.Clock.Frame));
         device.Run(2.9f);
         Assert.Equal(["StartupScene"], OpenScenes(device));
 
-        var bar = new List<float>();
-        device.RunUntil(
-            () =>
-            {
-                bar.AddRange(device.Scenes.FindAll<Slider>().Select(slider => slider.Value));
-                return device.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH);
-            },
-            "the front end"
-        );
+        RunUntilOpen(device, ScenePaths.FRONTEND_SCENE_PATH);
 
-        // The front end was built before the loading screen showed: its bar is full, not left empty, as it goes.
+        // With nothing to wait for, the loading scene opens and closes again in the frame that opens the front end.
         Assert.Equal(["FrontEndScene"], OpenScenes(device));
-        Assert.Equal(1f, bar[^1]);
+        var frame = opened[1].Item2;
+        Assert.Equal([("PreGameScene", frame), ("LoadingScene", frame + 1), ("FrontEndScene", frame + 1)], opened[1..]);
         Assert.InRange(Assert.Single(builtAt), 0f, 2.9f);
     }
 

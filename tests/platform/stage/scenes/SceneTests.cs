@@ -141,6 +141,37 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void LoadsThatWaitOnlyToOpenFollowTheOneBeforeInTheSameFrameAndABuildStillTakesAFrameAStep()
+    {
+        var builds = new List<string>();
+        m_Device.Scenes.Register(new SceneRecipe("Loading", _ => builds.Add("loading")));
+        m_Device.Scenes.Register(new SceneRecipe("Menu", _ => builds.Add("menu")));
+        m_Device.Scenes.Register(new SceneRecipe("Board", _ => builds.Add("board"), _ => builds.Add("pieces")));
+        m_Device.Scenes.Prepare("Loading");
+        m_Device.Scenes.Prepare("Menu");
+        m_Device.RunFrames(3);
+
+        m_Device.Scenes.Load("Loading", SceneLoadMode.Additive);
+        var held = m_Device.Scenes.Load("Menu", SceneLoadMode.Additive);
+        held.AllowsActivation = false;
+        m_Device.Step();
+        Assert.Equal((true, false), (m_Device.Scenes.IsOpen("Loading"), m_Device.Scenes.IsOpen("Menu")));
+
+        held.AllowsActivation = true;
+        m_Device.Scenes.Unload("Loading");
+        m_Device.Scenes.Load("Board", SceneLoadMode.Additive);
+        m_Device.Step();
+        Assert.Equal((true, false), (m_Device.Scenes.IsOpen("Menu"), m_Device.Scenes.IsOpen("Loading")));
+        Assert.False(m_Device.Scenes.IsOpen("Board"));
+        m_Device.Step();
+        Assert.Equal(["loading", "menu", "board"], builds);
+        m_Device.Step();
+        Assert.Equal((4, false), (builds.Count, m_Device.Scenes.IsOpen("Board")));
+        m_Device.Step();
+        Assert.True(m_Device.Scenes.IsOpen("Board"));
+    }
+
+    [Fact]
     public void AFailingCallbackIsLoggedAndTheFrameGoesOn()
     {
         m_Device.FailsOnException = false;
