@@ -6,6 +6,8 @@ namespace Stage.UI;
 /// <param name="pose">Poses the element for a progress from 0 to 1.</param>
 public sealed class TweenAnimation(float seconds, Ease ease, Action<Element, float> pose) : Component
 {
+    private const float FIRST_STEP = 1 / 60f;
+
     private Routine? m_Playing;
 
     /// <summary>It repeats for as long as it is enabled.</summary>
@@ -17,6 +19,8 @@ public sealed class TweenAnimation(float seconds, Ease ease, Action<Element, flo
     public bool UsesRealTime { get; init; }
 
     public WidgetEvent OnComplete { get; } = new();
+
+    private float Step => UsesRealTime ? Time.RealDelta : Time.Delta;
 
     /// <summary>Plays from the beginning. A single play ends even if the element is hidden, for a match may be waiting on it.</summary>
     public void Restart()
@@ -53,7 +57,9 @@ public sealed class TweenAnimation(float seconds, Ease ease, Action<Element, flo
 
     private IEnumerator Play()
     {
-        for (var elapsed = 0f; Loops || elapsed < seconds; elapsed += UsesRealTime ? Time.RealDelta : Time.Delta)
+        // A pose is seen when its frame has been drawn, so the first is already a frame's time in, at most that of a
+        // frame at 60 a second: from the very start, a fade-in would spend its first frame unseen.
+        for (var elapsed = Math.Min(Step, FIRST_STEP); Loops || elapsed < seconds; elapsed += Step)
         {
             pose(Element, ease.At(elapsed % seconds / seconds));
             yield return null;
