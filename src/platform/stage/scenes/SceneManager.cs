@@ -21,6 +21,9 @@ public sealed class SceneManager
     /// <summary>Raised when a scene has been activated.</summary>
     public event Action<Scene>? Opened;
 
+    /// <summary>Raised when <see cref="Prepare"/> has finished building a scene.</summary>
+    public event Action<Scene>? BuiltAheadOf;
+
     /// <summary>The scene that outlives every load; its context is the project-wide one.</summary>
     public Scene Persistent { get; }
 
@@ -119,6 +122,7 @@ public sealed class SceneManager
             if (prepared.IsBuilt)
             {
                 m_BuiltAhead.Add(prepared.Scene);
+                BuiltAheadOf?.Invoke(prepared.Scene);
             }
         }
     }
