@@ -37,7 +37,17 @@ public sealed class FrameRenderer : IDisposable
         m_Pass = new CameraPass(m_Queue, m_Textures);
         m_Canvases = new CanvasRenderer(m_Textures.NameOf, Stats);
         m_Rehearsal = new SceneRehearsal(
-            new Parts(m_Queue, m_Pass, m_Textures, m_Smoothing, Shadows, ScreenPicture, LivePicture, SnapshotSamples)
+            new Parts(
+                m_Queue,
+                m_Pass,
+                m_Canvases,
+                m_Textures,
+                m_Smoothing,
+                Shadows,
+                ScreenPicture,
+                LivePicture,
+                SnapshotSamples
+            )
         );
     }
 
@@ -324,6 +334,7 @@ public sealed class FrameRenderer : IDisposable
     internal sealed record Parts(
         DrawQueue Queue,
         CameraPass Pass,
+        CanvasRenderer Canvases,
         GpuTextures Textures,
         EdgeSmoothing Smoothing,
         Func<ShadowMap> Shadows,

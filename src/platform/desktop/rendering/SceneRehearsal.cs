@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Stage.UI;
 
 namespace Stage.Desktop;
 
@@ -103,6 +104,11 @@ internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
     /// <summary>Lays out the steps for one scene: what each of its cameras will draw, and on what.</summary>
     private void Plan(Scene scene)
     {
+        if (scene.Root.FindBelow<Canvas>() is not null)
+        {
+            Enqueue(parts.Canvases.Rehearse);
+        }
+
         var draws = new List<Draw>();
         Visual.GatherBelow(scene.Root, draws);
         var lights = scene.Root.FindAllBelow<Lighting>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stage.UI;
 
@@ -19,6 +20,7 @@ internal sealed class Atlas : IDisposable
     private readonly Dictionary<GlyphKey, Patch> m_Glyphs = [];
     private readonly Dictionary<PanelKey, Patch> m_Panels = [];
     private readonly Dictionary<(string Name, int Width, int Height), Patch> m_Art = [];
+    private readonly List<object> m_Noted = [];
     private readonly Dictionary<int, (int X, int Y)> m_OpenShelves = [];
     private readonly List<uint> m_Textures = [];
     private uint m_Page;
@@ -32,24 +34,85 @@ internal sealed class Atlas : IDisposable
     /// <summary>A white texel, for plain rectangles.</summary>
     public Patch White => m_White ??= AddWhite();
 
+    /// <summary>
+    /// While it is set, what it lacks is only noted, and a white texel stands in for it until
+    /// <see cref="RasteriseNoted"/>.
+    /// </summary>
+    public bool IsNoting { get; set; }
+
     public Patch Glyph(GlyphKey key)
     {
         if (!m_Glyphs.TryGetValue(key, out var patch))
         {
-            var (bitmap, offset) = TextRasteriser.Rasterise(key);
-            m_Glyphs[key] = patch = Add(bitmap) with { Offset = offset };
+            patch = IsNoting ? m_Glyphs[key] = Note(key) : AddGlyph(key, TextRasteriser.Rasterise(key));
         }
 
         return patch;
     }
 
-    public Patch Panel(PanelKey key) =>
-        m_Panels.TryGetValue(key, out var patch) ? patch : m_Panels[key] = Add(PanelRasteriser.Rasterise(key));
+    public Patch Panel(PanelKey key)
+    {
+        if (!m_Panels.TryGetValue(key, out var patch))
+        {
+            patch = m_Panels[key] = IsNoting ? Note(key) : Add(PanelRasteriser.Rasterise(key));
+        }
 
-    public Patch Art(string name, int width, int height) =>
-        m_Art.TryGetValue((name, width, height), out var patch)
-            ? patch
-            : m_Art[(name, width, height)] = Add(SvgRasteriser.Rasterise(name, width, height));
+        return patch;
+    }
+
+    public Patch Art(string name, int width, int height)
+    {
+        if (!m_Art.TryGetValue((name, width, height), out var patch))
+        {
+            patch = m_Art[(name, width, height)] = IsNoting
+                ? Note((name, width, height))
+                : Add(SvgRasteriser.Rasterise(name, width, height));
+        }
+
+        return patch;
+    }
+
+    /// <summary>Rasterises what was noted on all cores at once, and adds it.</summary>
+    public void RasteriseNoted()
+    {
+        var noted = m_Noted.ToArray();
+        m_Noted.Clear();
+        var made = new object[noted.Length];
+        try
+        {
+            Parallel.For(0, noted.Length, index => made[index] = Rasterise(noted[index]));
+        }
+        catch
+        {
+            Array.ForEach(noted, Forget);
+            throw;
+        }
+
+        for (var index = 0; index < noted.Length; index++)
+        {
+            switch (noted[index])
+            {
+                case GlyphKey glyph:
+                    AddGlyph(glyph, ((Bitmap, Vector2))made[index]);
+                    break;
+                case PanelKey panel:
+                    m_Panels[panel] = Add((Bitmap)made[index]);
+                    break;
+                case ValueTuple<string, int, int> art:
+                    m_Art[art] = Add((Bitmap)made[index]);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Makes a page now if it has none, so that the first canvas to be drawn does not wait for one.</summary>
+    public void OpenPage()
+    {
+        if (m_Page == 0)
+        {
+            StartPage();
+        }
+    }
 
     /// <summary>Starts afresh once too much has piled up, as it does while the window is resized.</summary>
     public void Trim()
@@ -69,9 +132,46 @@ internal sealed class Atlas : IDisposable
         m_Art.Clear();
         m_OpenShelves.Clear();
         m_White = null;
+        m_Page = 0;
         m_NextShelfY = PAGE_SIZE;
         m_PixelsHeld = 0;
     }
+
+    // What was noted is kept boxed, as the key of a glyph, a panel or a piece of art, until it is rasterised; the
+    // white texel stands in for it meanwhile, so that it is noted once.
+    private Patch Note(object key)
+    {
+        m_Noted.Add(key);
+        return White;
+    }
+
+    private static object Rasterise(object noted) =>
+        noted switch
+        {
+            GlyphKey glyph => TextRasteriser.Rasterise(glyph),
+            PanelKey panel => PanelRasteriser.Rasterise(panel),
+            ValueTuple<string, int, int> art => SvgRasteriser.Rasterise(art.Item1, art.Item2, art.Item3),
+            _ => throw new ArgumentException($"Nothing is rasterised from a {noted.GetType().Name}."),
+        };
+
+    private void Forget(object noted)
+    {
+        switch (noted)
+        {
+            case GlyphKey glyph:
+                m_Glyphs.Remove(glyph);
+                break;
+            case PanelKey panel:
+                m_Panels.Remove(panel);
+                break;
+            case ValueTuple<string, int, int> art:
+                m_Art.Remove(art);
+                break;
+        }
+    }
+
+    private Patch AddGlyph(GlyphKey key, (Bitmap Bitmap, Vector2 Offset) glyph) =>
+        m_Glyphs[key] = Add(glyph.Bitmap) with { Offset = glyph.Offset };
 
     private Patch AddWhite()
     {
@@ -105,9 +205,7 @@ internal sealed class Atlas : IDisposable
         {
             if (m_NextShelfY + shelfHeight > PAGE_SIZE)
             {
-                m_Page = CreateTexture(new Bitmap(PAGE_SIZE, PAGE_SIZE, new byte[PAGE_SIZE * PAGE_SIZE * 4]));
-                m_OpenShelves.Clear();
-                m_NextShelfY = GUTTER;
+                StartPage();
             }
 
             place = (GUTTER, m_NextShelfY);
@@ -118,17 +216,40 @@ internal sealed class Atlas : IDisposable
         return place;
     }
 
+    // A blank page's pixels come from the system, already cleared, rather than from the collector's heap: 16 MB
+    // there is a large object, and its collection stopped the frame that first drew a screen.
+    private unsafe void StartPage()
+    {
+        var pixels = NativeMemory.AllocZeroed((nuint)PAGE_SIZE * PAGE_SIZE * 4);
+        try
+        {
+            m_Page = CreateTexture(pixels, PAGE_SIZE, PAGE_SIZE);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+
+        m_OpenShelves.Clear();
+        m_NextShelfY = GUTTER;
+    }
+
     private unsafe uint CreateTexture(Bitmap bitmap)
     {
         fixed (byte* pixels = bitmap.Pixels)
         {
-            var id = Rlgl.LoadTexture(pixels, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            var texture = new Texture2D { Id = id, Mipmaps = 1 };
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            m_Textures.Add(id);
-            m_PixelsHeld += bitmap.Width * bitmap.Height;
-            return id;
+            return CreateTexture(pixels, bitmap.Width, bitmap.Height);
         }
+    }
+
+    private unsafe uint CreateTexture(void* pixels, int width, int height)
+    {
+        var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Mipmaps = 1 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        m_Textures.Add(id);
+        m_PixelsHeld += width * height;
+        return id;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stage.UI;
 using Image = Stage.UI.Image;
 
@@ -14,6 +15,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly QuadBatch m_Batch;
     private readonly LabelPainter m_Labels;
     private readonly PicturePainter m_Pictures;
+    private readonly ConditionalWeakTable<Canvas, StrongBox<int>> m_LayoutsDrawn = new();
     private float m_CanvasScale;
 
     /// <param name="textures">Gives the GPU's name for a texture of the stage.</param>
@@ -31,11 +33,19 @@ public sealed class CanvasRenderer : IDisposable
         Fonts.Metrics = Typeface.Shared;
         canvas.UpdateLayout();
         m_CanvasScale = canvas.Scale;
-        m_Batch.Begin(Canvas.ScreenRect);
         m_Atlas.Trim();
+        if (IsNewLayout(canvas))
+        {
+            RasteriseAhead(canvas);
+        }
+
+        m_Batch.Begin(Canvas.ScreenRect);
         Draw(canvas.Box, canvas.ToScreen, Canvas.ScreenRect, alpha: 1);
         m_Batch.End();
     }
+
+    /// <summary>Makes ready, out of sight, what the first canvas to be drawn would otherwise wait for.</summary>
+    internal void Rehearse() => m_Atlas.OpenPage();
 
     /// <summary>Whether drawing the canvas would paint anything.</summary>
     public static bool Shows(Canvas canvas) => Shows(canvas.Box, alpha: 1);
@@ -64,6 +74,32 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         return false;
+    }
+
+    private bool IsNewLayout(Canvas canvas)
+    {
+        var drawn = m_LayoutsDrawn.GetOrCreateValue(canvas);
+        var isNew = drawn.Value != canvas.Pass;
+        drawn.Value = canvas.Pass;
+        return isNew;
+    }
+
+    // A new screen shows glyphs, panels and art that the atlas lacks, and its first frame rasterised them on the main
+    // thread one after the other. At each new layout, a pass that paints nothing first notes what the atlas lacks,
+    // and all cores rasterise it at once.
+    private void RasteriseAhead(Canvas canvas)
+    {
+        (m_Batch.IsDry, m_Atlas.IsNoting) = (true, true);
+        try
+        {
+            Draw(canvas.Box, canvas.ToScreen, Canvas.ScreenRect, alpha: 1);
+        }
+        finally
+        {
+            (m_Batch.IsDry, m_Atlas.IsNoting) = (false, false);
+        }
+
+        m_Atlas.RasteriseNoted();
     }
 
     private void Draw(Box box, in Matrix3x2 parentToScreen, Rect clip, float alpha)

@@ -14,6 +14,9 @@ internal sealed class QuadBatch(RenderStats stats)
     // The texture of the draw call under way; a quad of another one starts the next call.
     private uint m_Texture = NO_TEXTURE;
 
+    /// <summary>While it is set, quads and clips are let go, and nothing is drawn.</summary>
+    public bool IsDry { get; set; }
+
     /// <summary>From the coordinates of the quads to come to the screen's.</summary>
     public Matrix3x2 Transform { get; set; }
 
@@ -42,7 +45,7 @@ internal sealed class QuadBatch(RenderStats stats)
 
     public void ClipTo(Rect clip)
     {
-        if (clip != m_Clip)
+        if (!IsDry && clip != m_Clip)
         {
             m_Clip = clip;
             Flush();
@@ -53,6 +56,11 @@ internal sealed class QuadBatch(RenderStats stats)
 
     public void Add(uint texture, Rect uv, Rect area, Colour tint)
     {
+        if (IsDry)
+        {
+            return;
+        }
+
         BeginQuad(texture, tint);
         Vertex(uv.Min, area.Min);
         Vertex(new Vector2(uv.Max.X, uv.Min.Y), new Vector2(area.Max.X, area.Min.Y));
@@ -64,6 +72,11 @@ internal sealed class QuadBatch(RenderStats stats)
     /// <summary>Adds what a fan from the middle of the area covers. The rim's points are fractions of the area.</summary>
     public void AddFan(uint texture, Rect uv, Rect area, Colour tint, ReadOnlySpan<Vector2> rim)
     {
+        if (IsDry)
+        {
+            return;
+        }
+
         for (var index = 0; index + 1 < rim.Length; index += 2)
         {
             BeginQuad(texture, tint);

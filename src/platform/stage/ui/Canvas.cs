@@ -59,7 +59,7 @@ public sealed class Canvas(int sortOrder = 100) : Widget
     public Matrix3x2 ToScreen => Matrix3x2.CreateScale(Scale);
 
     /// <summary>Counts the layouts, from 1.</summary>
-    internal int Pass { get; private set; }
+    public int Pass { get; private set; }
 
     internal bool IsLaidOut => Element.Scene is { IsOpen: true } && m_LaidOutFor == Circumstances;
 

@@ -208,6 +208,38 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void ANewScreenIsDrawnAtItsFirstFrameAsItIsAtItsSecond() =>
+        InWindow(room =>
+        {
+            var screenful = new Element("Screen", new Canvas(DrawOrder.HUD), new Stack(Axis.Vertical) { Spacing = 8 });
+            foreach (var (text, size) in new[] { ("Gouda wheels", 28f), ("Aged cheddar", 40f), ("Brie!", 64f) })
+            {
+                var tile = new Element(text, new Panel(new PanelStyle(s_Red, Radius: 12)));
+                tile.Box.Width = tile.Box.Height = size * 4;
+                screenful.With(tile, new Element($"{text} label", new Label(text) { FontSize = size }));
+            }
+
+            var art = new Element("Art", new Image(new Sprite("emblems/cheese")));
+            art.Box.Width = art.Box.Height = 96;
+            room.Scene.Add(screenful.With(art));
+            uint[] Picture() => room.Read(picture => picture.GetPixelSpan<uint>().ToArray());
+
+            var first = Picture();
+            Assert.Equal(first, Picture());
+
+            // What stands in for a piece until it is rasterised is a plain white square.
+            var area = art.Box.ScreenRect;
+            var colours = room.Read(picture =>
+                Enumerable
+                    .Range((int)area.Min.X, (int)area.Width)
+                    .Select(x => picture.GetPixelColor(x, picture.Height - (int)area.Centre.Y))
+                    .Distinct()
+                    .Count()
+            );
+            Assert.True(colours > 8, $"The art showed {colours} colours across its middle");
+        });
+
+    [Fact]
     public void EdgesAreSmoothExceptWhileTheCameraMovesOnASlowMachine() =>
         InWindow(room =>
         {
