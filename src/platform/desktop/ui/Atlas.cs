@@ -75,6 +75,11 @@ internal sealed class Atlas : IDisposable
     /// <summary>Rasterises what was noted on all cores at once, and adds it.</summary>
     public void RasteriseNoted()
     {
+        if (m_Noted.Count == 0)
+        {
+            return;
+        }
+
         var noted = m_Noted.ToArray();
         m_Noted.Clear();
         var made = new object[noted.Length];
