@@ -15,6 +15,8 @@ internal static class StartupShoot
         photographer.Take("startup-splash");
         photographer.TakeStrip("startup-logo-arrives", 1.6f);
 
+        // The loading screen shows only while the menu waits, as it does for a slow cloud save.
+        device.Context.Resolve<PreGameSceneSetupInfo>().m_IsBackgroundTaskInProgressCb = () => true;
         device.RunUntil(() => device.Scenes.IsOpen(ScenePaths.LOADING_SCENE_PATH), "the loading screen");
         device.RunFrames(4);
         photographer.Take("startup-loading");
