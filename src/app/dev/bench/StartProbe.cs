@@ -64,9 +64,9 @@ internal sealed class StartProbe : Component
         Reach("splash over");
         yield return Wait.Until(() => scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH));
 
-        // The menu counts as ready once its first screen is on the screen. A screen fades in from nothing, and the
-        // frame in which it is entered draws it unseen, so what is looked at is the frame after: whether a canvas of
-        // the front end shows anything as the frame begins, which is as the last frame drew it.
+        // The menu counts as ready once its first screen is on the screen: once a frame has drawn it, so what is
+        // looked at is the frame after the one in which it is entered, and whether a canvas of the front end shows
+        // anything as that frame begins, which is as the last frame drew it.
         yield return Wait.Until(() =>
             scenes.Find<FrontEndController>()?.PeekState() is { } screen && IsAScreen(screen)
         );
