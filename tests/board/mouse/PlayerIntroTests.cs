@@ -53,37 +53,6 @@ public sealed class PlayerIntroTests : IDisposable
     }
 
     [Fact]
-    public void AMouseThatReachesOutInTheRowIsStoodFartherInSoThatAllOfItStaysOnTheScreen()
-    {
-        var (intro, camera, banners) = (new PlayerIntroMiceView(), new Camera(), PlayerIntroBanners.Build());
-        var roster = new PlayerManager(m_Table);
-        roster.AddOrUpdatePlayer(new() { PlayerId = PlayerIdType.Player1, DisplayName = "Ada" }, false);
-        var paw = Shapes.Box(0.2f, 0.2f, 0.2f).ToElement("Paw");
-        m_Device.Scenes.OpenNow(scene =>
-        {
-            scene.Add(Ui.Canvas("Canvas", DrawOrder.HUD, banners));
-            scene.Add(intro);
-            scene.Add(m_Table.GetTransform(PlayerIdType.Player1).With(paw));
-            scene.Context.BindInstance(banners.Get<BindingManager>()).WithId(PlayerIntroBanners.ID);
-            scene.Context.BindInstance<ISeatTokens>(m_Table);
-            scene.Context.BindInstance<Platform>(new PlainPlatform());
-            scene.Context.BindInstance(roster);
-            scene.Context.BindInstance(camera);
-        });
-
-        // The first seat stands nearest the left edge, and a mouse faces the camera: its own right is towards it.
-        intro.SetupMiceAndBanners();
-        m_Device.Run(0.5f);
-        var stood = camera.WorldToViewport(m_Table.GetTransform(PlayerIdType.Player1).Position).X;
-
-        paw.LocalPosition = new Vector3(1f, 0f, 0f);
-        m_Device.Step();
-        var reach = paw.Get<MeshRenderer>().Mesh.Positions.Min(point => camera.WorldToViewport(paw.ToWorld(point)).X);
-        Assert.InRange(reach, 0f, 1f);
-        Assert.True(camera.WorldToViewport(m_Table.GetTransform(PlayerIdType.Player1).Position).X > stood);
-    }
-
-    [Fact]
     public void AFrameWithNoMiceLinedUpAllocatesNothing()
     {
         var intro = new PlayerIntroMiceView();

@@ -65,7 +65,7 @@ public sealed class PlayerIntroMiceView : Component
                     token.Position,
                     token.Rotation,
                     AddBanner(banners, player),
-                    [.. token.FindAllBelow<MeshRenderer>().Where(renderer => renderer.IsRunning)]
+                    ReachOf(token)
                 )
             );
         }
@@ -101,6 +101,22 @@ public sealed class PlayerIntroMiceView : Component
         );
     }
 
+    /// <summary>How far a mouse reaches to its own right (above 0) and left of where it stands, in world units.</summary>
+    private static (float Least, float Most) ReachOf(Element token)
+    {
+        var (least, most) = (0f, 0f);
+        foreach (var renderer in token.FindAllBelow<MeshRenderer>().Where(renderer => renderer.IsRunning))
+        {
+            foreach (var point in renderer.Mesh.Positions)
+            {
+                var across = Vector3.Dot(renderer.Element.ToWorld(point) - token.Position, token.Right);
+                (least, most) = (MathF.Min(least, across), MathF.Max(most, across));
+            }
+        }
+
+        return (least, most);
+    }
+
     private UIPositioner AddBanner(BindCollection banners, PlayerSetupInformation player)
     {
         var banner = banners.AddChild(player.PlayerId.ToString());
@@ -119,11 +135,6 @@ public sealed class PlayerIntroMiceView : Component
             return;
         }
 
-        foreach (var entrant in m_Entrants)
-        {
-            entrant.TakeInItsPose();
-        }
-
         var halfWidth = HalfWidthAt(DISTANCE_FROM_CAMERA);
         var sides = new[] { Side.Of(m_Entrants, 0, 1), Side.Of(m_Entrants, 3, 2) };
         var size = Math.Clamp(
@@ -134,7 +145,7 @@ public sealed class PlayerIntroMiceView : Component
         var room = 1f;
         foreach (var (side, direction) in sides.Zip([-1f, 1f]))
         {
-            var (inner, outer) = side.Place(halfWidth, size, halfWidth / DISTANCE_FROM_CAMERA);
+            var (inner, outer) = side.Place(halfWidth, size);
             room = MathF.Min(room, MathF.Min(outer - inner, 2f * (halfWidth - outer)) / (2f * halfWidth));
             Stand(side.Inner, 0.5f + direction * inner / (2f * halfWidth), size);
             Stand(side.Outer, 0.5f + direction * outer / (2f * halfWidth), size);
@@ -165,52 +176,16 @@ public sealed class PlayerIntroMiceView : Component
             m_MainCam.ViewportToWorld(new Vector3(1f, SCREEN_RELATIVE_HEIGHT, depth))
         ) / 2f;
 
+    /// <param name="Reach">How far the mouse reaches to its own right (above 0) and left, hat and backpack included.</param>
     private sealed record Entrant(
         PlayerIdType Seat,
         Element Token,
         Vector3 Home,
         Quaternion HomeRotation,
         UIPositioner Banner,
-        MeshRenderer[] Parts
+        (float Least, float Most) Reach
     )
     {
-        /// <summary>
-        /// How far the mouse has reached to its own right (above 0) and left of where it stands, hat and backpack
-        /// included, in world units, in any pose it has taken in the row so far: as it moves, an arm or its tail can
-        /// reach farther than where it stood, and the row only ever widens for it, so that it does not sway.
-        /// </summary>
-        public (float Least, float Most) Reach { get; private set; }
-
-        /// <summary>How far it reaches towards the camera or away from it, the same way.</summary>
-        public float Depth { get; private set; }
-
-        public void TakeInItsPose()
-        {
-            var ((least, most), depth) = (Reach, Depth);
-            var (origin, right, forward) = (Token.Position, Token.Right, Token.Forward);
-            foreach (var part in Parts)
-            {
-                var world = part.Element.WorldMatrix;
-                foreach (var point in part.Mesh.Positions)
-                {
-                    var offset = Vector3.Transform(point, world) - origin;
-                    var across = Vector3.Dot(offset, right);
-                    (least, most) = (MathF.Min(least, across), MathF.Max(most, across));
-                    depth = MathF.Max(depth, MathF.Abs(Vector3.Dot(offset, forward)));
-                }
-            }
-
-            (Reach, Depth) = ((least, most), depth);
-        }
-
-        /// <summary>
-        /// How far it reaches towards the edge as it is seen there, turned to face the camera: what reaches across it
-        /// also comes nearer the camera, and what reaches nearer or farther looks wider, the more so the farther out.
-        /// </summary>
-        /// <param name="slant">How far the edge of the screen lies to the side for each unit ahead of the camera.</param>
-        public float SeenAtTheEdge(bool isOnTheLeft, float slant) =>
-            TowardsTheEdge(isOnTheLeft) * MathF.Sqrt(1f + slant * slant) + Depth * slant;
-
         // A mouse faces the camera, so its own right is on the left of the screen.
         public float TowardsTheMiddle(bool isOnTheLeft) => isOnTheLeft ? -Reach.Least : Reach.Most;
 
@@ -231,8 +206,7 @@ public sealed class PlayerIntroMiceView : Component
         public float Width => Across(Outer) + Across(Inner);
 
         /// <summary>How far from the middle each of the two stands.</summary>
-        /// <param name="slant">How far the edge of the screen lies to the side for each unit ahead of the camera.</param>
-        public (float Inner, float Outer) Place(float halfWidth, float size, float slant)
+        public (float Inner, float Outer) Place(float halfWidth, float size)
         {
             float Middle(Entrant? entrant) => size * (entrant?.TowardsTheMiddle(IsOnTheLeft) ?? 0f);
             float Edge(Entrant? entrant) => size * (entrant?.TowardsTheEdge(IsOnTheLeft) ?? 0f);
@@ -240,7 +214,7 @@ public sealed class PlayerIntroMiceView : Component
 
             var inner = MathF.Max(Meant(IsOnTheLeft ? 1 : 2), WHEEL_HALF_WIDTH + AIR + Middle(Inner));
             var outer = MathF.Max(Meant(IsOnTheLeft ? 0 : 3), inner + Edge(Inner) + AIR + Middle(Outer));
-            var farthest = halfWidth - AIR - size * (Outer?.SeenAtTheEdge(IsOnTheLeft, slant) ?? 0f);
+            var farthest = halfWidth - AIR - Edge(Outer);
             return outer <= farthest
                 ? (inner, outer)
                 : (MathF.Min(inner, farthest - Middle(Outer) - AIR - Edge(Inner)), farthest);
