@@ -20,20 +20,11 @@ public sealed class PlayerIntroTests : IDisposable
     [Fact]
     public void TheSeatedMiceLineUpOverTheirNamesAndGoBackExactlyWhereTheyWere()
     {
-        var (intro, camera, banners) = (new PlayerIntroMiceView(), new Camera(), PlayerIntroBanners.Build());
-        var roster = new PlayerManager(m_Table);
-        roster.AddOrUpdatePlayer(new() { PlayerId = PlayerIdType.Player1, DisplayName = "Ada" }, false);
-        roster.AddOrUpdatePlayer(new() { PlayerId = PlayerIdType.Player2, DisplayName = "Bo" }, false);
-        m_Device.Scenes.OpenNow(scene =>
-        {
-            scene.Add(Ui.Canvas("Canvas", DrawOrder.HUD, banners));
-            scene.Add(intro);
-            scene.Context.BindInstance(banners.Get<BindingManager>()).WithId("PlayerIntroBannerUI");
-            scene.Context.BindInstance<ISeatTokens>(m_Table);
-            scene.Context.BindInstance<Platform>(new PlainPlatform());
-            scene.Context.BindInstance(roster);
-            scene.Context.BindInstance(camera);
-        });
+        // The second mouse is too wide for the row at its own size.
+        var (intro, camera, banners) = LineUp(
+            ["Ada", "Bo"],
+            m_Table.GetTransform(PlayerIdType.Player2).With(Shapes.Box(12, 1, 1).ToElement("Cape"))
+        );
         var token = m_Table.GetTransform(PlayerIdType.Player2).At(3, 0, 4).Turned(0, 70, 0);
 
         intro.SetupMiceAndBanners();
@@ -46,10 +37,31 @@ public sealed class PlayerIntroTests : IDisposable
                 banners.GetNamed("Player2").Box.ScreenPosition
             ) < 1
         );
+        Assert.InRange(token.LocalScale.X, 0.3f, 0.9f);
 
         intro.RemoveMiceAndBanners();
         m_Device.Step();
-        Assert.Equal((new Vector3(3, 0, 4), Rotation.Euler(0, 70, 0)), (token.Position, token.Rotation));
+        Assert.Equal(
+            (new Vector3(3, 0, 4), Rotation.Euler(0, 70, 0), Vector3.One),
+            (token.Position, token.Rotation, token.LocalScale)
+        );
+    }
+
+    [Fact]
+    public void AMouseAtTheEdgeIsStoodInUntilAllOfItIsSeenOnTheScreen()
+    {
+        // The first seat stands nearest the left edge, facing the camera, so that its own right is towards the edge;
+        // and a camera that looks down, as the board's does, sees what is high up and nearer it farther out.
+        var balloon = Shapes.Sphere(0.3f).ToElement("Balloon").At(1.2f, 1.6f, 0.5f);
+        var (intro, camera, _) = LineUp(["Ada"], m_Table.GetTransform(PlayerIdType.Player1).With(balloon));
+        camera.Element.Turned(24, 0, 0);
+
+        intro.SetupMiceAndBanners();
+        m_Device.Step();
+        var seen = balloon
+            .Get<MeshRenderer>()
+            .Mesh.Positions.Min(point => camera.WorldToViewport(balloon.ToWorld(point)).X);
+        Assert.InRange(seen, 0.005f, 0.05f);
     }
 
     [Fact]
@@ -81,6 +93,30 @@ public sealed class PlayerIntroTests : IDisposable
         Assert.Equal((true, m_Table.Live), (m_Table.IsFilming, m_Table.Shown));
         portraits.EnableIdleStaticPortrait(PlayerIdType.Player1);
         Assert.Equal((false, m_Table.Still), (m_Table.IsFilming, m_Table.Shown));
+    }
+
+    /// <summary>A board scene with the line-up, the seats named in order and the tokens that are shown.</summary>
+    private (PlayerIntroMiceView Intro, Camera Camera, Element Banners) LineUp(string[] names, Element shown)
+    {
+        var (intro, camera, banners) = (new PlayerIntroMiceView(), new Camera(), PlayerIntroBanners.Build());
+        var roster = new PlayerManager(m_Table);
+        for (var seat = 0; seat < names.Length; seat++)
+        {
+            roster.AddOrUpdatePlayer(new() { PlayerId = (PlayerIdType)(seat + 1), DisplayName = names[seat] }, false);
+        }
+
+        m_Device.Scenes.OpenNow(scene =>
+        {
+            scene.Add(Ui.Canvas("Canvas", DrawOrder.HUD, banners));
+            scene.Add(intro);
+            scene.Add(shown);
+            scene.Context.BindInstance(banners.Get<BindingManager>()).WithId(PlayerIntroBanners.ID);
+            scene.Context.BindInstance<ISeatTokens>(m_Table);
+            scene.Context.BindInstance<Platform>(new PlainPlatform());
+            scene.Context.BindInstance(roster);
+            scene.Context.BindInstance(camera);
+        });
+        return (intro, camera, banners);
     }
 
     private sealed class PlainPlatform : StandalonePlatform

@@ -70,6 +70,9 @@ public static class MouseIdles
         Clip.Once("Hungry", 2.6f, Hungry),
     ];
 
+    /// <summary>All that a mouse may be seen doing as it waits in a match, between the things that happen to it.</summary>
+    public static IReadOnlyList<Clip> WaitingInGame { get; } = [InGame, .. Fidgets];
+
     /// <summary>The breath, the smile and the lazy tail that lie under most acting. It comes round every 3.6 seconds.</summary>
     public static Pose AtEase(this Pose pose, float t) =>
         pose.Breathe(t, 1.8f)

@@ -17,10 +17,19 @@ public sealed class PlayerIntroMiceView : Component
 
     // Widths across the row at its distance from the camera, in world units: half of what the wheel behind it covers
     // there in the board's "WheelLineUp" shot, whatever the screen's shape, and the air left between the wheel, the
-    // mice and the screen's edges, which also takes in how a mouse to the side is seen a little from the side.
+    // mice and the screen's edges by a mouse at its full size, less by a smaller one.
     private const float WHEEL_HALF_WIDTH = 1.6f;
     private const float AIR = 0.15f;
-    private const float SMALLEST_MOUSE = 0.5f;
+    private const float SMALLEST_MOUSE = 0.4f;
+
+    // A mouse's width on the screen changes a little with where it stands, for it is seen more from the side and from
+    // nearer the farther out it is. The second fitting of the row starts from what the first saw there; a third would
+    // move no mouse by as much as a pixel.
+    private const int FITTINGS = 2;
+
+    // How many moments of each of the clips it may play while it waits a mouse is measured in, so that no fidget of
+    // an arm or an ear in the seconds of the line-up reaches past what the row was fitted to.
+    private const int MOMENTS_OF_A_CLIP = 4;
 
     /// <summary>Between two banners, in the banners' canvas units.</summary>
     private const float BANNER_GAP = 12;
@@ -33,6 +42,7 @@ public sealed class PlayerIntroMiceView : Component
     private PlayerManager m_PlayerManager = null!;
     private Camera m_MainCam = null!;
     private Platform m_Platform = null!;
+    private Vector2 m_FittedTo;
 
     public void Construct(
         ISeatTokens tokensView,
@@ -58,18 +68,10 @@ public sealed class PlayerIntroMiceView : Component
         foreach (var player in m_PlayerManager.GetAllPlayerData())
         {
             var token = m_TokensView.GetTransform(player.PlayerId);
-            m_Entrants.Add(
-                new Entrant(
-                    player.PlayerId,
-                    token,
-                    token.Position,
-                    token.Rotation,
-                    AddBanner(banners, player),
-                    ReachOf(token)
-                )
-            );
+            m_Entrants.Add(new Entrant(player.PlayerId, token, AddBanner(banners, player), FigureOf(token)));
         }
 
+        m_FittedTo = default;
         LineUp();
     }
 
@@ -78,7 +80,11 @@ public sealed class PlayerIntroMiceView : Component
     {
         m_PlayerIntroBannerUI.ShowElement(Ui.PANEL, false);
         m_Entrants.ForEach(entrant =>
-            (entrant.Token.Position, entrant.Token.Rotation) = (entrant.Home, entrant.HomeRotation)
+            (entrant.Token.Position, entrant.Token.Rotation, entrant.Token.LocalScale) = (
+                entrant.Home,
+                entrant.HomeRotation,
+                entrant.HomeScale
+            )
         );
         m_Entrants.Clear();
     }
@@ -101,20 +107,43 @@ public sealed class PlayerIntroMiceView : Component
         );
     }
 
-    /// <summary>How far a mouse reaches to its own right (above 0) and left of where it stands, in world units.</summary>
-    private static (float Least, float Most) ReachOf(Element token)
+    /// <summary>
+    /// The corners of a mouse in its own space, as it stands and in moments of all that it may do while it waits,
+    /// hat and backpack included.
+    /// </summary>
+    private static Vector3[] FigureOf(Element token)
     {
-        var (least, most) = (0f, 0f);
-        foreach (var renderer in token.FindAllBelow<MeshRenderer>().Where(renderer => renderer.IsRunning))
+        Matrix4x4.Invert(token.WorldMatrix, out var toToken);
+        var renderers = token.FindAllBelow<MeshRenderer>().Where(renderer => renderer.IsRunning).ToList();
+        var figure = new List<Vector3>();
+        void Take()
         {
-            foreach (var point in renderer.Mesh.Positions)
+            foreach (var renderer in renderers)
             {
-                var across = Vector3.Dot(renderer.Element.ToWorld(point) - token.Position, token.Right);
-                (least, most) = (MathF.Min(least, across), MathF.Max(most, across));
+                var toFigure = renderer.Element.WorldMatrix * toToken;
+                foreach (var corner in renderer.Mesh.Extremes)
+                {
+                    figure.Add(Vector3.Transform(corner, toFigure));
+                }
             }
         }
 
-        return (least, most);
+        Take();
+        if (token.FindBelow<MouseBodyView>()?.Animator is { } animator)
+        {
+            foreach (var clip in MouseIdles.WaitingInGame)
+            {
+                for (var moment = 0; moment < MOMENTS_OF_A_CLIP; moment++)
+                {
+                    animator.ShowMoment(clip, clip.Length * moment / MOMENTS_OF_A_CLIP);
+                    Take();
+                }
+            }
+
+            animator.ShowState();
+        }
+
+        return [.. figure];
     }
 
     private UIPositioner AddBanner(BindCollection banners, PlayerSetupInformation player)
@@ -126,8 +155,9 @@ public sealed class PlayerIntroMiceView : Component
         return banner.Element.Get<UIPositioner>();
     }
 
-    // Done on every frame, so that the row keeps its place on the screen when the window is resized. The view lives
-    // as long as the match, and the rest of the time a frame should cost nothing here.
+    // Done on every frame, so that the row keeps its place on the screen as the camera moves, and is fitted again
+    // when the window is resized. The view lives as long as the match, and the rest of the time a frame should cost
+    // nothing here.
     private void LineUp()
     {
         if (m_Entrants.Count == 0)
@@ -135,20 +165,44 @@ public sealed class PlayerIntroMiceView : Component
             return;
         }
 
+        if (Display.Current.Size != m_FittedTo)
+        {
+            Fit();
+            m_FittedTo = Display.Current.Size;
+        }
+
+        foreach (var entrant in m_Entrants)
+        {
+            Stand(entrant);
+        }
+    }
+
+    /// <summary>Stands every mouse where it is meant to, looks at how wide each is seen there, and stands them again by that.</summary>
+    private void Fit()
+    {
         var halfWidth = HalfWidthAt(DISTANCE_FROM_CAMERA);
         var sides = new[] { Side.Of(m_Entrants, 0, 1), Side.Of(m_Entrants, 3, 2) };
-        var size = Math.Clamp(
-            (halfWidth - WHEEL_HALF_WIDTH - 3f * AIR) / sides.Max(side => side.Width),
-            SMALLEST_MOUSE,
-            1f
-        );
-        var room = 1f;
-        foreach (var (side, direction) in sides.Zip([-1f, 1f]))
+        foreach (var entrant in m_Entrants)
         {
-            var (inner, outer) = side.Place(halfWidth, size);
-            room = MathF.Min(room, MathF.Min(outer - inner, 2f * (halfWidth - outer)) / (2f * halfWidth));
-            Stand(side.Inner, 0.5f + direction * inner / (2f * halfWidth), size);
-            Stand(side.Outer, 0.5f + direction * outer / (2f * halfWidth), size);
+            (entrant.ScreenX, entrant.Size) = (s_ScreenXOfSeats[entrant.SeatNumber], 1f);
+        }
+
+        var room = 1f;
+        for (var fitting = 0; fitting < FITTINGS; fitting++)
+        {
+            var view = m_MainCam.View;
+            foreach (var entrant in m_Entrants)
+            {
+                Stand(entrant);
+                entrant.Reach = SeenReach(entrant, view, halfWidth);
+            }
+
+            var size = Math.Clamp(
+                (halfWidth - WHEEL_HALF_WIDTH) / (sides.Max(side => side.Width) + 3f * AIR),
+                SMALLEST_MOUSE,
+                1f
+            );
+            room = sides.Min(side => side.Place(halfWidth, size));
         }
 
         foreach (var entrant in m_Entrants)
@@ -157,17 +211,35 @@ public sealed class PlayerIntroMiceView : Component
         }
     }
 
-    // Farther from the camera, a mouse looks smaller.
-    private void Stand(Entrant? entrant, float screenX, float size)
+    /// <summary>How far a mouse is seen to reach to the left and to the right of where it stands, at full size.</summary>
+    private static (float Left, float Right) SeenReach(Entrant entrant, CameraView view, float halfWidth)
     {
-        if (entrant != null)
+        // Only how far across the screen each corner is seen, and its depth, which divides it.
+        var toScreen = entrant.Token.WorldMatrix * view.ViewProjection;
+        var across = new Vector3(toScreen.M11, toScreen.M21, toScreen.M31);
+        var deep = new Vector3(toScreen.M14, toScreen.M24, toScreen.M34);
+        var (left, right) = (0f, 0f);
+        foreach (var corner in entrant.Figure)
         {
-            var depth = DISTANCE_FROM_CAMERA / size;
-            var place = m_MainCam.ViewportToWorld(new Vector3(screenX, SCREEN_RELATIVE_HEIGHT, depth));
-            entrant.Token.Position = place;
-            entrant.Token.LookAt(m_MainCam.Element.Position with { Y = place.Y });
-            entrant.Banner.SetWorldSpacePosition(place, m_MainCam);
+            var x =
+                ((Vector3.Dot(corner, across) + toScreen.M41) / (Vector3.Dot(corner, deep) + toScreen.M44) + 1f) / 2f;
+            (left, right) = (MathF.Min(left, x - entrant.ScreenX), MathF.Max(right, x - entrant.ScreenX));
         }
+
+        var perShare = 2f * halfWidth / entrant.Size;
+        return (-left * perShare, right * perShare);
+    }
+
+    // A mouse that has to be smaller is made so where it stands, rather than stood farther off, where the cat or
+    // the board's machines would come in front of it.
+    private void Stand(Entrant entrant)
+    {
+        var place = m_MainCam.ViewportToWorld(
+            new Vector3(entrant.ScreenX, SCREEN_RELATIVE_HEIGHT, DISTANCE_FROM_CAMERA)
+        );
+        (entrant.Token.Position, entrant.Token.LocalScale) = (place, entrant.HomeScale * entrant.Size);
+        entrant.Token.LookAt(m_MainCam.Element.Position with { Y = place.Y });
+        entrant.Banner.SetWorldSpacePosition(place, m_MainCam);
     }
 
     private float HalfWidthAt(float depth) =>
@@ -176,26 +248,32 @@ public sealed class PlayerIntroMiceView : Component
             m_MainCam.ViewportToWorld(new Vector3(1f, SCREEN_RELATIVE_HEIGHT, depth))
         ) / 2f;
 
-    /// <param name="Reach">How far the mouse reaches to its own right (above 0) and left, hat and backpack included.</param>
-    private sealed record Entrant(
-        PlayerIdType Seat,
-        Element Token,
-        Vector3 Home,
-        Quaternion HomeRotation,
-        UIPositioner Banner,
-        (float Least, float Most) Reach
-    )
+    private sealed class Entrant(PlayerIdType seat, Element token, UIPositioner banner, Vector3[] figure)
     {
-        // A mouse faces the camera, so its own right is on the left of the screen.
-        public float TowardsTheMiddle(bool isOnTheLeft) => isOnTheLeft ? -Reach.Least : Reach.Most;
+        public int SeatNumber { get; } = (int)seat - 1;
+        public Element Token { get; } = token;
+        public Vector3 Home { get; } = token.Position;
+        public Quaternion HomeRotation { get; } = token.Rotation;
+        public Vector3 HomeScale { get; } = token.LocalScale;
+        public UIPositioner Banner { get; } = banner;
 
-        public float TowardsTheEdge(bool isOnTheLeft) => isOnTheLeft ? Reach.Most : -Reach.Least;
+        /// <summary>Its corners in its own space, in every pose it was measured in.</summary>
+        public Vector3[] Figure { get; } = figure;
+
+        /// <summary>Where it stands, as a share of the screen's width.</summary>
+        public float ScreenX { get; set; }
+
+        /// <summary>How much of its size it keeps, to fit in the row.</summary>
+        public float Size { get; set; } = 1f;
+
+        /// <summary>How far it was last seen to reach to the left and right of where it stands, at full size.</summary>
+        public (float Left, float Right) Reach { get; set; }
     }
 
     /// <summary>
     /// The two seats on one side of the wheel. They stand where they are meant to, unless that is on the wheel, on
     /// each other or past the screen's edge. Everything is measured at the row's own distance from the camera, where
-    /// the wheel covers the same width whatever the screen's shape; a mouse that stands farther off counts smaller.
+    /// the wheel covers the same width whatever the screen's shape.
     /// </summary>
     private sealed record Side(Entrant? Outer, Entrant? Inner, bool IsOnTheLeft)
     {
@@ -205,25 +283,41 @@ public sealed class PlayerIntroMiceView : Component
         /// <summary>What the two mice take up at their full size.</summary>
         public float Width => Across(Outer) + Across(Inner);
 
-        /// <summary>How far from the middle each of the two stands.</summary>
-        public (float Inner, float Outer) Place(float halfWidth, float size)
+        /// <summary>Sets where each of the two stands, and tells how much of the screen's width each banner has.</summary>
+        public float Place(float halfWidth, float size)
         {
-            float Middle(Entrant? entrant) => size * (entrant?.TowardsTheMiddle(IsOnTheLeft) ?? 0f);
-            float Edge(Entrant? entrant) => size * (entrant?.TowardsTheEdge(IsOnTheLeft) ?? 0f);
+            float Middle(Entrant? entrant) =>
+                entrant == null ? 0f : size * (IsOnTheLeft ? entrant.Reach.Right : entrant.Reach.Left);
+            float Edge(Entrant? entrant) =>
+                entrant == null ? 0f : size * (IsOnTheLeft ? entrant.Reach.Left : entrant.Reach.Right);
             float Meant(int seat) => MathF.Abs(s_ScreenXOfSeats[seat] - 0.5f) * 2f * halfWidth;
+            void Put(Entrant? entrant, float fromTheMiddle)
+            {
+                if (entrant != null)
+                {
+                    var direction = IsOnTheLeft ? -1f : 1f;
+                    (entrant.ScreenX, entrant.Size) = (0.5f + direction * fromTheMiddle / (2f * halfWidth), size);
+                }
+            }
 
-            var inner = MathF.Max(Meant(IsOnTheLeft ? 1 : 2), WHEEL_HALF_WIDTH + AIR + Middle(Inner));
-            var outer = MathF.Max(Meant(IsOnTheLeft ? 0 : 3), inner + Edge(Inner) + AIR + Middle(Outer));
-            var farthest = halfWidth - AIR - Edge(Outer);
-            return outer <= farthest
-                ? (inner, outer)
-                : (MathF.Min(inner, farthest - Middle(Outer) - AIR - Edge(Inner)), farthest);
+            var air = AIR * size;
+            var inner = MathF.Max(Meant(IsOnTheLeft ? 1 : 2), WHEEL_HALF_WIDTH + air + Middle(Inner));
+            var outer = MathF.Max(Meant(IsOnTheLeft ? 0 : 3), inner + Edge(Inner) + air + Middle(Outer));
+            var farthest = halfWidth - air - Edge(Outer);
+            if (outer > farthest)
+            {
+                (inner, outer) = (MathF.Min(inner, farthest - Middle(Outer) - air - Edge(Inner)), farthest);
+            }
+
+            Put(Inner, inner);
+            Put(Outer, outer);
+            return MathF.Min(outer - inner, 2f * (halfWidth - outer)) / (2f * halfWidth);
         }
 
         private static Entrant? Find(List<Entrant> entrants, int seat) =>
-            entrants.Find(entrant => (int)entrant.Seat - 1 == seat);
+            entrants.Find(entrant => entrant.SeatNumber == seat);
 
         private static float Across(Entrant? entrant) =>
-            entrant == null ? 0f : entrant.Reach.Most - entrant.Reach.Least;
+            entrant == null ? 0f : entrant.Reach.Left + entrant.Reach.Right;
     }
 }

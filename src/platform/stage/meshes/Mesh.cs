@@ -15,7 +15,19 @@ public sealed class Mesh(
     int[] indices
 )
 {
+    // Along the axes, across the faces' diagonals and to the corners, each with its opposite: no direction is more
+    // than about 28 degrees from one of them.
+    private static readonly Vector3[] s_ExtremeDirections =
+    [
+        .. from x in Enumerable.Range(-1, 3)
+        from y in Enumerable.Range(-1, 3)
+        from z in Enumerable.Range(-1, 3)
+        where (x, y, z).CompareTo((0, 0, 0)) > 0
+        select Vector3.Normalize(new Vector3(x, y, z)),
+    ];
+
     private Bounds? m_Bounds;
+    private Vector3[]? m_Extremes;
 
     public static Mesh Empty { get; } = new([], [], [], [], [], []);
 
@@ -29,6 +41,12 @@ public sealed class Mesh(
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
     public Bounds Bounds => m_Bounds ??= Bounds.Around(Positions);
+
+    /// <summary>
+    /// The vertices that stand out farthest in each of 26 directions, which measure the mesh at a fraction of the cost
+    /// of all of them. In any direction, a ball reaches at most an eighth of its radius past them.
+    /// </summary>
+    public Vector3[] Extremes => m_Extremes ??= ExtremesOf(Positions);
 
     public static Mesh operator +(Mesh first, Mesh second) => Combine(first, second);
 
@@ -80,6 +98,40 @@ public sealed class Mesh(
             uvs ?? UVs,
             indices ?? Indices
         );
+
+    private static Vector3[] ExtremesOf(Vector3[] positions)
+    {
+        if (positions.Length == 0)
+        {
+            return [];
+        }
+
+        var count = s_ExtremeDirections.Length;
+        Span<int> most = stackalloc int[count];
+        Span<int> least = stackalloc int[count];
+        Span<float> mostAlong = stackalloc float[count];
+        Span<float> leastAlong = stackalloc float[count];
+        mostAlong.Fill(float.NegativeInfinity);
+        leastAlong.Fill(float.PositiveInfinity);
+        for (var i = 0; i < positions.Length; i++)
+        {
+            for (var d = 0; d < count; d++)
+            {
+                var along = Vector3.Dot(positions[i], s_ExtremeDirections[d]);
+                if (along > mostAlong[d])
+                {
+                    (most[d], mostAlong[d]) = (i, along);
+                }
+
+                if (along < leastAlong[d])
+                {
+                    (least[d], leastAlong[d]) = (i, along);
+                }
+            }
+        }
+
+        return [.. most.ToArray().Union(least.ToArray()).Select(i => positions[i])];
+    }
 
     private static T[] Join<T>(Mesh[] parts, Func<Mesh, T[]> select)
     {

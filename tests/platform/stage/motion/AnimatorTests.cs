@@ -5,9 +5,11 @@ namespace Stage.Tests;
 
 public sealed class AnimatorTests : IDisposable
 {
+    private static readonly Clip s_Run = Clip.Loop("Run", 0.1f, (pose, _) => pose.Move("Leg", z: 1));
+
     private static readonly AnimatorGraph s_Graph = new AnimatorGraph(
         Clip.Loop("Idle", 1),
-        Clip.Loop("Run", 0.1f, (pose, _) => pose.Move("Leg", z: 1)),
+        s_Run,
         Clip.Once("Stop", 0.05f),
         Clip.Once("Cheer", 1)
     )
@@ -69,5 +71,21 @@ public sealed class AnimatorTests : IDisposable
         m_Device.RunUntil(() => m_Animator.State == "Cheer", "the cheer", 1);
         m_Device.Run(1.5f);
         Assert.Equal("Idle", m_Animator.State);
+    }
+
+    [Fact]
+    public void AMomentShownOfAnotherClipLeavesTheStateAndItsFadeAsTheyWere()
+    {
+        m_Animator.SetBool("isRunning", true);
+        m_Device.Step(0.1f);
+
+        m_Animator.ShowMoment(s_Run, 0);
+        Assert.Equal(new Vector3(5, 0, 1), m_Leg.LocalPosition);
+        m_Animator.ShowState();
+        Assert.Equal("Run", m_Animator.State);
+        Assert.Equal(0.5f, m_Leg.LocalPosition.Z, 0.01f);
+
+        m_Device.Step(0.05f);
+        Assert.Equal(0.85f, m_Leg.LocalPosition.Z, 0.02f);
     }
 }

@@ -66,6 +66,15 @@ public sealed class Animator(AnimatorGraph graph) : Component
         ShowPose();
     }
 
+    /// <summary>
+    /// Puts the model in a moment of any clip, to see how it would stand then, until <see cref="ShowState"/> or the
+    /// next frame puts it back. The state, its time and the parameters stay as they are.
+    /// </summary>
+    public void ShowMoment(Clip clip, float time) => Pose.Show(clip, time);
+
+    /// <summary>Puts the model back as its state posed it in the last frame.</summary>
+    public void ShowState() => ShowPose();
+
     // A picture taken before the first frame must not catch the model as it was built.
     protected internal override void OnCreate() => ShowPose();
 
