@@ -136,11 +136,24 @@ public sealed class TrapOutcomeTests
 
             // A piece dropped from far above the board is still falling when the cage has been lifted again.
             var outcome = match.Presented;
+            var dropping = cutscenes.IsPlaying(CutsceneViewType.TrapA)
+                ? CutsceneViewType.TrapA
+                : CutsceneViewType.TrapB;
+            var cage = cutscenes
+                .Element.FindAllBelow<TimelinePlayer>()
+                .Single(player => player.Timeline.Name == dropping.ToString());
+            var completesAt = cage
+                .Timeline.Markers.Single(static marker =>
+                    marker.Marker is SignalEmitterWithCutsceneTypeAndKey { Key: CutscenesView.ON_COMPLETE }
+                )
+                .Time;
             var pieces = match.Get<CheeseCollectableSpawner>();
             pieces.SpawnCollectables(Vector3.UnitY * 2000f, 1, Vector2.Zero);
             match.RunUntil(() => match.Presented != outcome, "the next request", 30f);
 
-            Assert.False(IsDropping());
+            // The outcome ends at the cutscene's completion. The cutscene then holds its last shot a moment longer for
+            // whatever follows to take over, and how much of that moment is left depends on how short the frames were.
+            Assert.True(cage.Position >= completesAt, $"The outcome ended {completesAt - cage.Position} s early.");
             Assert.True(pieces.IsBusy());
             Assert.Equal(
                 MusicTrackPlayer.GetTrackStringId(MusicTrackPlayer.MusicTracks.InGameTheme),
