@@ -65,6 +65,26 @@ public sealed class PlayerIntroTests : IDisposable
     }
 
     [Fact]
+    public void TheRowIsFittedAgainWhenTheCameraTakesUpTheFieldOfViewOfANewScreenShape()
+    {
+        // A resized window reaches the line-up before the camera has been given the field of view of the new shape.
+        var balloon = Shapes.Sphere(0.3f).ToElement("Balloon").At(1.2f, 1.6f, 0.5f);
+        var (intro, camera, _) = LineUp(["Ada"], m_Table.GetTransform(PlayerIdType.Player1).With(balloon));
+        (Display.Current.Resolution, camera.FieldOfView) = (new Resolution(1024, 768), 36);
+        intro.SetupMiceAndBanners();
+        m_Device.Step();
+
+        Display.Current.Resolution = new Resolution(1280, 720);
+        m_Device.Step();
+        camera.FieldOfView = 30;
+        m_Device.Step();
+        var seen = balloon
+            .Get<MeshRenderer>()
+            .Mesh.Positions.Min(point => camera.WorldToViewport(balloon.ToWorld(point)).X);
+        Assert.InRange(seen, 0.005f, 0.05f);
+    }
+
+    [Fact]
     public void AFrameWithNoMiceLinedUpAllocatesNothing()
     {
         var intro = new PlayerIntroMiceView();

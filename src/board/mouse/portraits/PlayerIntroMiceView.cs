@@ -42,7 +42,7 @@ public sealed class PlayerIntroMiceView : Component
     private PlayerManager m_PlayerManager = null!;
     private Camera m_MainCam = null!;
     private Platform m_Platform = null!;
-    private Vector2 m_FittedTo;
+    private (Vector2 Screen, float FieldOfView) m_FittedTo;
 
     public void Construct(
         ISeatTokens tokensView,
@@ -156,8 +156,9 @@ public sealed class PlayerIntroMiceView : Component
     }
 
     // Done on every frame, so that the row keeps its place on the screen as the camera moves, and is fitted again
-    // when the window is resized. The view lives as long as the match, and the rest of the time a frame should cost
-    // nothing here.
+    // when the window is resized. The shot takes up the field of view of a new shape of screen only as the camera is
+    // placed, after this, so the row is fitted again when that changes too. The view lives as long as the match, and
+    // the rest of the time a frame should cost nothing here.
     private void LineUp()
     {
         if (m_Entrants.Count == 0)
@@ -165,10 +166,11 @@ public sealed class PlayerIntroMiceView : Component
             return;
         }
 
-        if (Display.Current.Size != m_FittedTo)
+        var seen = (Display.Current.Size, m_MainCam.Pose.FieldOfView);
+        if (seen != m_FittedTo)
         {
             Fit();
-            m_FittedTo = Display.Current.Size;
+            m_FittedTo = seen;
         }
 
         foreach (var entrant in m_Entrants)
