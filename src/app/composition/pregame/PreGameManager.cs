@@ -87,6 +87,7 @@ public sealed class PreGameManager(Element titleCard) : Component
                 );
         }
 
+        Assets.UnloadUnused();
         GC.Collect();
     }
 }

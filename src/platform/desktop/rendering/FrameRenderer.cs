@@ -67,6 +67,11 @@ public sealed class FrameRenderer : IDisposable
         m_Rehearsal.Step();
         Stats.Reset();
         m_Draws.Clear();
+        if (Assets.TakeUnloadRequest())
+        {
+            UnloadUnused();
+        }
+
         Visual.Gather(Layers.EVERYTHING, m_Draws);
         FindScreenCameras();
         StageTimes?.Begin();
@@ -93,6 +98,19 @@ public sealed class FrameRenderer : IDisposable
         {
             HostSystem.ReturnFreedMemory();
         }
+    }
+
+    /// <summary>
+    /// Gathers all that nothing refers to any more and hands the memory it took back to the system: the collector's,
+    /// compacted, and then the graphics card's copies and the C library's. After a match it costs the frame about 20 ms,
+    /// in which the scenes change.
+    /// </summary>
+    private void UnloadUnused()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        m_Queue.Sweep();
+        m_Textures.Sweep();
+        HostSystem.ReturnFreedMemory();
     }
 
     /// <summary>Waits until the graphics card has done all that it was asked, for timing a frame.</summary>

@@ -168,9 +168,11 @@ public sealed class SceneManager
 
     private void Activate(Scene scene, SceneLoadMode mode)
     {
-        if (mode == SceneLoadMode.Single)
+        // What the scenes that a single load replaces held is left to nothing but the collector and the renderer's
+        // copies, and it is handed back now, while a scene changes, rather than in the middle of what follows.
+        if (mode == SceneLoadMode.Single && Close(open => open != Persistent))
         {
-            Close(open => open != Persistent);
+            Assets.UnloadUnused();
         }
 
         scene.Context.Parent = m_Open.FindLast(open => open.SharesContext)!.Context;
@@ -179,13 +181,18 @@ public sealed class SceneManager
         Opened?.Invoke(scene);
     }
 
-    private void Close(Predicate<Scene> isLeaving)
+    /// <returns>Whether any scene closed.</returns>
+    private bool Close(Predicate<Scene> isLeaving)
     {
+        var isAnyClosed = false;
         while (m_Open.FindLast(isLeaving) is { } scene)
         {
             scene.Close();
             m_Open.Remove(scene);
+            isAnyClosed = true;
         }
+
+        return isAnyClosed;
     }
 
     /// <summary>A scene that is built ahead of its load, and how far.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Stage.Testing;
 using Stage.UI;
@@ -136,6 +137,22 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
 
             texture.Dispose();
             room.Window.Renderer.Sweep();
+            Assert.Equal(before, room.Window.Renderer.TextureCount);
+        });
+
+    [Fact]
+    public void AnUnloadFreesTheCopyOfWhatNothingHoldsAnyMoreAtTheNextFrame() =>
+        InWindow(room =>
+        {
+            room.Draw();
+            var before = room.Window.Renderer.TextureCount;
+            FilmOnATextureForAFrame(room);
+            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+
+            room.Draw();
+            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+            Assets.UnloadUnused();
+            room.Draw();
             Assert.Equal(before, room.Window.Renderer.TextureCount);
         });
 
@@ -323,6 +340,21 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         scene.Add(s_Block.ToElement("Crate").At(-3f, 2f, 0f));
         scene.Add(new Element("Mat", new ContactShadow(1f)).At(3f, 0f, -3f));
         scene.Add(s_Block.ToScenery("Sign", Unlit(s_Red)).At(-3f, 0.5f, -3f));
+    }
+
+    // Out of line, so that nothing in the test's own frame keeps the texture alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void FilmOnATextureForAFrame(Room room)
+    {
+        var camera = room.Scene.Add(
+            new Element(
+                "Filming",
+                new Camera { Target = new RenderTexture(64, 64), CullingMask = Layers.Mask(Layers.STUDIO) }
+            )
+        );
+        room.Draw();
+        camera.Destroy();
+        room.Device.Step();
     }
 
     private void InWindow(Action<Room> test)

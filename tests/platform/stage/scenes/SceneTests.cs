@@ -54,6 +54,21 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void OnlyASingleLoadThatReplacesScenesAsksForTheUnloadOfWhatTheyHeld()
+    {
+        using var scope = m_Device.Enter();
+        bool[] Asked(SceneLoadMode mode)
+        {
+            m_Device.Scenes.OpenNow(_ => { }, mode);
+            return [Assets.TakeUnloadRequest(), Assets.TakeUnloadRequest()];
+        }
+
+        Assert.Equal([false, false], Asked(SceneLoadMode.Single));
+        Assert.Equal([false, false], Asked(SceneLoadMode.Additive));
+        Assert.Equal([true, false], Asked(SceneLoadMode.Single));
+    }
+
+    [Fact]
     public void APreparedSceneIsBuiltWhileNoLoadRunsAndItsFirstLoadOnlyOpensIt()
     {
         var builds = new List<string>();
