@@ -107,6 +107,10 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     private void UnloadUnused()
     {
+        // Last frame's cameras and moving shadows are of the scenes that have just closed, and through them the whole
+        // of those scenes would outlive the collection.
+        m_ScreenCameras.Clear();
+        m_Shadows?.ForgetMovers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         m_Queue.Sweep();
         m_Textures.Sweep();

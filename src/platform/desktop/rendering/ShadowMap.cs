@@ -71,6 +71,14 @@ internal sealed unsafe class ShadowMap(DrawQueue queue) : IPass, IDisposable
         }
     }
 
+    /// <summary>Lets go of the movers that it has drawn: the next frame puts the whole map back from the scenery.</summary>
+    public void ForgetMovers()
+    {
+        m_Drawn.Clear();
+        m_Seen.Clear();
+        Array.Fill(m_StaleTiles, uint.MaxValue);
+    }
+
     /// <summary>Has a caster rehearsed on the scenery's map, as the shadows are drawn.</summary>
     public void Rehearse(in Draw draw)
     {

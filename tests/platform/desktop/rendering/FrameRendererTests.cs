@@ -156,6 +156,35 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.Equal(before, room.Window.Renderer.TextureCount);
         });
 
+    // Each case leaves the closed scene's picture one tie to the frame before: the camera that showed it, or the
+    // moving shadow that it cast on the screen of a camera that stays.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASingleLoadFreesTheCopyOfWhatTheScenesThatItClosedShowedOnTheScreen(bool isTiedByItsShadow)
+    {
+        using var window = screen.OpenWindow();
+        using var device = new TestDevice();
+        window.Attach();
+        if (isTiedByItsShadow)
+        {
+            device.Scenes.Persistent.Add(new Element("Camera", new Camera()).At(0f, 14f, 0f).Turned(90f, 0f, 0f));
+        }
+
+        device.Scenes.Register(new SceneRecipe("Shown", scene => ShowAPicture(scene, isTiedByItsShadow)));
+        device.Scenes.Register(new SceneRecipe("Next", _ => { }));
+        device.Scenes.Load("Shown");
+        device.RunUntil(() => device.Scenes.IsOpen("Shown"), "the picture to be shown");
+        window.Draw();
+        window.Draw();
+        var shown = window.Renderer.TextureCount;
+
+        device.Scenes.Load("Next");
+        device.RunUntil(() => device.Scenes.IsOpen("Next"), "the next scene to open");
+        window.Draw();
+        Assert.Equal(shown - 1, window.Renderer.TextureCount);
+    }
+
     [Fact]
     public void CopiesShareADrawCallWhatIsOutOfSightCostsNoneAndAnIdleFrameAllocatesNothing() =>
         InWindow(room =>
@@ -340,6 +369,24 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         scene.Add(s_Block.ToElement("Crate").At(-3f, 2f, 0f));
         scene.Add(new Element("Mat", new ContactShadow(1f)).At(3f, 0f, -3f));
         scene.Add(s_Block.ToScenery("Sign", Unlit(s_Red)).At(-3f, 0.5f, -3f));
+    }
+
+    private static void ShowAPicture(Scene scene, bool isTiedByItsShadow)
+    {
+        scene.Add(
+            new Lighting(
+                new LightRig { ToKey = new(1f, 1f, 0f), ShadowBounds = new Bounds(new(-5f, 0f, -5f), new(5f, 3f, 5f)) }
+            )
+        );
+        if (!isTiedByItsShadow)
+        {
+            scene.Add(new Element("Camera", new Camera()).At(0f, 14f, 0f).Turned(90f, 0f, 0f));
+        }
+
+        scene.Add(Shapes.Plane(30f, 30f).ToScenery("Floor"));
+        var picture = new Material { Texture = new TextTexture(new Lettering("Brie", Colour.Black, Colour.Clear)) };
+        var block = scene.Add(s_Block.ToElement("Sign", picture).At(0f, 2f, 0f));
+        block.Get<MeshRenderer>().CastsShadows = isTiedByItsShadow;
     }
 
     // Out of line, so that nothing in the test's own frame keeps the texture alive.
