@@ -102,8 +102,8 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Gathers all that nothing refers to any more and hands the memory it took back to the system: the collector's,
-    /// compacted, and then the graphics card's copies and the C library's. After a match it costs the frame about 20 ms,
-    /// in which the scenes change.
+    /// compacted, and then the graphics card's copies and the C library's. After a match it costs the frame a few tens of
+    /// milliseconds, in which the scenes change.
     /// </summary>
     private void UnloadUnused()
     {
