@@ -14,7 +14,6 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<Draw> m_Draws = [];
     private readonly List<Camera> m_ScreenCameras = [];
     private readonly Dictionary<(int Width, int Height), Framebuffer> m_TextureSamples = [];
-    private readonly Dictionary<(int Width, int Height), Framebuffer> m_TexturePictures = [];
     private readonly GpuTextures m_Textures = new();
     private readonly SmoothingGovernor m_Governor = new();
     private readonly DrawQueue m_Queue;
@@ -23,6 +22,7 @@ public sealed class FrameRenderer : IDisposable
     private ShadowMap? m_Shadows;
     private LightRig? m_ShadowedLight;
     private readonly EdgeSmoothing m_Smoothing = new();
+    private readonly LiveTextures m_Live;
     private readonly SceneRehearsal m_Rehearsal;
     private Framebuffer? m_Window;
 
@@ -36,6 +36,7 @@ public sealed class FrameRenderer : IDisposable
         m_Queue = new DrawQueue(Stats);
         m_Pass = new CameraPass(m_Queue, m_Textures);
         m_Canvases = new CanvasRenderer(m_Textures.NameOf, Stats);
+        m_Live = new LiveTextures(m_Pass, m_Textures, m_Smoothing);
         m_Rehearsal = new SceneRehearsal(
             new Parts(
                 m_Queue,
@@ -45,7 +46,7 @@ public sealed class FrameRenderer : IDisposable
                 m_Smoothing,
                 Shadows,
                 ScreenPicture,
-                LivePicture,
+                m_Live.PictureOf,
                 SnapshotSamples
             )
         );
@@ -93,7 +94,7 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Sweep()
     {
-        var (meshes, textures) = (m_Queue.Sweep(), m_Textures.Sweep());
+        var (meshes, textures) = (m_Queue.Sweep(), m_Textures.Sweep() + m_Live.Sweep());
         if (textures > 0 || meshes >= MESHES_WORTH_RETURNING)
         {
             HostSystem.ReturnFreedMemory();
@@ -107,13 +108,15 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     private void UnloadUnused()
     {
-        // Last frame's cameras and moving shadows are of the scenes that have just closed, and through them the whole
-        // of those scenes would outlive the collection.
+        // Last frame's cameras, moving shadows and live textures are of the scenes that have just closed, and through
+        // them the whole of those scenes would outlive the collection.
         m_ScreenCameras.Clear();
         m_Shadows?.ForgetMovers();
+        m_Live.Forget();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         m_Queue.Sweep();
         m_Textures.Sweep();
+        m_Live.Sweep();
         HostSystem.ReturnFreedMemory();
     }
 
@@ -127,11 +130,11 @@ public sealed class FrameRenderer : IDisposable
             m_Canvases,
             m_Queue,
             m_Textures,
+            m_Live,
             m_Shadows,
             m_Smoothing,
             m_Picture,
             .. m_TextureSamples.Values,
-            .. m_TexturePictures.Values,
         ];
         Array.ForEach(parts, part => part?.Dispose());
     }
@@ -183,6 +186,7 @@ public sealed class FrameRenderer : IDisposable
 
     private void DrawTextures()
     {
+        m_Live.BeginFrame();
         foreach (var (texture, snapshot) in Snapshots.Current.Waiting)
         {
             DrawSnapshot(texture, snapshot.Shot with { CullingMask = Layers.EVERYTHING }, snapshot.Draws);
@@ -193,7 +197,7 @@ public sealed class FrameRenderer : IDisposable
         {
             if (Camera.Running[i] is { Target: { IsDisposed: false } texture } camera)
             {
-                DrawLive(texture, camera.Shot);
+                m_Live.Draw(texture, camera.Shot, m_Draws);
             }
         }
     }
@@ -213,30 +217,8 @@ public sealed class FrameRenderer : IDisposable
         samples.CopyTo(m_Textures.TargetFor(texture));
     }
 
-    /// <summary>
-    /// A texture drawn again on every frame, such as a portrait in the HUD, is drawn as the screen is: with one
-    /// sample to a pixel, and its edges smoothed as it is laid on the texture. Four samples cost more than the rest
-    /// of such a portrait.
-    /// </summary>
-    private void DrawLive(RenderTexture texture, in Shot shot)
-    {
-        var picture = LivePicture(texture);
-        picture.Bind();
-        Framebuffer.Clear(shot.Background ?? Colour.Clear);
-        m_Pass.Draw(shot, m_Draws, picture, shadows: null);
-
-        var target = m_Textures.TargetFor(texture);
-        target.Bind();
-        Framebuffer.Clear(Colour.Clear);
-        Framebuffer.ClearDepth();
-        m_Smoothing.Draw(picture, target);
-    }
-
     private Framebuffer SnapshotSamples(RenderTexture texture) =>
         TargetOfSize(m_TextureSamples, texture, Framebuffer.Multisampled);
-
-    private Framebuffer LivePicture(RenderTexture texture) =>
-        TargetOfSize(m_TexturePictures, texture, Framebuffer.OfScene);
 
     private static Framebuffer TargetOfSize(
         Dictionary<(int Width, int Height), Framebuffer> targets,

@@ -125,6 +125,32 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void ALivePortraitFollowsItsSitterAndShowsItAsItIsWhenItsCameraStartsAgain() =>
+        InWindow(room =>
+        {
+            var texture = new RenderTexture(64, 64);
+            var paint = Unlit(s_Red);
+            room.Scene.Add(Shapes.Box(9f, 2f, 1f).ToElement("Top half", paint).At(0f, 1f, 3f).OnLayer(Layers.STUDIO));
+            var camera = room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(Layers.STUDIO) });
+            room.Scene.Add(
+                new Element("Portrait", new Canvas(DrawOrder.HUD), new Image { Sprite = new Sprite(texture) })
+            );
+            var sitter = new Vector3(0f, 0f, 2f);
+            Assert.Equal(SKColors.Red, room.At(sitter));
+
+            paint.Colour = new Colour(0f, 0f, 1f);
+            room.Draw();
+            Assert.Equal(SKColors.Blue, room.At(sitter));
+
+            camera.IsEnabled = false;
+            room.Device.Step();
+            room.Draw();
+            paint.Colour = s_Red;
+            camera.IsEnabled = true;
+            Assert.Equal(SKColors.Red, room.At(sitter));
+        });
+
+    [Fact]
     public void TheCardLetsGoOfAReleasedTextureAtTheNextSweep() =>
         InWindow(room =>
         {
