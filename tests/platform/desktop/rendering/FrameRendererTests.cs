@@ -11,6 +11,7 @@ namespace Stage.Desktop.Tests;
 public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestScreen>
 {
     private static readonly Colour s_Red = new(1f, 0f, 0f);
+    private static readonly Colour s_Blue = new(0f, 0f, 1f);
     private static readonly Mesh s_Block = Shapes.Box(1f, 0.2f, 1f);
 
     [Fact]
@@ -148,6 +149,28 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             paint.Colour = s_Red;
             camera.IsEnabled = true;
             Assert.Equal(SKColors.Red, room.At(sitter));
+        });
+
+    [Fact]
+    public void LivePortraitsOfOneSizeEachShowTheirOwnSitter() =>
+        InWindow(room =>
+        {
+            var (red, blue) = (new RenderTexture(64, 64), new RenderTexture(64, 64));
+            foreach (var (texture, colour, layer) in new[] { (red, s_Red, Layers.STUDIO), (blue, s_Blue, Layers.DICE) })
+            {
+                room.Scene.Add(Shapes.Box(9f, 9f, 1f).ToElement("Sitter", Unlit(colour)).At(0f, 0f, 3f).OnLayer(layer));
+                room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(layer) });
+            }
+
+            var portrait = new Image { Sprite = new Sprite(red) };
+            room.Scene.Add(new Element("Portrait", new Canvas(DrawOrder.HUD), portrait));
+
+            // By now each texture shows what its camera drew in the frame before.
+            room.Draw();
+            room.Draw();
+            Assert.Equal(SKColors.Red, room.At(Vector3.Zero));
+            portrait.Sprite = new Sprite(blue);
+            Assert.Equal(SKColors.Blue, room.At(Vector3.Zero));
         });
 
     [Fact]
