@@ -186,10 +186,23 @@ public sealed class Context
                 ]
         );
 
-    private (Context Owner, Binding Binding)? Lookup(Type contract, string? id) =>
-        m_Bindings.FindLast(each => each.Answers(contract, id)) is { } binding
-            ? (this, binding)
-            : Parent?.Lookup(contract, id);
+    // Asked many times a frame, so it walks the bindings without a closure.
+    private (Context Owner, Binding Binding)? Lookup(Type contract, string? id)
+    {
+        for (var context = this; context != null; context = context.Parent)
+        {
+            var bindings = context.m_Bindings;
+            for (var i = bindings.Count - 1; i >= 0; i--)
+            {
+                if (bindings[i].Answers(contract, id))
+                {
+                    return (context, bindings[i]);
+                }
+            }
+        }
+
+        return null;
+    }
 
     private object InstanceOf(Binding binding) => binding.Instance ?? m_Injector.Make(binding.Make, Place);
 

@@ -42,7 +42,19 @@ public sealed class SceneManager
     public void Extend(string path, Action<Scene> step) =>
         Register(RecipeOf(path) with { Steps = [.. RecipeOf(path).Steps, step] });
 
-    public bool IsOpen(string path) => m_Open.Exists(scene => scene.Path == path);
+    // These three are asked every frame by the game's views, so they walk the lists without a closure.
+    public bool IsOpen(string path)
+    {
+        for (var i = 0; i < m_Open.Count; i++)
+        {
+            if (m_Open[i].Path == path)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The first load of the path takes the scene that <see cref="Prepare"/> has built, or is building.</summary>
     public SceneOperation Load(string path, SceneLoadMode mode = SceneLoadMode.Single)
@@ -90,14 +102,36 @@ public sealed class SceneManager
 
     /// <summary>The first component of a type in any open scene, or null.</summary>
     public T? Find<T>()
-        where T : class => m_Open.Select(scene => scene.Root.FindBelow<T>()).FirstOrDefault(found => found != null);
+        where T : class
+    {
+        for (var i = 0; i < m_Open.Count; i++)
+        {
+            if (m_Open[i].Root.FindBelow<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public IEnumerable<T> FindAll<T>()
         where T : class => m_Open.SelectMany(scene => scene.Root.FindAllBelow<T>());
 
     /// <summary>A service as the topmost open scene that has it would be given it.</summary>
     public T Resolve<T>(string? id = null)
-        where T : class => (m_Open.FindLast(scene => scene.Context.Has<T>(id)) ?? Persistent).Context.Resolve<T>(id);
+        where T : class
+    {
+        for (var i = m_Open.Count - 1; i >= 0; i--)
+        {
+            if (m_Open[i].Context.Has<T>(id))
+            {
+                return m_Open[i].Context.Resolve<T>(id);
+            }
+        }
+
+        return Persistent.Context.Resolve<T>(id);
+    }
 
     internal void AdvanceOperations()
     {

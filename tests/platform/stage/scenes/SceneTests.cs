@@ -230,6 +230,25 @@ public sealed class SceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void LookingUpAServiceOrAnOpenSceneAllocatesNothing()
+    {
+        m_Device.Scenes.Persistent.Context.BindInstance(m_Calls);
+        m_Device.Scenes.OpenNow(scene => scene.Context.BindInstance(new Tally(m_Calls)).WithId("tally"));
+        var scenes = m_Device.Scenes;
+        void LookUp()
+        {
+            _ = (scenes.Resolve<List<string>>(), scenes.Resolve<Tally>("tally"), scenes.Find<AudioSource>());
+            _ = (scenes.IsOpen("Scene"), scenes.Persistent.Context.Has<Tally>("tally"));
+        }
+
+        LookUp();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LookUp();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     private sealed class Tally
     {
         public Tally(List<string> calls) => calls.Add(nameof(Tally));
