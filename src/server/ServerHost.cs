@@ -121,12 +121,15 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         builder.Services.AddRouting();
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(ServerFolders.Create(builder.Configuration["data"]!));
+        builder.Services.AddSingleton<CallerAddress>();
         builder.Services.AddHubBackend();
         builder.Services.AddRooms();
     }
 
     private static void MapEndpoints(WebApplication app)
     {
+        // Resolved now, so that a mistaken list of proxies stops the start.
+        app.Services.GetRequiredService<CallerAddress>();
         app.MapGet(HEALTH_PATH, () => "Corvane");
         app.MapHubBackend();
         app.MapRooms();

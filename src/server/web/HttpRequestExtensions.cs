@@ -5,8 +5,9 @@ namespace Corvane.Server;
 /// <summary>Reads from requests that anybody may have sent.</summary>
 public static class HttpRequestExtensions
 {
+    /// <summary>The caller's key for the limits on tries: see <see cref="CallerAddress"/>.</summary>
     public static string Caller(this HttpRequest request) =>
-        request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+        request.HttpContext.RequestServices.GetRequiredService<CallerAddress>().KeyOf(request.HttpContext);
 
     /// <summary>The body as text, or null if it is longer than <paramref name="maxBytes"/> or breaks off.</summary>
     public static async Task<string?> ReadTextAsync(this HttpRequest request, int maxBytes)

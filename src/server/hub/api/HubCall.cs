@@ -8,7 +8,7 @@ public sealed class HubCall(JObject body, string caller)
     private const int MAX_ID_LENGTH = 64;
     private const int MAX_IDS = 200;
 
-    /// <summary>The network address that the request came from.</summary>
+    /// <summary>Who is calling, as the limits on tries count callers: see <see cref="CallerAddress"/>.</summary>
     public string Caller { get; } = caller;
 
     /// <summary>The account that the token belongs to. Nothing else in a request says who is asking.</summary>
