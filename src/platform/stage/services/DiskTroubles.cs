@@ -4,6 +4,9 @@ public enum DiskTrouble
 {
     NotSaved,
     Damaged,
+
+    /// <summary>Both a file and its spare are gone, so what they held starts afresh.</summary>
+    Lost,
 }
 
 /// <summary>What has gone wrong with the player's files, kept until there is a screen to say it on.</summary>

@@ -62,14 +62,40 @@ public static class Preferences
 
         public Store()
         {
-            var values = File.Exists(m_Path) ? Read(m_Path) : [];
-            Values = values ?? Read(m_SparePath) ?? [];
-            if (values is null)
+            if (Read(m_Path, out var isMainDamaged) is { } values)
+            {
+                Values = values;
+                return;
+            }
+
+            // A main file that is missing, empty or damaged is written again from the spare, and the player loses
+            // nothing. Only with both gone is there something to tell; a first start has neither.
+            var spare = Read(m_SparePath, out var isSpareDamaged);
+            Values = spare ?? [];
+            if (isMainDamaged)
             {
                 SetAside();
-                HasChanges = Values.HasValues;
-                Save();
             }
+
+            if (spare is not null)
+            {
+                Log.Warning($"The settings and progress were restored from {m_SparePath}");
+            }
+            else if (isMainDamaged || isSpareDamaged)
+            {
+                DiskTroubles.Report(
+                    DiskTrouble.Lost,
+                    $"Neither {m_Path} nor its spare could be read: the settings and progress start afresh"
+                );
+            }
+            else
+            {
+                return;
+            }
+
+            // Both are written whole again, so that what was found is found, and told, only once.
+            HasChanges = true;
+            Save();
         }
 
         public JObject Values { get; }
@@ -102,34 +128,37 @@ public static class Preferences
 
         public void Dispose() => Save();
 
-        private static JObject? Read(string path)
+        /// <summary>The values, or null for a file that is not there or can't be read, which is damaged.</summary>
+        private static JObject? Read(string path, out bool isDamaged)
         {
+            isDamaged = false;
             try
             {
                 using var reader = new JsonTextReader(File.OpenText(path));
                 reader.DateParseHandling = DateParseHandling.None;
                 return JObject.Load(reader);
             }
+            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return null;
+            }
             catch (Exception exception) when (exception is JsonException || DataFolder.IsDiskFailure(exception))
             {
+                Log.Warning($"{path} can't be read: {exception.Message}");
+                isDamaged = true;
                 return null;
             }
         }
 
         private void SetAside()
         {
-            var aside = m_Path + ".damaged";
             try
             {
-                File.Move(m_Path, aside, overwrite: true);
-                DiskTroubles.Report(
-                    DiskTrouble.Damaged,
-                    $"Your settings could not be read, and were set aside as {aside}"
-                );
+                File.Move(m_Path, m_Path + ".damaged", overwrite: true);
             }
             catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
             {
-                DiskTroubles.Report(DiskTrouble.Damaged, $"Your settings could not be read: {exception.Message}");
+                Log.Warning($"{m_Path} stays where it is: {exception.Message}");
             }
         }
     }

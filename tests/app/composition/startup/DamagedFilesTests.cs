@@ -37,11 +37,10 @@ public sealed class DamagedFilesTests : IDisposable
             File.WriteAllBytes(file.FullName, s_Damages[damage](File.ReadAllBytes(file.FullName)));
             using var device = Launch(m_Folder.FullName);
 
+            // Every file of progress has a spare, and one whose spare is whole has nothing to tell.
             Assert.Equal(CHEESE, device.Context.Resolve<MetagameCheeseStorage>().RetrieveCheeseTotalLocal());
-            if (file.Name == Preferences.FILE_NAME)
-            {
-                device.WaitFor("DamagedNotice");
-            }
+            device.Run(1);
+            Assert.False(device.IsShowing("LostNotice") || device.IsShowing("DamagedNotice"));
         }
     }
 
@@ -58,7 +57,7 @@ public sealed class DamagedFilesTests : IDisposable
         {
             var cover = device.WaitFor(screen).Get<Canvas>();
             device.Context.Resolve<PreGameSceneSetupInfo>().m_IsBackgroundTaskInProgressCb = () => isWaiting;
-            var notice = device.WaitFor("DamagedNotice").FindAbove<Canvas>()!;
+            var notice = device.WaitFor("LostNotice").FindAbove<Canvas>()!;
             Assert.True(notice.SortOrder > cover.SortOrder, $"The notice is hidden under {screen}");
         }
 
@@ -72,12 +71,12 @@ public sealed class DamagedFilesTests : IDisposable
         File.WriteAllText(Path.Combine(m_Folder.FullName, Preferences.FILE_NAME), "{ damaged");
         using var device = new TestDevice(m_Folder.FullName);
         CorvaneApplication.Isolated.Boot(device);
-        device.WaitFor("DamagedNotice");
+        device.WaitFor("LostNotice");
 
         device.Step(20);
         device.Run(2);
 
-        Assert.True(device.IsShowing("DamagedNotice"));
+        Assert.True(device.IsShowing("LostNotice"));
     }
 
     [Fact]

@@ -44,6 +44,71 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{\"Count\": 3")]
+    [InlineData("[1]")]
+    public void AMainFileThatIsMissingOrDamagedIsWrittenAgainFromItsSpareAndNothingIsLost(string? damaged)
+    {
+        var (folder, path) = (DataFolder.Root, DataFolder.PathOf(Preferences.FILE_NAME));
+        using (new TestDevice(folder))
+        {
+            Preferences.SetInt("Cheese", 31);
+        }
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            if (damaged is null)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                File.WriteAllText(path, damaged);
+            }
+
+            using (new TestDevice(folder))
+            {
+                Assert.Equal(31, Preferences.GetInt("Cheese"));
+                Assert.False(DiskTroubles.TryTakeUntold(out _));
+            }
+
+            Assert.Equal(File.ReadAllText(path + ".spare"), File.ReadAllText(path));
+        }
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(null, "", true)]
+    [InlineData("{ \"Cheese\"", null, true)]
+    [InlineData("{ \"Cheese\"", "{ \"Cheese\"", true)]
+    public void WithNoSpareToReadTheStoreStartsAfreshAndSaysSoOnceIfSomethingWasLost(
+        string? main,
+        string? spare,
+        bool isLost
+    )
+    {
+        var (folder, path) = (DataFolder.Root, DataFolder.PathOf(Preferences.FILE_NAME));
+        foreach (var (text, file) in new[] { (main, path), (spare, path + ".spare") })
+        {
+            if (text is not null)
+            {
+                File.WriteAllText(file, text);
+            }
+        }
+
+        foreach (var isTold in new[] { isLost, false })
+        {
+            using (new TestDevice(folder))
+            {
+                Assert.False(Preferences.HasKey("Cheese"));
+                Assert.Equal(isTold, DiskTroubles.TryTakeUntold(out var trouble));
+                Assert.Equal(isTold ? DiskTrouble.Lost : default, trouble);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("https://example.com/a b", true)]
     [InlineData("mailto:help@example.com", true)]
     [InlineData("file:///bin/sh", false)]
