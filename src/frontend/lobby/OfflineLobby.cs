@@ -30,6 +30,13 @@ public abstract class OfflineLobby(FrontEndConnectionManager connection, RandomM
 
     protected void OpenView(string mode) => View.Open(mode, "PnPButtons", () => Lobby.StartGame(), OnBackButtonPressed);
 
+    /// <summary>Shows who sits in a place and offers what may be done about it.</summary>
+    protected void Populate(SeatPanel seat, PlayerSetupInformation player)
+    {
+        PopulatePlayerPanel(seat, player);
+        seat.SettleFocus();
+    }
+
     protected virtual void PopulatePlayerPanel(SeatPanel seat, PlayerSetupInformation player)
     {
         seat.Show(player);
@@ -63,7 +70,7 @@ public abstract class OfflineLobby(FrontEndConnectionManager connection, RandomM
             return;
         }
 
-        PopulatePlayerPanel(seat, now);
+        Populate(seat, now);
         Lobby.InitialiseLocalPlayer(now);
     }
 }

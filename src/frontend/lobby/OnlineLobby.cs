@@ -101,6 +101,8 @@ public sealed class OnlineLobby(TextShareSheet shareSheet, FakeAIManager fakeAIM
             OfferDifficulty(seat, player);
             seat.Offer("RemovePlayerButton", () => Lobby.RemovePlayer(player));
         }
+
+        seat.SettleFocus();
     }
 
     private void UpdateStartButton()

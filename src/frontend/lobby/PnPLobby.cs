@@ -78,14 +78,14 @@ public sealed class PnPLobby(
             (player.PlayerId, player.NetworkId) = (seat.Seat, seat.Id);
             player.DisplayName = seat.Filtered(player.DisplayName);
             playerManager.AddOrUpdatePlayer(player, isUseNetworkId: true);
-            PopulatePlayerPanel(seat, player);
+            Populate(seat, player);
         }
     }
 
     private void Add(SeatPanel seat, PlayerType type)
     {
         var name = Lobby.GetAIDisplayName(isFakeAI: false);
-        PopulatePlayerPanel(seat, Lobby.AddPlayer(type, seat.Seat, seat.Id, name, false, AIDifficultyType.Easy)!);
+        Populate(seat, Lobby.AddPlayer(type, seat.Seat, seat.Id, name, false, AIDifficultyType.Easy)!);
         UpdateStartButton();
     }
 
@@ -101,6 +101,12 @@ public sealed class PnPLobby(
     {
         m_NameClosedAt = Stage.Time.RealNow;
         seat.UI.ShowElement(NAME_FIELD, false);
+
+        // The keys go back to where they opened the field, and not to the first control of the screen.
+        if (Focus.Selected is null && seat.UI.GetElement("EditNameButton") is { IsActiveInScene: true } editor)
+        {
+            Focus.Selected = editor;
+        }
         if (!string.IsNullOrWhiteSpace(name) && !badWordFilter.Contains(name))
         {
             Lobby.SendLobbyEvent(new ChooseDisplayNameRequest { DisplayName = seat.Filtered(name) }, seat.Id);

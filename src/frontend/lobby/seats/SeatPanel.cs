@@ -9,12 +9,13 @@ namespace Corvane;
 /// <summary>One of a lobby's four places. It shows who sits there; the lobby adds what may be done about it.</summary>
 public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage portraits, Platform platform)
 {
+    // In the order that the keys' focus takes them when the control that it was on has gone.
     private static readonly string[] s_Controls =
     [
         "AIDifficultySelectionObject",
+        "EditNameButton",
         "RandomiseAccessories",
         "RemovePlayerButton",
-        "EditNameButton",
         "PlayerNameInputField",
     ];
 
@@ -37,7 +38,7 @@ public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage po
 
         // The controls are hidden here and offered again at once, which would drop the keys' focus from the one that
         // was just pressed and send it back to the first control of the screen.
-        m_Focused = Focus.Selected is { } selected && selected.IsWithin(ui.Element) ? selected : null;
+        m_Focused = FocusWithin();
         Array.ForEach(s_Controls, control => ui.ShowElement(control, false));
         ui.SetElementChooserChoice("Occupant", "PlayerContent");
         ui.SetTextField("PlayerName", Filtered(player.DisplayName));
@@ -59,10 +60,34 @@ public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage po
     public void Vacate(string look)
     {
         (NetworkId, m_Portrayed) = (null, null);
+        m_Focused = FocusWithin();
         ui.SetElementChooserChoice("Occupant", look);
         ui.ShowElement("PlayerRibbon", false);
         ui.ShowElement("RemovePlayerButton", false);
         portraits.Remove(index);
+        SettleFocus();
+    }
+
+    /// <summary>
+    /// Once the place offers all that it will, gives the keys' focus that was in it to the first of its controls
+    /// when the control that had it is gone: the button that filled or emptied the place, say. Left to itself, the
+    /// focus would go back to the first control of the screen.
+    /// </summary>
+    public void SettleFocus()
+    {
+        if (m_Focused is { } focused && Focus.Selected is null)
+        {
+            var controls = Focus.Reachable().Select(control => control.Element).Where(IsInPlace).ToList();
+            Focus.Selected = focused.IsActiveInScene
+                ? focused
+                : s_Controls
+                    .Select(name => ui.GetBinding<IBinder>(name)?.Element)
+                    .SelectMany(holder => controls.Where(control => holder != null && control.IsWithin(holder)))
+                    .Concat(controls)
+                    .FirstOrDefault();
+        }
+
+        m_Focused = null;
     }
 
     public void OfferDifficulty(AIDifficultyType difficulty, Action<AIDifficultyType> onChosen)
@@ -85,6 +110,10 @@ public sealed class SeatPanel(BindingManager ui, int index, MicePortraitStage po
         ui.SetButtonCallback(button, onPressed);
         KeepFocus();
     }
+
+    private Element? FocusWithin() => Focus.Selected is { } selected && IsInPlace(selected) ? selected : null;
+
+    private bool IsInPlace(Element element) => element.IsWithin(ui.Element);
 
     /// <summary>Gives the focus back to the control that had it, once that is offered again.</summary>
     private void KeepFocus()

@@ -99,6 +99,44 @@ public sealed class OfflineLobbyTests
         Assert.True(game.IsShowing("InformBubble"));
     }
 
+    [Fact]
+    public void TheKeysStayInAPassAndPlaySeatThatTheyFillRenameOrEmpty()
+    {
+        using var game = new LobbyDevice();
+        game.Click("PlayPnP");
+
+        PressByKeys(game, "player1/AddAIButton");
+        Assert.Same(game.WaitFor("player1/DifficultyLeftArrow"), Focus.Selected);
+
+        PressByKeys(game, "player2/AddHumanButton");
+        Assert.Same(game.WaitFor("player2/EditNameButton"), Focus.Selected);
+        game.Press(Key.Enter);
+        game.Press(Key.Control, Key.A);
+        game.Type("Zoë");
+        game.Press(Key.Enter);
+        game.RunFrames(3);
+        Assert.Equal("Zoë", game.NameInSeat(2));
+        Assert.Same(game.WaitFor("player2/EditNameButton"), Focus.Selected);
+
+        PressByKeys(game, "player2/RemovePlayerButton");
+        Assert.Same(game.WaitFor("player2/AddHumanButton"), Focus.Selected);
+        Assert.Equal(FrontEndViewStateType.PnPLobby, game.Screen);
+    }
+
+    /// <summary>Tabs to a button, presses it with Enter, and lets the seats answer.</summary>
+    private static void PressByKeys(LobbyDevice game, string button)
+    {
+        var target = game.WaitFor(button);
+        for (var presses = 0; Focus.Selected != target; presses++)
+        {
+            Assert.True(presses < 30, $"The tab key never reaches {button}.");
+            game.Press(Key.Tab);
+        }
+
+        game.Press(Key.Enter);
+        game.RunFrames(3);
+    }
+
     private static void Rename(LobbyDevice game, string name, Key closingKey)
     {
         game.Click("player1/EditNameButton");
