@@ -17,7 +17,15 @@ public sealed class Lever(Hinge hinge, float buttonTorque, Element handleLocator
 
     public Hinge Hinge => hinge;
     public Element HandleLocator => handleLocator;
-    public int Angle => (int)hinge.Angle;
+
+    /// <summary>
+    /// The pull in whole degrees, read as the lever's own turn: that is between 0 and 360, and falls as the lever is
+    /// pulled, so it is cut to a whole degree before it is taken from 360, and a part of a degree counts as a whole one.
+    /// </summary>
+    public int Angle => AngleOf(hinge.Angle);
+
+    public static int AngleOf(float pull) => (360 - (int)Maths.Repeat(-pull, 360f)) % 360;
+
     public bool IsArmed => m_Listener != null;
 
     /// <summary>Set while the game pulls the lever for someone.</summary>

@@ -53,12 +53,6 @@ public sealed class PlayMenu(
         Select("PlaySingleplayer");
     }
 
-    public override void OnExit()
-    {
-        ClosePopup();
-        base.OnExit();
-    }
-
     public override void OnSuspend()
     {
         base.OnSuspend();
@@ -77,6 +71,7 @@ public sealed class PlayMenu(
         m_FrontEndController.ReplaceState(FrontEndViewStateType.MainMenu);
     }
 
+    /// <summary>It is no part of the screen: only its own buttons close it, even once the screen is left.</summary>
     public void ShowErrorConnectionPopup(ConnectionError error)
     {
         error.ShowOn(popupUI, m_FrontEndController);

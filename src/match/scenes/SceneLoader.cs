@@ -65,23 +65,16 @@ public sealed class SceneLoader : Component
         load.AllowsActivation = false;
         SetLoading(true);
 
+        // The step that finds the scene ready tells no progress: one built at once tells none at all.
         var start = Time.Now;
-        var told = 0f;
         while (
             load.Progress < ENGINE_MAX_LOADING_PROGRESS
             || isLoadingTaskInProgress?.Invoke() == true
             || Time.Now - start < DEBUG_LoadingDelay
         )
         {
-            told = Math.Clamp(load.Progress / ENGINE_MAX_LOADING_PROGRESS, 0f, 1f);
-            m_OnProgressUpdate?.Invoke(sceneName, told);
+            m_OnProgressUpdate?.Invoke(sceneName, Math.Clamp(load.Progress / ENGINE_MAX_LOADING_PROGRESS, 0f, 1f));
             yield return null;
-        }
-
-        // A scene built ahead of its load can be ready before its full progress was told.
-        if (told < 1f)
-        {
-            m_OnProgressUpdate?.Invoke(sceneName, 1f);
         }
 
         SetLoading(false);

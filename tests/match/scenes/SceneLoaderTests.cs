@@ -37,4 +37,30 @@ public sealed class SceneLoaderTests
         loader.LoadBoard("Attic", null);
         device.RunUntil(() => loader.IsBoardLoaded("Attic"), "the board");
     }
+
+    [Fact]
+    public void The_step_that_finds_a_scene_ready_tells_no_progress()
+    {
+        using var device = new TestDevice();
+        var loader = new SceneLoader();
+        device.Install(project =>
+        {
+            project.Context.BindInstance(new RelayManager());
+            project.Context.BindInstance(loader);
+        });
+        device.Scenes.Register(new SceneRecipe(ScenePaths.GetBoardScenePath("Attic")));
+        device.Scenes.Register(new SceneRecipe(ScenePaths.GAME_SCENE_PATH, _ => { }, _ => { }, _ => { }));
+        var progress = new List<(string Path, float Share)>();
+        loader.m_OnProgressUpdate += (path, share) => progress.Add((path, share));
+        var loaded = 0;
+
+        loader.LoadBoard("Attic", () => loaded++);
+        device.RunUntil(() => loaded == 1, "the board");
+        loader.LoadGameScene(() => loaded++);
+        device.RunUntil(() => loaded == 2, "the game scene");
+
+        Assert.NotEmpty(progress);
+        Assert.All(progress, each => Assert.Equal(ScenePaths.GAME_SCENE_PATH, each.Path));
+        Assert.All(progress, each => Assert.InRange(each.Share, 0f, 0.99f));
+    }
 }

@@ -124,6 +124,17 @@ public sealed class OnlineLobbyTests : IDisposable
     }
 
     [Fact]
+    public void AnErrorStaysWhenThePlayMenuIsLeft()
+    {
+        using var game = new LobbyDevice(server: "http://127.0.0.1:1");
+        game.ClickAndConnect("PlayOnline");
+        game.Press(Key.Escape);
+
+        Assert.NotEqual(FrontEndViewStateType.PlayMenu, game.Screen);
+        Assert.StartsWith("We couldn't get you into a room.", game.TextOf("MessageText"));
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheCodeFieldFirstAndAShortCodeIsRefused()
     {
         using var game = AtTheDoor("Pip");
