@@ -42,19 +42,22 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         return new ServerHost(app);
     }
 
-    /// <summary>Starts on a free loopback port with a data folder that goes when the server does.</summary>
+    /// <summary>
+    /// Starts on a free loopback port with a data folder that goes when the server does, unless the arguments name
+    /// a data folder of their own, which stays for the next server.
+    /// </summary>
     public static ServerHost StartTemporary(
         Action<IServiceCollection>? replaceServices = null,
         params string[] arguments
     )
     {
-        var data = Directory.CreateTempSubdirectory("corvane-server-").FullName;
+        var isDataTemporary = !arguments.Contains("--data");
         string[] all =
         [
             "--urls",
             "http://127.0.0.1:0",
             "--data",
-            data,
+            isDataTemporary ? Directory.CreateTempSubdirectory("corvane-server-").FullName : "",
             "--Logging:LogLevel:Default",
             "Error",
             .. arguments,
@@ -69,7 +72,7 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         }
 
         var host = Task.Run(() => StartAsync(all, Services)).GetAwaiter().GetResult();
-        host.m_IsDataTemporary = true;
+        host.m_IsDataTemporary = isDataTemporary;
         return host;
     }
 

@@ -99,7 +99,8 @@ public sealed partial class RoomClient
             case RoomNotice.Joined joined:
                 Room = new Room(joined, isRejoined: State == ClientState.Rejoining);
                 State = ClientState.Joined;
-                m_Ticket = IsOffline ? null : new RejoinTicket(Room.Name, UserId!, m_Token);
+                m_Ticket = IsOffline ? null : new RejoinTicket(Room.Name, UserId!, joined.Token);
+                m_TicketRoom = Room;
                 listener.OnJoinedRoom(Room);
                 break;
             case RoomNotice.JoinRefused refusal:
@@ -136,6 +137,9 @@ public sealed partial class RoomClient
                 break;
             case RoomNotice.MasterChanged change:
                 FollowMaster(room, change.MasterId);
+                break;
+            case RoomNotice.TicketRenewed renewed when m_Ticket is not null:
+                m_Ticket = m_Ticket with { Token = renewed.Token };
                 break;
             case RoomNotice.Kicked when ObeysKicks:
                 Leave();

@@ -30,8 +30,10 @@ public sealed partial class RoomClient(IRoomListener listener, Func<long> localC
     private DisconnectCause m_DisconnectCause;
     private Uri? m_Server;
     private string m_GameVersion = "";
-    private string m_Token = "";
     private RejoinTicket? m_Ticket;
+
+    // The room of the ticket, as last seen: a service started again opens the room again from it.
+    private Room? m_TicketRoom;
     private int m_ClockOffset;
 
     public ClientState State { get; private set; }
@@ -142,7 +144,8 @@ public sealed partial class RoomClient(IRoomListener listener, Func<long> localC
     {
         HangUp(state);
         m_Inbox = new ConcurrentQueue<RoomNotice>();
-        m_Link = new SocketLink(m_Server!, new Hello(m_GameVersion, NickName, m_Ticket), m_Inbox.Enqueue);
+        var remembered = m_Ticket is null ? null : new RoomMemory(m_TicketRoom!.Settings, new(m_TicketRoom.Properties));
+        m_Link = new SocketLink(m_Server!, new Hello(m_GameVersion, NickName, m_Ticket, remembered), m_Inbox.Enqueue);
     }
 
     private void Disconnect(DisconnectCause cause)
@@ -176,7 +179,6 @@ public sealed partial class RoomClient(IRoomListener listener, Func<long> localC
     private void OnWelcome(RoomNotice.Welcome welcome)
     {
         UserId = welcome.UserId;
-        m_Token = welcome.Token;
         m_ClockOffset = unchecked(welcome.ServerTime - (int)localClock());
         if (State == ClientState.Connecting)
         {

@@ -1,14 +1,20 @@
-using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Rooms;
 
 namespace Corvane.Server;
 
 /// <summary>One room. Each change is made and posted under one lock, which gives the room its single order.</summary>
-internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOptions limits, TimeProvider clock)
+/// <param name="seal">The token of a member's ticket back, by its user id.</param>
+internal sealed class HostedRoom(
+    string name,
+    RoomOptions options,
+    RoomServiceOptions limits,
+    TimeProvider clock,
+    Func<string, string> seal
+)
 {
     private const int MAX_PROPERTIES = 16;
     private const int MAX_PROPERTY_BYTES = 64 << 10;
+    private static readonly TimeSpan TICKET_RENEWAL = RejoinKey.LIFETIME / 5;
 
     private readonly Lock m_Lock = new();
     private readonly List<Place> m_Places = [];
@@ -19,9 +25,43 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
     private RoomSettings m_Settings = options.Settings;
     private Peer? m_Master;
     private long m_EmptySince;
+    private long m_TicketsSealedAt = clock.GetTimestamp();
+
+    // Opened again from a member's memory after the server's restart: its other members come back one by one.
+    private bool m_IsReopened;
 
     public string Name => name;
     public bool IsVisible => options.IsVisible;
+
+    private int Capacity => Math.Clamp(options.MaxMembers, 1, RoomProtocol.MAX_MEMBERS);
+
+    /// <summary>
+    /// A room that an earlier run of the server held, as a returning member remembers it, or null when the memory is
+    /// not one that this server could have given. Nobody finds it by matchmaking: it was most likely a match.
+    /// </summary>
+    public static HostedRoom? Reopen(
+        string name,
+        RoomMemory memory,
+        RoomServiceOptions limits,
+        TimeProvider clock,
+        Func<string, string> seal
+    )
+    {
+        var options = new RoomOptions(memory.Settings, IsVisible: false, RoomProtocol.MAX_MEMBERS);
+        var room = new HostedRoom(name, options, limits, clock, seal) { m_IsReopened = true };
+        foreach (var (key, value) in memory.Properties ?? [])
+        {
+            var write = new RoomCommand.SetProperty(key, value);
+            if (!room.CanStore(write))
+            {
+                return null;
+            }
+
+            room.m_Properties[key] = value;
+        }
+
+        return room;
+    }
 
     /// <summary>Lets a newcomer in, or says why not.</summary>
     public RoomNotice.JoinRefused? Admit(Peer peer)
@@ -33,26 +73,26 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
                 return new RoomNotice.JoinRefused(JoinError.ROOM_CLOSED, "The room is closed");
             }
 
-            if (m_Places.Count >= Math.Clamp(options.MaxMembers, 1, RoomProtocol.MAX_MEMBERS))
+            if (m_Places.Count >= Capacity)
             {
                 return new RoomNotice.JoinRefused(JoinError.ROOM_FULL, "The room is full");
             }
 
-            m_Places.Add(new Place(peer.UserId, peer.Token, peer.NickName));
-            Seat(peer, m_Places[^1]);
+            Seat(peer, AddPlace(peer));
             return null;
         }
     }
 
-    public bool HoldsPlaceFor(RejoinTicket ticket)
+    /// <summary>
+    /// Whether the holder of a genuine ticket may come back: to the place held for it, or, in a room opened again,
+    /// to the place that it had before the restart.
+    /// </summary>
+    public bool TakesBack(string userId, bool isTicketFromEarlierRun)
     {
         lock (m_Lock)
         {
-            return FindPlace(ticket.UserId) is { } place
-                && CryptographicOperations.FixedTimeEquals(
-                    MemoryMarshal.AsBytes(place.Token.AsSpan()),
-                    MemoryMarshal.AsBytes(ticket.Token.AsSpan())
-                );
+            return FindPlace(userId) is not null
+                || (m_IsReopened && isTicketFromEarlierRun && m_Places.Count < Capacity);
         }
     }
 
@@ -61,7 +101,7 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
     {
         lock (m_Lock)
         {
-            var place = FindPlace(peer.UserId)!;
+            var place = FindPlace(peer.UserId) ?? AddPlace(peer);
 
             // A client often knows that its connection is dead before the service does.
             if (place.Peer is { } stale)
@@ -103,6 +143,19 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
                 ? m_Settings.EmptyRoomTtlMs
                 : RoomProtocol.MAX_EMPTY_ROOM_TTL_MS;
             return m_Active.Count == 0 && (m_Places.Count == 0 || HasPassed(m_EmptySince, ttl));
+        }
+    }
+
+    /// <summary>Gives the members new tickets before their old ones run out.</summary>
+    public void RenewTickets()
+    {
+        lock (m_Lock)
+        {
+            if (HasPassed(m_TicketsSealedAt, (int)TICKET_RENEWAL.TotalMilliseconds))
+            {
+                m_TicketsSealedAt = clock.GetTimestamp();
+                m_Active.ForEach(peer => peer.Post(new RoomNotice.TicketRenewed(seal(peer.UserId))));
+            }
         }
     }
 
@@ -148,7 +201,9 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
         m_Master ??= peer;
 
         RoomMember[] members = [.. m_Places.Select(each => each.ToMember())];
-        peer.Post(new RoomNotice.Joined(name, m_Settings, m_Master.UserId, members, new(m_Properties)));
+        peer.Post(
+            new RoomNotice.Joined(name, m_Settings, m_Master.UserId, members, new(m_Properties), seal(peer.UserId))
+        );
         Broadcast(new RoomNotice.MemberEntered(place.ToMember()), except: peer);
     }
 
@@ -197,6 +252,12 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
         && Payload.SizeOf(write.Value) <= MAX_PROPERTY_BYTES
         && (m_Properties.Count < MAX_PROPERTIES || m_Properties.ContainsKey(write.Key));
 
+    private Place AddPlace(Peer peer)
+    {
+        m_Places.Add(new Place(peer.UserId, peer.NickName));
+        return m_Places[^1];
+    }
+
     private Place? FindPlace(string userId) => m_Places.Find(place => place.UserId == userId);
 
     private bool IsOverdue(Place place) =>
@@ -208,10 +269,9 @@ internal sealed class HostedRoom(string name, RoomOptions options, RoomServiceOp
         clock.GetElapsedTime(since).TotalMilliseconds >= milliseconds;
 
     /// <summary>A member's place, which outlives its connection for the room's time-to-live.</summary>
-    private sealed class Place(string userId, string token, string nickName)
+    private sealed class Place(string userId, string nickName)
     {
         public string UserId => userId;
-        public string Token => token;
         public Peer? Peer { get; set; }
         public long EmptySince { get; set; }
 

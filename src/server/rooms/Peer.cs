@@ -24,7 +24,6 @@ internal sealed class Peer(Hello hello, Action abort, RoomServiceOptions limits,
     public string GameVersion => hello.GameVersion;
     public string NickName => hello.NickName;
     public string UserId { get; set; } = RandomNumberGenerator.GetHexString(24, lowercase: true);
-    public string Token { get; set; } = RandomNumberGenerator.GetHexString(48, lowercase: true);
     public HostedRoom? Room { get; set; }
     public bool IsCutOff => m_IsCutOff;
 

@@ -5,7 +5,8 @@ using Rooms;
 namespace Corvane.Server;
 
 /// <summary>Every room by game version and name. Comings and goings take its lock; traffic inside a room does not.</summary>
-public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProvider clock) : BackgroundService
+public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKey key, TimeProvider clock)
+    : BackgroundService
 {
     private static readonly TimeSpan SWEEP_INTERVAL = TimeSpan.FromMilliseconds(250);
 
@@ -13,6 +14,11 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProv
 
     // Oldest first, so that matchmaking fills one room before it starts on the next.
     private readonly OrderedDictionary<(string Version, string Name), HostedRoom> m_Rooms = [];
+
+    // Every room held since the start, for as long as a ticket from the run before may still be shown: such a ticket
+    // opens its room again only if this run has held none of that name, so it cannot bring back a room that has
+    // ended since.
+    private HashSet<(string Version, string Name)>? m_HeldSinceStart = [];
 
     public int RoomCount
     {
@@ -37,9 +43,9 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProv
 
         lock (m_Lock)
         {
-            if (Find(peer, ticket.RoomName) is { } room && room.HoldsPlaceFor(ticket))
+            if (FindRoomToRejoin(peer, ticket, hello.Remembered) is { } room)
             {
-                (peer.UserId, peer.Token) = (ticket.UserId, ticket.Token);
+                peer.UserId = ticket.UserId;
                 Welcome(peer);
                 room.Readmit(peer);
             }
@@ -93,8 +99,14 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProv
     {
         lock (m_Lock)
         {
+            if (clock.GetUtcNow() > key.StartedAt + RejoinKey.LIFETIME)
+            {
+                m_HeldSinceStart = null;
+            }
+
             for (var i = m_Rooms.Count - 1; i >= 0; i--)
             {
+                m_Rooms.GetAt(i).Value.RenewTickets();
                 if (m_Rooms.GetAt(i).Value.Expire())
                 {
                     m_Rooms.RemoveAt(i);
@@ -104,9 +116,64 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProv
     }
 
     private void Welcome(Peer peer) =>
-        peer.Post(
-            new RoomNotice.Welcome(peer.UserId, peer.Token, unchecked((int)clock.GetUtcNow().ToUnixTimeMilliseconds()))
+        peer.Post(new RoomNotice.Welcome(peer.UserId, unchecked((int)clock.GetUtcNow().ToUnixTimeMilliseconds())));
+
+    /// <summary>
+    /// The room that holds a place for a ticket's holder. A room that an earlier run of the server held, and this one
+    /// has never seen, is opened again from the holder's memory of it.
+    /// </summary>
+    private HostedRoom? FindRoomToRejoin(Peer peer, RejoinTicket ticket, RoomMemory? remembered)
+    {
+        // What arrives may be anything at all.
+        if (
+            ticket is not { UserId: not null, Token: not null }
+            || !Payload.IsName(ticket.RoomName)
+            || key.IssueOf(peer.GameVersion, ticket) is not { } issue
+        )
+        {
+            return null;
+        }
+
+        var isFromEarlierRun = issue < key.StartedAt;
+        if (Find(peer, ticket.RoomName) is { } room)
+        {
+            return room.TakesBack(ticket.UserId, isFromEarlierRun) ? room : null;
+        }
+
+        var name = (peer.GameVersion, ticket.RoomName);
+        if (!isFromEarlierRun || remembered is not { Settings: not null } || !MayReopen(name))
+        {
+            return null;
+        }
+
+        var reopened = HostedRoom.Reopen(
+            ticket.RoomName,
+            remembered,
+            options.Value,
+            clock,
+            Sealer(peer, ticket.RoomName)
         );
+        if (reopened is not null)
+        {
+            Add(name, reopened);
+        }
+
+        return reopened;
+    }
+
+    private void Add((string Version, string Name) name, HostedRoom room)
+    {
+        m_Rooms.Add(name, room);
+        m_HeldSinceStart?.Add(name);
+    }
+
+    private bool MayReopen((string Version, string Name) name) => m_HeldSinceStart?.Contains(name) == false;
+
+    private Func<string, string> Sealer(Peer peer, string roomName)
+    {
+        var version = peer.GameVersion;
+        return userId => key.Seal(version, roomName, userId);
+    }
 
     private RoomNotice.JoinRefused? Join(Peer peer, RoomCommand.Join join)
     {
@@ -151,8 +218,8 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, TimeProv
 
     private RoomNotice.JoinRefused? Create(Peer peer, string name, RoomOptions roomOptions)
     {
-        var room = new HostedRoom(name, roomOptions, options.Value, clock);
-        m_Rooms.Add((peer.GameVersion, name), room);
+        var room = new HostedRoom(name, roomOptions, options.Value, clock, Sealer(peer, name));
+        Add((peer.GameVersion, name), room);
         return room.Admit(peer);
     }
 

@@ -13,6 +13,7 @@ public static class RoomService
     {
         services.TryAddSingleton(TimeProvider.System);
         services.AddOptions<RoomServiceOptions>().BindConfiguration(RoomServiceOptions.SECTION);
+        services.AddSingleton<RejoinKey>();
         services.AddSingleton<RoomDirectory>();
         services.AddHostedService(provider => provider.GetRequiredService<RoomDirectory>());
         services.AddSignalR().AddMessagePackProtocol();

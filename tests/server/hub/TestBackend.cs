@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
@@ -10,7 +9,7 @@ namespace Corvane.Server.Tests;
 public sealed partial class TestBackend : IDisposable
 {
     private readonly SkippingClock m_Clock = new();
-    private readonly Recorder m_Log = new();
+    private readonly LogRecorder m_Log = new();
 
     public TestBackend(params string[] settings) =>
         Host = ServerHost.StartTemporary(
@@ -90,27 +89,5 @@ public sealed partial class TestBackend : IDisposable
         public TimeSpan Skipped { get; set; }
 
         public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Skipped;
-    }
-
-    private sealed class Recorder : ILoggerProvider, ILogger
-    {
-        public ConcurrentQueue<string> Lines { get; } = [];
-
-        public ILogger CreateLogger(string categoryName) => this;
-
-        public IDisposable? BeginScope<TState>(TState state)
-            where TState : notnull => null;
-
-        public bool IsEnabled(LogLevel logLevel) => true;
-
-        public void Log<TState>(
-            LogLevel logLevel,
-            EventId eventId,
-            TState state,
-            Exception? exception,
-            Func<TState, Exception?, string> formatter
-        ) => Lines.Enqueue($"{logLevel}: {formatter(state, exception)} {exception}");
-
-        public void Dispose() { }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Rooms;
 
 namespace Corvane.Server.Tests;
@@ -11,19 +12,40 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
     private const int DIALS = 3;
     public static readonly RoomOptions PRIVATE = new(new RoomSettings(), IsVisible: false, MaxMembers: 4);
 
-    private readonly ServerHost m_Server;
+    private readonly DirectoryInfo m_Data = Directory.CreateTempSubdirectory("corvane-rooms-");
+    private readonly LogRecorder m_Log = new();
     private readonly List<Visitor> m_Visitors = [];
+    private readonly string[] m_Arguments;
+    private ServerHost m_Server;
     private TimeSpan m_Skipped;
 
-    public RoomTestBed(params string[] arguments) =>
-        m_Server = ServerHost.StartTemporary(services => services.AddSingleton<TimeProvider>(this), arguments);
+    public RoomTestBed(params string[] arguments)
+    {
+        m_Arguments = arguments;
+        m_Server = Start("http://127.0.0.1:0");
+    }
 
     public Uri Address => new(m_Server.Address);
     public int RoomCount => m_Server.Services.GetRequiredService<RoomDirectory>().RoomCount;
+    public string DataFolder => m_Data.FullName;
+
+    /// <summary>What the servers have logged, from the warnings up.</summary>
+    public IEnumerable<string> Log => m_Log.Lines;
 
     public override long GetTimestamp() => base.GetTimestamp() + (long)(m_Skipped.TotalSeconds * TimestampFrequency);
 
+    public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + m_Skipped;
+
     public void Skip(TimeSpan time) => m_Skipped += time;
+
+    /// <summary>Stops the server, as a deploy does, and starts another at the same address with the same data.</summary>
+    public void Restart(Action? whileDown = null)
+    {
+        var address = m_Server.Address;
+        m_Server.Dispose();
+        whileDown?.Invoke();
+        m_Server = Start(address);
+    }
 
     public Visitor Connect(string name, string version = VERSION)
     {
@@ -105,7 +127,25 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
     {
         m_Visitors.ForEach(visitor => visitor.Client.Dispose());
         m_Server.Dispose();
+        m_Data.Delete(recursive: true);
     }
+
+    private ServerHost Start(string url) =>
+        ServerHost.StartTemporary(
+            services =>
+                services.AddSingleton<TimeProvider>(this).AddLogging(log => log.ClearProviders().AddProvider(m_Log)),
+            [
+                "--urls",
+                url,
+                "--data",
+                m_Data.FullName,
+                "--Logging:LogLevel:Default",
+                "Warning",
+                "--Logging:LogLevel:Corvane",
+                "Information",
+                .. m_Arguments,
+            ]
+        );
 }
 
 /// <summary>A client that writes down what it hears.</summary>

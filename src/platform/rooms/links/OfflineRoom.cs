@@ -11,7 +11,7 @@ internal sealed class OfflineRoom(RoomMember self, Action<RoomNotice> deliver) :
         {
             case RoomCommand.Join join:
                 var settings = join.Options?.Settings ?? new RoomSettings();
-                deliver(new RoomNotice.Joined(join.RoomName ?? UNNAMED_ROOM, settings, self.UserId, [self], []));
+                deliver(new RoomNotice.Joined(join.RoomName ?? UNNAMED_ROOM, settings, self.UserId, [self], [], ""));
                 break;
             case RoomCommand.Leave:
                 deliver(new RoomNotice.Left());

@@ -14,21 +14,26 @@ namespace Rooms;
 [Union(8, typeof(PropertyChanged))]
 [Union(9, typeof(SettingsChanged))]
 [Union(10, typeof(Kicked))]
+[Union(11, typeof(TicketRenewed))]
 public abstract record RoomNotice
 {
-    public sealed record Welcome(string UserId, string Token, int ServerTime) : RoomNotice
+    public sealed record Welcome(string UserId, int ServerTime) : RoomNotice
     {
         public override string ToString() => $"Welcome {UserId}";
     }
 
-    /// <summary>The room as it was at the moment of entry, before anyone could react.</summary>
+    /// <summary>The room as it was at the moment of entry, before anyone could react, and the token of a ticket back.</summary>
     public sealed record Joined(
         string RoomName,
         RoomSettings Settings,
         string MasterId,
         RoomMember[] Members,
-        Dictionary<string, object?> Properties
-    ) : RoomNotice;
+        Dictionary<string, object?> Properties,
+        string Token
+    ) : RoomNotice
+    {
+        public override string ToString() => $"Joined {RoomName}";
+    }
 
     public sealed record JoinRefused(short Code, string Message) : RoomNotice;
 
@@ -50,4 +55,10 @@ public abstract record RoomNotice
     public sealed record SettingsChanged(RoomSettings Settings) : RoomNotice;
 
     public sealed record Kicked : RoomNotice;
+
+    /// <summary>A new token for the member's ticket: the old one runs out in time.</summary>
+    public sealed record TicketRenewed(string Token) : RoomNotice
+    {
+        public override string ToString() => "TicketRenewed";
+    }
 }

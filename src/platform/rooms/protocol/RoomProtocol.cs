@@ -26,14 +26,25 @@ public static class RoomProtocol
     public static readonly TimeSpan SILENCE_LIMIT = TimeSpan.FromSeconds(12);
 }
 
-/// <summary>Opens a connection; with a ticket, it also asks for the place held in a room.</summary>
-public sealed record Hello(string GameVersion, string NickName, RejoinTicket? Ticket = null);
+/// <summary>
+/// Opens a connection; with a ticket, it also asks for the place held in a room. What the member remembers of the room
+/// lets a service that has been started again, and has lost it, open it again.
+/// </summary>
+public sealed record Hello(
+    string GameVersion,
+    string NickName,
+    RejoinTicket? Ticket = null,
+    RoomMemory? Remembered = null
+);
 
-/// <summary>A member's claim to its place. Only the member and the service know the token.</summary>
+/// <summary>A member's claim to its place, sealed by the service for a while. Only the member and the service know the token.</summary>
 public sealed record RejoinTicket(string RoomName, string UserId, string Token)
 {
     public override string ToString() => $"{UserId} in {RoomName}";
 }
+
+/// <summary>A room as one of its members last saw it.</summary>
+public sealed record RoomMemory(RoomSettings Settings, Dictionary<string, object?> Properties);
 
 /// <summary>One member of a room. An inactive member has dropped and may still come back.</summary>
 public sealed record RoomMember(string UserId, string NickName, bool IsInactive = false);
