@@ -101,6 +101,13 @@ public sealed partial class LobbyManager
 
         if (!isLoading)
         {
+            // An offline lobby seats each player where it shows them, but a change to a seat writes it last in the
+            // roster, and the seats are numbered in roster order.
+            if (localPlayer.IsOffline())
+            {
+                playerManager.OrderBySeat();
+            }
+
             playerManager.SetupPlayerIds(localPlayer.GameMode == GameModeType.PnP ? LocalNetworkId : null);
         }
 

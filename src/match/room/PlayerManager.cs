@@ -77,6 +77,15 @@ public sealed class PlayerManager(IPropertyManager propertyManager) : ISeatRoste
             }
         });
 
+    /// <summary>Puts the entries in the order of their seats, and those of one seat in the order of writing.</summary>
+    public void OrderBySeat() =>
+        Change(entries =>
+        {
+            var bySeat = entries.OrderBy(entry => entry.PlayerId).ToList();
+            entries.Clear();
+            entries.AddRange(bySeat);
+        });
+
     public void SetPnPMode(bool isPnP) => (m_CurrentPlayerId, m_IsPnPMode) = (PlayerIdType.Player1, isPnP);
 
     public bool IsPnP() => m_IsPnPMode;

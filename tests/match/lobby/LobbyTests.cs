@@ -44,7 +44,8 @@ public sealed class LobbyTests
         device.Lobby.StartGame();
         var setup = GameSetupInformation.FromJson((string?)device.Relay.GetRoomProperty("GSI"))!;
         Assert.Equal(3, setup.NumberOfPlayers);
-        Assert.Equal(AIDifficultyType.Hard, setup.PlayerSetupInformation![PlayerIdType.Player3].AIDifficulty);
+        // The seats are numbered as they are shown, whatever their order in the roster.
+        Assert.Equal(AIDifficultyType.Hard, setup.PlayerSetupInformation![PlayerIdType.Player2].AIDifficulty);
         Assert.All(setup.PlayerSetupInformation.Values, seat => Assert.Equal("NULL", seat.NetworkId));
     }
 

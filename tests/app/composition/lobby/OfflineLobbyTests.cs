@@ -99,6 +99,26 @@ public sealed class OfflineLobbyTests
         Assert.True(game.IsShowing("InformBubble"));
     }
 
+    [Theory]
+    [InlineData("PlaySingleplayer", "player2/DifficultyLeftArrow")]
+    [InlineData("PlayPnP", "player1/RandomiseAccessoriesButton")]
+    public void ASeatChangedInTheSetUpKeepsItsNumberInTheMatch(string mode, string change)
+    {
+        using var game = new LobbyDevice();
+        game.Click(mode);
+        if (mode == "PlayPnP")
+        {
+            Array.ForEach([1, 2, 3], seat => game.Click($"player{seat}/AddHumanButton"));
+        }
+
+        game.Click(change);
+        var shown = Enumerable.Range(0, 4).Select(game.NameInSeat).ToList();
+        game.Click("StartButton");
+        game.RunUntil(() => game.Scenes.IsOpen(ScenePaths.GAME_SCENE_PATH), "the match");
+
+        Assert.Equal(shown, game.Roster.OrderBy(player => player.PlayerId).Select(player => player.DisplayName ?? ""));
+    }
+
     [Fact]
     public void TheKeysStayInAPassAndPlaySeatThatTheyFillRenameOrEmpty()
     {
