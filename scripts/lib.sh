@@ -13,11 +13,20 @@ else
   output=$root/artifacts
 fi
 
-# build PROJECT_FOLDER: builds what is stale, and speaks only when that fails.
+# build PROJECT_FOLDER: builds what is stale, and speaks only when that fails. Even when it finds nothing to do, a
+# build takes seconds to find that out, so a stamp beside the output notes when the last one that succeeded began,
+# and none is run while nothing that goes into it is newer. A file added, removed or renamed makes its folder newer.
 build() {
-  local said
+  local said stamp=$output/stamps/${1//\//.}
+  if [[ -f $stamp && -z $(cd "$root" && find src content scripts/lib.sh Directory.* .editorconfig -newer "$stamp" -print -quit) ]]; then
+    return
+  fi
+
+  mkdir -p "$output/stamps"
+  touch "$stamp.next"
   said=$(dotnet "${compile[@]}" "$root/src/$1" --nologo -v quiet -p:ArtifactsPath="$output" 2>&1) ||
-    { echo "$said" >&2; exit 1; }
+    { echo "$said" >&2; rm -f "$stamp.next"; exit 1; }
+  mv "$stamp.next" "$stamp"
 }
 
 # launch ASSEMBLY [ARGUMENTS...]: replaces this script with a built program.
