@@ -46,10 +46,11 @@ internal static class DesktopGame
         window.SetIcon("brand/icon");
         application.Boot(device);
 
-        // Before the first frame, since that is when a returning player is signed in.
+        // A returning player is signed in from the first frame on, but the window need not wait for the server to
+        // listen: what is asked of it waits instead.
         if (LaunchArguments.ServerOf(arguments) is null && ServiceAddresses.Server == ServiceAddresses.DEFAULT_SERVER)
         {
-            LocalServer.EnsureRunning();
+            Http.HoldBack(ServiceAddresses.DEFAULT_SERVER, LocalServer.Start());
         }
 
         window.Run(device);

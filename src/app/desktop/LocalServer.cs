@@ -16,8 +16,13 @@ internal static class LocalServer
 
     private static readonly TimeSpan s_StartLimit = TimeSpan.FromSeconds(5);
 
-    /// <summary>Returns when the server listens. If it can't be started, the game plays on without it.</summary>
-    public static void EnsureRunning()
+    /// <summary>
+    /// Starts the server unless it is listening, on a spare core, so that the window need not wait for it. The task
+    /// ends when the server listens, or when it can't be started, in which case the game plays on without it.
+    /// </summary>
+    public static Task Start() => Task.Run(EnsureRunning);
+
+    private static async Task EnsureRunning()
     {
         if (IsListening() || FindAssembly() is not { } assembly)
         {
@@ -35,7 +40,7 @@ internal static class LocalServer
 
             )
             {
-                Thread.Sleep(25);
+                await Task.Delay(25);
             }
         }
         catch (Win32Exception exception)

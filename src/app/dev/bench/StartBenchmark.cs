@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using Stage;
@@ -9,6 +10,21 @@ namespace Corvane.Dev;
 /// <summary>Times launches of the game, each in a new process with an empty data folder, against those of a bare window.</summary>
 internal static class StartBenchmark
 {
+    // A network and process numbers of its own, in which the launch is the first process, so that all that it starts
+    // ends with it; and the network's loopback up, which in a new one is down.
+    private static readonly string[] s_Isolation =
+    [
+        "--net",
+        "--pid",
+        "--fork",
+        "--kill-child",
+        "--map-root-user",
+        "sh",
+        "-c",
+        "ip link set lo up && exec \"$@\"",
+        "launch",
+    ];
+
     public static Command Create()
     {
         var launches = new Option<int>("--launches")
@@ -35,6 +51,15 @@ internal static class StartBenchmark
 
     private static void Run(int launches)
     {
+        if (!CanIsolate())
+        {
+            throw new InvalidOperationException(
+                "A launch is timed in a network of its own, where no server that already runs here is found, and this "
+                    + "machine gives none: unshare could not make one, or ip could not bring its loopback up."
+            );
+        }
+
+        var idle = MachineState.Describe();
         using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
 
         // The two take turns, so that whatever else the machine is doing slows both alike.
@@ -52,29 +77,66 @@ internal static class StartBenchmark
             .ToList();
 
         // Compiling is what the main thread spent turning code into machine code by then, a large share of the wait.
-        Console.WriteLine($"Medians of {launches} launches, from the start of the process");
+        Console.WriteLine($"Medians of {launches} launches, from the start of the process, on {idle}");
         Console.WriteLine($"{"milestone", -24}{"s", 8}{"ratio", 8}{"compiling s", 13}");
         foreach (var (name, seconds, compiling) in milestones)
         {
-            Console.WriteLine($"{name, -24}{seconds, 8:F2}{seconds / milestones[0].Seconds, 8:F2}{compiling, 13:F2}");
+            var compiled = double.IsNaN(compiling) ? "-" : $"{compiling:F2}";
+            Console.WriteLine($"{name, -24}{seconds, 8:F2}{seconds / milestones[0].Seconds, 8:F2}{compiled, 13}");
+        }
+    }
+
+    /// <summary>
+    /// A launch of its own, as a player's first: in a network of its own, where only the server that it starts can be
+    /// found on the server's port, and with a new folder for that server's data. What it starts ends with it.
+    /// </summary>
+    private static ProcessStartInfo Isolated(IEnumerable<string> program)
+    {
+        var command = new ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in s_Isolation.Concat(program))
+        {
+            command.ArgumentList.Add(argument);
+        }
+
+        return command;
+    }
+
+    private static bool CanIsolate()
+    {
+        try
+        {
+            using var trial = Process.Start(Isolated(["true"]))!;
+            trial.WaitForExit();
+            return trial.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            return false;
         }
     }
 
     private static List<(string Name, double Seconds, double Compiling)> Launch(string probe, VirtualDisplay? display)
     {
-        var command = new ProcessStartInfo(
-            "dotnet",
-            [typeof(StartBenchmark).Assembly.Location, "bench", "start", probe]
-        )
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var home = Directory.CreateTempSubdirectory("corvane-home-");
+        var command = Isolated(["dotnet", typeof(StartBenchmark).Assembly.Location, "bench", "start", probe]);
+        command.Environment["XDG_DATA_HOME"] = home.FullName;
         if (display != null)
         {
             command.Environment["DISPLAY"] = display.Name;
         }
 
+        try
+        {
+            return Time(probe, command);
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    private static List<(string Name, double Seconds, double Compiling)> Time(string probe, ProcessStartInfo command)
+    {
         var milestones = new List<(string, double, double)>();
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(command)!;

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using System.Net.Sockets;
 using System.Runtime;
 using Raylib_cs;
 using Stage;
 using Stage.Desktop;
 using Stage.UI;
+using Vosk;
 using Vosk.Platforms;
 
 namespace Corvane.Dev;
@@ -28,16 +30,35 @@ internal sealed class StartProbe : Component
         Raylib.CloseWindow();
     }
 
+    /// <summary>The game as a player launches it, local server and all, but for its data folder, which is new.</summary>
     public static void LaunchGame()
     {
         var folder = Directory.CreateTempSubdirectory("corvane-");
-        var game = new CorvaneApplication
-        {
-            DefaultServer = CorvaneApplication.Isolated.DefaultServer,
-            ExtendProject = project => project.Add(new StartProbe()),
-        };
+        var game = new CorvaneApplication { ExtendProject = project => project.Add(new StartProbe()) };
+        _ = Task.Run(CallOutTheServer);
         DesktopGame.Run(game, [StandalonePlatform.PERSISTENT_PATH_SWITCH, folder.FullName]);
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>Calls out when the local server that the launch starts begins to listen.</summary>
+    private static async Task CallOutTheServer()
+    {
+        var server = new Uri(ServiceAddresses.DEFAULT_SERVER);
+        for (var listening = false; !listening; )
+        {
+            using var client = new TcpClient();
+            try
+            {
+                await client.ConnectAsync(server.Host, server.Port);
+                listening = true;
+            }
+            catch (SocketException)
+            {
+                await Task.Delay(5);
+            }
+        }
+
+        Console.WriteLine($"{MILESTONE}server listening{SEPARATOR}NaN");
     }
 
     protected override void OnStart() => StartRoutine(Watch());

@@ -31,6 +31,14 @@ public static class Http
         MaxResponseContentBufferSize = 32 << 20,
     };
 
+    private static (string Address, Task Ready)? s_HeldBack;
+
+    /// <summary>
+    /// Holds the requests to an address back until a task ends, within their time-outs: for a server that this launch
+    /// has started, and that is not listening yet.
+    /// </summary>
+    public static void HoldBack(string baseAddress, Task ready) => s_HeldBack = (baseAddress.TrimEnd('/'), ready);
+
     public static Task<HttpResult> Get(string url, float timeoutSeconds = DEFAULT_TIMEOUT) =>
         Send(HttpMethod.Get, url, null, timeoutSeconds);
 
@@ -78,6 +86,13 @@ public static class Http
 
         try
         {
+            if (s_HeldBack is var (held, ready) && !ready.IsCompleted && IsBelow(url, held))
+            {
+                // However that start ends, the request goes out, and finds the server or not.
+                await ready.WaitAsync(timeout.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                timeout.Token.ThrowIfCancellationRequested();
+            }
+
             using var response = await s_Client.SendAsync(request, timeout.Token);
             var bytes = await response.Content.ReadAsByteArrayAsync(timeout.Token);
             var status = (int)response.StatusCode;
@@ -94,6 +109,10 @@ public static class Http
             return Unanswered(exception.Message);
         }
     }
+
+    private static bool IsBelow(string url, string baseAddress) =>
+        url.StartsWith(baseAddress, StringComparison.OrdinalIgnoreCase)
+        && (url.Length == baseAddress.Length || url[baseAddress.Length] is '/' or '?');
 
     private static HttpResult Unanswered(string error) => new(HttpOutcome.ConnectionError, 0, [], error);
 }

@@ -131,4 +131,54 @@ public sealed class ServiceTests : IDisposable
 
         Assert.Equal((HttpOutcome.ConnectionError, "Request timeout"), (result.Outcome, result.Error));
     }
+
+    [Fact]
+    public void ARequestToAServerThatIsStillStartingWaitsForItWithinItsTimeOut()
+    {
+        var starting = new TaskCompletionSource();
+        var port = FreePort();
+        using var server = new TcpListener(IPAddress.Loopback, port);
+        var address = $"http://127.0.0.1:{port}";
+        Http.HoldBack(address, starting.Task);
+        try
+        {
+            var early = Http.Get($"{address}/health");
+            var late = Http.Get($"{address}/health", timeoutSeconds: 0.1f);
+            var elsewhere = m_Device.Await(Http.Get($"{address}0/health"));
+            var timedOut = m_Device.Await(late);
+
+            // The server comes up only now, and the request that waited finds it.
+            server.Start();
+            _ = AnswerOnce(server);
+            starting.SetResult();
+            var answered = m_Device.Await(early);
+            Assert.Equal((HttpOutcome.ConnectionError, "Request timeout"), (timedOut.Outcome, timedOut.Error));
+            Assert.Equal((HttpOutcome.Success, "ok"), (answered.Outcome, answered.Text));
+            Assert.Equal(HttpOutcome.ConnectionError, elsewhere.Outcome);
+        }
+        finally
+        {
+            starting.TrySetResult();
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    private static async Task AnswerOnce(TcpListener server)
+    {
+        using var client = await server.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        var request = new byte[4096];
+        for (var read = 0; !System.Text.Encoding.ASCII.GetString(request, 0, read).Contains("\r\n\r\n"); )
+        {
+            read += await stream.ReadAsync(request.AsMemory(read));
+        }
+
+        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray());
+    }
 }
