@@ -39,6 +39,7 @@ public sealed class Settings(
     {
         if (m_ShownFor != Display.Current.Resolution)
         {
+            FollowHandResizing();
             ShowResolution();
         }
     }
@@ -60,6 +61,7 @@ public sealed class Settings(
         BindStepper("Resolution", StepResolution);
         BindToggle("FullScreen", settings.IsFullscreen, isOn => ChangeDisplay(() => settings.IsFullscreen = isOn));
         BindToggle("Vsync", settings.IsVsync, isOn => ChangeDisplay(() => settings.IsVsync = isOn));
+        FollowHandResizing();
         ShowResolution();
     }
 
@@ -120,6 +122,20 @@ public sealed class Settings(
         change();
         settings.ApplyDisplaySettings();
         ShowResolution();
+    }
+
+    /// <summary>
+    /// A window that is not the chosen size, and not on its way to it, has been resized by the player: the setting
+    /// takes the size that the window now has, which may be none of the sizes offered.
+    /// </summary>
+    private void FollowHandResizing()
+    {
+        var display = Display.Current;
+        var chosen = settings.Resolution;
+        if (!settings.IsFullscreen && chosen >= 0 && display.Modes[chosen] != display.Resolution)
+        {
+            settings.Resolution = display.Modes.ToList().IndexOf(display.Resolution);
+        }
     }
 
     private void ShowResolution()

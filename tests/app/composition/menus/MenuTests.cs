@@ -167,6 +167,32 @@ public sealed class MenuTests
         Assert.Equal((false, Display.DefaultSize), (Display.Current.IsFullScreen, Display.Current.WishedResolution));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheResolutionNamesTheSizeThatThePlayerGaveTheWindow(bool isResizedBeforeOpening)
+    {
+        using var device = MenuDevice.Returning(device =>
+            (device.Get<SettingsManager>().Resolution, device.Get<SettingsManager>().IsFullscreen) = (1, false)
+        );
+        var resized = new Resolution(960, 720);
+        if (isResizedBeforeOpening)
+        {
+            Display.Current.Resolution = resized;
+        }
+
+        device.Click("SettingsButton");
+        Display.Current.Resolution = resized;
+        device.RunFrames(1);
+
+        Assert.Equal("960 x 720", device.TextOf("SettingsUI/Resolution"));
+        device.Click("ResolutionRightButton");
+        Assert.Equal(
+            ("1024 x 768", Display.Current.Modes[0]),
+            (device.TextOf("SettingsUI/Resolution"), Display.Current.WishedResolution)
+        );
+    }
+
     private static void FinishThreeMatches(MenuDevice device)
     {
         for (var i = 0; i < 3; i++)
