@@ -12,7 +12,12 @@ public static class SettingsLayout
             Ui.Column(
                     Ui.Setting(Icons.Music, "In-Game/Settings/Music", Ui.Slider("MusicVolume")),
                     Ui.Setting(Icons.Sound, "In-Game/Settings/Sounds", Ui.Slider("SFXVolume")),
-                    Ui.Setting(Icons.Vibration, "In-Game/Settings/Vibration", Ui.Toggle("Vibration")),
+                    Ui.Setting(
+                        Icons.Vibration,
+                        "In-Game/Settings/Vibration",
+                        Ui.Toggle("Vibration"),
+                        (SettingsView.VIBRATION_NOTE, "Settings/Text/VibrationNeedsController")
+                    ),
                     Ui.Setting(Icons.Battery, "In-Game/Settings/BatterySaving", Ui.Toggle("BatterySavingMode"))
                 )
                 .Spaced(Gap.TINY),

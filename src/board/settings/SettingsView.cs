@@ -8,6 +8,9 @@ namespace Corvane;
 /// <summary>The settings during a match. Changes take effect at once, and are stored when the panel closes.</summary>
 public sealed class SettingsView : Component, ISettingsView
 {
+    /// <summary>Says that the vibration is a controller's, while none that can vibrate is plugged in.</summary>
+    public const string VIBRATION_NOTE = "VibrationNote";
+
     private BindingManager m_SettingsUI = null!;
     private BindingManager m_RulesPopupUI = null!;
     private BindingManager m_ExitGameUI = null!;
@@ -72,6 +75,11 @@ public sealed class SettingsView : Component, ISettingsView
 
     protected override void OnUpdate()
     {
+        if (IsSettingsOpen)
+        {
+            ShowVibrationNote();
+        }
+
         if (!IsSettingsOpen || Time.Frame == m_ChangedOnFrame || !m_Input.GetButtonDown(ControllerAction.UICancel))
         {
             return;
@@ -98,6 +106,7 @@ public sealed class SettingsView : Component, ISettingsView
         m_SettingsUI.SetSliderCallback("SFXVolume", volume => m_Settings.SFXVolume = volume);
         m_SettingsUI.SetToggleValue("Vibration", m_Settings.IsVibrationOn);
         m_SettingsUI.SetToggleCallback("Vibration", isOn => m_Settings.IsVibrationOn = isOn);
+        ShowVibrationNote();
         m_SettingsUI.SetToggleValue("BatterySavingMode", m_Settings.IsBatterySavingModeOn);
         m_SettingsUI.SetToggleCallback(
             "BatterySavingMode",
@@ -108,6 +117,8 @@ public sealed class SettingsView : Component, ISettingsView
             }
         );
     }
+
+    private void ShowVibrationNote() => m_SettingsUI.ShowElement(VIBRATION_NOTE, !GamepadMotors.Current.HasMotors);
 
     private void OnHowToPlayButton()
     {

@@ -15,6 +15,9 @@ public sealed class Settings(
 {
     public const string VIEW = "SettingsUI";
 
+    /// <summary>Says that the vibration is a controller's, while none that can vibrate is plugged in.</summary>
+    public const string VIBRATION_NOTE = "VibrationNote";
+
     private Resolution m_ShownFor;
 
     public override FrontEndViewStateType m_StateType => FrontEndViewStateType.Settings;
@@ -30,6 +33,7 @@ public sealed class Settings(
         BindSlider("MusicVolume", settings.MusicVolume, volume => settings.MusicVolume = volume);
         BindSlider("SFXVolume", settings.SFXVolume, volume => settings.SFXVolume = volume);
         BindToggle("Vibration", settings.IsVibrationOn, isOn => settings.IsVibrationOn = isOn);
+        ShowVibrationNote();
         BindToggle("BatterySavingMode", settings.IsBatterySavingModeOn, isOn => settings.IsBatterySavingModeOn = isOn);
         BindDisplay();
         BindSmallPrint();
@@ -42,6 +46,8 @@ public sealed class Settings(
             FollowHandResizing();
             ShowResolution();
         }
+
+        ShowVibrationNote();
     }
 
     public override void OnExit()
@@ -149,6 +155,8 @@ public sealed class Settings(
         UI.SetButtonInteractable("ResolutionRightButton", !settings.IsFullscreen);
         UI.SetTextField("Resolution", $"{size.Width} x {size.Height}");
     }
+
+    private void ShowVibrationNote() => UI.ShowElement(VIBRATION_NOTE, !GamepadMotors.Current.HasMotors);
 
     private void OpenRules()
     {

@@ -42,7 +42,12 @@ public static class SettingsScreenLayout
                 ),
                 Ui.Setting(Icons.Music, "Settings/Text/Music", Ui.Slider("MusicVolume")),
                 Ui.Setting(Icons.Sound, "Settings/Text/Effects", Ui.Slider("SFXVolume")),
-                Ui.Setting(Icons.Vibration, "Settings/Text/Vibration", Ui.Toggle("Vibration"))
+                Ui.Setting(
+                    Icons.Vibration,
+                    "Settings/Text/Vibration",
+                    Ui.Toggle("Vibration"),
+                    (Settings.VIBRATION_NOTE, "Settings/Text/VibrationNeedsController")
+                )
             )
             .Spaced(Gap.SMALL);
 

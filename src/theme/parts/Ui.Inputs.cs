@@ -13,6 +13,12 @@ public static partial class Ui
     public static Element Setting(Sprite icon, string term, Element control) =>
         Row(Icon(icon), Heading(term).Left().Growing(), control).AtLeast(0, 88);
 
+    /// <summary>A line of a settings card with a note under its name, which the screen shows when it applies.</summary>
+    /// <param name="note">The note's data name, and its term.</param>
+    public static Element Setting(Sprite icon, string term, Element control, (string Name, string Term) note) =>
+        Row(Icon(icon), Column(Heading(term).Left(), Caption(note.Term).Left().Named(note.Name)).Growing(), control)
+            .AtLeast(0, 88);
+
     /// <summary>A switch.</summary>
     public static Element Toggle(string name)
     {

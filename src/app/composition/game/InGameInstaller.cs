@@ -27,7 +27,7 @@ internal static class InGameInstaller
     {
         scene.Context.BindInstance(new MusicTrackPlayer());
         scene.Add(new EnvironmentSFX(Sfx.AMBIENCE_FACTORY));
-        scene.Context.Bind<IHaptics, NoHaptics>();
+        scene.Context.BindInstance<IHaptics>(new GamepadHaptics());
         scene.Context.Bind<MobileVibrationManager>().WithInterfaces();
         scene.Context.BindInstance(new FPSManager(FpsSettingsEnv.InGame));
     }

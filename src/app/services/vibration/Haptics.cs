@@ -1,3 +1,5 @@
+using Stage;
+
 namespace Corvane;
 
 /// <summary>A device's vibration motor.</summary>
@@ -12,14 +14,29 @@ public interface IHaptics
     void Stop();
 }
 
-/// <summary>A desktop computer has nothing to shake.</summary>
-public sealed class NoHaptics : IHaptics
+/// <summary>
+/// A desktop computer shakes only in the player's hands: a gamepad's two motors stand in for a phone's one. The
+/// amplitude is how hard the pad shakes, and the frequency leans it from the heavy motor's rumble to the light one's
+/// buzz; in the middle both run at the amplitude.
+/// </summary>
+public sealed class GamepadHaptics(IGamepadMotors motors) : IHaptics
 {
-    public bool IsSupported => false;
+    /// <summary>An emphasis is a tap: as short as the motors can be felt to start.</summary>
+    public const float EMPHASIS_SECONDS = 0.1f;
 
-    public void PlayConstant(float amplitude, float frequency, float duration) { }
+    public GamepadHaptics()
+        : this(GamepadMotors.Current) { }
 
-    public void PlayEmphasis(float amplitude, float frequency) { }
+    public bool IsSupported => motors.HasMotors;
 
-    public void Stop() { }
+    public void PlayConstant(float amplitude, float frequency, float duration) =>
+        motors.Rumble(Heavy(amplitude, frequency), Light(amplitude, frequency), duration);
+
+    public void PlayEmphasis(float amplitude, float frequency) => PlayConstant(amplitude, frequency, EMPHASIS_SECONDS);
+
+    public void Stop() => motors.Stop();
+
+    private static float Heavy(float amplitude, float frequency) => amplitude * Math.Min(1f, 2f * (1f - frequency));
+
+    private static float Light(float amplitude, float frequency) => amplitude * Math.Min(1f, 2f * frequency);
 }

@@ -13,6 +13,7 @@ public sealed class GameWindow : IDisposable
     private readonly InputPump m_Input = new();
     private readonly WindowMode m_Mode;
     private SoundOutput? m_Sound;
+    private IDisposable? m_Motors;
     private string? m_IconArt;
     private Task<Bitmap>? m_Icon;
     private bool m_HasDrawn;
@@ -87,9 +88,15 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Gives the current device this window's size, typeface, speakers, clipboard and browser. Call it before the game starts.</summary>
+    /// <summary>Gives the current device this window's size, typeface, speakers, clipboard, browser and gamepad motors. Call it before the game starts.</summary>
     public void Attach()
     {
+        if (LinuxRumble.TryOpen() is { } motors)
+        {
+            m_Motors = motors;
+            GamepadMotors.Use(motors);
+        }
+
         m_Mode.Describe(Display.Current);
         m_Sound = new SoundOutput(AudioMixer.Current);
         UI.Fonts.Metrics = Typeface.Shared;
@@ -149,6 +156,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        m_Motors?.Dispose();
         m_Sound?.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

@@ -25,6 +25,33 @@ public sealed class LeverFeelTests
         Assert.All(haptics.Constant, amplitude => Assert.InRange(amplitude, 0f, 0.5f));
     }
 
+    [Fact]
+    public void AGamepadInThePlayersHandsIsTappedWhenTheirTurnStarts()
+    {
+        var pad = new RecordingPad();
+        using var match = new MatchDriver { FrameSeconds = 0.05f };
+        using (match.Enter())
+        {
+            GamepadMotors.Use(pad);
+        }
+
+        match.Start();
+        match.StopAt<SpawnCheeseRequest>(() => match.Get<CheeseDispenserView>().Lever.IsArmed);
+
+        Assert.Contains((0f, 1f, GamepadHaptics.EMPHASIS_SECONDS), pad.Rumbles);
+    }
+
+    private sealed class RecordingPad : IGamepadMotors
+    {
+        public List<(float Heavy, float Light, float Seconds)> Rumbles { get; } = [];
+
+        public bool HasMotors => true;
+
+        public void Rumble(float heavy, float light, float seconds) => Rumbles.Add((heavy, light, seconds));
+
+        public void Stop() { }
+    }
+
     private sealed class RecordingHaptics : IHaptics
     {
         public List<float> Constant { get; } = [];
