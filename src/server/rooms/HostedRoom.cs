@@ -16,13 +16,20 @@ internal sealed class HostedRoom(
     private const int MAX_PROPERTY_BYTES = 64 << 10;
     private static readonly TimeSpan TICKET_RENEWAL = RejoinKey.LIFETIME / 5;
 
+    // A place is held no longer than an empty room waits, whatever the master asks: places held for ever would let
+    // one caller keep a room, and its code, from everybody else.
+    private const int MAX_PLAYER_TTL_MS = RoomProtocol.MAX_EMPTY_ROOM_TTL_MS;
+
     private readonly Lock m_Lock = new();
     private readonly List<Place> m_Places = [];
     private readonly Dictionary<string, object?> m_Properties = [];
 
+    // The user ids and addresses of the members kicked out, who may not come back.
+    private readonly HashSet<string> m_Banned = [];
+
     // Longest connected first: the line of succession.
     private readonly List<Peer> m_Active = [];
-    private RoomSettings m_Settings = options.Settings;
+    private RoomSettings m_Settings = Capped(options.Settings);
     private Peer? m_Master;
     private long m_EmptySince;
     private long m_TicketsSealedAt = clock.GetTimestamp();
@@ -68,7 +75,12 @@ internal sealed class HostedRoom(
     {
         lock (m_Lock)
         {
-            if (!m_Settings.IsOpen || (m_Active.Count == 0 && m_Places.Count > 0))
+            if (
+                !m_Settings.IsOpen
+                || (m_Active.Count == 0 && m_Places.Count > 0)
+                || m_Banned.Contains(peer.UserId)
+                || m_Banned.Contains(peer.Address)
+            )
             {
                 return new RoomNotice.JoinRefused(JoinError.ROOM_CLOSED, "The room is closed");
             }
@@ -92,7 +104,7 @@ internal sealed class HostedRoom(
         lock (m_Lock)
         {
             return FindPlace(userId) is not null
-                || (m_IsReopened && isTicketFromEarlierRun && m_Places.Count < Capacity);
+                || (m_IsReopened && isTicketFromEarlierRun && m_Places.Count < Capacity && !m_Banned.Contains(userId));
         }
     }
 
@@ -139,10 +151,7 @@ internal sealed class HostedRoom(
                 AnnounceDeparture(place.UserId, isPlaceHeld: false);
             }
 
-            var ttl = m_Settings.EmptyRoomTtlMs is >= 0 and < RoomProtocol.MAX_EMPTY_ROOM_TTL_MS
-                ? m_Settings.EmptyRoomTtlMs
-                : RoomProtocol.MAX_EMPTY_ROOM_TTL_MS;
-            return m_Active.Count == 0 && (m_Places.Count == 0 || HasPassed(m_EmptySince, ttl));
+            return m_Active.Count == 0 && (m_Places.Count == 0 || HasPassed(m_EmptySince, m_Settings.EmptyRoomTtlMs));
         }
     }
 
@@ -183,13 +192,42 @@ internal sealed class HostedRoom(
                     Broadcast(new RoomNotice.PropertyChanged(write.Key, write.Value), except: sender);
                     break;
                 case RoomCommand.ChangeSettings { Settings: { } settings } when sender == m_Master:
-                    m_Settings = settings;
-                    Broadcast(new RoomNotice.SettingsChanged(settings), except: sender);
+                    m_Settings = Capped(settings);
+                    Broadcast(new RoomNotice.SettingsChanged(m_Settings), except: sender);
                     break;
-                case RoomCommand.Kick kick when sender == m_Master:
-                    FindPlace(kick.UserId)?.Peer?.Post(new RoomNotice.Kicked());
+                case RoomCommand.Kick kick when sender == m_Master && kick.UserId != sender.UserId:
+                    if (FindPlace(kick.UserId) is { } place)
+                    {
+                        Expel(place, sender);
+                    }
+
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Sees a kick through. The kicked member is told, but the room does not wait for it to obey: from now on it hears
+    /// nothing of the room and is heard by nobody, its place is given up, and neither it nor its address may come back.
+    /// An address that the master shares, as a family at home does, stays welcome.
+    /// </summary>
+    private void Expel(Place place, Peer master)
+    {
+        m_Banned.Add(place.UserId);
+        if (place.Address != master.Address)
+        {
+            m_Banned.Add(place.Address);
+        }
+
+        if (place.Peer is { } kicked)
+        {
+            kicked.Post(new RoomNotice.Kicked());
+            Unseat(kicked, isPlaceHeld: false);
+        }
+        else
+        {
+            m_Places.Remove(place);
+            AnnounceDeparture(place.UserId, isPlaceHeld: false);
         }
     }
 
@@ -254,24 +292,33 @@ internal sealed class HostedRoom(
 
     private Place AddPlace(Peer peer)
     {
-        m_Places.Add(new Place(peer.UserId, peer.NickName));
+        m_Places.Add(new Place(peer.UserId, peer.NickName, peer.Address));
         return m_Places[^1];
     }
 
     private Place? FindPlace(string userId) => m_Places.Find(place => place.UserId == userId);
 
-    private bool IsOverdue(Place place) =>
-        place.Peer is null
-        && m_Settings.PlayerTtlMs != RoomProtocol.FOREVER
-        && HasPassed(place.EmptySince, m_Settings.PlayerTtlMs);
+    private static RoomSettings Capped(RoomSettings settings) =>
+        settings with
+        {
+            PlayerTtlMs = settings.PlayerTtlMs is RoomProtocol.FOREVER or > MAX_PLAYER_TTL_MS
+                ? MAX_PLAYER_TTL_MS
+                : Math.Max(settings.PlayerTtlMs, 0),
+            EmptyRoomTtlMs = settings.EmptyRoomTtlMs is >= 0 and <= RoomProtocol.MAX_EMPTY_ROOM_TTL_MS
+                ? settings.EmptyRoomTtlMs
+                : RoomProtocol.MAX_EMPTY_ROOM_TTL_MS,
+        };
+
+    private bool IsOverdue(Place place) => place.Peer is null && HasPassed(place.EmptySince, m_Settings.PlayerTtlMs);
 
     private bool HasPassed(long since, int milliseconds) =>
         clock.GetElapsedTime(since).TotalMilliseconds >= milliseconds;
 
     /// <summary>A member's place, which outlives its connection for the room's time-to-live.</summary>
-    private sealed class Place(string userId, string nickName)
+    private sealed class Place(string userId, string nickName, string address)
     {
         public string UserId => userId;
+        public string Address => address;
         public Peer? Peer { get; set; }
         public long EmptySince { get; set; }
 

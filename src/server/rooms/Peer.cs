@@ -9,7 +9,8 @@ namespace Corvane.Server;
 /// One connection. Rooms post to its outbox and never wait for it, so a client that floods or stops reading
 /// loses its own connection and holds up nobody else.
 /// </summary>
-internal sealed class Peer(Hello hello, Action abort, RoomServiceOptions limits, TimeProvider clock)
+/// <param name="address">The caller's key, as <see cref="CallerAddress"/> gives it.</param>
+internal sealed class Peer(Hello hello, string address, Action abort, RoomServiceOptions limits, TimeProvider clock)
 {
     private const int MAX_BATCH_BYTES = 64 << 10;
 
@@ -22,10 +23,17 @@ internal sealed class Peer(Hello hello, Action abort, RoomServiceOptions limits,
     private volatile bool m_IsCutOff;
 
     public string GameVersion => hello.GameVersion;
+    public string Address => address;
     public string NickName => hello.NickName;
     public string UserId { get; set; } = RandomNumberGenerator.GetHexString(24, lowercase: true);
     public HostedRoom? Room { get; set; }
     public bool IsCutOff => m_IsCutOff;
+
+    /// <summary>This connection's joins that found no room to enter.</summary>
+    public Misses Misses { get; } = new();
+
+    /// <summary>How many of the rooms that this connection created are still open.</summary>
+    public int RoomsCreated { get; set; }
 
     public void Post(RoomNotice notice)
     {

@@ -10,7 +10,17 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 {
     private static readonly TimeSpan SWEEP_INTERVAL = TimeSpan.FromMilliseconds(250);
 
+    private static readonly RoomNotice.JoinRefused INVALID_REQUEST = new(
+        JoinError.INVALID_REQUEST,
+        "The request cannot be made"
+    );
+
     private readonly Lock m_Lock = new();
+    private readonly JoinGate m_Gate = new(options.Value, clock);
+
+    // Who created each room, and how many open rooms each address created, for the limit on rooms per caller.
+    private readonly Dictionary<HostedRoom, Peer> m_Creators = [];
+    private readonly Dictionary<string, int> m_RoomsByAddress = [];
 
     // Oldest first, so that matchmaking fills one room before it starts on the next.
     private readonly OrderedDictionary<(string Version, string Name), HostedRoom> m_Rooms = [];
@@ -31,10 +41,23 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         }
     }
 
-    /// <summary>Greets a new connection, and puts it back in its room if it brings a good ticket.</summary>
-    internal Peer Connect(Hello hello, Action abort)
+    /// <summary>How many joins are held back for naming rooms that were not there.</summary>
+    public int WaitingJoinCount
     {
-        var peer = new Peer(hello, abort, options.Value, clock);
+        get
+        {
+            lock (m_Lock)
+            {
+                return m_Gate.WaitingCount;
+            }
+        }
+    }
+
+    /// <summary>Greets a new connection, and puts it back in its room if it brings a good ticket.</summary>
+    /// <param name="address">The caller's key, as <see cref="CallerAddress"/> gives it.</param>
+    internal Peer Connect(Hello hello, string address, Action abort)
+    {
+        var peer = new Peer(hello, address, abort, options.Value, clock);
         if (hello.Ticket is not { } ticket)
         {
             Welcome(peer);
@@ -70,11 +93,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         switch (command)
         {
             case RoomCommand.Join join:
-                if (Join(peer, join) is { } refusal)
-                {
-                    peer.Post(refusal);
-                }
-
+                Join(peer, join);
                 break;
             case RoomCommand.Leave:
                 Release(peer, mayReturn: false);
@@ -109,9 +128,16 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
                 m_Rooms.GetAt(i).Value.RenewTickets();
                 if (m_Rooms.GetAt(i).Value.Expire())
                 {
-                    m_Rooms.RemoveAt(i);
+                    Close(i);
                 }
             }
+
+            while (m_Gate.TakeDue() is { } due)
+            {
+                Answer(due.Peer, due.Join);
+            }
+
+            m_Gate.ForgetForgiven();
         }
     }
 
@@ -175,28 +201,59 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         return userId => key.Seal(version, roomName, userId);
     }
 
-    private RoomNotice.JoinRefused? Join(Peer peer, RoomCommand.Join join)
+    private void Join(Peer peer, RoomCommand.Join join)
     {
         lock (m_Lock)
         {
-            if (peer.Room is not null || peer.IsCutOff || !IsWellFormed(join))
+            if (peer.Room is not null || peer.IsCutOff || m_Gate.IsWaiting(peer) || !IsWellFormed(join))
             {
-                return new RoomNotice.JoinRefused(JoinError.INVALID_REQUEST, "The request cannot be made");
+                peer.Post(INVALID_REQUEST);
             }
-
-            if (join.Mode == JoinMode.Matchmake)
+            else if (join.Mode == JoinMode.Matchmake || m_Gate.Lets(peer, join))
             {
-                return TryMatchmake(peer) ? null : Create(peer, RandomNumberGenerator.GetHexString(16), join.Options!);
+                Answer(peer, join);
             }
-
-            return (join.Mode, Find(peer, join.RoomName!)) switch
-            {
-                (JoinMode.Join, null) => new RoomNotice.JoinRefused(JoinError.ROOM_DOES_NOT_EXIST, "No such room"),
-                (_, null) => Create(peer, join.RoomName!, join.Options!),
-                (JoinMode.Create, _) => new RoomNotice.JoinRefused(JoinError.NAME_TAKEN, "The name is taken"),
-                (_, var room) => room.Admit(peer),
-            };
         }
+    }
+
+    private void Answer(Peer peer, RoomCommand.Join join)
+    {
+        if (peer.IsCutOff)
+        {
+            return;
+        }
+
+        var (refusal, isMiss) = Enter(peer, join);
+        if (isMiss)
+        {
+            m_Gate.CountMiss(peer);
+        }
+
+        if (refusal is not null)
+        {
+            peer.Post(refusal);
+        }
+    }
+
+    /// <summary>Lets a peer in, or says why not; a miss is a join that named a room not there for it to enter.</summary>
+    private (RoomNotice.JoinRefused? Refusal, bool IsMiss) Enter(Peer peer, RoomCommand.Join join)
+    {
+        if (join.Mode == JoinMode.Matchmake)
+        {
+            return (
+                TryMatchmake(peer) ? null : Create(peer, RandomNumberGenerator.GetHexString(16), join.Options!),
+                false
+            );
+        }
+
+        // Creating a room tells as much about the rooms that are there as joining one does.
+        return (join.Mode, Find(peer, join.RoomName!)) switch
+        {
+            (JoinMode.Join, null) => (new(JoinError.ROOM_DOES_NOT_EXIST, "No such room"), true),
+            (_, null) => (Create(peer, join.RoomName!, join.Options!), true),
+            (JoinMode.Create, _) => (new(JoinError.NAME_TAKEN, "The name is taken"), true),
+            (_, var room) => room.Admit(peer) is { } refusal ? (refusal, true) : (null, false),
+        };
     }
 
     private static bool IsWellFormed(RoomCommand.Join join) =>
@@ -218,9 +275,35 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 
     private RoomNotice.JoinRefused? Create(Peer peer, string name, RoomOptions roomOptions)
     {
+        var limit = options.Value.RoomsPerCaller;
+        if (peer.RoomsCreated >= limit || m_RoomsByAddress.GetValueOrDefault(peer.Address) >= limit)
+        {
+            return new(JoinError.TOO_MANY_ROOMS, "Too many rooms are open from here");
+        }
+
         var room = new HostedRoom(name, roomOptions, options.Value, clock, Sealer(peer, name));
         Add((peer.GameVersion, name), room);
+        m_Creators.Add(room, peer);
+        peer.RoomsCreated++;
+        m_RoomsByAddress[peer.Address] = m_RoomsByAddress.GetValueOrDefault(peer.Address) + 1;
         return room.Admit(peer);
+    }
+
+    private void Close(int index)
+    {
+        var room = m_Rooms.GetAt(index).Value;
+        m_Rooms.RemoveAt(index);
+        // A room opened again after a restart was created by nobody here.
+        if (!m_Creators.Remove(room, out var creator))
+        {
+            return;
+        }
+
+        creator.RoomsCreated--;
+        if (--m_RoomsByAddress[creator.Address] == 0)
+        {
+            m_RoomsByAddress.Remove(creator.Address);
+        }
     }
 
     private HostedRoom? Find(Peer peer, string name) => m_Rooms.GetValueOrDefault((peer.GameVersion, name));
@@ -229,6 +312,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     {
         lock (m_Lock)
         {
+            m_Gate.Forget(peer);
             if (peer.Room is not { } room)
             {
                 return;
@@ -237,7 +321,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
             room.Release(peer, mayReturn);
             if (room.Expire())
             {
-                m_Rooms.Remove((peer.GameVersion, room.Name));
+                Close(m_Rooms.IndexOf((peer.GameVersion, room.Name)));
             }
         }
     }

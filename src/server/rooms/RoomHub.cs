@@ -4,7 +4,7 @@ using Rooms;
 namespace Corvane.Server;
 
 /// <summary>The room service's two methods. It relays what it is given and knows nothing of the game.</summary>
-public sealed class RoomHub(RoomDirectory directory) : Hub
+public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hub
 {
     private Peer? Peer
     {
@@ -25,7 +25,8 @@ public sealed class RoomHub(RoomDirectory directory) : Hub
             return AsyncEnumerable.Empty<RoomNotice[]>();
         }
 
-        Peer = directory.Connect(hello, Context.Abort);
+        var address = Context.GetHttpContext() is { } request ? callers.KeyOf(request) : "";
+        Peer = directory.Connect(hello, address, Context.Abort);
         return Peer.ReadBatches(cancel);
     }
 

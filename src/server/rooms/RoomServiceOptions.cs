@@ -16,6 +16,12 @@ public sealed class RoomServiceOptions
 
     public int BytesPerSecond { get; set; } = 256 << 10;
 
+    /// <summary>How many joins that find no room to enter a connection or an address may make before it is slowed down.</summary>
+    public int FreeJoinMisses { get; set; } = 8;
+
+    /// <summary>How many rooms that a connection or an address created may be open at once.</summary>
+    public int RoomsPerCaller { get; set; } = 4;
+
     /// <summary>How far a client may fall behind: more than its three room mates can send in a burst.</summary>
     public int MaxBacklogBytes { get; set; } = 16 << 20;
 }

@@ -27,6 +27,7 @@ internal sealed class RoomTestBed : TimeProvider, IDisposable
 
     public Uri Address => new(m_Server.Address);
     public int RoomCount => m_Server.Services.GetRequiredService<RoomDirectory>().RoomCount;
+    public int WaitingJoinCount => m_Server.Services.GetRequiredService<RoomDirectory>().WaitingJoinCount;
     public string DataFolder => m_Data.FullName;
 
     /// <summary>What the servers have logged, from the warnings up.</summary>

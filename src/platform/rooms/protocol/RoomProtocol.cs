@@ -61,6 +61,9 @@ public static class JoinError
     public const short INVALID_REQUEST = 1;
     public const short NO_PLACE_HELD = 2;
     public const short NAME_TAKEN = 3;
+
+    /// <summary>The caller has as many rooms open as the service allows one caller.</summary>
+    public const short TOO_MANY_ROOMS = 4;
     public const short ROOM_DOES_NOT_EXIST = 32758;
     public const short ROOM_CLOSED = 32764;
     public const short ROOM_FULL = 32765;

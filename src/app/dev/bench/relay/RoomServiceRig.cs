@@ -9,7 +9,14 @@ internal sealed class RoomServiceRig : IRelayRig
 {
     private static readonly RoomOptions OPTIONS = new(new RoomSettings(), IsVisible: false, RelayProbe.ROOM_SIZE);
 
-    private readonly ServerHost m_Server = ServerHost.StartTemporary();
+    // Every client of the bench comes from this machine, which would soon have as many rooms as one caller may hold.
+    private readonly ServerHost m_Server = ServerHost.StartTemporary(
+        null,
+        "--Rooms:RoomsPerCaller",
+        $"{int.MaxValue}",
+        "--Rooms:FreeJoinMisses",
+        $"{int.MaxValue}"
+    );
     private readonly ConcurrentBag<SocketLink> m_Links = [];
 
     public async Task<Action<byte[]>> Join(string room, RelayProbe probe)

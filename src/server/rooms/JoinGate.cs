@@ -1,0 +1,126 @@
+using Rooms;
+
+namespace Corvane.Server;
+
+/// <summary>
+/// Makes guessing a friends' room's code slow. Every join that names a room which is not there to be entered is a
+/// miss, counted against the connection and against its address. A few are free, as a player who mistypes a code
+/// needs; after them, each further join from that connection or address is held back, for a second at first and
+/// twice as long each time, up to <see cref="LONGEST_WAIT"/>; and a miss is forgotten every
+/// <see cref="FORGIVEN_AFTER"/>. Trying all 10,000 codes from one address thus takes about a month. A join that is
+/// held back is answered late rather than refused, so that one honest device caught behind a guesser only waits.
+/// Used under the directory's lock.
+/// </summary>
+internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
+{
+    public static readonly TimeSpan FIRST_WAIT = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan LONGEST_WAIT = TimeSpan.FromMinutes(5);
+    public static readonly TimeSpan FORGIVEN_AFTER = TimeSpan.FromMinutes(5);
+
+    private readonly Dictionary<string, Misses> m_ByAddress = [];
+
+    // In the order they came, so that within an address they are answered in turn.
+    private readonly List<(Peer Peer, RoomCommand.Join Join)> m_Waiting = [];
+
+    public int WaitingCount => m_Waiting.Count;
+
+    public bool IsWaiting(Peer peer) => m_Waiting.Exists(waiting => waiting.Peer == peer);
+
+    /// <summary>Whether a join may be looked at now; if not, it is kept for <see cref="TakeDue"/>.</summary>
+    public bool Lets(Peer peer, RoomCommand.Join join)
+    {
+        if (IsDue(peer) && !m_Waiting.Exists(waiting => waiting.Peer.Address == peer.Address))
+        {
+            return true;
+        }
+
+        m_Waiting.Add((peer, join));
+        return false;
+    }
+
+    /// <summary>The next join held back whose wait is over, if any.</summary>
+    public (Peer Peer, RoomCommand.Join Join)? TakeDue()
+    {
+        var index = m_Waiting.FindIndex(waiting => IsDue(waiting.Peer));
+        if (index < 0)
+        {
+            return null;
+        }
+
+        var due = m_Waiting[index];
+        m_Waiting.RemoveAt(index);
+        return due;
+    }
+
+    public void CountMiss(Peer peer)
+    {
+        var now = clock.GetTimestamp();
+        peer.Misses.Add(now, limits.FreeJoinMisses, clock);
+        if (!m_ByAddress.TryGetValue(peer.Address, out var misses))
+        {
+            m_ByAddress[peer.Address] = misses = new Misses();
+        }
+
+        misses.Add(now, limits.FreeJoinMisses, clock);
+    }
+
+    /// <summary>Lets go of a connection that has gone, with its join if one was held back.</summary>
+    public void Forget(Peer peer) => m_Waiting.RemoveAll(waiting => waiting.Peer == peer);
+
+    /// <summary>Lets go of the addresses whose misses are all forgotten.</summary>
+    public void ForgetForgiven()
+    {
+        foreach (var (address, misses) in m_ByAddress)
+        {
+            if (misses.IsForgotten(clock))
+            {
+                m_ByAddress.Remove(address);
+            }
+        }
+    }
+
+    private bool IsDue(Peer peer) =>
+        peer.Misses.IsDue(clock) && (m_ByAddress.GetValueOrDefault(peer.Address)?.IsDue(clock) ?? true);
+}
+
+/// <summary>The misses of one connection or one address, less those forgiven.</summary>
+internal sealed class Misses
+{
+    private int m_Count;
+    private long m_CountedSince;
+    private long m_DueAt;
+
+    public void Add(long now, int free, TimeProvider clock)
+    {
+        Forgive(now, clock);
+        if (m_Count++ == 0)
+        {
+            m_CountedSince = now;
+        }
+
+        if (m_Count >= free)
+        {
+            var wait = Math.Min(
+                JoinGate.LONGEST_WAIT.TotalSeconds,
+                JoinGate.FIRST_WAIT.TotalSeconds * Math.Pow(2, Math.Min(m_Count - free, 30))
+            );
+            m_DueAt = now + (long)(wait * clock.TimestampFrequency);
+        }
+    }
+
+    public bool IsDue(TimeProvider clock) => clock.GetTimestamp() >= m_DueAt;
+
+    public bool IsForgotten(TimeProvider clock)
+    {
+        Forgive(clock.GetTimestamp(), clock);
+        return m_Count == 0 && IsDue(clock);
+    }
+
+    // One miss for each whole while that has passed, the rest of the while counting towards the next.
+    private void Forgive(long now, TimeProvider clock)
+    {
+        var whiles = (int)Math.Min(m_Count, clock.GetElapsedTime(m_CountedSince, now) / JoinGate.FORGIVEN_AFTER);
+        m_Count -= whiles;
+        m_CountedSince += (long)(whiles * JoinGate.FORGIVEN_AFTER.TotalSeconds * clock.TimestampFrequency);
+    }
+}

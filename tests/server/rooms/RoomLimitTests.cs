@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Rooms;
+
+namespace Corvane.Server.Tests;
+
+/// <summary>Strangers who guess codes, hold rooms or stay after a kick, each from an address of its own.</summary>
+public sealed class RoomLimitTests : IDisposable
+{
+    private const int FREE_MISSES = 8;
+
+    private readonly RoomTestBed m_Bed = new("--TrustedProxies", "127.0.0.1");
+
+    public void Dispose() => m_Bed.Dispose();
+
+    [Fact]
+    public async Task Guessing_codes_is_slowed_down_per_connection_and_per_address_and_never_finds_the_room()
+    {
+        var ann = Host("0030");
+        await using var guesser = new Stranger(m_Bed, "203.0.113.5");
+        guesser.Send([.. Enumerable.Range(0, 10_000).Select(code => Stranger.Join($"{code:0000}"))]);
+
+        // A few misses are answered at once, one join is held back, and a connection has only one join at a time.
+        m_Bed.Until(() => guesser.Heard.Count == 10_000, "the guesser's answers");
+        Assert.Equal(FREE_MISSES, guesser.Refusals(JoinError.ROOM_DOES_NOT_EXIST));
+        Assert.Equal(1, m_Bed.WaitingJoinCount);
+
+        // A second connection from that address waits too; a friend from another address walks in.
+        await using var accomplice = new Stranger(m_Bed, "203.0.113.5");
+        accomplice.Send(Stranger.Join("0031"));
+        await using var friend = new Stranger(m_Bed, "2001:db8:7::1");
+        friend.Send(Stranger.Join("0030"));
+        m_Bed.Until(() => ann.Heard.Contains("stranger entered"), "the friend to come in");
+        Assert.Equal(2, m_Bed.WaitingJoinCount);
+
+        // Ten minutes of guessing, answered as the waits allow, the guesser trying the next code at each answer.
+        var (answers, next) = (new List<TimeSpan>(), FREE_MISSES + 1);
+        var (watch, skipped) = (Stopwatch.StartNew(), TimeSpan.Zero);
+        m_Bed.Until(
+            () =>
+            {
+                var now = watch.Elapsed * 120;
+                m_Bed.Skip(now - skipped);
+                skipped = now;
+                while (guesser.Refusals(JoinError.ROOM_DOES_NOT_EXIST) > answers.Count + FREE_MISSES - 1)
+                {
+                    answers.Add(skipped);
+                    guesser.Send(Stranger.Join($"{next++:0000}"));
+                }
+
+                return skipped > TimeSpan.FromMinutes(10);
+            },
+            "ten minutes of guessing"
+        );
+
+        Assert.DoesNotContain(guesser.Heard, notice => notice is RoomNotice.Joined);
+        Assert.InRange(answers.Count, 5, 20);
+        Assert.True(answers[^1] - answers[^2] > TimeSpan.FromMinutes(1.5), $"Answered at {string.Join(", ", answers)}");
+        Assert.Equal(["stranger entered"], ann.Heard);
+    }
+
+    [Fact]
+    public async Task A_caller_holds_only_a_few_rooms_and_none_for_longer_than_the_server_allows()
+    {
+        var forever = new RoomSettings(IsOpen: true, RoomProtocol.FOREVER, int.MaxValue);
+        var outcomes = new List<string>();
+        for (var code = 1000; code < 1006; code++)
+        {
+            await using var holder = new Stranger(m_Bed, "203.0.113.9");
+            holder.Send(
+                new RoomCommand.Join(JoinMode.Create, $"{code}", RoomTestBed.PRIVATE with { Settings = forever })
+            );
+            m_Bed.Until(() => holder.Heard.Count == 2, "the holder's answer");
+            outcomes.Add(holder.Heard.Last() is RoomNotice.JoinRefused refusal ? $"refused {refusal.Code}" : "joined");
+        }
+
+        Assert.Equal(
+            [.. Enumerable.Repeat("joined", 4), .. Enumerable.Repeat($"refused {JoinError.TOO_MANY_ROOMS}", 2)],
+            outcomes
+        );
+        var ann = Host("2000");
+        ann.Client.ChangeSettings(_ => forever);
+        m_Bed.Settle(ann);
+        var bob = Guest("bob", "2000");
+        Assert.Equal(new RoomSettings(true, 300_000, 300_000), bob.Client.Room!.Settings);
+
+        m_Bed.Drop(bob);
+        m_Bed.Until(() => ann.Heard.Contains("bob left"), "bob's place to be held");
+        m_Bed.Skip(TimeSpan.FromMinutes(5.1));
+        m_Bed.Until(() => ann.Client.Room!.Members.Count == 1 && m_Bed.RoomCount == 1, "places and rooms to be let go");
+    }
+
+    [Fact]
+    public async Task A_kicked_member_is_out_at_once_whether_or_not_it_obeys_and_stays_out()
+    {
+        var ann = Host("0042");
+        var (bob, cy) = (Guest("bob", "0042"), Guest("cy", "0042"));
+        await using var intruder = new Stranger(m_Bed, "2001:db8:66::1");
+        intruder.Send(Stranger.Join("0042"));
+        m_Bed.Until(() => ann.Client.Room!.Members.Count == 4, "the intruder to come in");
+        var (welcome, joined) = (intruder.Welcome!, intruder.Heard.OfType<RoomNotice.Joined>().Single());
+
+        ann.Client.Kick(welcome.UserId);
+        m_Bed.Until(() => ann.Heard.Contains("stranger left"), "the intruder to be put out");
+        intruder.Send(new RoomCommand.RaiseEvent(1, "still here"), Stranger.Join("0042"));
+        m_Bed.Until(() => intruder.Refusals(JoinError.ROOM_CLOSED) == 1, "the intruder's knock to be answered");
+        m_Bed.Settle(ann);
+        Assert.DoesNotContain("stranger: still here", ann.Heard);
+        Assert.DoesNotContain(intruder.Heard, notice => notice is RoomNotice.EventRaised);
+        Assert.Single(intruder.Heard, notice => notice is RoomNotice.Kicked);
+
+        // Its seat is free for somebody else, but not for it, from anywhere in its /64, nor with its ticket.
+        Guest("di", "0042");
+        await using var again = new Stranger(m_Bed, "2001:db8:66::2");
+        again.Send(Stranger.Join("0042"));
+        var ticket = new RejoinTicket("0042", welcome.UserId, joined.Token);
+        await using var back = new Stranger(m_Bed, "2001:db8:66::1", ticket);
+        m_Bed.Until(() => again.Refusals(JoinError.ROOM_CLOSED) + back.Refusals(JoinError.NO_PLACE_HELD) == 2);
+
+        // A member on the host's own address is put out as well, but its family at home may still come in.
+        ann.Client.Kick(bob.Client.UserId!);
+        m_Bed.Until(() => bob.Heard.Contains("disconnected ClosedByMaster") && ann.Heard.Contains("bob left"));
+        Assert.Equal(
+            ["ann", "cy", "di", "sis"],
+            Guest("sis", "0042").Client.Room!.Members.Select(each => each.NickName)
+        );
+    }
+
+    private Visitor Host(string code)
+    {
+        var host = m_Bed.Connect("ann");
+        host.Client.Join(JoinMode.Create, code, RoomTestBed.PRIVATE);
+        m_Bed.Until(() => host.Client.Room is not null, "the host's room");
+        host.Heard.Clear();
+        return host;
+    }
+
+    private Visitor Guest(string name, string code)
+    {
+        var guest = m_Bed.Connect(name);
+        guest.Client.Join(JoinMode.Join, code);
+        m_Bed.Until(() => guest.Client.Room is not null, $"{name} to come in");
+        return guest;
+    }
+}
