@@ -6,14 +6,15 @@ using Stage.Testing;
 namespace Corvane.Dev;
 
 /// <summary>Whole games on one fast clock, each with its own <see cref="FaultyLink"/> to a real server.</summary>
-public sealed class OnlineParty(int seed = 1) : IDisposable
+/// <param name="server">The address of a server that the caller runs; by default the party starts its own.</param>
+public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposable
 {
     private const float CRAWL_SECONDS = 0.001f;
     private const int DIALS = 3;
 
     private static readonly string[] s_Names = ["Pip", "Zoë", "千鶴", "Björn", "Olive", "Max"];
 
-    private readonly ServerHost m_Server = ServerHost.StartTemporary();
+    private readonly ServerHost? m_Server = server is null ? ServerHost.StartTemporary() : null;
     private readonly Dictionary<MatchDriver, FaultyLink> m_Links = [];
 
     public List<MatchDriver> Games { get; } = [];
@@ -38,7 +39,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
     /// <summary>One more player, who has seen the introductions, at the play menu.</summary>
     public MatchDriver Arrive()
     {
-        var link = new FaultyLink(m_Server.Address);
+        var link = new FaultyLink(server ?? m_Server!.Address);
         var game = new MatchDriver(
             seed * LobbyManager.MAX_PLAYERS + m_Links.Count,
             null,
@@ -159,10 +160,11 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
         game.Dispose();
     }
 
+    /// <summary>Stops the party's own server for good.</summary>
     public void KillServer()
     {
         Games.ForEach(game => m_Links[game].Dispose());
-        m_Server.Dispose();
+        m_Server!.Dispose();
     }
 
     /// <summary>As fast as it goes, except while somebody dials, which takes real time.</summary>
@@ -181,7 +183,7 @@ public sealed class OnlineParty(int seed = 1) : IDisposable
     public void Dispose()
     {
         Enumerable.Reverse(Games).ToList().ForEach(Kill);
-        m_Server.Dispose();
+        m_Server?.Dispose();
     }
 
     private static bool IsConnecting(MatchDriver game) =>
