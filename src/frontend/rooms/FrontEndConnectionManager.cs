@@ -43,7 +43,11 @@ public sealed class FrontEndConnectionManager(RelayManager relayManager, RelayGa
 
     public bool CreateOrJoinRoom(string roomCode) => relayManager.CreateOrJoinRoom(roomCode);
 
-    public bool CreatePrivateRoom(string roomCode) => relayManager.CreatePrivateRoom(roomCode);
+    /// <inheritdoc cref="RelayManager.CreatePrivateRoom"/>
+    public bool CreatePrivateRoom(string roomCode, Func<string> drawAnother) =>
+        relayManager.CreatePrivateRoom(roomCode, drawAnother);
+
+    public string? GetCurrentRoomName() => relayManager.GetCurrentRoomName();
 
     public bool JoinRoom(string roomCode) => relayManager.JoinRoom(roomCode);
 

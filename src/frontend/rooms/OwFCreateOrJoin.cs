@@ -26,7 +26,7 @@ public sealed class OwFCreateOrJoin(
     {
         base.OnEnter();
         Bind("BackButton", Leave);
-        Bind("CreateButton", () => Enter($"{Chance.Range(0, CODE_COUNT):D4}", isCreating: true));
+        Bind("CreateButton", () => Enter(DrawCode(), isCreating: true));
         Bind("JoinButton", () => Enter(Field.Text, isCreating: false));
         Bind("RoomCodeButton", OpenField);
         UI.SetInputFieldOnValueChangedCallback(FIELD, ShowCode);
@@ -61,6 +61,9 @@ public sealed class OwFCreateOrJoin(
         m_FrontEndController
             .PushState<OwFUnableToJoinPopup>(FrontEndViewStateType.OwFUnableToJoinPopup)
             .ShowPopup(error);
+
+    /// <summary>A new room's code: four digits, any of them alike.</summary>
+    public static string DrawCode() => $"{Chance.Range(0, CODE_COUNT):D4}";
 
     private static bool IsWhole(string code) => code.Length >= CODE_LENGTH;
 

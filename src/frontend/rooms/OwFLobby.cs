@@ -16,11 +16,14 @@ public sealed class OwFLobby(
 
     protected override bool AskForRoom() =>
         localPlayer.IsCreatingOwFGame
-            ? Connection.CreatePrivateRoom(localPlayer.RoomCode!)
+            ? Connection.CreatePrivateRoom(localPlayer.RoomCode!, OwFCreateOrJoin.DrawCode)
             : Connection.JoinRoom(localPlayer.RoomCode!);
 
     protected override void OnJoinedRoom()
     {
+        // A code that was taken has been drawn again, and the room has the new one.
+        localPlayer.RoomCode = Connection.GetCurrentRoomName() ?? localPlayer.RoomCode;
+
         // The service counts only people, so it lets us into a room whose seats computer players have filled.
         lobbyManager.ClearPlayerCache();
         if (lobbyManager.IsFull())

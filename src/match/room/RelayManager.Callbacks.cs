@@ -38,11 +38,14 @@ public sealed partial class RelayManager : IRoomListener
     public Action<DisconnectType>? m_OnDisconnectedCB;
     public Action<string, string>? m_OnMasterClientSwitchedCB;
 
-    /// <summary>Also raised when a room cannot be created because its name is taken.</summary>
+    /// <summary>Also raised when a room cannot be created because its name is taken, unless another was to be tried.</summary>
     public Action<LobbyErrorCodeType>? m_OnJoinRoomFailedCB;
     public Action<string, object?>? m_OnRoomPropertyUpdateCB;
 
     private bool m_IsClaimingMaster;
+
+    // The room being created, while another name is to be tried whenever its name is taken.
+    private (RoomOptions Options, Func<string> NameAnother, string Caller)? m_Creation;
 
     public Action<byte, object?, RelaySender>? OnRelayEventCB { get; set; }
 
@@ -67,6 +70,7 @@ public sealed partial class RelayManager : IRoomListener
 
     void IRoomListener.OnJoinedRoom(Room room)
     {
+        m_Creation = null;
         Log.Info($"OnJoinedRoom: {room.Name}");
         m_OnJoinedRoomCB?.Invoke();
     }
@@ -74,7 +78,11 @@ public sealed partial class RelayManager : IRoomListener
     void IRoomListener.OnJoinFailed(short code, string message)
     {
         Log.Info($"OnJoinRoomFailed: {code} {message}");
-        m_OnJoinRoomFailedCB?.Invoke(MapErrorCodes(code));
+        if (code != JoinError.NAME_TAKEN || !TryAnotherName())
+        {
+            m_Creation = null;
+            m_OnJoinRoomFailedCB?.Invoke(MapErrorCodes(code));
+        }
     }
 
     void IRoomListener.OnLeftRoom()

@@ -9,8 +9,12 @@ public sealed partial class RelayManager
 {
     public bool CreateOrJoinRoom(string roomName) => Join(JoinMode.JoinOrCreate, roomName, STANDARD_ROOM);
 
-    public bool CreatePrivateRoom(string roomName) =>
-        Join(JoinMode.Create, roomName, STANDARD_ROOM with { IsVisible = false });
+    /// <summary>Creates a room that only its name finds.</summary>
+    /// <param name="nameAnother">
+    /// Names another room when the name is taken, and again until one is free; without it, a taken name is a failure.
+    /// </param>
+    public bool CreatePrivateRoom(string roomName, Func<string>? nameAnother = null) =>
+        Join(JoinMode.Create, roomName, STANDARD_ROOM with { IsVisible = false }, nameAnother);
 
     public bool JoinRoom(string roomName) => Join(JoinMode.Join, roomName, null);
 
@@ -104,10 +108,30 @@ public sealed partial class RelayManager
         m_IsClaimingMaster = m_Client.ClaimMaster();
     }
 
-    private bool Join(JoinMode mode, string? roomName, RoomOptions? options, [CallerMemberName] string caller = "")
+    private bool Join(
+        JoinMode mode,
+        string? roomName,
+        RoomOptions? options,
+        Func<string>? nameAnother = null,
+        [CallerMemberName] string caller = ""
+    )
     {
         Log.Info($"{caller}({roomName})");
+        m_Creation = nameAnother is null ? null : (options!, nameAnother, caller);
         return m_Client.Join(mode, roomName, options);
+    }
+
+    /// <summary>Tries another name for the room being created, if its caller gave a way to name one.</summary>
+    private bool TryAnotherName()
+    {
+        if (m_Creation is not { } creation)
+        {
+            return false;
+        }
+
+        var name = creation.NameAnother();
+        Log.Info($"The room's name is taken: trying {name}");
+        return Join(JoinMode.Create, name, creation.Options, creation.NameAnother, creation.Caller);
     }
 
     private void SetIsOpen(bool isOpen, [CallerMemberName] string caller = "")

@@ -75,7 +75,7 @@ public sealed class OnlineLobbyTests : IDisposable
     }
 
     [Fact]
-    public void AHostWhoDrawsACodeAlreadyInUseIsToldAndCanTryAgain()
+    public void AHostWhoDrawsACodeAlreadyInUseGetsAnotherWithoutBeingTold()
     {
         using var host = OpenRoom(out var code);
         using var rival = AtTheDoor("Rival");
@@ -87,12 +87,21 @@ public sealed class OnlineLobbyTests : IDisposable
             rival.Get<FrontEndController>().ReplaceState(FrontEndViewStateType.Connect);
         }
 
-        Until(() => rival.Screen == FrontEndViewStateType.OwFUnableToJoinPopup, "the refusal", host, rival);
-        Assert.False(rival.IsShowing("ConnectionUI/Panel"));
-        Dismiss(rival, "We couldn't get you into a room.");
-
-        rival.ClickAndConnect("CreateButton");
+        Until(
+            () => rival.Screen is not (FrontEndViewStateType.Connect or FrontEndViewStateType.OwFLobby),
+            "a room",
+            host,
+            rival
+        );
         Assert.Equal(FrontEndViewStateType.OnlineLobby, rival.Screen);
+        var second = rival.TextOf("RoomCode");
+        Assert.Matches("^[0-9]{4}$", second);
+        Assert.NotEqual(code, second);
+        Assert.Equal(["Pip"], host.Roster.Select(seat => seat.DisplayName));
+
+        using var guest = AtTheDoor("Zoë");
+        guest.Join(second);
+        Until(() => rival.Roster.Count(seat => seat.IsDisplayNameInitialized) == 2, "the guest", rival, guest);
     }
 
     [Fact]
