@@ -27,7 +27,8 @@ public static class HubBackend
             .AddSingleton<HubApi>()
             .AddSingleton<Pictures>()
             .AddSingleton<AccountPages>()
-            .AddSingleton<FeedbackInbox>();
+            .AddSingleton<FeedbackInbox>()
+            .AddHostedService<AccountExpiry>();
 
     public static void MapHubBackend(this WebApplication app)
     {

@@ -44,11 +44,11 @@ public static class BackendCalls
             }
         );
 
-    public static Member SignUp(this TestBackend backend, string name)
+    public static Member SignUp(this TestBackend backend, string name, string? displayName = null)
     {
         var address = $"{name}@example.com";
         backend.MailCode(address).Ok();
-        return Member.Of(backend.EnterCode(address, backend.CodeMailedTo(address), name));
+        return Member.Of(backend.EnterCode(address, backend.CodeMailedTo(address), displayName ?? name));
     }
 
     public static object PasswordLogin(string address, string password, string trace = "CreateAccount") =>

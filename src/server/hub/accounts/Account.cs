@@ -15,6 +15,7 @@ public sealed class Account
     public bool PushOptIn { get; init; }
     public string? PushToken { get; init; }
     public bool HasSeenCreateProfile { get; init; }
+    public long CreatedAt { get; set; }
 
     public PublicProfileSummaryData ToPublicProfile() =>
         new()

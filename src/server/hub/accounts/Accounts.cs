@@ -1,8 +1,11 @@
 namespace Corvane.Server;
 
 /// <summary>Finds, makes and secures accounts.</summary>
-public sealed class Accounts(HubDatabase database)
+public sealed class Accounts(HubDatabase database, TimeProvider clock)
 {
+    /// <summary>How long an account may wait for its address to be verified. Its link lasts a day, and can be sent again.</summary>
+    public static readonly TimeSpan UnverifiedLife = TimeSpan.FromDays(7);
+
     private const int FRIEND_CODE_LENGTH = 8;
     private const string FALLBACK_NAME = "Player";
 
@@ -21,6 +24,8 @@ public sealed class Accounts(HubDatabase database)
     public Account Create(Account account, string? displayName, bool marketingOptIn) =>
         database.Transact(() =>
         {
+            ExpireUnverified();
+            account.CreatedAt = clock.Now();
             account.DisplayName = PlayerText.Tidy(displayName, PlayerText.MAX_NAME_LENGTH) ?? FALLBACK_NAME;
             account.MarketingOptIn = marketingOptIn;
             do
@@ -31,9 +36,9 @@ public sealed class Accounts(HubDatabase database)
             database.Execute(
                 """
                 INSERT INTO Accounts (Id, FriendCode, Email, PasswordHash, ProviderIdentity, IsVerified, DisplayName,
-                    Avatar, MarketingOptIn, PushOptIn, HasSeenCreateProfile)
+                    Avatar, MarketingOptIn, PushOptIn, HasSeenCreateProfile, CreatedAt)
                 VALUES (@Id, @FriendCode, @Email, @PasswordHash, @ProviderIdentity, @IsVerified, @DisplayName,
-                    @Avatar, @MarketingOptIn, @PushOptIn, @HasSeenCreateProfile)
+                    @Avatar, @MarketingOptIn, @PushOptIn, @HasSeenCreateProfile, @CreatedAt)
                 """,
                 account
             );
@@ -70,4 +75,36 @@ public sealed class Accounts(HubDatabase database)
                 new { account.Id, passwordHash }
             )
         );
+
+    /// <summary>
+    /// Deletes the accounts whose address was never verified in time, since nobody has shown that they are anyone's;
+    /// what was theirs goes by the schema's cascades.
+    /// </summary>
+    public void ExpireUnverified() =>
+        database.Transact(() =>
+            database.Execute(
+                """
+                DELETE FROM MailedSecrets WHERE Email IN
+                    (SELECT Email FROM Accounts WHERE IsVerified = 0 AND CreatedAt <= @cutoff);
+                DELETE FROM Accounts WHERE IsVerified = 0 AND CreatedAt <= @cutoff;
+                """,
+                new { cutoff = clock.In(-UnverifiedLife) }
+            )
+        );
+}
+
+/// <summary>Lets unverified accounts expire on a quiet server too, and clears what they leave in the journal.</summary>
+public sealed class AccountExpiry(Accounts accounts, HubDatabase database, TimeProvider clock) : BackgroundService
+{
+    private static readonly TimeSpan s_Interval = TimeSpan.FromHours(1);
+
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        using var timer = new PeriodicTimer(s_Interval, clock);
+        do
+        {
+            accounts.ExpireUnverified();
+            database.Scrub();
+        } while (await timer.WaitForNextTickAsync(stoppingToken));
+    }
 }

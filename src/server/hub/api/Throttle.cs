@@ -9,6 +9,7 @@ public sealed record Allowance(string Name, int Tries, HubErrorType Refusal = Hu
     public static readonly Allowance SignInsPerCaller = new(nameof(SignInsPerCaller), 300);
     public static readonly Allowance RemoteCodesPerCaller = new(nameof(RemoteCodesPerCaller), 60);
     public static readonly Allowance FriendLookupsPerPlayer = new(nameof(FriendLookupsPerPlayer), 120);
+    public static readonly Allowance NotificationsPerPlayer = new(nameof(NotificationsPerPlayer), 240);
     public static readonly Allowance FeedbackPerCaller = new(nameof(FeedbackPerCaller), 10);
     public static readonly Allowance MailsPerAddress = new(nameof(MailsPerAddress), 5, HubErrorType.ErrorSendingEmail);
     public static readonly Allowance MailsPerCaller = new(nameof(MailsPerCaller), 100, HubErrorType.ErrorSendingEmail);

@@ -6,6 +6,9 @@ namespace Corvane.Server;
 /// </summary>
 public sealed class FriendRecords(HubDatabase database, TimeProvider clock)
 {
+    /// <summary>How many notifications the sender of a waiting request may send its receiver: the game sends one.</summary>
+    public const int MAX_REQUEST_NOTIFICATIONS = 3;
+
     private const string SELECT =
         "SELECT FriendRecords.*, Avatar, DisplayName FROM FriendRecords JOIN Accounts ON Accounts.Id = FriendId WHERE OwnerId = @ownerId";
     private const string BOTH_SIDES =
@@ -46,6 +49,27 @@ public sealed class FriendRecords(HubDatabase database, TimeProvider clock)
                 }
             );
     }
+
+    /// <summary>
+    /// Counts a notification from the sender of a request that is still waiting, to its receiver, unless it has had
+    /// its few already.
+    /// </summary>
+    public bool TryCountRequestNotification(string senderId, string receiverId) =>
+        database.Execute(
+            """
+            UPDATE FriendRecords SET Notifications = Notifications + 1
+            WHERE OwnerId = @receiverId AND FriendId = @senderId AND Type = @type AND State = @state
+                AND Notifications < @MAX_REQUEST_NOTIFICATIONS
+            """,
+            new
+            {
+                receiverId,
+                senderId,
+                type = RecordType.FriendRequestReceived,
+                state = FriendRequestState.Pending,
+                MAX_REQUEST_NOTIFICATIONS,
+            }
+        ) == 1;
 
     public void Befriend(string one, string other) =>
         database.Execute(

@@ -14,6 +14,7 @@ public sealed class MessagingFunctions(
     FriendRecords records,
     FriendFunctions friends,
     GroupFunctions groups,
+    Throttle throttle,
     IConfiguration settings
 ) : IDisposable
 {
@@ -65,14 +66,25 @@ public sealed class MessagingFunctions(
         return new { VideoToken = new JsonWebTokenHandler().CreateToken(pass) };
     }
 
-    /// <summary>Hands a notification to the push gateway, for those receivers who take notifications.</summary>
+    /// <summary>
+    /// Hands a notification to the push gateway, for those receivers who take notifications. A player may notify
+    /// friends and those they share a group with; a stranger they have asked to be friends only a few times, so that
+    /// a request cannot be made a way to send them anything.
+    /// </summary>
     public async Task<object> Push(HubCall call)
     {
+        throttle.Spend(Allowance.NotificationsPerPlayer, call.Player.Id);
         var receivers = call.Ids("ReceiverIds");
-        if (receivers.Count == 0 || !receivers.TrueForAll(id => MayNotify(call.Player.Id, id)))
+        database.Transact(() =>
         {
-            throw new HubErrorException(HubErrorType.UserNotFound, "Only players in one's own circle can be notified");
-        }
+            if (receivers.Count == 0 || !receivers.TrueForAll(id => MayNotify(call.Player.Id, id)))
+            {
+                throw new HubErrorException(
+                    HubErrorType.UserNotFound,
+                    "Only players in one's own circle can be notified"
+                );
+            }
+        });
 
         var notification = new
         {
@@ -96,8 +108,9 @@ public sealed class MessagingFunctions(
     public void Dispose() => m_Http.Dispose();
 
     private bool MayNotify(string senderId, string receiverId) =>
-        records.Find(receiverId, senderId) is { FriendRequestState: not FriendRequestState.Ignored }
-        || groups.ShareAGroup(senderId, receiverId);
+        records.AreFriends(senderId, receiverId)
+        || groups.ShareAGroup(senderId, receiverId)
+        || records.TryCountRequestNotification(senderId, receiverId);
 
     private async Task<bool> TryDeliver(object notification)
     {

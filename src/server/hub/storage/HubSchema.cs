@@ -3,7 +3,10 @@ namespace Corvane.Server;
 /// <summary>The steps that bring a database up to date. Add a step for a change; never edit one that has shipped.</summary>
 public static class HubSchema
 {
-    /// <remarks>Times are milliseconds since 1970. Whatever belongs to an account goes with it.</remarks>
+    /// <remarks>
+    /// Times are milliseconds since 1970. Whatever belongs to an account goes with it. A step may call TIDY(text,
+    /// length), which makes a player's words fit to show as they are now made.
+    /// </remarks>
     public static IReadOnlyList<string> Steps { get; } =
     [
         """
@@ -88,6 +91,17 @@ public static class HubSchema
             BEGIN
                 DELETE FROM ChatGroups WHERE Id = OLD.GroupId;
             END;
+            """,
+        """
+            ALTER TABLE FriendRecords ADD COLUMN Notifications INTEGER NOT NULL DEFAULT 0;
+
+            ALTER TABLE Accounts ADD COLUMN CreatedAt INTEGER NOT NULL DEFAULT 0;
+            UPDATE Accounts SET CreatedAt = CAST((julianday('now') - 2440587.5) * 86400000 AS INTEGER);
+            CREATE INDEX UnverifiedAccounts ON Accounts (CreatedAt) WHERE IsVerified = 0;
+
+            UPDATE Accounts SET DisplayName = COALESCE(TIDY(DisplayName, 32), 'Player');
+            UPDATE ChatGroups SET Name = COALESCE(TIDY(Name, 64), 'Group'), Description = COALESCE(TIDY(Description, 280), '');
+            UPDATE FriendRecords SET Message = COALESCE(TIDY(Message, 280), '');
             """,
     ];
 }
