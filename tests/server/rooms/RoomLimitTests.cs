@@ -125,6 +125,48 @@ public sealed class RoomLimitTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_family_that_mistypes_drops_out_and_plays_again_never_waits()
+    {
+        // All on one address, as at home, for one match after another: each guest mistypes the code once, and drops
+        // out during the match and comes back.
+        for (var match = 0; match < 3; match++)
+        {
+            var (host, code) = (Host($"{5000 + match}"), $"{5000 + match}");
+            var guests = new[] { "bob", "cy", "di" }.Select(name => m_Bed.Connect(name)).ToList();
+            foreach (var guest in guests)
+            {
+                guest.Client.Join(JoinMode.Join, "5999");
+                UntilAtOnce(() => guest.Heard.Contains($"refused {JoinError.ROOM_DOES_NOT_EXIST}"));
+                guest.Client.Join(JoinMode.Join, code);
+                UntilAtOnce(() => guest.Client.Room is not null);
+            }
+
+            host.Client.ChangeSettings(_ => new RoomSettings(IsOpen: false, 60_000, 60_000));
+            m_Bed.Settle(host);
+            foreach (var guest in guests)
+            {
+                m_Bed.Drop(guest);
+                m_Bed.Rejoin(guest);
+            }
+
+            m_Bed.Settle(host);
+            guests.Append(host).ToList().ForEach(m_Bed.Drop);
+            m_Bed.Skip(TimeSpan.FromMinutes(20));
+        }
+    }
+
+    /// <summary>Waits for what a join brings, failing if the join is ever held back.</summary>
+    private void UntilAtOnce(Func<bool> isAnswered) =>
+        m_Bed.Until(
+            () =>
+            {
+                Assert.Equal(0, m_Bed.WaitingJoinCount);
+                return isAnswered();
+            },
+            "the answer"
+        );
+
     private Visitor Host(string code)
     {
         var host = m_Bed.Connect("ann");
