@@ -135,6 +135,44 @@ public sealed class StrangerTests : IDisposable
         Assert.All([pip, tam], kept => m_Backend.Call("LoginWithToken", null, kept.Token).Ok());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SignInTriesAreCountedPerCallerAsTheProxyNamesThem(bool isBehindProxy)
+    {
+        using var backend = isBehindProxy ? new TestBackend("--TrustedProxies", "127.0.0.1") : new TestBackend();
+        string Try(string from, string function, object args)
+        {
+            var body = JObject.FromObject(args);
+            body["VelmoraHubGame"] = "Corvane";
+            body["FliskInstallationId"] = "one";
+            using var post = new HttpRequestMessage(HttpMethod.Post, $"{backend.Address}/api/{function}")
+            {
+                Content = new StringContent(body.ToString()),
+            };
+            post.Headers.Add(CallerAddress.FORWARDED_HEADER, from);
+            using var reply = TestBackend.Http.Send(post);
+            return JObject.Parse(reply.Content.ReadAsStringAsync().Result).Outcome();
+        }
+
+        // Each try comes from another address of one /64, as a caller with a whole /64 may send them.
+        var state = new { Email = "pip@example.com" };
+        Assert.All(
+            Enumerable.Range(1, Allowance.SignInsPerCaller.Tries),
+            i => Assert.Equal("OK", Try($"2001:db8:1:2::{i:x}", "AppChecksEmailState", state))
+        );
+        Assert.Equal("DuplicateRequest", Try("2001:db8:1:2:ffff::1", "AppChecksEmailState", state));
+        Assert.Equal(
+            "DuplicateRequest",
+            Try(
+                "2001:db8:1:2::1",
+                "PlayerContinuesWithProvider",
+                BackendCalls.PasswordLogin("pip@example.com", "wensleydale")
+            )
+        );
+        Assert.Equal(isBehindProxy ? "OK" : "DuplicateRequest", Try("2001:db8:1:3::1", "AppChecksEmailState", state));
+    }
+
     private string Notify(Member sender, params Member[] receivers) =>
         m_Backend
             .Call(
