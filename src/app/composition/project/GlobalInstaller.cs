@@ -88,7 +88,7 @@ internal static class GlobalInstaller
     private static void InstallSettings(Context context)
     {
         context.Bind<StorageManager>();
-        context.BindInstance(new DiskTroubleNotice());
+        context.BindInstance(new TroubleNotice());
         context.Bind<SettingsManager>();
         context.Bind<PlayerNameController>();
         context.Bind<BadWordManager>();

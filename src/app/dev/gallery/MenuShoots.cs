@@ -62,6 +62,12 @@ internal sealed class MenuShoots : IDisposable
         shoot.Take("settings-rules", "HowToPlayButton");
         shoot.Back();
         shoot.Take("settings-web-page", "TermsOfUseButton");
+        using (shoot.m_Game.Enter())
+        {
+            Browser.Opening += Browser.ReportUnopened;
+        }
+
+        shoot.Take("settings-no-browser", "ExternalWebsiteUI/YesButton");
     }
 
     [Shoot("menu-play")]

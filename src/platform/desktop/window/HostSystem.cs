@@ -95,20 +95,52 @@ public static partial class HostSystem
     }
 
     /// <summary>The address is one argument of the system's opener; no shell reads it.</summary>
-    internal static void OpenInBrowser(Uri address)
-    {
-        var opener =
+    internal static void OpenInBrowser(Uri address) =>
+        _ = OpenInBrowser(
+            address,
             OperatingSystem.IsWindows()
-                ? new ProcessStartInfo("rundll32", ["url.dll,FileProtocolHandler", address.AbsoluteUri])
-            : OperatingSystem.IsMacOS() ? new ProcessStartInfo("open", [address.AbsoluteUri])
-            : new ProcessStartInfo("xdg-open", [address.AbsoluteUri]);
+                    ? new ProcessStartInfo("rundll32", ["url.dll,FileProtocolHandler", address.AbsoluteUri])
+                : OperatingSystem.IsMacOS() ? new ProcessStartInfo("open", [address.AbsoluteUri])
+                : new ProcessStartInfo("xdg-open", [address.AbsoluteUri])
+        );
+
+    /// <summary>Runs an opener, and reports the address unopened when it cannot be started or it fails.</summary>
+    /// <returns>Done once the opener's outcome is known, or once it has been given long enough.</returns>
+    public static Task OpenInBrowser(Uri address, ProcessStartInfo opener)
+    {
         try
         {
-            Process.Start(opener)?.Dispose();
+            return Process.Start(opener) is { } opening ? TellIfRefused(opening, address) : Task.CompletedTask;
         }
         catch (Win32Exception)
         {
-            Log.Alert($"No browser could be opened for {address.GetLeftPart(UriPartial.Path)}");
+            Browser.ReportUnopened(address);
+            return Task.CompletedTask;
+        }
+    }
+
+    /// <summary>
+    /// An opener that finds no browser says so at once, by its exit code. One that runs the browser itself may stay
+    /// as long as the browser does, and how that ends is no concern of the game's.
+    /// </summary>
+    private static async Task TellIfRefused(Process opening, Uri address)
+    {
+        using (opening)
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            try
+            {
+                await opening.WaitForExitAsync(patience.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            if (opening.ExitCode != 0)
+            {
+                Browser.ReportUnopened(address);
+            }
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Stage;
 
 /// <summary>Opens web and mail addresses outside the game. Any other kind could start a program, and is refused.</summary>
@@ -25,8 +27,19 @@ public static class Browser
         return true;
     }
 
+    /// <summary>The window found no browser for an address. The player is told of it once a screen can say so.</summary>
+    public static void ReportUnopened(Uri address)
+    {
+        Log.Alert($"No browser could be opened for {address.GetLeftPart(UriPartial.Path)}");
+        PerDevice.Get<State>().Unopened.Enqueue(address);
+    }
+
+    public static bool TryTakeUnopened([NotNullWhen(true)] out Uri? address) =>
+        PerDevice.Get<State>().Unopened.TryDequeue(out address);
+
     private sealed class State
     {
         public Action<Uri>? Listeners { get; set; }
+        public Queue<Uri> Unopened { get; } = [];
     }
 }

@@ -123,6 +123,18 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void APageThatNoBrowserOpensIsToldOfWithItsAddress()
+    {
+        using var device = MenuDevice.Returning();
+        Browser.Opening += Browser.ReportUnopened;
+        device.Click("SettingsButton");
+        device.Click("TermsOfUseButton");
+        device.Click("ExternalWebsiteUI/YesButton");
+
+        Assert.EndsWith(ServiceAddresses.Terms, device.TextOf("NoBrowserNotice"));
+    }
+
+    [Fact]
     public void BackClosesAPromotionAndTheHubWithoutAskingToQuit()
     {
         using var device = MenuDevice.Returning();

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Stage.Testing;
 
 namespace Stage.Desktop.Tests;
 
@@ -30,5 +32,27 @@ public sealed class HostSystemTests
         const long SLACK = 16 << 20;
         Assert.InRange(during - before, BOTH - SLACK, BOTH + SLACK);
         Assert.InRange(after - before, -SLACK, SLACK);
+    }
+
+    [Theory]
+    [InlineData("corvane-no-such-opener", true)]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void AnOpenerThatCannotBeStartedOrFailsLeavesThePageToBeToldOf(string opener, bool isUnopened)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var device = new TestDevice();
+        using var scope = device.Enter();
+        var page = new Uri("https://corvane.example/terms");
+
+        var outcome = HostSystem.OpenInBrowser(page, new ProcessStartInfo(opener));
+        device.RunInRealTimeUntil(() => outcome.IsCompleted, "the opener's outcome");
+
+        Assert.Equal(isUnopened, Browser.TryTakeUnopened(out var unopened));
+        Assert.Equal(isUnopened ? page : null, unopened);
     }
 }

@@ -5,8 +5,11 @@ using Stage.UI;
 
 namespace Corvane;
 
-/// <summary>Says, over whatever is on the screen and without getting in its way, that a file was damaged or not saved.</summary>
-public sealed class DiskTroubleNotice : Component
+/// <summary>
+/// Says, over whatever is on the screen and without getting in its way, that a file was damaged or not saved, or that
+/// no web browser could be opened for a page.
+/// </summary>
+public sealed class TroubleNotice : Component
 {
     // Trouble is found as the game starts, so the notice has to show over the splash and the loading screen too.
     private const int ABOVE_EVERY_SCREEN = TitleCard.SORT_ORDER + 10;
@@ -17,12 +20,25 @@ public sealed class DiskTroubleNotice : Component
 
     protected override void OnStart() => StartRoutine(Watch());
 
-    private static Element Build(DiskTrouble trouble) =>
+    private static Element? TakeUntold() =>
+        DiskTroubles.TryTakeUntold(out var trouble) ? Build($"{trouble}Notice", Ui.Body($"Files/{trouble}"))
+        : Browser.TryTakeUnopened(out var page) ? Build("NoBrowserNotice", WhereToFind(page))
+        : null;
+
+    /// <summary>The player can still open the page elsewhere, so the notice gives its address.</summary>
+    private static Element WhereToFind(Uri page)
+    {
+        var text = Ui.Body("Website/NoBrowser");
+        text.Get<LocalisedText>().SetParameter("Address", page.GetLeftPart(UriPartial.Path));
+        return text;
+    }
+
+    private static Element Build(string name, Element text) =>
         Ui.Canvas(
-            "DiskTroubleCanvas",
+            "TroubleCanvas",
             ABOVE_EVERY_SCREEN,
-            Ui.Card(Ui.Row(Ui.Icon(Emblems.Alert, 88), Ui.Body($"Files/{trouble}").Left().Wide(900)))
-                .Called($"{trouble}Notice")
+            Ui.Card(Ui.Row(Ui.Icon(Emblems.Alert, 88), text.Left().Wide(900)))
+                .Called(name)
                 .Pinned(Anchor.Top, 32)
                 .ClickThrough()
                 .PoppingIn()
@@ -32,9 +48,8 @@ public sealed class DiskTroubleNotice : Component
     {
         while (true)
         {
-            if (DiskTroubles.TryTakeUntold(out var trouble))
+            if (TakeUntold() is { } notice)
             {
-                var notice = Build(trouble);
                 Element.AddChild(notice);
                 for (var shown = 0f; shown < READING_SECONDS; shown += Math.Min(Time.RealDelta, LONGEST_READ_FRAME))
                 {
