@@ -23,13 +23,15 @@ public static class HubJson
             var settings = new JsonSerializerSettings { DateParseHandling = DateParseHandling.None };
             return JsonConvert.DeserializeObject<JToken>(text, settings) as JObject;
         }
-        catch (JsonException)
+        catch (Exception exception) when (IsConversionFailure(exception))
         {
             return null;
         }
     }
 
-    /// <summary>Whether this is one of the ways in which the reader says that JSON does not fit a type.</summary>
-    public static bool IsConversionFailure(Exception exception) =>
-        exception is JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException;
+    /// <summary>
+    /// Whether the reader stopped for the JSON's sake. It has more ways of saying so than its own exceptions (a
+    /// "$type" that is null makes it dereference nothing), so all but running out of memory count.
+    /// </summary>
+    public static bool IsConversionFailure(Exception exception) => exception is not OutOfMemoryException;
 }

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Stage;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -41,16 +43,13 @@ public abstract class CorvaneLobbyEvent(LobbyEventType eventType)
     /// <summary>Null when the text is damaged, too long, or names a type that is no part of a lobby event.</summary>
     public static CorvaneLobbyEvent? FromJson(string? json)
     {
-        try
+        if (json is { Length: > MAX_LENGTH })
         {
-            return json is { Length: <= MAX_LENGTH }
-                ? JsonConvert.DeserializeObject<CorvaneLobbyEvent>(json, s_Settings)
-                : null;
-        }
-        catch (JsonException)
-        {
+            Log.Warning($"WARNING - A lobby event of {json.Length} characters is too long to be read");
             return null;
         }
+
+        return JsonReading.Read<CorvaneLobbyEvent>(json, s_Settings, "A lobby event");
     }
 
     public string ToJson() => JsonConvert.SerializeObject(this, s_Settings);

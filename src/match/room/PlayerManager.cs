@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Stage;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -123,16 +124,14 @@ public sealed class PlayerManager(IPropertyManager propertyManager) : ISeatRoste
 
     private static PlayerDataEntryList? Parse(string? json)
     {
-        try
+        var list = JsonReading.Read<PlayerDataEntryList>(json, s_JsonSettings, "The roster");
+        if (list is not null && list.PlayerDataEntries?.TrueForAll(entry => entry is not null) != true)
         {
-            var list = JsonConvert.DeserializeObject<PlayerDataEntryList>(json ?? "", s_JsonSettings);
-            return list?.PlayerDataEntries?.TrueForAll(entry => entry is not null) == true ? list : null;
-        }
-        catch (JsonException exception)
-        {
-            Log.Error($"ERROR - Can't read the roster: {exception.Message}");
+            Log.Error("ERROR - The roster has a seat that is null");
             return null;
         }
+
+        return list;
     }
 
     private static bool LooksTheSame(PlayerSetupInformation now, PlayerSetupInformation before) =>

@@ -1,5 +1,6 @@
 using Stage;
 using Vosk.Hub;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -14,12 +15,19 @@ public sealed class MetagameCloudSaveManager(ICloudAccount account)
     public bool IsAvailable() => account.IsSignedIn;
 
     /// <summary>The cloud's record, which is a new one for a player who has never saved there.</summary>
-    /// <exception cref="HubErrorException">The cloud did not answer.</exception>
+    /// <exception cref="HubErrorException">The cloud did not answer, or with a record that can't be read.</exception>
     public async Task<CorvaneSaveData> Load(int timeoutSeconds)
     {
         var (online, cached) = await account.Fetch(timeoutSeconds);
-        return PickCloudSaveToUse(online, cached)?.Data.As<CorvaneSaveData>() ?? new();
+        return PickCloudSaveToUse(online, cached) is { } cloudSave
+            ? ReadRecord(cloudSave)
+                ?? throw new HubErrorException(new HubError(HubErrorType.InvalidJson, "The cloud save can't be read"))
+            : new();
     }
+
+    /// <summary>The save record that a cloud save holds, or null if it can't be read.</summary>
+    public static CorvaneSaveData? ReadRecord(CloudSave cloudSave) =>
+        JsonReading.Read<CorvaneSaveData>(cloudSave.Data, "The cloud save");
 
     public Task<bool> Save(CorvaneSaveData saveData) => account.Store(saveData);
 

@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
 using Stage;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -20,24 +20,41 @@ public sealed class MetagameLocalSaveManager(StorageManager storageManager)
         return StorageManager.LearnJSON(sample);
     }
 
+    /// <summary>
+    /// The stored record; if that can't be read, the one in the spare of the preferences, which then replaces it.
+    /// With neither, a new record, and the damaged text is set aside.
+    /// </summary>
     public CorvaneSaveData Load()
     {
-        try
+        var text = storageManager.GetString(CorvaneSaveData.METAGAME_SAVE_KEY);
+        if (string.IsNullOrWhiteSpace(text))
         {
-            return storageManager.GetJSON<CorvaneSaveData>(CorvaneSaveData.METAGAME_SAVE_KEY) ?? new();
-        }
-        catch (JsonException exception)
-        {
-            DiskTroubles.Report(
-                DiskTrouble.Damaged,
-                $"The saved progress can't be read and is set aside: {exception.Message}"
-            );
-            storageManager.SetString(UNREADABLE_SAVE_KEY, storageManager.GetString(CorvaneSaveData.METAGAME_SAVE_KEY));
-            storageManager.DeleteKey(CorvaneSaveData.METAGAME_SAVE_KEY);
-            storageManager.Save();
             return new();
         }
+
+        if (Read(text) is { } saveData)
+        {
+            return saveData;
+        }
+
+        var spare = storageManager.GetSpareString(CorvaneSaveData.METAGAME_SAVE_KEY);
+        if (Read(spare) is { } kept)
+        {
+            Log.Warning("WARNING - The saved progress was taken from the spare of the preferences");
+            storageManager.SetString(CorvaneSaveData.METAGAME_SAVE_KEY, spare!);
+            storageManager.Save();
+            return kept;
+        }
+
+        DiskTroubles.Report(DiskTrouble.Lost, "The saved progress can't be read, nor its spare, and is set aside");
+        storageManager.SetString(UNREADABLE_SAVE_KEY, text);
+        storageManager.DeleteKey(CorvaneSaveData.METAGAME_SAVE_KEY);
+        storageManager.Save();
+        return new();
     }
+
+    private static CorvaneSaveData? Read(string? text) =>
+        JsonReading.Read<CorvaneSaveData>(text, null, "The saved progress");
 
     /// <summary>Stamps the record with the time and writes it to disk at once.</summary>
     public void Save(CorvaneSaveData saveData)

@@ -18,10 +18,11 @@ public class DataStore : DataStore<CorvaneDataTypes>
     public T[] GetRows<T>()
         where T : Metadata => GetMetadataCollectionArray<T>(_GetMetadataTypeFromType(typeof(T)));
 
+    /// <summary>A table that can't be read is left out, and found missing when it is asked for.</summary>
     protected override MetadataCollection[] _LoadMetadataCollections() =>
-        Array.ConvertAll(Enum.GetNames<CorvaneDataTypes>(), ReadTable);
+        [.. Enum.GetNames<CorvaneDataTypes>().Select(ReadTable).OfType<MetadataCollection>()];
 
-    private static MetadataCollection ReadTable(string name) =>
+    private static MetadataCollection? ReadTable(string name) =>
         MetadataCollectionReader.Read(
             typeof(DataStore).Assembly.GetType($"Corvane.{name}", throwOnError: true)!,
             Content.ReadText($"{DATASTORE_PATH}/{name}.json")

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -27,17 +28,8 @@ public sealed partial class GameEventSerializer
     public string SerializeToJson(GameEvent gameEvent) => JsonConvert.SerializeObject(gameEvent, s_LineSettings);
 
     /// <summary>The message on the line, or null when the line is empty, damaged or names no message class.</summary>
-    public GameEvent? DeserializeFromJson(string gameEventData)
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<GameEvent>(gameEventData, s_LineSettings);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    public GameEvent? DeserializeFromJson(string gameEventData) =>
+        JsonReading.Read<GameEvent>(gameEventData, s_LineSettings, "An event-log line");
 
     private static Dictionary<(GameEventType, bool), Type> FindClasses()
     {

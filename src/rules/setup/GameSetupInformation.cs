@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -28,17 +29,8 @@ public sealed class GameSetupInformation
     public GameModeType GameMode;
 
     /// <summary>Reads the record, ignoring any type names in it. Null when the text is empty or damaged.</summary>
-    public static GameSetupInformation? FromJson(string? json)
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<GameSetupInformation>(json ?? "", s_ReadSettings);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    public static GameSetupInformation? FromJson(string? json) =>
+        JsonReading.Read<GameSetupInformation>(json, s_ReadSettings, "A match set-up");
 
     public string ToJson() => JsonConvert.SerializeObject(this, s_WriteSettings);
 

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Stage;
+using Vosk.Storage.Serializers;
 
 namespace Vosk.DataStore;
 
@@ -12,24 +14,32 @@ public static class MetadataCollectionReader
         MissingMemberHandling = MissingMemberHandling.Error,
     };
 
-    /// <summary>Reads the table whose rows, and whose name, are those of <paramref name="recordType"/>.</summary>
-    public static MetadataCollection Read(Type recordType, string json)
+    /// <summary>
+    /// Reads the table whose rows, and whose name, are those of <paramref name="recordType"/>. A table that can't be
+    /// read is logged, with its first bad row, and is null: the store then lacks it.
+    /// </summary>
+    public static MetadataCollection? Read(Type recordType, string json)
     {
         var serializer = JsonSerializer.Create(s_Settings);
         var rows = new List<Metadata>();
+        var isParsed = false;
         try
         {
-            foreach (var row in JArray.Parse(json))
+            var table = JArray.Parse(json);
+            isParsed = true;
+            foreach (var row in table)
             {
                 var record = (Metadata?)row.ToObject(recordType, serializer);
                 (record as MetadataMultidimensionalArrays)?.OnAfterDeserialize();
                 rows.Add(record ?? throw new JsonSerializationException("The row is null"));
             }
         }
-        catch (JsonException error)
+        catch (Exception error) when (JsonReading.IsDamage(error))
         {
-            var place = error is JsonReaderException && rows.Count == 0 ? "" : $", row {rows.Count + 1}";
-            throw new InvalidDataException($"{recordType.Name}{place}: {error.Message}", error);
+            Log.Error(
+                $"ERROR - The table {recordType.Name}{(isParsed ? $", row {rows.Count + 1}" : "")}: {error.Message}"
+            );
+            return null;
         }
 
         return new MetadataCollection { CollectionType = recordType.Name, Collection = [.. rows] };

@@ -29,6 +29,50 @@ public sealed class StorageTests
         }
     }
 
+    [Theory]
+    [InlineData("deleted", false)]
+    [InlineData("emptied", false)]
+    [InlineData("cut short", false)]
+    [InlineData("deleted", true)]
+    [InlineData("cut short", true)]
+    public void AFileThatIsMissingOrDamagedIsWrittenAgainFromItsSpare(string damage, bool isSpareDamagedToo)
+    {
+        using var device = new TestDevice();
+        var store = new LocalDataStore();
+        store.SetObject("Saves", new Dictionary<string, int> { ["Cheese"] = 31 });
+        var path = DataFolder.PathOf("data", Base64.Encode("Saves"));
+        var whole = File.ReadAllBytes(path);
+        foreach (var file in isSpareDamagedToo ? [path, path + ".spare"] : new[] { path })
+        {
+            if (damage == "deleted")
+            {
+                File.Delete(file);
+            }
+            else
+            {
+                File.WriteAllBytes(file, whole[..(damage == "emptied" ? 0 : 9)]);
+            }
+        }
+
+        var saves = store.GetObject<Dictionary<string, int>>("Saves");
+
+        if (isSpareDamagedToo)
+        {
+            Assert.Null(saves);
+            Assert.Equal(
+                damage != "deleted",
+                DiskTroubles.TryTakeUntold(out var trouble) && trouble == DiskTrouble.Damaged
+            );
+            Assert.False(store.HasKey("Saves"));
+        }
+        else
+        {
+            Assert.Equal(31, saves!["Cheese"]);
+            Assert.Equal(whole, File.ReadAllBytes(path));
+            Assert.False(DiskTroubles.TryTakeUntold(out _));
+        }
+    }
+
     [Fact]
     public void ADiskThatTakesNothingIsToldOfAndStopsNobody()
     {

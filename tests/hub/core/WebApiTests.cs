@@ -1,5 +1,7 @@
+using CsCheck;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json.Linq;
+using Vosk.Tests;
 
 namespace Vosk.Hub.Tests;
 
@@ -30,6 +32,36 @@ public sealed class WebApiTests
 
         Assert.Equal((expected, "old-secret"), (error.HubErrorCode, device.Hub.FliskCloudTokenProvider.Token));
         Assert.DoesNotContain("secret", error.ToString());
+    }
+
+    [Fact]
+    public void AnyDamagedReplyEndsInAnErrorAndNeverInAnException()
+    {
+        const string LOGIN =
+            """{"Status":"OK","Token":"t","PlayerProfile":{"VelmoraId":"a","FriendCode":"BRIE","IsEmailVerified":true,"PublicProfile":{"VelmoraId":"a","DisplayName":"Pip","$type":"Nothing"}}}""";
+        var reply = LOGIN;
+        using var site = new StandInSite(http => Results.Text(reply).ExecuteAsync(http));
+        using var device = new HubDevice(site.Address);
+        Assert.Equal("a", Login().VelmoraId);
+
+        DamagedJson
+            .Of(LOGIN)
+            .Sample(
+                text =>
+                {
+                    reply = text;
+                    try
+                    {
+                        Login();
+                    }
+                    catch (HubErrorException) { }
+                },
+                iter: 400,
+                threads: 1
+            );
+
+        HubPlayerProfile Login() =>
+            device.Get<HubPlayerProfile>((done, fail) => HubAPIManager.LoginWithToken("t", done, fail));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Stage;
 
 namespace Corvane.Tests;
 
@@ -29,6 +30,26 @@ public sealed class LocalSaveTests : MetagameRig
 
         Assert.Equal(3, Local.Load().TotalCheese);
         Assert.Equal(text, Storage.GetString(MetagameLocalSaveManager.UNREADABLE_SAVE_KEY));
+    }
+
+    [Fact]
+    public void ARecordThatCantBeReadIsTakenFromTheSpareAndOnlyARecordLostInBothIsTold()
+    {
+        const string DAMAGED = "{\"TotalCheese\":3";
+        Local.Change(save => save.TotalCheese = 31);
+
+        // As the store was read from the main file, a record damaged there.
+        Storage.SetString(KEY, DAMAGED);
+        Assert.Equal(31, Local.Load().TotalCheese);
+        Assert.Equal(31, Local.Load().TotalCheese);
+        Assert.False(DiskTroubles.TryTakeUntold(out _));
+
+        Storage.SetString(KEY, DAMAGED);
+        Storage.Save();
+        Assert.Equal(0, Local.Load().TotalCheese);
+        Assert.Equal(0, Local.Load().TotalCheese);
+        Assert.True(DiskTroubles.TryTakeUntold(out var trouble));
+        Assert.Equal((DiskTrouble.Lost, false), (trouble, DiskTroubles.TryTakeUntold(out _)));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Stage.Testing;
 using Vosk.DataImport;
 using Vosk.DataStore;
 
@@ -17,7 +18,7 @@ public class DataStoreTests
     [Fact]
     public void RowsAreFoundByTheirClassAndComeInTableOrder()
     {
-        var store = new Store(MetadataCollectionReader.Read(typeof(Hat), HATS));
+        var store = new Store(MetadataCollectionReader.Read(typeof(Hat), HATS)!);
 
         Assert.Same(store.GetMetadata<Hat>("a"), store.GetAssetByAssetName<Hat>("Cap"));
         Assert.Equal(Table.Hat, store.GetMetadataType(store.GetMetadataRandom<Hat>(Table.Hat)!));
@@ -34,10 +35,10 @@ public class DataStoreTests
     [Fact]
     public void FaultyTablesAreRefused()
     {
-        var misspelt = Assert.Throws<InvalidDataException>(() =>
-            MetadataCollectionReader.Read(typeof(Hat), """[{}, { "Nmae": 1 }]""")
-        );
-        Assert.StartsWith("Hat, row 2", misspelt.Message);
+        using var device = new TestDevice();
+        Assert.Null(MetadataCollectionReader.Read(typeof(Hat), """[{}, { "Nmae": 1 }]"""));
+        Assert.StartsWith("ERROR - The table Hat, row 2: ", Assert.Single(device.Logged).Message);
+        Assert.Throws<InvalidDataException>(() => new Store().GetMetadataCollectionArray<Hat>(Table.Hat));
 
         var twins = new MetadataSingleton { CollectionType = "Hat", Collection = [new Hat(), new Hat()] };
         Assert.Throws<InvalidDataException>(new Store(twins).GetMetadataSingleton<Hat>);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Stage;
 using Vosk.Storage;
 
 namespace Corvane;
@@ -49,6 +50,9 @@ public sealed class StorageManager
     /// </summary>
     public static Task LearnJSON<T>(T sample) =>
         Task.Run(() => JsonConvert.DeserializeObject<T>(JsonConvert.SerializeObject(sample)));
+
+    /// <summary>The text that the spare of the preferences holds for the key, for a stored value that can't be read.</summary>
+    public string? GetSpareString(string key) => Preferences.GetSpareString(Prefixed(key));
 
     public bool HasKey(string key) => PersistentStorage.HasKey(Prefixed(key));
 

@@ -120,6 +120,11 @@ public static partial class HubAPIManager
         var (result, error) = TransportError(response) is { } failure
             ? (default, failure)
             : Interpret(response.Text, read);
+        if (error?.HubErrorCode == HubErrorType.InvalidJson)
+        {
+            Log.Warning($"HubAPIManager: The reply to {request.Function} can't be read");
+        }
+
         if (error is null)
         {
             onSuccess?.Invoke(result!);

@@ -5,26 +5,34 @@ using Newtonsoft.Json.Converters;
 
 namespace Vosk.Hub;
 
-/// <summary>One scrambled file for each key, in the data folder's "data".</summary>
+/// <summary>
+/// One scrambled file for each key, in the data folder's "data", and a spare of each beside it: a file that is
+/// missing or can't be read is written again from its spare.
+/// </summary>
 public sealed class LocalDataStore : ILocalDataStore
 {
     private const byte PASSES = 4;
+    private const string SPARE = ".spare";
 
     private readonly string m_DataDirectory = DataFolder.PathOf("data");
 
     public LocalDataStore() => Forgiving(() => Directory.CreateDirectory(m_DataDirectory));
 
+    /// <summary>The spare goes first, so that a key deleted when the game is killed halfway does not come back.</summary>
     public void DeleteKey(string key)
     {
-        if (File.Exists(PathOf(key)))
+        foreach (var path in new[] { PathOf(key) + SPARE, PathOf(key) })
         {
-            File.Delete(PathOf(key));
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
         }
     }
 
     public bool HasKey(string key)
     {
-        var exists = File.Exists(PathOf(key));
+        var exists = File.Exists(PathOf(key)) || File.Exists(PathOf(key) + SPARE);
         Log.Info($"LocalDataStore: HasKey [{key}] [{exists}]");
         return exists;
     }
@@ -50,7 +58,12 @@ public sealed class LocalDataStore : ILocalDataStore
         Read(key, fallback, text => int.Parse(text, CultureInfo.InvariantCulture));
 
     public T? GetObject<T>(string key, T? fallback = default) =>
-        Read(key, fallback, JsonConvert.DeserializeObject<T>, $"GetObject<{typeof(T).Name}>");
+        Read(
+            key,
+            fallback,
+            text => JsonConvert.DeserializeObject<T>(text) ?? throw new JsonSerializationException("It holds null"),
+            $"GetObject<{typeof(T).Name}>"
+        );
 
     public string? GetString(string key, string? fallback = null) => Read(key, fallback, text => text);
 
@@ -71,7 +84,9 @@ public sealed class LocalDataStore : ILocalDataStore
     {
         try
         {
-            DataFolder.Replace(PathOf(key), ByteScrambler.Scramble(value, PASSES));
+            var bytes = ByteScrambler.Scramble(value, PASSES);
+            DataFolder.Replace(PathOf(key), bytes);
+            DataFolder.Replace(PathOf(key) + SPARE, bytes);
         }
         catch (Exception exception) when (DataFolder.IsDiskFailure(exception))
         {
@@ -96,22 +111,52 @@ public sealed class LocalDataStore : ILocalDataStore
 
     private T Read<T>(string key, T fallback, Func<string, T> parse, [CallerMemberName] string operation = "")
     {
-        try
+        var (path, spare) = (PathOf(key), PathOf(key) + SPARE);
+        if (TryRead(path, fallback, parse, out var value) is not { } failure)
         {
-            return
-                File.Exists(PathOf(key))
-                && ByteScrambler.Unscramble(File.ReadAllBytes(PathOf(key))) is { Length: > 0 } text
-                ? parse(text)
-                : fallback;
+            return value;
         }
-        catch (Exception exception) when (HubJson.IsConversionFailure(exception) || DataFolder.IsDiskFailure(exception))
+
+        if (TryRead(spare, fallback, parse, out value) is not { } spareFailure)
         {
-            Log.Info(exception.Message);
+            Log.Warning($"LocalDataStore: {operation}: [{key}] was restored from its spare");
+            Forgiving(() => DataFolder.Replace(path, File.ReadAllBytes(spare)));
+            return value;
+        }
+
+        // Neither file at all is a key never written; only one that was there and can't be read is a loss.
+        if (!IsAbsence(failure) || !IsAbsence(spareFailure))
+        {
+            Log.Info((IsAbsence(failure) ? spareFailure : failure).Message);
             Log.Warning(
                 $"LocalDataStore: {operation}: Error trying to get key [{key}]. Deleting file (if possible) and returning fallback [{fallback}]"
             );
+            DiskTroubles.Report(DiskTrouble.Damaged, $"LocalDataStore: [{key}] and its spare can't be read");
             Forgiving(() => DeleteKey(key));
-            return fallback;
+        }
+
+        return fallback;
+    }
+
+    /// <summary>Null when the file gave a value, which is the fallback for an empty text; otherwise why it did not.</summary>
+    private static Exception? TryRead<T>(string path, T fallback, Func<string, T> parse, out T value)
+    {
+        value = fallback;
+        try
+        {
+            if (ByteScrambler.Unscramble(File.ReadAllBytes(path)) is { Length: > 0 } text)
+            {
+                value = parse(text);
+            }
+
+            return null;
+        }
+        catch (Exception exception) when (DataFolder.IsDiskFailure(exception) || HubJson.IsConversionFailure(exception))
+        {
+            return exception;
         }
     }
+
+    private static bool IsAbsence(Exception exception) =>
+        exception is FileNotFoundException or DirectoryNotFoundException;
 }

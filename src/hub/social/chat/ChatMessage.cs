@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Vosk.Storage.Serializers;
 
 namespace Vosk.Hub;
 
@@ -35,7 +36,8 @@ public sealed class ChatMessage
     /// <summary>A system message's <see cref="ChatSystemMessageMetadata"/>, or an invite's <see cref="BaseGameInvite"/>.</summary>
     public string? MetadataJson { get; set; }
 
-    public static ChatMessage? CreateFromJson(string json) => JsonConvert.DeserializeObject<ChatMessage>(json);
+    public static ChatMessage? CreateFromJson(string json) =>
+        JsonReading.Read<ChatMessage>(json, null, "A chat message");
 
     public string ToJson() => JsonConvert.SerializeObject(this);
 }

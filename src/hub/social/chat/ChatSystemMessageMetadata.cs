@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Vosk.Storage.Serializers;
 
 namespace Vosk.Hub;
 
@@ -21,7 +22,7 @@ public sealed class ChatSystemMessageMetadata(
     public Dictionary<string, string> TranslationStringParams { get; } = translationStringParams ?? [];
 
     public static ChatSystemMessageMetadata? FromJson(string json) =>
-        JsonConvert.DeserializeObject<ChatSystemMessageMetadata>(json);
+        JsonReading.Read<ChatSystemMessageMetadata>(json, null, "A chat message's metadata");
 
     public string ToJson() => JsonConvert.SerializeObject(this);
 }

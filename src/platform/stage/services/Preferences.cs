@@ -7,6 +7,7 @@ namespace Stage;
 public static class Preferences
 {
     public const string FILE_NAME = "preferences.json";
+    private const string SPARE_FILE_NAME = FILE_NAME + ".spare";
 
     private static Store Current => PerDevice.Get<Store>();
 
@@ -34,6 +35,12 @@ public static class Preferences
 
     public static void Save() => Current.Save();
 
+    /// <summary>The text that the spare file holds for a key, for a value of the main file that can't be used.</summary>
+    public static string? GetSpareString(string key) =>
+        Store.Read(DataFolder.PathOf(SPARE_FILE_NAME), out _)?[key] is { Type: JTokenType.String } value
+            ? value.Value<string>()
+            : null;
+
     /// <summary>A value of another kind reads as absent.</summary>
     private static T Get<T>(string key, JTokenType kind, T fallback)
     {
@@ -58,7 +65,7 @@ public static class Preferences
         private readonly string m_Path = DataFolder.PathOf(FILE_NAME);
 
         // All of a player's progress is in this one file, so there is a second to fall back on.
-        private readonly string m_SparePath = DataFolder.PathOf(FILE_NAME + ".spare");
+        private readonly string m_SparePath = DataFolder.PathOf(SPARE_FILE_NAME);
 
         public Store()
         {
@@ -129,7 +136,7 @@ public static class Preferences
         public void Dispose() => Save();
 
         /// <summary>The values, or null for a file that is not there or can't be read, which is damaged.</summary>
-        private static JObject? Read(string path, out bool isDamaged)
+        public static JObject? Read(string path, out bool isDamaged)
         {
             isDamaged = false;
             try

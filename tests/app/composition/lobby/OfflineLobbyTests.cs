@@ -1,3 +1,4 @@
+using GameEngine;
 using Stage;
 using Stage.Testing;
 using Stage.UI;
@@ -70,6 +71,34 @@ public sealed class OfflineLobbyTests
         Assert.False(saves.IsSaveFileExists(GameModeType.Singleplayer));
         game.RunFrames(3);
         Assert.Equal(isDamaged, game.IsShowing("DamagedNotice"));
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    public void ALogWithALineOfAnyShapeOfTypeNameIsClearedAndANewLobbyOpens(string typeName)
+    {
+        using var game = new LobbyDevice();
+        using var scope = game.Enter();
+        var saves = game.Get<GameSaveManager>();
+        saves.CreateNewSaveFile(GameModeType.Singleplayer);
+        var seat = new PlayerSetupInformation { PlayerId = PlayerIdType.Player1, PlayerType = PlayerType.Human };
+        var setup = new GameSetupInformation { NumberOfPlayers = 1, GameMode = GameModeType.Singleplayer };
+        setup.PlayerSetupInformation = new() { [seat.PlayerId] = seat };
+        var line = new GameEventSerializer().SerializeToJson(
+            new SetupGameResponse { NumberOfPlayers = 1, GameSetupInformation = setup.ToJson() }
+        );
+        var path = saves.GetSaveFilename(GameModeType.Singleplayer)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(path, [line, $$"""{"$type":{{typeName}},"EventType":1}""", line]);
+
+        game.Click("PlaySingleplayer");
+
+        Assert.Equal(FrontEndViewStateType.SingleplayerLobby, game.Screen);
+        Assert.False(saves.IsSaveFileExists(GameModeType.Singleplayer) || File.Exists(path));
+        game.RunFrames(3);
+        Assert.True(game.IsShowing("DamagedNotice"));
     }
 
     [Fact]
