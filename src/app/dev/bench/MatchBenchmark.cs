@@ -7,13 +7,16 @@ using Stage.Testing;
 namespace Corvane.Dev;
 
 /// <summary>
-/// Plays whole matches one after another on one device, each to the menu by way of its podium: what a frame's update
-/// costs, and what each match leaves behind.
+/// Plays whole matches one after another on one device, each to the menu by way of its podium: what the game's step
+/// costs, what garbage the game and the player make, how much memory the match takes at its height, and what each
+/// match leaves behind. Then it lets the game stand in the menu and in a match that waits for a throw, where it should
+/// allocate nothing.
 /// </summary>
 internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
 {
     // Drawing is the other benchmark's subject. Here it only has to bring every model and picture to the graphics card.
     private const int FRAMES_BETWEEN_DRAWINGS = 300;
+    private const int IDLE_FRAMES = 600;
     private const double MEGABYTE = 1024 * 1024;
     private const string GAME_OVER = "GameOverUI/";
     private const float GAME_OVER_SECONDS = 120;
@@ -25,16 +28,20 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
             Description = "How many matches to play.",
             DefaultValueFactory = _ => 10,
         };
-        var command = new Command("match", "Times the load and the update of whole matches, and watches the memory.")
+        var command = new Command(
+            "match",
+            "Times the game's step over whole matches, and watches its garbage and its memory."
+        )
         {
             matches,
         };
-        command.SetAction(line => Run(line.GetValue(matches)));
+        command.SetAction(line => Run(Math.Max(1, line.GetValue(matches))));
         return command;
     }
 
     private static void Run(int matches)
     {
+        var idle = MachineState.Describe();
         using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
         using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
         using var match = new MatchDriver { FrameSeconds = 1f / 60f };
@@ -42,17 +49,26 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
         Log.IsEnabled = false;
 
         var benchmark = new MatchBenchmark(window, match);
+        Console.WriteLine($"On {idle}");
         Console.WriteLine(
-            "match  load s  frames  median ms  p99 ms  worst ms  median bytes  heap MB  native MB  resident MB  components  textures  subscriptions"
+            "match  load s  frames  median ms  p99 ms  worst ms  game MB  player MB  peak resident MB  heap MB  native MB  components  textures  subscriptions"
         );
         for (var number = 1; number <= matches; number++)
         {
             Console.WriteLine($"{number, 5}{benchmark.Load()}{benchmark.Play()}{benchmark.Leave()}");
         }
+
+        Console.WriteLine(
+            $"Allocated in {IDLE_FRAMES} frames with nothing pressed, on the main thread and on the others:"
+        );
+        Console.WriteLine($"  in the menu{benchmark.StandStill()}");
+        match.Start().StopAt<RollDiceRequest>(() => true);
+        Console.WriteLine($"  in a match waiting for a throw{benchmark.StandStill()}");
     }
 
     private string Load()
     {
+        ResidentPeak.Reset();
         var load = FrameSample.Of(() =>
         {
             match.Start();
@@ -62,22 +78,46 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
         return $"{load.Milliseconds / 1000, 8:F2}";
     }
 
+    /// <summary>
+    /// Times the game's step alone: the player's looking and pressing, and the moment that the device gives a web
+    /// request's reply, come between the steps. The garbage is the game's on every thread, and the player's apart.
+    /// </summary>
     private string Play()
     {
-        var samples = new List<FrameSample>();
-        Action step = match.Step;
+        var times = new List<double>();
+        var (player, game) = (0L, 0L);
+        var (everything, mainThread) = (
+            GC.GetTotalAllocatedBytes(precise: true),
+            GC.GetAllocatedBytesForCurrentThread()
+        );
         while (!match.IsOver)
         {
-            samples.Add(FrameSample.Of(step));
-            if (samples.Count % FRAMES_BETWEEN_DRAWINGS == 0)
+            var looking = GC.GetAllocatedBytesForCurrentThread();
+            match.Drive();
+            var seconds = match.NextFrameSeconds();
+            var stepping = GC.GetAllocatedBytesForCurrentThread();
+            player += stepping - looking;
+
+            var start = Stopwatch.GetTimestamp();
+            match.StepGame(seconds);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (times.Count % FRAMES_BETWEEN_DRAWINGS == 0)
             {
                 window.Draw();
+                ResidentPeak.Sample();
             }
+
+            game += GC.GetAllocatedBytesForCurrentThread() - stepping;
         }
 
-        var times = samples.ConvertAll(sample => sample.Milliseconds);
-        var bytes = samples.Select(sample => sample.Bytes).Median();
-        return $"{samples.Count, 8}{times.Median(), 11:F2}{times.Percentile(99), 8:F2}{times.Max(), 10:F1}{bytes, 14:F0}";
+        var otherThreads =
+            GC.GetTotalAllocatedBytes(precise: true)
+            - everything
+            - (GC.GetAllocatedBytesForCurrentThread() - mainThread);
+        game += otherThreads;
+        var peak = ResidentPeak.Read() / MEGABYTE;
+        return $"{times.Count, 8}{times.Median(), 11:F3}{times.Percentile(99), 8:F3}{times.Max(), 10:F1}"
+            + $"{game / MEGABYTE, 9:F1}{player / MEGABYTE, 11:F1}{peak, 18:F0}";
     }
 
     private string Leave()
@@ -93,9 +133,33 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
         window.Draw();
         window.Renderer.Sweep();
 
-        using var process = Process.GetCurrentProcess();
         var native = HostSystem.NativeHeapBytes() is { } bytes ? $"{bytes / MEGABYTE:F1}" : "-";
-        return $"{heap / MEGABYTE, 9:F1}{native, 11}{process.WorkingSet64 / MEGABYTE, 13:F0}{match.Scenes.FindAll<Component>().Count(), 12}"
+        return $"{heap / MEGABYTE, 9:F1}{native, 11}{match.Scenes.FindAll<Component>().Count(), 12}"
             + $"{window.Renderer.TextureCount, 10}{Subscriptions.Count(match), 15}";
+    }
+
+    /// <summary>What the game allocates, on the main thread and on all others, in frames in which the player does nothing.</summary>
+    private string StandStill()
+    {
+        match.Player.IsPlaying = false;
+        match.RunFrames(IDLE_FRAMES / 10);
+        var (mainThread, player) = (0L, 0L);
+        var everything = GC.GetTotalAllocatedBytes(precise: true);
+        for (var frame = 0; frame < IDLE_FRAMES; frame++)
+        {
+            var looking = GC.GetAllocatedBytesForCurrentThread();
+            match.Drive();
+            var seconds = match.NextFrameSeconds();
+            var stepping = GC.GetAllocatedBytesForCurrentThread();
+            match.StepGame(seconds);
+            (player, mainThread) = (
+                player + stepping - looking,
+                mainThread + GC.GetAllocatedBytesForCurrentThread() - stepping
+            );
+        }
+
+        var others = GC.GetTotalAllocatedBytes(precise: true) - everything - mainThread - player;
+        match.Player.IsPlaying = true;
+        return $": {mainThread} and {others} bytes";
     }
 }

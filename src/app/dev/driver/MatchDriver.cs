@@ -11,6 +11,8 @@ public sealed class MatchDriver : TestDevice
     private const string ROOM = "1234";
     private const float LONGEST_MATCH_SECONDS = 3600f;
 
+    private readonly RoutineGroup m_Driving = new();
+
     /// <param name="folder">A data folder that outlives the driver, to quit and resume.</param>
     /// <param name="application">By default the game with no first scene, for <see cref="Start"/> or <see cref="Resume"/>.</param>
     public MatchDriver(
@@ -26,7 +28,7 @@ public sealed class MatchDriver : TestDevice
         (application ?? CorvaneApplication.Isolated with { FirstScene = null }).Boot(this);
         DebugSeedSetter.SetDebugSeed(seed);
         Player = new AutoPlayer(this, seed);
-        Routine.Start(Player.Play());
+        m_Driving.Start(Player.Play());
     }
 
     public AutoPlayer Player { get; }
@@ -45,6 +47,23 @@ public sealed class MatchDriver : TestDevice
 
     /// <summary>The request that the board is showing, or showed last.</summary>
     public CorvaneRequest? Presented => IsInMatch ? Get<ClientViewSystem>().PresentedRequest : null;
+
+    /// <summary>A frame: the player's looking and pressing first, between frames, as a player's comes, then the game's.</summary>
+    public override void Step(float seconds)
+    {
+        Drive();
+        StepGame(seconds);
+    }
+
+    /// <summary>What the player does before a frame: it looks at what the last one left on the screen, and presses.</summary>
+    public void Drive()
+    {
+        using var scope = Enter();
+        m_Driving.Step();
+    }
+
+    /// <summary>The game's frame alone, for a benchmark that calls <see cref="Drive"/> itself, outside what it times.</summary>
+    public void StepGame(float seconds) => base.Step(seconds);
 
     public T Get<T>(string? id = null)
         where T : class

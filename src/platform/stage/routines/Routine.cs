@@ -25,11 +25,12 @@ public sealed class Routine : Wait
 
     public void Stop() => m_Calls.Clear();
 
-    internal static Routine Start(IEnumerator steps, Component? owner)
+    internal static Routine Start(IEnumerator steps, Component? owner) => Start(steps, owner, Device.Current.Routines);
+
+    internal static Routine Start(IEnumerator steps, Component? owner, RoutineRunner runner)
     {
-        var device = Device.Current;
-        var routine = new Routine(steps, device.Clock) { Owner = owner };
-        device.Routines.Add(routine);
+        var routine = new Routine(steps, Device.Current.Clock) { Owner = owner };
+        runner.Add(routine);
         routine.Proceed(static started => started.Advance());
         return routine;
     }

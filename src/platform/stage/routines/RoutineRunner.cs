@@ -1,4 +1,26 @@
+using System.Collections;
+
 namespace Stage;
+
+/// <summary>
+/// Routines that go by a device's clock but are stepped by whoever holds them, between its frames: a test driver's,
+/// whose looking and pressing is not the game's work.
+/// </summary>
+public sealed class RoutineGroup
+{
+    private readonly RoutineRunner m_Runner = new();
+
+    /// <summary>Starts a routine in the group, by the clock of the current device.</summary>
+    public Routine Start(IEnumerator steps) => Routine.Start(steps, null, m_Runner);
+
+    /// <summary>Steps the routines once, as a frame would, in the scope of the device whose clock they go by.</summary>
+    public void Step()
+    {
+        m_Runner.Step(RoutinePhase.FixedStep);
+        m_Runner.Step(RoutinePhase.Frame);
+        m_Runner.Step(RoutinePhase.EndOfFrame);
+    }
+}
 
 /// <summary>Steps a device's routines in the order in which they were started.</summary>
 internal sealed class RoutineRunner

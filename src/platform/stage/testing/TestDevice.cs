@@ -77,15 +77,21 @@ public class TestDevice : Device
     }
 
     /// <summary>One frame. While a web request is out the clock crawls, so that no time-out overtakes the reply.</summary>
-    public void Step()
+    public void Step() => Step(NextFrameSeconds());
+
+    /// <summary>
+    /// How long the next frame is: <see cref="FrameSeconds"/>, or, while a web request is out, a crawl, after a moment
+    /// of the wall clock's in which the reply may come.
+    /// </summary>
+    public float NextFrameSeconds()
     {
-        var isWaiting = HasOutsideWork;
-        if (isWaiting)
+        if (!HasOutsideWork)
         {
-            Thread.Sleep(1);
+            return FrameSeconds;
         }
 
-        Step(isWaiting ? 0.001f : FrameSeconds);
+        Thread.Sleep(1);
+        return 0.001f;
     }
 
     public void RunFrames(int count)

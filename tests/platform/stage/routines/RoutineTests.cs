@@ -65,6 +65,31 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AGroupsRoutineGoesByTheDevicesClockButRunsOnlyWhenTheGroupIsStepped()
+    {
+        var group = new RoutineGroup();
+        var routine = group.Start(HalfASecondLater());
+        m_Device.RunFrames(4);
+        Assert.Equal([0], m_Frames);
+
+        group.Step();
+        group.Step();
+        m_Device.RunFrames(4);
+        group.Step();
+        Assert.Equal([0, 4, 8], m_Frames);
+        Assert.True(routine.IsOver);
+
+        IEnumerator HalfASecondLater()
+        {
+            m_Frames.Add(Time.Frame);
+            yield return null;
+            m_Frames.Add(Time.Frame);
+            yield return Wait.RealSeconds(0.5f);
+            m_Frames.Add(Time.Frame);
+        }
+    }
+
     private IEnumerator Note(params object?[] waits)
     {
         m_Frames.Add(Time.Frame);
