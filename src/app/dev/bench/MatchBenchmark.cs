@@ -138,28 +138,46 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
             + $"{window.Renderer.TextureCount, 10}{Subscriptions.Count(match), 15}";
     }
 
-    /// <summary>What the game allocates, on the main thread and on all others, in frames in which the player does nothing.</summary>
+    /// <summary>
+    /// What the game allocates, on the main thread and on all others, in frames in which the player does nothing: apart
+    /// from the frames in which a web request is out or has just come back, such as the check every two seconds that
+    /// the server can be reached, which is work, and allocates.
+    /// </summary>
     private string StandStill()
     {
         match.Player.IsPlaying = false;
-        match.RunFrames(IDLE_FRAMES / 10);
-        var (mainThread, player) = (0L, 0L);
-        var everything = GC.GetTotalAllocatedBytes(precise: true);
+        match.RunFrames(IDLE_FRAMES / 2);
+        var (idle, working) = (new Allocations(), new Allocations());
+        var wasWorking = match.HasOutsideWork;
         for (var frame = 0; frame < IDLE_FRAMES; frame++)
         {
-            var looking = GC.GetAllocatedBytesForCurrentThread();
             match.Drive();
             var seconds = match.NextFrameSeconds();
-            var stepping = GC.GetAllocatedBytesForCurrentThread();
-            match.StepGame(seconds);
-            (player, mainThread) = (
-                player + stepping - looking,
-                mainThread + GC.GetAllocatedBytesForCurrentThread() - stepping
+            var (everything, mainThread) = (
+                GC.GetTotalAllocatedBytes(precise: true),
+                GC.GetAllocatedBytesForCurrentThread()
             );
+            // A reply is taken in the frame after the request is done.
+            var isWorking = wasWorking || match.HasOutsideWork;
+            match.StepGame(seconds);
+            var onMain = GC.GetAllocatedBytesForCurrentThread() - mainThread;
+            var elsewhere = GC.GetTotalAllocatedBytes(precise: true) - everything - onMain;
+            wasWorking = match.HasOutsideWork;
+            (isWorking || wasWorking ? working : idle).Add(onMain, elsewhere);
         }
 
-        var others = GC.GetTotalAllocatedBytes(precise: true) - everything - mainThread - player;
         match.Player.IsPlaying = true;
-        return $": {mainThread} and {others} bytes";
+        return $"{idle.Frames, 7} idle frames {idle.MainThread, 8} {idle.OtherThreads, 8} bytes;"
+            + $"{working.Frames, 5} with a web request {working.MainThread, 8} {working.OtherThreads, 8} bytes";
+    }
+
+    private sealed class Allocations
+    {
+        public int Frames { get; private set; }
+        public long MainThread { get; private set; }
+        public long OtherThreads { get; private set; }
+
+        public void Add(long mainThread, long otherThreads) =>
+            (Frames, MainThread, OtherThreads) = (Frames + 1, MainThread + mainThread, OtherThreads + otherThreads);
     }
 }

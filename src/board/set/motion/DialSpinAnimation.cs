@@ -27,7 +27,11 @@ public sealed class DialSpinAnimation(Vector3 direction) : Component
                 yield return null;
             }
 
-            yield return Wait.Seconds(pauseSeconds);
+            // Counted out rather than waited for, which would make a new wait at every rest.
+            for (var rested = 0f; rested < pauseSeconds; rested += Time.Delta)
+            {
+                yield return null;
+            }
         }
     }
 }

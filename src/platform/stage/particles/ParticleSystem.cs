@@ -30,7 +30,13 @@ public sealed class ParticleSystem : Visual
     public bool IsPlaying => m_IsBurstDue || m_SecondsLeft > 0f || Count > 0;
 
     /// <summary>The burst waits for the end of the frame's updates, so the emitter can still be placed and coloured.</summary>
-    public void Play() => (m_IsBurstDue, m_SecondsLeft) = (true, Style.Rate > 0f ? Style.Duration : 0f);
+    public void Play()
+    {
+        (m_IsBurstDue, m_SecondsLeft) = (true, Style.Rate > 0f ? Style.Duration : 0f);
+
+        // Room for as many as can be out at once, so that the list does not grow in play.
+        m_Particles.EnsureCapacity(Style.Burst + (int)MathF.Ceiling(Style.Rate * (Style.Lifetime.Max + 0.1f)) + 1);
+    }
 
     /// <summary>Emits no more; those that are out live on.</summary>
     public void Stop() => (m_IsBurstDue, m_SecondsLeft) = (false, 0f);

@@ -6,6 +6,9 @@ namespace Stage;
 /// </summary>
 public sealed partial class Element
 {
+    [ThreadStatic]
+    private static Stack<List<Component>>? t_Lists;
+
     private readonly List<Element> m_Children = [];
     private readonly List<Component> m_Components = [];
 
@@ -204,15 +207,27 @@ public sealed partial class Element
         }
 
         scene.NoteChange();
-        var components = new List<Component>();
-        Collect(components);
-        foreach (var component in components)
-        {
-            scene.Context.Inject(component);
-        }
 
-        UpdateActivity(Parent?.IsActiveInScene ?? true);
-        components.ForEach(static component => component.Refresh());
+        // An element is shown or hidden often in play, so the list is lent and given back; a component's refresh may
+        // refresh other elements in turn, so each refresh has its own.
+        var lists = t_Lists ??= new Stack<List<Component>>();
+        var components = lists.TryPop(out var lent) ? lent : [];
+        try
+        {
+            Collect(components);
+            foreach (var component in components)
+            {
+                scene.Context.Inject(component);
+            }
+
+            UpdateActivity(Parent?.IsActiveInScene ?? true);
+            components.ForEach(static component => component.Refresh());
+        }
+        finally
+        {
+            components.Clear();
+            lists.Push(components);
+        }
     }
 
     private void UpdateActivity(bool isParentActive)
