@@ -48,7 +48,7 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
             }
 
             RunInRealTime(() => down.Elapsed.TotalSeconds >= gap, "the gap to pass");
-            var starting = m_Server.StartAsync();
+            var starting = Task.Run(m_Server.StartAsync);
             RunInRealTime(() => starting.IsCompleted, "the server to listen again");
             var (realGap, back) = (down.Elapsed, Stopwatch.StartNew());
             RunInRealTime(() => Games.All(game => IsBack(game, rooms[game])), "every device to be back in its match");
@@ -79,6 +79,27 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.All(Games, game => Assert.DoesNotContain(game.Logged, entry => entry.Message == "Reconnection Failed!"));
+    }
+
+    [Fact]
+    public void AServerThatHasLostItsKeyRefusesTheTicketsAndThePlayerIsToldAtOnce()
+    {
+        Begin(seed: 7, GameModeType.OwF, humans: 1);
+        var game = Games.Single();
+        m_Parties[0].PlayUntil(() => game.History.OfType<EndTurnRequest>().Any(), "a whole turn");
+        game.Player.IsPlaying = false;
+
+        // Back before the device's first try, which is refused at once.
+        m_Server.Kill();
+        File.Delete(Path.Combine(m_Server.DataFolder, "rooms.key"));
+        m_Server.Start();
+        var since = game.Clock.RealNow;
+        RunInRealTime(() => game.IsShowing("DisconnectedUI/Panel"), "the failure popup");
+
+        Assert.InRange(game.Clock.RealNow - since, 0f, 5f);
+        game.Click("DisconnectedUI/OKButton");
+        game.WaitForMenus();
+        Assert.True(game.IsShowing("MainMenuUI/Panel"));
     }
 
     private static string? RoomOf(MatchDriver game) => game.Get<RelayManager>().GetCurrentRoomName();
@@ -113,11 +134,11 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
         party.PlayUntil(() => party.Games.TrueForAll(game => game.History.Count >= until), "the match to go on");
     }
 
-    private void Begin(int seed, GameModeType mode)
+    private void Begin(int seed, GameModeType mode, int humans = 2)
     {
         var party = new OnlineParty(seed, m_Server.Address);
         m_Parties.Add(party);
-        party.Gather(2, mode).Start();
+        party.Gather(humans, mode).Start();
     }
 
     private void RunInRealTime(Func<bool> condition, string what) =>

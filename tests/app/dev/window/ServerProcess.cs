@@ -29,7 +29,7 @@ public sealed partial class ServerProcess : IDisposable
     public ServerProcess(params string[] settings)
     {
         m_Settings = settings;
-        StartAsync().GetAwaiter().GetResult();
+        Start();
     }
 
     /// <summary>Where the server listens, without a closing slash. It keeps the port that it took first.</summary>
@@ -40,6 +40,10 @@ public sealed partial class ServerProcess : IDisposable
 
     /// <summary>What the last process wrote, once it has ended.</summary>
     public string Output => m_Output.IsCompleted ? m_Output.Result : "";
+
+    /// <summary>Starts the server, and returns once it listens.</summary>
+    /// <remarks>On the pool, since the caller's thread may be the only one on which its awaits could resume.</remarks>
+    public void Start() => Task.Run(StartAsync).GetAwaiter().GetResult();
 
     /// <summary>Starts the server, and completes once it listens.</summary>
     public async Task StartAsync()
