@@ -127,6 +127,7 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         builder.Services.AddSingleton<CallerAddress>();
         builder.Services.AddHubBackend();
         builder.Services.AddRooms();
+        builder.Services.AddHostedService<MemoryTrim>();
     }
 
     private static void MapEndpoints(WebApplication app)
