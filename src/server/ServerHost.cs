@@ -36,6 +36,7 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         replaceServices?.Invoke(builder.Services);
 
         var app = builder.Build();
+        app.Services.WarmUpRooms();
         app.UseIdleShutdown();
         MapEndpoints(app);
         await app.StartAsync();

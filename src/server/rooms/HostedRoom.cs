@@ -275,11 +275,12 @@ internal sealed class HostedRoom(
 
     private void Broadcast(RoomNotice notice, Peer? except = null)
     {
+        var encoded = EncodedNotice.Encode(notice);
         foreach (var peer in m_Active)
         {
             if (peer != except)
             {
-                peer.Post(notice);
+                peer.Post(encoded);
             }
         }
     }

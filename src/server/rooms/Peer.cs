@@ -14,7 +14,7 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
 {
     private const int MAX_BATCH_BYTES = 64 << 10;
 
-    private readonly Channel<RoomNotice> m_Outbox = Channel.CreateUnbounded<RoomNotice>(
+    private readonly Channel<EncodedNotice> m_Outbox = Channel.CreateUnbounded<EncodedNotice>(
         new UnboundedChannelOptions { SingleReader = true }
     );
     private int m_BacklogBytes;
@@ -35,9 +35,12 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
     /// <summary>How many of the rooms that this connection created are still open.</summary>
     public int RoomsCreated { get; set; }
 
-    public void Post(RoomNotice notice)
+    public void Post(RoomNotice notice) => Post(EncodedNotice.Encode(notice));
+
+    /// <summary>Posts a notice that a room has encoded once for all its members.</summary>
+    public void Post(EncodedNotice notice)
     {
-        if (Interlocked.Add(ref m_BacklogBytes, Payload.Weigh(notice)) > limits.MaxBacklogBytes)
+        if (Interlocked.Add(ref m_BacklogBytes, notice.Weight) > limits.MaxBacklogBytes)
         {
             CutOff();
         }
@@ -64,21 +67,24 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
         }
     }
 
-    /// <summary>The outbox in order, taking together whatever piled up during the last write.</summary>
-    public async IAsyncEnumerable<RoomNotice[]> ReadBatches([EnumeratorCancellation] CancellationToken cancel)
+    /// <summary>
+    /// The outbox in order, taking together whatever piled up during the last write. A notice that comes alone, as
+    /// most do, goes out as the same bytes that its room gave every member.
+    /// </summary>
+    public async IAsyncEnumerable<object> ReadBatches([EnumeratorCancellation] CancellationToken cancel)
     {
-        var batch = new List<RoomNotice>();
+        var batch = new List<EncodedNotice>();
         while (await m_Outbox.Reader.WaitToReadAsync(cancel))
         {
             var bytes = 0;
             while (bytes < MAX_BATCH_BYTES && m_Outbox.Reader.TryRead(out var notice))
             {
                 batch.Add(notice);
-                bytes += Payload.Weigh(notice);
+                bytes += notice.Weight;
             }
 
             Interlocked.Add(ref m_BacklogBytes, -bytes);
-            yield return [.. batch];
+            yield return batch.Count == 1 ? batch[0] : batch.ToArray();
             batch.Clear();
         }
     }

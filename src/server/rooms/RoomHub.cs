@@ -13,7 +13,8 @@ public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hu
     }
 
     [HubMethodName(RoomProtocol.OPEN_METHOD)]
-    public IAsyncEnumerable<RoomNotice[]> Open(Hello? hello, CancellationToken cancel)
+    /// <returns>Batches of notices, each written as an array of <see cref="RoomNotice"/>.</returns>
+    public IAsyncEnumerable<object> Open(Hello? hello, CancellationToken cancel)
     {
         if (
             Peer is not null
@@ -22,7 +23,7 @@ public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hu
         )
         {
             Context.Abort();
-            return AsyncEnumerable.Empty<RoomNotice[]>();
+            return AsyncEnumerable.Empty<object>();
         }
 
         var address = Context.GetHttpContext() is { } request ? callers.KeyOf(request) : "";

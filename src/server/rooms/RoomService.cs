@@ -16,7 +16,7 @@ public static class RoomService
         services.AddSingleton<RejoinKey>();
         services.AddSingleton<RoomDirectory>();
         services.AddHostedService(provider => provider.GetRequiredService<RoomDirectory>());
-        services.AddSignalR().AddMessagePackProtocol();
+        services.AddSignalR().AddMessagePackProtocol(protocol => protocol.SerializerOptions = EncodedNotice.OPTIONS);
         services
             .AddOptions<HubOptions>()
             .Configure<IOptions<RoomServiceOptions>>(
