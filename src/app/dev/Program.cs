@@ -13,6 +13,7 @@ internal static class Program
             MatchBenchmark.Create(),
             SetBenchmark.Create(),
             RelayBenchmark.Create(),
+            BareRelay.Create(),
             ChaosBenchmark.Create(),
         };
         var root = new RootCommand("Corvane's developer build.")

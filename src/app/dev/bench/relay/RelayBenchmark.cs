@@ -2,75 +2,181 @@ using System.CommandLine;
 
 namespace Corvane.Dev;
 
-/// <summary>A server under test. Its members report each message they hear to a <see cref="RelayProbe"/>.</summary>
-internal interface IRelayRig : IAsyncDisposable
-{
-    /// <summary>Connects a member to a room, and gives the way to send as that member.</summary>
-    Task<Action<byte[]>> Join(string room, RelayProbe probe);
-}
-
-/// <summary>Fills the room service with talking rooms, and a bare group echo with as many, and compares the two.</summary>
+/// <summary>
+/// Fills the room service, as shipped and in its own process, with talking rooms, and a bare WebSocket relay with as
+/// many, and compares the two. The clients run here, in a third process.
+/// </summary>
 internal static class RelayBenchmark
 {
+    private const int WARM_UP_ROUNDS = 3;
+    private const string SERVER = "Corvane.Server";
+
+    // What the room service is asked to keep to, by how many rooms it serves.
+    private static readonly Dictionary<int, double> s_Aims = new() { [1000] = 1.2, [2000] = 1.5 };
+
     public static Command Create()
     {
-        var rooms = new Option<int>("--rooms")
+        var rooms = new Option<int[]>("--rooms")
         {
-            Description = "How many rooms of four.",
-            DefaultValueFactory = _ => 1000,
+            Description = "How many rooms of four, for each measure in turn.",
+            DefaultValueFactory = _ => [1000, 2000],
+            AllowMultipleArgumentsPerToken = true,
         };
         var seconds = new Option<int>("--seconds")
         {
-            Description = "How long each server is timed.",
-            DefaultValueFactory = _ => 10,
+            Description = "How long each server is timed at each size.",
+            DefaultValueFactory = _ => 20,
         };
-        var command = new Command("relay", "Times the room service against a bare group echo.") { rooms, seconds };
-        command.SetAction(line => Run(Math.Max(1, line.GetValue(rooms)), Math.Max(1, line.GetValue(seconds))).Result);
+        var turn = new Option<int>("--turn")
+        {
+            Description = "How many seconds each server talks before the other takes its turn.",
+            DefaultValueFactory = _ => 5,
+        };
+        var command = new Command("relay", "Times the room service against a bare WebSocket relay.")
+        {
+            rooms,
+            seconds,
+            turn,
+        };
+        command.SetAction(line =>
+            Run(line.GetValue(rooms)!, Math.Max(1, line.GetValue(seconds)), Math.Max(1, line.GetValue(turn))).Result
+        );
         return command;
     }
 
-    private static async Task<int> Run(int rooms, int rounds)
+    private static async Task<int> Run(int[] sizes, int seconds, int turn)
     {
+        var server = FindServer();
+        Console.WriteLine($"The room service: {server}, with its own runtime settings.");
+        Console.WriteLine("The bare relay: this program's, in a process of its own, under the same runtime settings.");
         Console.WriteLine(
-            $"{rooms:N0} rooms of four on loopback; every member sends one message a second for {rounds} s."
-        );
-        Console.WriteLine(
-            "Both ends run in this process, so a connection's memory is the managed heap of client and server together."
-        );
-        Console.WriteLine(
-            $"{"", -14}{"delivered", 10}{"lost", 6}{"reordered", 11}{"split rooms", 13}{"p50 ms", 8}{"p99 ms", 8}{"KB/conn", 9}"
+            $"Every client sends one message a second; each server talks for {turn} s, then the other, "
+                + $"until each has had {seconds} s, after {WARM_UP_ROUNDS} s each to warm up."
         );
 
-        await using var service = new RoomServiceRig();
-        await using var groupEcho = await GroupEchoRig.Start();
-        RelayTrial[] trials =
-        [
-            await RelayTrial.Fill(service, rooms, rounds),
-            await RelayTrial.Fill(groupEcho, rooms, rounds),
-        ];
-
-        // Turn and turn about, so that whatever else the machine is doing slows both alike.
-        for (var round = 0; round < RelayTrial.WARM_UP_ROUNDS + rounds; round++)
+        var isWhole = true;
+        foreach (var rooms in sizes.Where(rooms => rooms > 0))
         {
-            foreach (var trial in trials)
-            {
-                await Task.Factory.StartNew(() => trial.Talk(round), TaskCreationOptions.LongRunning);
-            }
+            isWhole &= await Measure(server, rooms, seconds, turn);
         }
 
-        var (relay, echo) = (trials[0].Tally(), trials[1].Tally());
-        Print("room service", relay);
-        Print("bare echo", echo);
+        return isWhole ? 0 : 1;
+    }
 
-        Console.WriteLine(
-            $"The room service's p99 is {relay.P99 / echo.P99:F2} times the echo's. The aim is at most 2."
-        );
-        return relay is { Lost: 0, Reordered: 0, SplitRooms: 0 } ? 0 : 1;
+    private static async Task<bool> Measure(string server, int rooms, int seconds, int turn)
+    {
+        var clients = rooms * RelayProbe.ROOM_SIZE;
+        Console.WriteLine();
+        Console.WriteLine($"{rooms:N0} rooms of four: {clients:N0} clients of each server.");
+        WarnOfFileLimit(2 * clients);
+
+        var data = Directory.CreateTempSubdirectory("corvane-relay-bench-");
+        try
+        {
+            using var serverProcess = await ChildServer.Start([
+                server,
+                "--urls",
+                "http://127.0.0.1:0",
+                "--data",
+                data.FullName,
+                "--Logging:LogLevel:Default",
+                "Warning",
+                // Every client comes from this machine, which would soon have as many rooms as one caller may hold.
+                "--Rooms:RoomsPerCaller",
+                $"{int.MaxValue}",
+                "--Rooms:FreeJoinMisses",
+                $"{int.MaxValue}",
+            ]);
+            using var relayProcess = await ChildServer.Start([
+                "exec",
+                "--runtimeconfig",
+                Path.ChangeExtension(server, ".runtimeconfig.json"),
+                typeof(BareRelay).Assembly.Location,
+                "bench",
+                "bare-relay",
+            ]);
+            await using var service = new RoomServiceRig(serverProcess);
+            await using var relay = new BareRelayRig(relayProcess);
+            RelayTrial[] trials =
+            [
+                await RelayTrial.Fill(service, rooms, WARM_UP_ROUNDS, seconds),
+                await RelayTrial.Fill(relay, rooms, WARM_UP_ROUNDS, seconds),
+            ];
+
+            // Turn and turn about, so that whatever else the machine is doing slows both alike.
+            foreach (var rounds in Turns(seconds, turn))
+            {
+                foreach (var trial in trials)
+                {
+                    await Task.Factory.StartNew(() => trial.Talk(rounds), TaskCreationOptions.LongRunning);
+                }
+            }
+
+            var results = trials.Select(trial => trial.Tally()).ToArray();
+            Console.WriteLine(
+                $"{"", -14}{"delivered", 10}{"lost", 6}{"reordered", 11}{"split rooms", 13}"
+                    + $"{"1st s p99", 11}{"p50 ms", 8}{"p99 ms", 8}{"max ms", 8}{"RSS MB", 8}{"KB/client", 11}{"CPU s", 7}"
+            );
+            for (var index = 0; index < trials.Length; index++)
+            {
+                Print(trials[index].Rig.Name, results[index]);
+            }
+
+            var ratio = results[0].P99 / results[1].P99;
+            var aim = s_Aims.TryGetValue(rooms, out var most) ? $" (the aim: at most {most:F1})" : "";
+            Console.WriteLine($"At {rooms:N0} rooms the room service's p99 is {ratio:F2} times the bare relay's{aim}.");
+            return results.All(result => result.IsWhole);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>How many rounds each server talks at a time: one by one while they warm up.</summary>
+    private static IEnumerable<int> Turns(int seconds, int turn)
+    {
+        for (var round = 0; round < WARM_UP_ROUNDS; round++)
+        {
+            yield return 1;
+        }
+
+        for (var left = seconds; left > 0; left -= turn)
+        {
+            yield return Math.Min(turn, left);
+        }
+    }
+
+    /// <summary>The server's own release build, which the game starts and a player runs.</summary>
+    private static string FindServer()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var server = Path.GetFullPath(Path.Combine(here.FullName, "..", "..", SERVER, here.Name, $"{SERVER}.dll"));
+        return File.Exists(server)
+            ? server
+            : throw new FileNotFoundException($"The server is not built beside this program: {server}");
+    }
+
+    private static void WarnOfFileLimit(int sockets)
+    {
+        var limit = File.ReadLines("/proc/self/limits").FirstOrDefault(line => line.StartsWith("Max open files"));
+        if (
+            limit?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[3] is { } soft
+            && int.TryParse(soft, out var files)
+            && files < sockets + 256
+        )
+        {
+            Console.WriteLine(
+                $"Only {files} files may be open here, fewer than {sockets:N0} sockets need: see ulimit -n."
+            );
+        }
     }
 
     private static void Print(string name, RelayResult result) =>
         Console.WriteLine(
             $"{name, -14}{result.Delivered, 10:N0}{result.Lost, 6}{result.Reordered, 11}{result.SplitRooms, 13}"
-                + $"{result.P50, 8:F2}{result.P99, 8:F2}{result.KilobytesPerConnection, 9:F1}"
+                + $"{result.FirstP99, 11:F2}{result.P50, 8:F2}{result.P99, 8:F2}{result.Max, 8:F1}"
+                + $"{result.ServerMegabytes, 8:F0}{result.KilobytesPerConnection, 11:F1}"
+                + $"{result.ProcessorSeconds, 7:F1}"
         );
 }

@@ -8,10 +8,18 @@ internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
 {
     public const int ROOM_SIZE = 4;
 
+    /// <summary>About the size of a game event.</summary>
+    public const int MESSAGE_BYTES = 3 * sizeof(long);
+
     private readonly int[] m_NextRound = new int[ROOM_SIZE];
     private int m_Heard;
 
+    /// <summary>How late each message of the timed rounds came, in milliseconds.</summary>
     public List<double> Latencies { get; } = new(timedRounds * ROOM_SIZE);
+
+    /// <summary>The same for the first round, which a server that is not warm yet takes cold.</summary>
+    public List<double> FirstLatencies { get; } = new(ROOM_SIZE);
+
     public int Reordered { get; private set; }
 
     /// <summary>Equal for two members who heard the same messages in the same order.</summary>
@@ -19,7 +27,6 @@ internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
 
     public int Heard => Volatile.Read(ref m_Heard);
 
-    /// <summary>Twenty-four bytes, about the size of a game event.</summary>
     public static byte[] Compose(int sender, int round) =>
         MemoryMarshal.AsBytes<long>([sender, round, Stopwatch.GetTimestamp()]).ToArray();
 
@@ -27,10 +34,12 @@ internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
     {
         var fields = MemoryMarshal.Cast<byte, long>(message);
         var (sender, round, sentAt) = ((int)fields[0], (int)fields[1], fields[2]);
-        if (round >= warmUpRounds)
-        {
-            Latencies.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
-        }
+        var latency = Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds;
+        (
+            round == 0 ? FirstLatencies
+            : round >= warmUpRounds ? Latencies
+            : null
+        )?.Add(latency);
 
         Reordered += round == m_NextRound[sender] ? 0 : 1;
         m_NextRound[sender] = round + 1;

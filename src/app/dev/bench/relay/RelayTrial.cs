@@ -2,51 +2,95 @@ using System.Diagnostics;
 
 namespace Corvane.Dev;
 
+/// <summary>A server under test. Its members report each message they hear to a <see cref="RelayProbe"/>.</summary>
+internal interface IRelayRig : IAsyncDisposable
+{
+    string Name { get; }
+
+    ChildServer Server { get; }
+
+    /// <summary>Connects a member to a room, and gives the way to send as that member.</summary>
+    Task<Action<byte[]>> Join(string room, RelayProbe probe);
+}
+
 /// <param name="SplitRooms">Rooms whose members did not all hear the same order.</param>
+/// <param name="FirstP99">The p99 of the first round, before the server has had any traffic.</param>
+/// <param name="ServerMegabytes">What the server's process held at the end.</param>
+/// <param name="ProcessorSeconds">What the server's process took of the processors while its clients talked.</param>
 internal sealed record RelayResult(
     int Delivered,
     int Lost,
     int Reordered,
     int SplitRooms,
+    double FirstP99,
     double P50,
     double P99,
-    double KilobytesPerConnection
-);
+    double Max,
+    double ServerMegabytes,
+    double KilobytesPerConnection,
+    double ProcessorSeconds
+)
+{
+    public bool IsWhole => Lost == 0 && Reordered == 0 && SplitRooms == 0;
+}
 
 /// <summary>One server's full rooms, and what their members have heard.</summary>
-internal sealed class RelayTrial(RelayProbe[] probes, Action<byte[]>[] senders, double kilobytesPerConnection)
+internal sealed class RelayTrial(
+    IRelayRig rig,
+    RelayProbe[] probes,
+    Action<byte[]>[] senders,
+    double kilobytesPerConnection
+)
 {
-    public const int WARM_UP_ROUNDS = 5;
-
     private const int PARALLEL_JOINS = 32;
     private static readonly TimeSpan ROUND = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan DRAIN_LIMIT = TimeSpan.FromSeconds(10);
 
+    private int m_Round;
+    private double m_ProcessorSeconds;
     private int m_DueToEach;
 
-    public static async Task<RelayTrial> Fill(IRelayRig rig, int rooms, int rounds)
+    public IRelayRig Rig => rig;
+
+    public static async Task<RelayTrial> Fill(IRelayRig rig, int rooms, int warmUpRounds, int timedRounds)
     {
         var count = rooms * RelayProbe.ROOM_SIZE;
-        RelayProbe[] probes = [.. Enumerable.Range(0, count).Select(_ => new RelayProbe(WARM_UP_ROUNDS, rounds))];
+        RelayProbe[] probes = [.. Enumerable.Range(0, count).Select(_ => new RelayProbe(warmUpRounds, timedRounds))];
         var senders = new Action<byte[]>[count];
 
-        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var before = rig.Server.ResidentMegabytes;
+        var watch = Stopwatch.StartNew();
         await Parallel.ForAsync(
             0,
             count,
             new ParallelOptions { MaxDegreeOfParallelism = PARALLEL_JOINS },
             async (i, _) => senders[i] = await rig.Join($"room{i / RelayProbe.ROOM_SIZE}", probes[i])
         );
-        return new RelayTrial(
-            probes,
-            senders,
-            (GC.GetTotalMemory(forceFullCollection: true) - before) / 1024.0 / count
+        Console.WriteLine(
+            $"The {rig.Name}'s {count:N0} clients are in their rooms after {watch.Elapsed.TotalSeconds:F1} s."
         );
+        return new RelayTrial(rig, probes, senders, (rig.Server.ResidentMegabytes - before) * 1024 / count);
     }
 
-    /// <summary>Spreads the rooms evenly over a second. A room's four speak at once, which is what tests its order.</summary>
-    public void Talk(int round)
+    /// <summary>Talks for as many seconds.</summary>
+    public void Talk(int rounds)
     {
+        var before = rig.Server.ProcessorSeconds;
+        for (var i = 0; i < rounds; i++)
+        {
+            Talk();
+        }
+
+        m_ProcessorSeconds += rig.Server.ProcessorSeconds - before;
+    }
+
+    /// <summary>
+    /// Spreads the rooms evenly over a second, and waits for every message to arrive. A room's four speak at once,
+    /// which is what tests its order.
+    /// </summary>
+    private void Talk()
+    {
+        var round = m_Round++;
         var watch = Stopwatch.StartNew();
         for (var member = 0; member < senders.Length; member++)
         {
@@ -61,20 +105,28 @@ internal sealed class RelayTrial(RelayProbe[] probes, Action<byte[]>[] senders, 
 
         m_DueToEach += RelayProbe.ROOM_SIZE;
         SpinWait.SpinUntil(() => probes.All(probe => probe.Heard >= m_DueToEach), DRAIN_LIMIT);
+        Thread.Sleep(ROUND - watch.Elapsed is { Ticks: > 0 } rest ? rest : TimeSpan.Zero);
     }
 
     public RelayResult Tally()
     {
         double[] latencies = [.. probes.SelectMany(probe => probe.Latencies).Order()];
-        double Percentile(double share) => latencies.ElementAtOrDefault((int)(latencies.Length * share));
+        double[] first = [.. probes.SelectMany(probe => probe.FirstLatencies).Order()];
         return new RelayResult(
             latencies.Length,
             probes.Sum(probe => Math.Abs(m_DueToEach - probe.Heard)),
             probes.Sum(probe => probe.Reordered),
             probes.Chunk(RelayProbe.ROOM_SIZE).Count(room => room.DistinctBy(probe => probe.OrderHash).Count() > 1),
-            Percentile(0.5),
-            Percentile(0.99),
-            kilobytesPerConnection
+            Percentile(first, 0.99),
+            Percentile(latencies, 0.5),
+            Percentile(latencies, 0.99),
+            latencies.LastOrDefault(),
+            rig.Server.ResidentMegabytes,
+            kilobytesPerConnection,
+            m_ProcessorSeconds
         );
     }
+
+    private static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min((int)(sorted.Length * share), sorted.Length - 1)];
 }

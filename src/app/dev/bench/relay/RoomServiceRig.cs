@@ -1,29 +1,24 @@
 using System.Collections.Concurrent;
-using Corvane.Server;
 using Rooms;
 
 namespace Corvane.Dev;
 
-/// <summary>The real server, reached through the game's own link. Messages are timed on arrival, not at the next frame.</summary>
-internal sealed class RoomServiceRig : IRelayRig
+/// <summary>Members of the room service as shipped, each on the game's own link. Messages are timed on arrival.</summary>
+internal sealed class RoomServiceRig(ChildServer server) : IRelayRig
 {
     private static readonly RoomOptions OPTIONS = new(new RoomSettings(), IsVisible: false, RelayProbe.ROOM_SIZE);
 
-    // Every client of the bench comes from this machine, which would soon have as many rooms as one caller may hold.
-    private readonly ServerHost m_Server = ServerHost.StartTemporary(
-        null,
-        "--Rooms:RoomsPerCaller",
-        $"{int.MaxValue}",
-        "--Rooms:FreeJoinMisses",
-        $"{int.MaxValue}"
-    );
     private readonly ConcurrentBag<SocketLink> m_Links = [];
+
+    public ChildServer Server => server;
+
+    public string Name => "room service";
 
     public async Task<Action<byte[]>> Join(string room, RelayProbe probe)
     {
         var welcomed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var link = new SocketLink(new Uri(m_Server.Address), new Hello("bench", ""), OnNotice);
+        var link = new SocketLink(server.Address, new Hello("bench", ""), OnNotice);
         m_Links.Add(link);
 
         await welcomed.Task.WaitAsync(RoomProtocol.SILENCE_LIMIT);
@@ -50,6 +45,9 @@ internal sealed class RoomServiceRig : IRelayRig
                 case RoomNotice.Joined:
                     joined.SetResult();
                     break;
+                case RoomNotice.JoinRefused refused:
+                    joined.TrySetException(new InvalidOperationException($"The service refused a join: {refused}"));
+                    break;
             }
         }
     }
@@ -62,7 +60,6 @@ internal sealed class RoomServiceRig : IRelayRig
         }
 
         await Task.WhenAll(m_Links.Select(link => link.Ended));
-        await m_Server.DisposeAsync();
         m_Links.Clear();
     }
 }
