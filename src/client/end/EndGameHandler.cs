@@ -41,17 +41,31 @@ public sealed class EndGameHandler(
         yield return Wait.Until(() => false);
     }
 
+    /// <summary>
+    /// Counts the match, credits its cheese and forgets its saved game in one write, so that a game killed at any
+    /// moment has either done all three or none, and the match can neither be lost nor be counted twice. Only then
+    /// does the log go, which nothing points to any more.
+    /// </summary>
     private void RecordMatch(EndGamePlayerScores scores, PlayerIdType seat)
     {
-        rateApp.SetRateAppCondition(RateAppController.GAME_COMPLETED);
-        pushPrompt.GameCompleted();
-        upsell.GameCompleted();
-        analytics.LogEventEndGame(scores, seat);
-        localSave.Change(save => save.GamesPlayedCount++);
-        cheeseStorage.AddCheese(scores.GetScore(seat), null);
-        if (saves.IsSaveFileExists(Table.LocalPlayer.GameMode))
+        string? savedMatch = null;
+        using (Preferences.SaveTogether())
         {
-            saves.ClearSaveFile(Table.LocalPlayer.GameMode);
+            rateApp.SetRateAppCondition(RateAppController.GAME_COMPLETED);
+            pushPrompt.GameCompleted();
+            upsell.GameCompleted();
+            analytics.LogEventEndGame(scores, seat);
+            localSave.Change(save => save.GamesPlayedCount++);
+            cheeseStorage.AddCheese(scores.GetScore(seat), null);
+            if (saves.IsSaveFileExists(Table.LocalPlayer.GameMode))
+            {
+                savedMatch = saves.ForgetSaveFile(Table.LocalPlayer.GameMode);
+            }
+        }
+
+        if (savedMatch is not null)
+        {
+            saves.DeleteLogFile(savedMatch);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Stage;
 
 namespace Corvane;
 
@@ -18,7 +19,7 @@ public sealed class DefaultLogFunctions : ILogFunctions
         return text[..(text.LastIndexOf('\n') + 1)];
     }
 
-    public void DeleteFile(string filename) => File.Delete(filename);
+    public void DeleteFile(string filename) => DataFolder.Delete(filename);
 
     public void CopyFile(string source, string destination) => File.Copy(source, destination);
 

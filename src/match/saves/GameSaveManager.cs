@@ -22,18 +22,33 @@ public sealed class GameSaveManager(
         storageManager.Save();
     }
 
+    /// <summary>The key goes first: a game killed in between leaves a log that nothing points to, not a key to no log.</summary>
     public void ClearSaveFile(GameModeType gameMode)
+    {
+        if (ForgetSaveFile(gameMode) is { } filename)
+        {
+            messageLogger.DeleteLogFile(filename);
+        }
+    }
+
+    /// <summary>
+    /// Leaves the mode without a saved game, and gives its log for the caller to delete once that is on the disk.
+    /// </summary>
+    public string? ForgetSaveFile(GameModeType gameMode)
     {
         if (!IsSaveFileExists(gameMode))
         {
             Log.Warning($"WARNING - Calling ClearSaveFile({gameMode}) when save file does not exists");
-            return;
+            return null;
         }
 
-        messageLogger.DeleteLogFile(GetSaveFilename(gameMode));
+        var filename = GetSaveFilename(gameMode);
         storageManager.DeleteKey(KeyOf(gameMode));
         storageManager.Save();
+        return filename;
     }
+
+    public void DeleteLogFile(string filename) => messageLogger.DeleteLogFile(filename);
 
     /// <summary>The saved log's path under today's data folder, which may have moved since it was stored.</summary>
     public string? GetSaveFilename(GameModeType gameMode)

@@ -17,6 +17,16 @@ public static class DataFolder
             application
         );
 
+    /// <summary>
+    /// Raised with the path before each change made here to a file. Nothing in the game listens: a test stops the
+    /// game there, as a kill would, to see what the next start finds.
+    /// </summary>
+    public static event Action<string>? Changing
+    {
+        add => PerDevice.Get<Watchers>().Changing += value;
+        remove => PerDevice.Get<Watchers>().Changing -= value;
+    }
+
     public static string PathOf(params ReadOnlySpan<string> parts) => Path.Combine([Root, .. parts]);
 
     public static void Replace(string path, string text) => Replace(path, Encoding.UTF8.GetBytes(text));
@@ -24,6 +34,7 @@ public static class DataFolder
     /// <summary>Writes a file so that, whenever the game is killed, it holds either the old bytes or the new.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes, bool isOwnerOnly = false)
     {
+        PerDevice.Get<Watchers>().Changing?.Invoke(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (isOwnerOnly && !OperatingSystem.IsWindows())
@@ -41,6 +52,17 @@ public static class DataFolder
         File.Move(draft, path, overwrite: true);
     }
 
+    public static void Delete(string path)
+    {
+        PerDevice.Get<Watchers>().Changing?.Invoke(path);
+        File.Delete(path);
+    }
+
     /// <summary>Whether an exception is the disk's doing (full, read-only, missing) rather than the program's.</summary>
     public static bool IsDiskFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private sealed class Watchers
+    {
+        public Action<string>? Changing { get; set; }
+    }
 }

@@ -35,6 +35,12 @@ public static class Preferences
 
     public static void Save() => Current.Save();
 
+    /// <summary>
+    /// Holds back every save until the scope ends, and then makes them one: what is changed together reaches the
+    /// disk together, or, if the game is killed first, not at all.
+    /// </summary>
+    public static Together SaveTogether() => new(Current);
+
     /// <summary>The text that the spare file holds for a key, for a value of the main file that can't be used.</summary>
     public static string? GetSpareString(string key) =>
         Store.Read(DataFolder.PathOf(SPARE_FILE_NAME), out _)?[key] is { Type: JTokenType.String } value
@@ -60,7 +66,22 @@ public static class Preferences
         Current.Values[key] = value;
     }
 
-    private sealed class Store : IDisposable
+    public readonly struct Together : IDisposable
+    {
+        private readonly Store m_Store;
+
+        internal Together(Store store) => (m_Store = store).HeldSaves++;
+
+        public void Dispose()
+        {
+            if (--m_Store.HeldSaves == 0)
+            {
+                m_Store.Save();
+            }
+        }
+    }
+
+    internal sealed class Store : IDisposable
     {
         private readonly string m_Path = DataFolder.PathOf(FILE_NAME);
 
@@ -107,10 +128,11 @@ public static class Preferences
 
         public JObject Values { get; }
         public bool HasChanges { get; set; }
+        public int HeldSaves { get; set; }
 
         public void Save()
         {
-            if (!HasChanges)
+            if (!HasChanges || HeldSaves > 0)
             {
                 return;
             }
