@@ -26,7 +26,8 @@ internal static class RoomWarmUp
         new RoomMemory(SETTINGS, PROPERTIES)
     );
 
-    private static readonly RoomNotice[] NOTICES =
+    /// <summary>One or two of each kind of notice.</summary>
+    public static readonly RoomNotice[] NOTICES =
     [
         new RoomNotice.Welcome(MEMBER.UserId, 0),
         new RoomNotice.Joined("1234", SETTINGS, MEMBER.UserId, [MEMBER], PROPERTIES, TOKEN),
