@@ -10,6 +10,9 @@ public sealed class CatStashView(Element cheeseSpawnLocator) : Component
     private const float FLIGHT_SECONDS = 0.75f;
     private const float FLIGHT_HEIGHT = 1.5f;
 
+    // A shade short of a half turn, so that the piece lands a hair above where it is going.
+    private const float ARC = 3.1412f;
+
     private readonly Element m_Piece = CheeseShapes
         .Piece.ToElement("Piece")
         .Scaled(1.5f)
@@ -47,17 +50,24 @@ public sealed class CatStashView(Element cheeseSpawnLocator) : Component
 
     protected override void OnCreate() => cheeseSpawnLocator.With(Pile.Element, m_Piece);
 
+    // A piece bound for the bowl sets out from where the counter stood as it left; one bound for a counter follows it.
     private IEnumerator Fly(Vector2 hudPosition, bool isInbound, Action onArrived)
     {
         var bowl = cheeseSpawnLocator.Position;
+        var counter = CheeseCollectable.Behind(hudPosition, bowl, m_Camera);
         m_Piece.Turned(Chance.Range(0f, 360f), Chance.Range(0f, 360f), 0f).SetActive(true);
         yield return Tween.Over(
             FLIGHT_SECONDS,
             Ease.OutCubic,
             t =>
+            {
+                var (start, target) = isInbound
+                    ? (counter, bowl)
+                    : (bowl, CheeseCollectable.Behind(hudPosition, bowl, m_Camera));
                 m_Piece.Position =
-                    Vector3.Lerp(bowl, CheeseCollectable.Behind(hudPosition, bowl, m_Camera), isInbound ? 1f - t : t)
-                    + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t))
+                    Vector3.Lerp(start, target, Maths.Clamp01(t))
+                    + Vector3.UnitY * (FLIGHT_HEIGHT * MathF.Sin(t * ARC));
+            }
         );
         m_Piece.SetActive(false);
         onArrived();

@@ -30,6 +30,11 @@ public sealed class DiceDragger : Component, IPointerPressHandler, IDragHandler
     public Camera DiceCamera { get; set; } = null!;
 
     /// <summary>How far from the dice the hand must be at the release for a strong throw, in the table's units.</summary>
+    /// <remarks>
+    /// The window's edge is 4.7 units above the dice's home, and 4.5 to either side at 16:9 (3.4 at 4:3), and the dice
+    /// themselves follow the hand for up to 0.75 of that: a hand that had to be 4 units ahead could throw strongly only
+    /// from a corner of the window, and never straight.
+    /// </remarks>
     public float StrongRollLengthThreshold { get; init; } = 1.5f;
 
     /// <summary>The share of the way to the hand that the dice cover in a second.</summary>

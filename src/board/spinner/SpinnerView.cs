@@ -13,6 +13,8 @@ public sealed class SpinnerView : Component
     private const float FREE_SPIN_SECONDS = 0.7f;
     private const float SPIN_MULTIPLIER = 200f;
     private const float FASTEST = 900f;
+    private const float APPROACH_DEGREES = 18f;
+    private const int APPROACH_STEPS = 300;
 
     private readonly WheelModel m_Model;
     private readonly SpinnerPointerView m_Pointer = new();
@@ -169,8 +171,17 @@ public sealed class SpinnerView : Component
     private IEnumerator Glide(float targetAngle)
     {
         yield return Wait.Seconds(FREE_SPIN_SECONDS);
-        var (hinge, start, speed) = (Hinge, Hinge.Angle, -Hinge.Motor.TargetVelocity);
-        var distance = Maths.Repeat(start - targetAngle, 360f) + 360f * (MathF.Ceiling(speed / SPIN_MULTIPLIER) - 1f);
+
+        // The glide sets out near the mark, so that it is always about as long, whatever the face showed when the stop
+        // was called: the angle is compared as the face reads it, from 0 to 360.
+        for (var step = 0; step < APPROACH_STEPS && MathF.Abs(Angle - targetAngle) > APPROACH_DEGREES; step++)
+        {
+            yield return Wait.FixedStep;
+        }
+
+        var (hinge, start) = (Hinge, Hinge.Angle);
+        var speed = MathF.Max(-hinge.Motor.TargetVelocity, SpinnerSwipe.MIN_SPEED);
+        var distance = Angle - targetAngle + 360f * MathF.Ceiling(speed / SPIN_MULTIPLIER);
         (hinge.IsKinematic, hinge.IsMotorOn) = (true, false);
 
         // Slowing evenly for this long starts at the wheel's own speed, and ends on the mark.

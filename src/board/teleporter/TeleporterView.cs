@@ -9,7 +9,6 @@ namespace Corvane;
 public sealed class TeleporterView(TeleportModel model) : Component
 {
     private const float FLIGHT_SECONDS = 3f;
-    private const float FLIGHT_HEIGHT = 3.5f;
     private const float ARRIVAL_SECONDS = 0.5f;
 
     // It is watched from the overview.
@@ -19,6 +18,12 @@ public sealed class TeleporterView(TeleportModel model) : Component
     private BoardView m_BoardView = null!;
     private TokensView m_TokensView = null!;
     private SFXController m_Sfx = null!;
+
+    /// <summary>How far along its way the flyer is for the share of its time that has passed; the board's choice.</summary>
+    public Ease MovementCurve { get; init; } = Ease.InOutSine;
+
+    /// <summary>How high the top of the flight's arc stands above the straight way, in world units.</summary>
+    public float TeleportMaxHeight { get; init; } = 1f;
 
     public void Construct(BoardView boardView, TokensView tokensView, SFXController sfx) =>
         (m_BoardView, m_TokensView, m_Sfx) = (boardView, tokensView, sfx);
@@ -47,13 +52,16 @@ public sealed class TeleporterView(TeleportModel model) : Component
         m_Sfx.PlaySFX(Sfx.TELEPORT_OUT);
 
         var flyer = TakeFlyer(start);
+        // A curve that overshoots lifts the arc higher, but never carries the flyer past either end.
         yield return Tween.Over(
             FLIGHT_SECONDS,
-            Ease.InOutSine,
-            t =>
+            MovementCurve,
+            progress =>
             {
                 flyer.LookAt(end);
-                flyer.Position = Vector3.Lerp(start, end, t) + Vector3.UnitY * (FLIGHT_HEIGHT * Maths.Sin(180f * t));
+                flyer.Position =
+                    Vector3.Lerp(start, end, Maths.Clamp01(progress))
+                    + Vector3.UnitY * (TeleportMaxHeight * MathF.Sin(progress * MathF.PI));
             }
         );
         flyer.SetActive(false);

@@ -84,6 +84,25 @@ public sealed class PlayerIntroTests : IDisposable
         Assert.InRange(seen, 0.005f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(2560, 1080, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1024, 768, false)]
+    public void ABannerIsAsWideAsItsTemplateWhereThereIsRoomAndNeverTouchesTheNext(int width, int height, bool isWhole)
+    {
+        Display.Current.Resolution = new Resolution(width, height);
+        var (intro, _, banners) = LineUp(["Ada", "Bo"], m_Table.GetTransform(PlayerIdType.Player1));
+        intro.SetupMiceAndBanners();
+        m_Device.Run(1);
+
+        var (one, two) = (banners.GetNamed("Player1").Box, banners.GetNamed("Player2").Box);
+        var scale = banners.FindAbove<Canvas>()!.Scale;
+        var apart = MathF.Abs(two.ScreenPosition.X - one.ScreenPosition.X);
+        Assert.Equal(one.Width, two.Width);
+        Assert.InRange(one.Width!.Value * scale, 0.5f * apart, apart - 1f);
+        Assert.Equal(isWhole, one.Width == PlayerIntroBanners.BANNER_WIDTH);
+    }
+
     [Fact]
     public void AFrameWithNoMiceLinedUpAllocatesNothing()
     {

@@ -8,7 +8,7 @@ namespace Corvane;
 public static class PlayerIntroBanners
 {
     public const string ID = "PlayerIntroBannerUI";
-    public const float BANNER_WIDTH = 340;
+    public const float BANNER_WIDTH = 400;
 
     private const float BANNER_HEIGHT = 104;
 

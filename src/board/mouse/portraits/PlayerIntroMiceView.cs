@@ -92,19 +92,21 @@ public sealed class PlayerIntroMiceView : Component
     protected override void OnLateUpdate() => LineUp();
 
     /// <summary>
-    /// Narrows a banner until four of them and the gap for the wheel fit on the screen, and until it keeps clear of
-    /// the banner beside it and of the screen's edge.
+    /// Narrows every banner alike when four of them and the gap for the wheel would not fit on the screen; and then
+    /// keeps each clear of the banner beside it and of the screen's edge, for the mice stand closer together than four
+    /// whole banners, which would touch and run off the screen.
     /// </summary>
     /// <param name="room">The most that a banner may take up, as a share of the screen's width.</param>
     private static void FitToScreen(Element banner, float room)
     {
         var scale = banner.FindAbove<Canvas>()!.Scale;
         var width = Display.Current.Size.X;
-        var fair = (width - SCREEN_DISTANCE_BETWEEN_WHEEL) / s_ScreenXOfSeats.Length;
-        banner.Box.Width = MathF.Min(
-            PlayerIntroBanners.BANNER_WIDTH,
-            MathF.Min(fair, room * width) / scale - BANNER_GAP
-        );
+        var isTooNarrow =
+            scale * (SCREEN_DISTANCE_BETWEEN_WHEEL + s_ScreenXOfSeats.Length * PlayerIntroBanners.BANNER_WIDTH) > width;
+        var fitted = isTooNarrow
+            ? (width - SCREEN_DISTANCE_BETWEEN_WHEEL) * 0.25f / scale
+            : PlayerIntroBanners.BANNER_WIDTH;
+        banner.Box.Width = MathF.Min(fitted, room * width / scale - BANNER_GAP);
     }
 
     /// <summary>
