@@ -122,8 +122,11 @@ internal static class FrontEndInstaller
         scene.Context.BindFromScene<RewardsUI>();
     }
 
-    /// <summary>The hub's window.</summary>
-    private static void InstallHub(Scene scene) => scene.Context.BindInstance(new HubViewManager());
+    /// <summary>The hub's window, whose views are fitted for a controller where the game is played with one.</summary>
+    private static void InstallHub(Scene scene) =>
+        scene.Context.BindInstance(
+            new HubViewManager { HasRemoteControlSkins = ScriptingDefineChecker.IsVoskUseController() }
+        );
 
     /// <summary>Puts views on a canvas of their own, and binds each under its name.</summary>
     private static void AddViews(Scene scene, int drawOrder, params Element[] views)

@@ -13,7 +13,13 @@ public sealed partial class HubDriver : TestDevice
 
     /// <param name="window">By default the window that the game has.</param>
     /// <param name="address">Where the hub's calls go, if not straight to the server.</param>
-    public HubDriver(ServerHost server, HubViewManager? window = null, string? address = null)
+    /// <param name="extendProject">Binds stand-ins over the project's services.</param>
+    public HubDriver(
+        ServerHost server,
+        HubViewManager? window = null,
+        string? address = null,
+        Action<Scene>? extendProject = null
+    )
         : base(null, "--server", address ?? server.Address)
     {
         (m_Server, Window, FrameSeconds) = (server, window ?? new HubViewManager(), 1f / 30f);
@@ -21,7 +27,11 @@ public sealed partial class HubDriver : TestDevice
         var game = CorvaneApplication.Isolated with
         {
             FirstScene = null,
-            ExtendProject = project => project.Context.BindInstance<IProtectedStore>(keys),
+            ExtendProject = project =>
+            {
+                project.Context.BindInstance<IProtectedStore>(keys);
+                extendProject?.Invoke(project);
+            },
         };
         game.Boot(this);
         Scenes.OpenNow(scene => scene.Context.BindInstance(Window));

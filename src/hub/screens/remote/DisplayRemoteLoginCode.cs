@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Corvane.Theme;
 using Stage.UI;
 
@@ -10,11 +11,14 @@ public sealed class DisplayRemoteLoginCode : HubScreen<DisplayRemoteLoginCodeUI>
     private const float POLL_SECONDS = 5;
     private const float RETRY_SECONDS = 5;
 
+    private readonly RemoteLoginCode m_ExpiredLoginCode = new("??????", DateTime.UtcNow.AddMinutes(-1));
+    private RemoteLoginCode? m_CurrentLoginCode;
+
     protected override string? BackSound => null;
 
     protected override void Listen()
     {
-        View.Code = null;
+        View.SetRemoteLoginCode(null);
         View.StartRoutine(KeepCodeFresh());
         View.StartRoutine(PollForLogin());
     }
@@ -47,13 +51,22 @@ public sealed class DisplayRemoteLoginCode : HubScreen<DisplayRemoteLoginCodeUI>
 
             if (code is null)
             {
+                // Nothing came: the server is not hurried, though an expired code stays up meanwhile.
                 yield return Wait.RealSeconds(RETRY_SECONDS);
+                continue;
             }
-            else if (!m_HubManager.ProfanityFilter.IsBadWord(code.LoginCode))
+
+            // A word that must not be shown is never shown: its stand-in has expired already, and is replaced at once.
+            if (m_HubManager.ProfanityFilter.IsBadWord(code.LoginCode))
             {
-                View.Code = code;
-                yield return Wait.Until(() => code.Expiry <= DateTime.UtcNow);
+                Log.Info($"DisplayRemoteLoginCode: refused the code [{code.LoginCode}]");
+                code = m_ExpiredLoginCode;
             }
+
+            m_CurrentLoginCode = code;
+            View.SetRemoteLoginCode(code);
+            View.StartExpiryTimer(code);
+            yield return Wait.Until(() => code.Expiry <= DateTime.UtcNow);
         }
     }
 
@@ -61,12 +74,18 @@ public sealed class DisplayRemoteLoginCode : HubScreen<DisplayRemoteLoginCodeUI>
     {
         while (true)
         {
-            if (View.Code is { } code)
+            if (m_CurrentLoginCode is { } code)
             {
                 m_HubManager.QueryRemoteLoginCode(
                     code,
                     OnPolled,
                     error => Log.Info($"DisplayRemoteLoginCode: PollForLogin: {error}")
+                );
+            }
+            else
+            {
+                Log.Info(
+                    "DisplayRemoteLoginCode: PollForLogin: Cannot poll for login as there is no code to try and login with"
                 );
             }
 
@@ -89,33 +108,34 @@ public sealed class DisplayRemoteLoginCodeUI : HubView
     private Label m_CodeText = null!;
     private Label m_ExpiryText = null!;
     private Element m_Spinner = null!;
-    private int m_SecondsShown = -1;
+    private Routine? m_ExpiryTimer;
 
     /// <summary>A way round the other device, which no build of this game shows.</summary>
     public event Action? OnDebugButtonsPressed;
 
-    public RemoteLoginCode? Code
+    /// <summary>The texts are emptied on every showing, until the next code fills them.</summary>
+    public override void ShowUI(bool isShow)
     {
-        get;
-        set
+        base.ShowUI(isShow);
+        if (isShow)
         {
-            field = value;
-            (m_CodeText.Text, m_ExpiryText.Text, m_SecondsShown) = (value?.LoginCode ?? "", "", -1);
-            m_Spinner.SetActive(value is null);
+            SetRemoteLoginCode(null);
         }
     }
 
-    protected override void OnUpdate()
+    /// <summary>Shows a code, or none while one is on its way.</summary>
+    public void SetRemoteLoginCode(RemoteLoginCode? code)
     {
-        if (
-            Panel.IsActive
-            && Code is { } code
-            && Math.Max(0, (int)(code.Expiry - DateTime.UtcNow).TotalSeconds) is var left
-            && left != m_SecondsShown
-        )
-        {
-            (m_SecondsShown, m_ExpiryText.Text) = (left, $"{TimeSpan.FromSeconds(left):g}");
-        }
+        m_ExpiryTimer?.Stop();
+        (m_CodeText.Text, m_ExpiryText.Text) = (code?.LoginCode ?? "", "");
+        m_Spinner.SetActive(code is null);
+    }
+
+    /// <summary>Counts down the code's time once a second, to "0:00:00" once it has run out.</summary>
+    public void StartExpiryTimer(RemoteLoginCode code)
+    {
+        m_ExpiryTimer?.Stop();
+        m_ExpiryTimer = StartRoutine(CountDown(code));
     }
 
     protected override Element Build() =>
@@ -125,7 +145,19 @@ public sealed class DisplayRemoteLoginCodeUI : HubView
             Ui.Body("Hub/RemoteLogin/Display_Body"),
             Ui.Panel(Styles.Plate, Ui.Display().Called("Code").Keep(out m_CodeText), Ui.Spinner().Kept(out m_Spinner))
                 .Sized(640, 200),
-            Ui.Row(Ui.Icon(Icons.Clock, 40), Ui.Heading().Keep(out m_ExpiryText)).Spaced(Gap.SMALL),
+            Ui.Row(Ui.Icon(Icons.Clock, 40), Ui.Heading().Called("Expiry").Keep(out m_ExpiryText)).Spaced(Gap.SMALL),
             Ui.Secondary("DebugLoginButtons", "Hub/Button/Skip").OnClick(() => OnDebugButtonsPressed?.Invoke()).Hidden()
         );
+
+    private IEnumerator CountDown(RemoteLoginCode code)
+    {
+        while (code.Expiry > DateTime.UtcNow)
+        {
+            var left = code.Expiry - DateTime.UtcNow;
+            m_ExpiryText.Text = (left < TimeSpan.Zero ? TimeSpan.Zero : left).ToString("g", CultureInfo.CurrentCulture);
+            yield return Wait.RealSeconds(1f);
+        }
+
+        m_ExpiryText.Text = TimeSpan.Zero.ToString("g", CultureInfo.CurrentCulture);
+    }
 }

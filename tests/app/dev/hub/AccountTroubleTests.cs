@@ -166,6 +166,36 @@ public sealed class AccountTroubleTests : AccountFixture
     }
 
     [Fact]
+    public void ACodeThatMustNotBeShownGivesWayToQuestionMarksAndANewCodeAtOnce()
+    {
+        using var television = new HubDriver(
+            Server,
+            extendProject: project => project.Context.BindInstance<IProfanityFilter>(new RefusingTheFirstWord())
+        );
+        television.Do(() => television.Hub.ShowHub(HubTabType.Profile));
+        television.Push<DisplayRemoteLoginCode>(Screen.DisplayRemoteLoginCode);
+
+        var seen = new List<(string Code, string Expiry)>();
+        television.RunUntil(
+            () =>
+            {
+                var shown = (
+                    television.TextOf("DisplayRemoteLoginCodeUI/Code"),
+                    television.TextOf("DisplayRemoteLoginCodeUI/Expiry")
+                );
+                seen.Add(shown);
+                return shown.Item1 is not ("" or "??????") && shown.Item2 != "";
+            },
+            "a code that may be shown"
+        );
+
+        Assert.Contains(("??????", "0:00:00"), seen);
+        var left = TimeSpan.ParseExact(seen[^1].Expiry, "g", CultureInfo.CurrentCulture);
+        Assert.InRange(left, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(15));
+        Assert.Contains(CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator, seen[^1].Expiry);
+    }
+
+    [Fact]
     public void TheShownCodeIsAskedForAgainEveryFiveSecondsUntilOneComes()
     {
         Server.Dispose();
@@ -213,5 +243,12 @@ public sealed class AccountTroubleTests : AccountFixture
         Player.Run(2);
         Assert.Null(Player.Screen);
         Assert.False(Player.IsShowing("FullscreenSpinner/Panel"));
+    }
+
+    private sealed class RefusingTheFirstWord : IProfanityFilter
+    {
+        private bool m_HasRefused;
+
+        public bool IsBadWord(string word) => !m_HasRefused && (m_HasRefused = true);
     }
 }

@@ -34,4 +34,23 @@ public sealed class RemoteControlSkinTests
             return Focus.Selected?.Name;
         }
     }
+
+    [Fact]
+    public void TheGamesOwnWindowIsFittedForTheController()
+    {
+        var folder = Directory.CreateTempSubdirectory("corvane-");
+        try
+        {
+            using var game = MatchDriver.Launch(folder.FullName).PassFirstLaunch();
+            game.Click("MainMenuUI/FliskButton");
+            game.WaitFor("WelcomeButton");
+            game.Run(0.5f);
+
+            Assert.Equal("WelcomeButton", Focus.Selected?.Name);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
