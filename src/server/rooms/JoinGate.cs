@@ -7,8 +7,8 @@ namespace Corvane.Server;
 /// miss, counted against the connection and against its address. A few are free, as a player who mistypes a code
 /// needs; after them, each further join from that connection or address is held back, for a second at first and
 /// twice as long each time, up to <see cref="LONGEST_WAIT"/>; and a miss is forgotten every
-/// <see cref="FORGIVEN_AFTER"/>. Trying all 10,000 codes from one address thus takes about a month. A join that is
-/// held back is answered late rather than refused, so that one honest device caught behind a guesser only waits.
+/// <see cref="FORGIVEN_AFTER"/>. Trying all 10,000 codes from one address thus takes about five weeks. A join that
+/// is held back is answered late rather than refused, so that one honest device caught behind a guesser only waits.
 /// Used under the directory's lock.
 /// </summary>
 internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
