@@ -1,4 +1,5 @@
 using Stage;
+using Stage.Testing;
 
 namespace Corvane.Dev;
 
@@ -24,5 +25,11 @@ internal static class StartupShoot
         DiskTroubles.Report(DiskTrouble.NotSaved, "The disk is full.");
         device.Run(1);
         photographer.Take("startup-not-saved");
+
+        // Each notice stays to be read before the next is shown.
+        DiskTroubles.Report(DiskTrouble.Lost, "Neither the preferences nor their spare could be read.");
+        device.RunUntil(() => device.IsShowing("LostNotice"), "the notice of lost progress", 20);
+        device.Run(1);
+        photographer.Take("startup-lost");
     }
 }
