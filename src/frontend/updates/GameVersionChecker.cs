@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Stage;
 using Vosk;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -25,7 +26,7 @@ public sealed class GameVersionChecker : Component
             m_Config = JsonConvert.DeserializeObject<Config>(document);
             Log.Info($"GameVersionChecker::Deserialized config to: {m_Config}");
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (JsonReading.IsDamage(exception))
         {
             Log.Warning($"GameVersionChecker::Error: {exception.Message}");
         }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Stage;
+using Vosk.Storage.Serializers;
 
 namespace Vosk;
 
@@ -72,7 +73,7 @@ public static class ServiceAddresses
                 }
             }
         }
-        catch (Exception exception) when (exception is JsonException || DataFolder.IsDiskFailure(exception))
+        catch (Exception exception) when (DataFolder.IsDiskFailure(exception) || JsonReading.IsDamage(exception))
         {
             Log.Warning($"WARNING - {FILE_NAME} is ignored: {exception.Message}");
         }

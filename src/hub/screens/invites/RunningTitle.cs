@@ -91,7 +91,7 @@ internal sealed class RunningTitle(IFliskClientApi api)
             var profiles = JsonConvert.DeserializeObject<List<PublicProfileSummaryData?>>(json) ?? [];
             return profiles.ConvertAll(profile => profile?.DisplayName ?? "");
         }
-        catch (JsonException)
+        catch (Exception exception) when (HubJson.IsConversionFailure(exception))
         {
             Log.Warning($"Cannot read the players of room [{room.Name}]");
             return [];

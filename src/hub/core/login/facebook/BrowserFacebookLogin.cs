@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Vosk.Storage.Serializers;
 
 namespace Vosk.Hub.LoginProvider.Facebook;
 
@@ -9,7 +10,7 @@ public sealed class BrowserFacebookLogin(IProtectedStore store) : IFacebookLogin
     private const string LOGIN = "FacebookLogin";
 
     private OpenIdTokens? m_Login = store.Read(LOGIN) is { } stored
-        ? JsonConvert.DeserializeObject<OpenIdTokens>(stored)
+        ? JsonReading.Read<OpenIdTokens>(stored, null, "The stored Facebook login")
         : null;
 
     public bool IsInitialised =>
