@@ -25,10 +25,17 @@ internal static class ChatRecords
         return text is not null || Skip(message);
     }
 
+    /// <summary>An invite of one of the titles that send them; any other is skipped with a line that names it.</summary>
     public static bool TryReadInvite(this ChatMessage message, [NotNullWhen(true)] out BaseGameInvite? invite)
     {
         if (!BaseGameInvite.TryCastFromString(message.MetadataJson, out invite))
         {
+            if (BaseGameInvite.TitleOf(message.MetadataJson) is { } title && !BaseGameInvite.IsConvertible(title))
+            {
+                Log.Info($"Cannot convert MetadataJson to an invite for [{title}]. Skipping invite");
+                return false;
+            }
+
             return Skip(message);
         }
 

@@ -79,9 +79,26 @@ public sealed partial class Chatroom
     // In spite of its name, the list entry holds the last message that was read.
     private bool IsFirstUnread(ChatMessage message)
     {
-        var lastRead = m_IsGroup
-            ? Groups.GetGroup(m_ChannelId)?.LastUnreadMsgId
-            : Friends.GetFriend(m_FriendId)?.LastUnreadMsgId;
-        return message.MsgId == (lastRead >= 1 ? lastRead + 1 : 0);
+        int? lastRead;
+        switch (message.ChannelType)
+        {
+            case ChatMessageChannelType.Group:
+                lastRead = Groups.GetGroup(m_ChannelId)?.LastUnreadMsgId;
+                break;
+            case ChatMessageChannelType.Friend:
+                lastRead = Friends.GetFriend(m_FriendId)?.LastUnreadMsgId;
+                break;
+            default:
+                Log.Info($"Unsupported ChatMessageChannelType [{message.ChannelType}]");
+                lastRead = null;
+                break;
+        }
+
+        return lastRead switch
+        {
+            null or 0 => message.MsgId == 0,
+            >= 1 => message.MsgId == lastRead + 1,
+            _ => false,
+        };
     }
 }

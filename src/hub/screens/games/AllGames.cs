@@ -55,6 +55,7 @@ public sealed class AllGames : HubScreen<AllGamesUI>
                 {
                     if (m_Shown == games && !View.IsDestroyed)
                     {
+                        Log.Info($"AllGamesUIBase: AddGame: [{AppOf(game)?.AppName ?? ""}]");
                         View.AddGame(game, thumbnail, m_HubManager.InstalledAppsProvider.IsAppInstalled(AppOf(game)));
                     }
                 }
@@ -62,15 +63,23 @@ public sealed class AllGames : HubScreen<AllGamesUI>
         }
     }
 
+    /// <summary>A title of the studio's table opens if it is installed, else its page; any other has only its store page.</summary>
     private void OpenGame(HubGameData game)
     {
-        var app = AppOf(game);
+        if (AppOf(game) is not { } app)
+        {
+            var storePage = AppStoreUrlBuilder.GetAppStoreUrl(game.AndroidStoreId, game.IosStoreId);
+            Log.Info($"Opening App Store URL: [{storePage}]");
+            Browser.Open(storePage);
+            return;
+        }
+
+        Log.Info($"Opening Game [{app.AppName}]");
         PlaySfx(HubSfx.POSITIVE);
         if (!m_HubManager.InstalledAppsProvider.TryOpenApp(app))
         {
-            var address =
-                app?.GetAppStoreUrl() ?? AppStoreUrlBuilder.GetAppStoreUrl(game.AndroidStoreId, game.IosStoreId);
-            Log.Info($"Opening App Store URL: [{address}]");
+            var address = app.GetAppStoreUrl();
+            Log.Info($"Cannot open via AppScheme, Opening App Store URL: [{address}]");
             Browser.Open(address);
         }
     }

@@ -56,7 +56,13 @@ internal static class ProfileEdits
     private static void NotifyNameChange(this HubManager hub, Dictionary<string, string> names)
     {
         var chat = hub.m_HubChatManager;
-        foreach (var group in hub.GetGroupsList() ?? [])
+        if (hub.GetGroupsList() is not { } groups)
+        {
+            Log.Info("WARNING - GetGroupsList returned null");
+            groups = [];
+        }
+
+        foreach (var group in groups)
         {
             chat.SendChatMessage(
                 group.GroupId,
@@ -64,7 +70,13 @@ internal static class ProfileEdits
             );
         }
 
-        foreach (var friend in hub.m_HubFriendsManager.GetFriendsList() ?? [])
+        if (hub.m_HubFriendsManager.GetFriendsList() is not { } friends)
+        {
+            Log.Info("WARNING - GetFriendsList returned null");
+            friends = [];
+        }
+
+        foreach (var friend in friends)
         {
             var channel = friend.ChatChannelId;
             chat.SendChatMessage(

@@ -25,6 +25,25 @@ public abstract record BaseGameInvite(
     DateTime Timestamp
 ) : IBaseGameInvite
 {
+    /// <summary>The titles whose invites have a record of their own.</summary>
+    public static bool IsConvertible(VelmoraHubGame title) =>
+        title is VelmoraHubGame.Pavlin or VelmoraHubGame.Tarrowby or VelmoraHubGame.Wendrel or VelmoraHubGame.Hessary2;
+
+    /// <summary>The title that an invite's text is for, <c>Pavlin</c> when it names none; nothing if it is no object.</summary>
+    public static VelmoraHubGame? TitleOf(string? json)
+    {
+        try
+        {
+            return HubJson.TryParseObject(json ?? "") is { } members
+                ? members[nameof(GameInviteIsFor)].As(VelmoraHubGame.Pavlin)
+                : null;
+        }
+        catch (Exception exception) when (HubJson.IsConversionFailure(exception))
+        {
+            return null;
+        }
+    }
+
     public static bool TryCastFromString(string? json, [NotNullWhen(true)] out BaseGameInvite? invite)
     {
         invite = null;

@@ -187,6 +187,55 @@ public sealed class AccountRoadTests : AccountFixture
         Assert.Single(opened);
     }
 
+    [Fact]
+    public void ATitleOutsideTheStudiosTableOnlyLeadsQuietlyToItsStorePage()
+    {
+        List<Uri> opened = [];
+        var sounds = new RecordingAudio();
+        using var player = new HubDriver(
+            Server,
+            extendProject: project => project.Context.BindInstance<IFliskAudioPlayer>(sounds)
+        );
+        using (player.Enter())
+        {
+            Browser.Opening += opened.Add;
+        }
+
+        player.SignUp(ADDRESS, "Pip");
+        var catalogue = player.Hub.HubAllGamesManager.GamesList;
+        var first = catalogue[0];
+        catalogue.Add(
+            new HubGameData("org.elsewhere.Quilt", "Quilt", "", first.VideoURL, "org.elsewhere.Quilt", null, 9, [], [])
+        );
+        player.Click("AllGamesTabButton");
+        player.RunUntil(() => player.WaitFor("Games").Children.Count == catalogue.Count, "the rows");
+        sounds.Played.Clear();
+
+        player.Click("org.elsewhere.Quilt/OpenButton");
+
+        Assert.Equal("Visit the store", player.TextOf("org.elsewhere.Quilt/OpenButton"));
+        Assert.Empty(sounds.Played);
+        Assert.DoesNotContain(
+            player.Logged,
+            entry => entry.Message.StartsWith("Opening Game", StringComparison.Ordinal)
+        );
+        Assert.Equal(
+            [AppStoreUrlBuilder.GetAppStoreUrl("org.elsewhere.Quilt", null)],
+            opened.ConvertAll(uri => uri.ToString())
+        );
+    }
+
+    private sealed class RecordingAudio : IFliskAudioPlayer
+    {
+        public List<string> Played { get; } = [];
+
+        public float MusicVolume { get; set; }
+
+        public void PlaySfx(string id) => Played.Add(id);
+
+        public bool IsPlayingSfx(string id) => false;
+    }
+
     private string PickAvatar(int index)
     {
         Player.Click("AvatarButton");

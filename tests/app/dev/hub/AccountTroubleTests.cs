@@ -94,6 +94,20 @@ public sealed class AccountTroubleTests : AccountFixture
     }
 
     [Fact]
+    public void ARenameWithNoGroupsListSaysSoAndStillTellsTheFriends()
+    {
+        using var refusing = new RefusingProxy(Server, "GetGroups", """{"Status":"InternalError"}""");
+        using var player = new HubDriver(Server, address: refusing.Address);
+        player.SignUp(ADDRESS, "Pip").Click("EditNameButton");
+        player.Submit("ChangeDisplayNameUI/NameInput", "Pippa");
+        player.WaitFor(Screen.Profile);
+
+        Assert.Null(player.Hub.GetGroupsList());
+        Assert.Contains(player.Logged, entry => entry.Message == "WARNING - GetGroupsList returned null");
+        Assert.DoesNotContain(player.Logged, entry => entry.Message == "WARNING - GetFriendsList returned null");
+    }
+
+    [Fact]
     public void AnAvatarWhosePictureNeverCameIsStillTheOneSaved()
     {
         Player.GoToAddress();

@@ -115,6 +115,7 @@ public sealed class SocialScreensTests
         hub.Chat.Post(table.ChatWithBo, bo, "hello");
         hub.Chat.Post(table.ChatWithBo, bo, "{ torn", ChatMessageType.SystemMessage);
         hub.Chat.Post(table.ChatWithBo, bo, "[1]", ChatMessageType.GameInvite);
+        hub.Chat.Post(table.ChatWithBo, bo, """{"GameInviteIsFor":"Corvane"}""", ChatMessageType.GameInvite);
         hub.Chat.Post(table.ChatWithBo, bo, "goodbye");
         device.WaitForText("Bo: goodbye");
 
@@ -125,6 +126,10 @@ public sealed class SocialScreensTests
 
         device.Click("SocialUI/Bo");
         Assert.Equal(["New messages", "hello", "goodbye"], table.Lines());
+        Assert.Contains(
+            device.Logged,
+            entry => entry.Message == "Cannot convert MetadataJson to an invite for [Corvane]. Skipping invite"
+        );
 
         hub.Chat.IsConnected = false;
         hub.Chat.IsConnected = false;
