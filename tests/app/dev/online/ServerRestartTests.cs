@@ -31,7 +31,7 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
         var rooms = Games.ToDictionary(game => game, RoomOf);
         var agreed = new Dictionary<OnlineParty, List<string>>();
 
-        foreach (var (isKilled, gap) in (ReadOnlySpan<(bool, float)>)[(true, 0.5f), (false, 3f), (true, 9f)])
+        foreach (var (isKilled, gap) in (ReadOnlySpan<(bool, float)>)[(true, 1f), (false, 4f), (true, 10f)])
         {
             m_Parties.ForEach(party => PlayOn(party, EVENTS_BETWEEN_RESTARTS));
             m_Parties.ForEach(party => agreed[party] = Agreed(party));
@@ -47,7 +47,8 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
                 m_Server.Stop();
             }
 
-            RunInRealTime(() => down.Elapsed.TotalSeconds >= gap, "the gap to pass");
+            // The gap lasts until the server listens again, and it takes a while to start.
+            RunInRealTime(() => down.Elapsed + m_Server.StartTime >= TimeSpan.FromSeconds(gap), "the gap to pass");
             var starting = Task.Run(m_Server.StartAsync);
             RunInRealTime(() => starting.IsCompleted, "the server to listen again");
             var (realGap, back) = (down.Elapsed, Stopwatch.StartNew());

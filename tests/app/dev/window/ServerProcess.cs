@@ -38,6 +38,9 @@ public sealed partial class ServerProcess : IDisposable
     public string DataFolder => m_Data.FullName;
     public Process Process => m_Process!;
 
+    /// <summary>How long the last start took, from the launch until the server listened.</summary>
+    public TimeSpan StartTime { get; private set; }
+
     /// <summary>What the last process wrote, once it has ended.</summary>
     public string Output => m_Output.IsCompleted ? m_Output.Result : "";
 
@@ -66,7 +69,7 @@ public sealed partial class ServerProcess : IDisposable
             var address = Greeting().Match(greeting).Groups[1];
             if (address.Success)
             {
-                Address = address.Value;
+                (Address, StartTime) = (address.Value, patience.Elapsed);
                 return;
             }
 
