@@ -45,6 +45,8 @@ internal sealed class BareRelayRig(ChildServer server) : IRelayRig
         {
             socket.Dispose();
         }
+
+        m_Members.Clear();
     }
 
     private static async Task Talk(ClientWebSocket socket, ChannelReader<byte[]> outbox)

@@ -11,6 +11,9 @@ internal static class RelayBenchmark
     private const int WARM_UP_ROUNDS = 3;
     private const string SERVER = "Corvane.Server";
 
+    // Long enough for the server to find itself quiet and give back what the traffic left.
+    private static readonly TimeSpan QUIET = TimeSpan.FromSeconds(35);
+
     // What the room service is asked to keep to, by how many rooms it serves.
     private static readonly Dictionary<int, double> s_Aims = new() { [1000] = 1.2, [2000] = 1.5 };
 
@@ -95,6 +98,7 @@ internal static class RelayBenchmark
                 "bench",
                 "bare-relay",
             ]);
+            double[] resting = [serverProcess.ResidentMegabytes, relayProcess.ResidentMegabytes];
             await using var service = new RoomServiceRig(serverProcess);
             await using var relay = new BareRelayRig(relayProcess);
             RelayTrial[] trials =
@@ -125,6 +129,20 @@ internal static class RelayBenchmark
             var ratio = results[0].P99 / results[1].P99;
             var aim = s_Aims.TryGetValue(rooms, out var most) ? $" (the aim: at most {most:F1})" : "";
             Console.WriteLine($"At {rooms:N0} rooms the room service's p99 is {ratio:F2} times the bare relay's{aim}.");
+
+            // What a server gives back once its players have gone is what the next burst finds.
+            await service.DisposeAsync();
+            await relay.DisposeAsync();
+            await Task.Delay(QUIET);
+            for (var index = 0; index < trials.Length; index++)
+            {
+                Console.WriteLine(
+                    $"The {trials[index].Rig.Name} held {resting[index]:F0} MB before its clients came, "
+                        + $"{results[index].ServerMegabytes:F0} MB with them, and "
+                        + $"{trials[index].Rig.Server.ResidentMegabytes:F0} MB {QUIET.TotalSeconds:F0} s after they left."
+                );
+            }
+
             return results.All(result => result.IsWhole);
         }
         finally
