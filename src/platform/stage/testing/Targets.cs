@@ -104,9 +104,25 @@ internal static class Targets
         }
     }
 
-    private static bool HasName(Element element, string name) =>
-        element.Name == name
-        || element.Components.Any(component => component is IDataNamed named && named.DataName == name);
+    // Asked of every element on the screen each time a driver looks for something, so it makes no closure.
+    private static bool HasName(Element element, string name)
+    {
+        if (element.Name == name)
+        {
+            return true;
+        }
+
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IDataNamed named && named.DataName == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static IEnumerable<Element> Descendants(Element root)
     {
