@@ -15,7 +15,7 @@ public interface IHaptics
 }
 
 /// <summary>
-/// A desktop computer shakes only in the player's hands: a gamepad's two motors stand in for a phone's one. The
+/// A desktop computer shakes only in the player's hands: a gamepad's two motors share each vibration. The
 /// amplitude is how hard the pad shakes, and the frequency leans it from the heavy motor's rumble to the light one's
 /// buzz; in the middle both run at the amplitude.
 /// </summary>
