@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Stage;
+using Vosk.Storage.Serializers;
 
 namespace Corvane;
 
@@ -104,8 +105,11 @@ public sealed partial class LobbyManager(
         }
     }
 
+    /// <summary>The seat as it was last played, or null; a cleared seat is stored as null, and a damaged one reads so.</summary>
     public PlayerSetupInformation? GetPnPPlayerSettings(PlayerIdType playerId) =>
-        storageManager.GetJSON<PlayerSetupInformation>(PnPSettingKey(playerId));
+        storageManager.GetString(PnPSettingKey(playerId)) is var json and not "null"
+            ? JsonReading.Read<PlayerSetupInformation>(json, null, "A pass-and-play seat that was played")
+            : null;
 
     public void SavePnPPlayerSettings()
     {

@@ -101,6 +101,28 @@ public sealed class OfflineLobbyTests
         Assert.True(game.IsShowing("DamagedNotice"));
     }
 
+    [Theory]
+    [InlineData("{\"DisplayName\":")]
+    [InlineData("{\"$type\":null}")]
+    public void ADamagedRememberedSeatIsLeftFreeAndTheLobbyOpens(string damaged)
+    {
+        using var game = new LobbyDevice();
+        game.Click("PlayPnP");
+        game.Click("player1/AddHumanButton");
+        game.Click("player2/AddHumanButton");
+        Rename(game, "Zoë", Key.Enter);
+        game.Click("LobbyUI/BackButton");
+        using (game.Enter())
+        {
+            game.Get<StorageManager>().SetString(LobbyManager.PnPSettingKey(PlayerIdType.Player2), damaged);
+        }
+
+        game.Click("PlayPnP");
+
+        Assert.Equal(FrontEndViewStateType.PnPLobby, game.Screen);
+        Assert.DoesNotContain("Zoë", game.Roster.Select(seat => seat.DisplayName));
+    }
+
     [Fact]
     public void PassAndPlaySeatsAreFilledRenamedRemovedAndRemembered()
     {
