@@ -17,8 +17,11 @@ internal sealed class MemoryTrim(TimeProvider clock, ILogger<MemoryTrim> log) : 
     /// <summary>Less than this allocated in an interval is quiet: a server with nobody on it allocates under 1 MB.</summary>
     private const long QUIET_BYTES = 16 << 20;
 
-    /// <summary>How many collections follow a burst: at 1, 2, 4, 8 and 16 quiet intervals.</summary>
-    private const int TRIMS_PER_BURST = 5;
+    /// <summary>
+    /// How many collections follow a burst: after 15 s of quiet, 30 s, and so on to 32 minutes. The pool lets the last
+    /// of a flood's blocks go only after some minutes, and until a collection finds them they stay.
+    /// </summary>
+    private const int TRIMS_PER_BURST = 8;
 
     private bool m_CanTrimNativeHeap = OperatingSystem.IsLinux();
 
