@@ -12,10 +12,7 @@ public sealed class TurnTimerUI(BindingManager bindings)
     /// <summary>Lifts the dial above the confirm button, which takes its corner while a choice waits to be confirmed.</summary>
     private static readonly Vector2 s_Offset = new(0f, 128f);
 
-    private const float GLIDE_SECONDS = 0.25f;
-
     private Vector2? m_NormalPosition;
-    private Routine? m_Gliding;
 
     private Box TimerPanel => bindings.GetElement("TimerPanel").Box;
 
@@ -44,16 +41,11 @@ public sealed class TurnTimerUI(BindingManager bindings)
         bindings.GetElement("TimerHandle")!.Box.Angle = percent * 360f;
     }
 
-    public void SetOffsetPosition() => GlideTo(NormalPosition + s_Offset);
+    public void SetOffsetPosition() => PlaceAt(NormalPosition + s_Offset);
 
-    public void SetDefaultPosition() => GlideTo(NormalPosition);
+    public void SetDefaultPosition() => PlaceAt(NormalPosition);
 
     private Vector2 NormalPosition => m_NormalPosition ??= TimerPanel.Element.LocalPosition.AsVector2();
 
-    private void GlideTo(Vector2 position)
-    {
-        m_Gliding?.Stop();
-        var panel = TimerPanel.Element;
-        m_Gliding = Routine.Start(panel.MoveTo(new Vector3(position, 0f), GLIDE_SECONDS, Ease.OutBack));
-    }
+    private void PlaceAt(Vector2 position) => TimerPanel.Element.LocalPosition = new Vector3(position, 0f);
 }

@@ -26,6 +26,8 @@ public sealed class ChoiceTests
         {
             FrameSeconds = 0.05f,
         }.Start(humans: 4);
+        var dial = match.Scenes.FindAll<BindElement>().Single(binder => binder.DataName == "TimerPanel").Element;
+        var atRest = dial.LocalPosition;
         match.PlayUntil(() => match.Pending is ChoosePlayerRequest, "a mouse to be chosen");
         match.Player.IsPlaying = false;
         var chooser = match.Seat;
@@ -35,8 +37,6 @@ public sealed class ChoiceTests
             .Where(seat => seat != chooser)
             .OrderByDescending(seat => board.GetCellPosition(match.Mirror.GetPlayerPosition(seat)).X)
             .ToList();
-        var dial = match.Scenes.FindAll<BindElement>().Single(binder => binder.DataName == "TimerPanel").Element;
-        var atRest = dial.LocalPosition;
 
         // A key still held from the spin cannot confirm the first mouse, which the keys start on.
         match.Run(0.5f);
