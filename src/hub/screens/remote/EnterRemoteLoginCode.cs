@@ -26,10 +26,11 @@ public sealed class EnterRemoteLoginCode : RequestScreen<EnterRemoteLoginCodeUI>
         PlaySfx(HubSfx.POSITIVE);
         if (m_HubManager.IsHubLoggedIn())
         {
+            // A request that fails ends the try: it is told in the log, and the code stays in the boxes.
             Request<PlayerEntersRemoteLoginCodeResult>(
                 (done, fail) => HubAPIManager.PlayerEntersRemoteLoginCode(new(code), done, fail),
                 result => OnAttached(result.AttachedVelmoraIdSuccessfully),
-                _ => Popup.Open(HubPopups.ServicesDown())
+                error => Log.Error($"EnterRemoteLoginCode: PlayerAttemptsToLogin: {error}")
             );
         }
         else
@@ -37,13 +38,18 @@ public sealed class EnterRemoteLoginCode : RequestScreen<EnterRemoteLoginCodeUI>
             Request<AppChecksRemoteLoginCodeStatusResult>(
                 (done, fail) => HubAPIManager.AppChecksRemoteLoginCodeStatus(new(code), done, fail),
                 result => KeepForSignIn(result.RemoteLoginCodeExists ? code : null),
-                _ => KeepForSignIn(null)
+                error =>
+                {
+                    Log.Info($"EnterRemoteLoginCode: OnConfirmButtonPressed: Error: [{error.ErrorMessage}]");
+                    KeepForSignIn(null);
+                }
             );
         }
     }
 
     private void OnAttached(bool isAttached)
     {
+        Log.Info($"EnterRemoteLoginCode: PlayerAttemptsToLogin: RemoteLoginCode successful [{isAttached}]");
         if (isAttached)
         {
             m_HubViewManager.PushState(HubViewStateType.RemoteLoginSuccessful);

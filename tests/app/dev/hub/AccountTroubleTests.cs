@@ -209,6 +209,37 @@ public sealed class AccountTroubleTests : AccountFixture
         Assert.Contains(CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator, seen[^1].Expiry);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnotherDevicesCodeThatCannotBeCheckedIsOnlyLogged(bool isSignedIn)
+    {
+        if (isSignedIn)
+        {
+            Player.SignUp(ADDRESS, "Pip").Click("ConnectDeviceButton");
+        }
+        else
+        {
+            Player.Open();
+            Player.Click("CodeButton");
+            Player.Click("ApproveButton");
+        }
+
+        Server.Dispose();
+        Player.Submit("CodeInput", "ABCDEF");
+        var said = isSignedIn
+            ? "EnterRemoteLoginCode: PlayerAttemptsToLogin: "
+            : "EnterRemoteLoginCode: OnConfirmButtonPressed: Error: [";
+        Player.RunUntil(
+            () => Player.Logged.Any(entry => entry.Message.StartsWith(said, StringComparison.Ordinal)),
+            said
+        );
+        Player.Run(1);
+
+        Assert.Equal(Screen.EnterRemoteLoginCode, Player.Screen);
+        Assert.Equal(!isSignedIn, Player.IsShowing("EnterRemoteLoginCodeUI/Error"));
+    }
+
     [Fact]
     public void TheShownCodeIsAskedForAgainEveryFiveSecondsUntilOneComes()
     {
