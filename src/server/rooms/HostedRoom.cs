@@ -24,7 +24,7 @@ internal sealed class HostedRoom(
     private readonly List<Place> m_Places = [];
     private readonly Dictionary<string, object?> m_Properties = [];
 
-    // The user ids and addresses of the members kicked out, who may not come back.
+    // The user ids, addresses and IPv6 networks of the members kicked out, who may not come back.
     private readonly HashSet<string> m_Banned = [];
 
     // Longest connected first: the line of succession.
@@ -80,6 +80,7 @@ internal sealed class HostedRoom(
                 || (m_Active.Count == 0 && m_Places.Count > 0)
                 || m_Banned.Contains(peer.UserId)
                 || m_Banned.Contains(peer.Address)
+                || (peer.Network is { } network && m_Banned.Contains(network))
             )
             {
                 return new RoomNotice.JoinRefused(JoinError.ROOM_CLOSED, "The room is closed");
@@ -208,8 +209,9 @@ internal sealed class HostedRoom(
 
     /// <summary>
     /// Sees a kick through. The kicked member is told, but the room does not wait for it to obey: from now on it hears
-    /// nothing of the room and is heard by nobody, its place is given up, and neither it nor its address may come back.
-    /// An address that the master shares, as a family at home does, stays welcome.
+    /// nothing of the room and is heard by nobody, its place is given up, and neither it nor its address may come back,
+    /// nor, for IPv6, anybody from the /48 around that address, where the next /64 is as much its own. An address or
+    /// network that the master shares, as a family at home does, stays welcome.
     /// </summary>
     private void Expel(Place place, Peer master)
     {
@@ -217,6 +219,11 @@ internal sealed class HostedRoom(
         if (place.Address != master.Address)
         {
             m_Banned.Add(place.Address);
+        }
+
+        if (CallerAddress.NetworkOf(place.Address) is { } network && network != master.Network)
+        {
+            m_Banned.Add(network);
         }
 
         if (place.Peer is { } kicked)

@@ -4,7 +4,8 @@ namespace Corvane.Server;
 
 /// <summary>
 /// Makes guessing a friends' room's code slow. Every join that names a room which is not there to be entered is a
-/// miss, counted against the connection and against its address. A few are free, as a player who mistypes a code
+/// miss, counted against the connection, against its address and, for IPv6, against the /48 around that address,
+/// which has the free misses of a few addresses: moving from one /64 to the next gets nobody further. A few are free, as a player who mistypes a code
 /// needs; after them, each further join from that connection or address is held back, for a second at first and
 /// twice as long each time, up to <see cref="LONGEST_WAIT"/>; and a miss is forgotten every
 /// <see cref="FORGIVEN_AFTER"/>. Trying all 10,000 codes from one address thus takes about five weeks. A join that
@@ -17,7 +18,8 @@ internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
     public static readonly TimeSpan LONGEST_WAIT = TimeSpan.FromMinutes(5);
     public static readonly TimeSpan FORGIVEN_AFTER = TimeSpan.FromMinutes(5);
 
-    private readonly Dictionary<string, Misses> m_ByAddress = [];
+    // By address and by IPv6 network, whose keys never look alike.
+    private readonly Dictionary<string, Misses> m_ByCaller = [];
 
     // In the order they came, so that within an address they are answered in turn.
     private readonly List<(Peer Peer, RoomCommand.Join Join)> m_Waiting = [];
@@ -56,12 +58,11 @@ internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
     {
         var now = clock.GetTimestamp();
         peer.Misses.Add(now, limits.FreeJoinMisses, clock);
-        if (!m_ByAddress.TryGetValue(peer.Address, out var misses))
+        Count(peer.Address, now, limits.FreeJoinMisses);
+        if (peer.Network is { } network)
         {
-            m_ByAddress[peer.Address] = misses = new Misses();
+            Count(network, now, limits.FreeJoinMisses * limits.AddressesPerNetwork);
         }
-
-        misses.Add(now, limits.FreeJoinMisses, clock);
     }
 
     /// <summary>Lets go of a connection that has gone, with its join if one was held back.</summary>
@@ -70,17 +71,29 @@ internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
     /// <summary>Lets go of the addresses whose misses are all forgotten.</summary>
     public void ForgetForgiven()
     {
-        foreach (var (address, misses) in m_ByAddress)
+        foreach (var (address, misses) in m_ByCaller)
         {
             if (misses.IsForgotten(clock))
             {
-                m_ByAddress.Remove(address);
+                m_ByCaller.Remove(address);
             }
         }
     }
 
-    private bool IsDue(Peer peer) =>
-        peer.Misses.IsDue(clock) && (m_ByAddress.GetValueOrDefault(peer.Address)?.IsDue(clock) ?? true);
+    private void Count(string caller, long now, int free)
+    {
+        if (!m_ByCaller.TryGetValue(caller, out var misses))
+        {
+            m_ByCaller[caller] = misses = new Misses();
+        }
+
+        misses.Add(now, free, clock);
+    }
+
+    private bool IsDue(Peer peer) => peer.Misses.IsDue(clock) && IsDue(peer.Address) && IsDue(peer.Network);
+
+    private bool IsDue(string? caller) =>
+        caller is null || (m_ByCaller.GetValueOrDefault(caller)?.IsDue(clock) ?? true);
 }
 
 /// <summary>The misses of one connection or one address, less those forgiven.</summary>

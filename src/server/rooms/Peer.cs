@@ -24,6 +24,9 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
 
     public string GameVersion => hello.GameVersion;
     public string Address => address;
+
+    /// <summary>The IPv6 /48 around the address, which limits count as well; null for IPv4.</summary>
+    public string? Network { get; } = CallerAddress.NetworkOf(address);
     public string NickName => hello.NickName;
     public string UserId { get; set; } = RandomNumberGenerator.GetHexString(24, lowercase: true);
     public HostedRoom? Room { get; set; }

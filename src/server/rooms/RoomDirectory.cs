@@ -18,9 +18,10 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     private readonly Lock m_Lock = new();
     private readonly JoinGate m_Gate = new(options.Value, clock);
 
-    // Who created each room, and how many open rooms each address created, for the limit on rooms per caller.
+    // Who created each room, and how many open rooms each address and IPv6 network created, for the limit on rooms
+    // per caller.
     private readonly Dictionary<HostedRoom, Peer> m_Creators = [];
-    private readonly Dictionary<string, int> m_RoomsByAddress = [];
+    private readonly Dictionary<string, int> m_RoomsByCaller = [];
 
     // Oldest first, so that matchmaking fills one room before it starts on the next.
     private readonly OrderedDictionary<(string Version, string Name), HostedRoom> m_Rooms = [];
@@ -276,7 +277,14 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     private RoomNotice.JoinRefused? Create(Peer peer, string name, RoomOptions roomOptions)
     {
         var limit = options.Value.RoomsPerCaller;
-        if (peer.RoomsCreated >= limit || m_RoomsByAddress.GetValueOrDefault(peer.Address) >= limit)
+        if (
+            peer.RoomsCreated >= limit
+            || m_RoomsByCaller.GetValueOrDefault(peer.Address) >= limit
+            || (
+                peer.Network is { } network
+                && m_RoomsByCaller.GetValueOrDefault(network) >= limit * options.Value.AddressesPerNetwork
+            )
+        )
         {
             return new(JoinError.TOO_MANY_ROOMS, "Too many rooms are open from here");
         }
@@ -285,7 +293,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         Add((peer.GameVersion, name), room);
         m_Creators.Add(room, peer);
         peer.RoomsCreated++;
-        m_RoomsByAddress[peer.Address] = m_RoomsByAddress.GetValueOrDefault(peer.Address) + 1;
+        CountRoom(peer, 1);
         return room.Admit(peer);
     }
 
@@ -300,9 +308,20 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         }
 
         creator.RoomsCreated--;
-        if (--m_RoomsByAddress[creator.Address] == 0)
+        CountRoom(creator, -1);
+    }
+
+    private void CountRoom(Peer creator, int change)
+    {
+        foreach (var caller in new[] { creator.Address, creator.Network })
         {
-            m_RoomsByAddress.Remove(creator.Address);
+            if (
+                caller is not null
+                && (m_RoomsByCaller[caller] = m_RoomsByCaller.GetValueOrDefault(caller) + change) == 0
+            )
+            {
+                m_RoomsByCaller.Remove(caller);
+            }
         }
     }
 

@@ -22,6 +22,12 @@ public sealed class RoomServiceOptions
     /// <summary>How many rooms that a connection or an address created may be open at once.</summary>
     public int RoomsPerCaller { get; set; } = 4;
 
+    /// <summary>
+    /// How many addresses' worth of free misses and of rooms a whole IPv6 /48 has: whoever holds one holds 65,536
+    /// /64s, each an address of its own.
+    /// </summary>
+    public int AddressesPerNetwork { get; set; } = 4;
+
     /// <summary>How far a client may fall behind: more than its three room mates can send in a burst.</summary>
     public int MaxBacklogBytes { get; set; } = 16 << 20;
 }

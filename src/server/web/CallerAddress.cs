@@ -7,6 +7,8 @@ namespace Corvane.Server;
 /// Who is calling, as the limits on tries count callers: one key per IPv4 address and per IPv6 /64, since whoever
 /// has one IPv6 address has the 2^64 beside it. Behind a proxy that the setting "TrustedProxies" names, it is the
 /// address that the proxy forwards; a forwarded address from anybody else is the caller's own say-so and is ignored.
+/// Whoever has a /64 most often has the /48 or /56 around it as well, so limits that a caller could get round by
+/// moving from one /64 to the next also count the /48 that holds them (<see cref="NetworkOf"/>).
 /// </summary>
 public sealed class CallerAddress
 {
@@ -14,6 +16,7 @@ public sealed class CallerAddress
     public const string FORWARDED_HEADER = "X-Forwarded-For";
 
     private const int IPV6_PREFIX = 64;
+    private const int IPV6_NETWORK_PREFIX = 48;
 
     private readonly IPNetwork[] m_Proxies;
 
@@ -68,6 +71,15 @@ public sealed class CallerAddress
             ? new IPNetwork(Masked(address, IPV6_PREFIX), IPV6_PREFIX).ToString()
             : address.ToString();
     }
+
+    /// <summary>
+    /// The IPv6 /48 that holds the /64 of a caller's key, as an ISP gives one customer or an organisation, or null
+    /// for an IPv4 address, which is a network of its own.
+    /// </summary>
+    public static string? NetworkOf(string key) =>
+        IPNetwork.TryParse(key, out var network) && network.PrefixLength == IPV6_PREFIX
+            ? new IPNetwork(Masked(network.BaseAddress, IPV6_NETWORK_PREFIX), IPV6_NETWORK_PREFIX).ToString()
+            : null;
 
     private bool IsProxy(IPAddress address) => Array.Exists(m_Proxies, proxy => proxy.Contains(address));
 

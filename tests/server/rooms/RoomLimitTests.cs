@@ -59,6 +59,53 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task Moving_from_one_64_to_the_next_of_a_48_gets_a_stranger_no_further()
+    {
+        // Whoever has a /48 has 65,536 /64s: here 130 of them, each guessing eight codes and opening a room.
+        var ann = Host("1000");
+        var subnets = new List<Stranger>();
+        for (var subnet = 0; subnet < 130; subnet++)
+        {
+            var stranger = new Stranger(m_Bed, $"2001:db8:5:{subnet:x}::1");
+            subnets.Add(stranger);
+            stranger.Send([
+                .. Enumerable.Range(subnet * FREE_MISSES, FREE_MISSES).Select(code => Stranger.Join($"{code:0000}")),
+            ]);
+        }
+
+        m_Bed.Until(
+            () =>
+                subnets.TrueForAll(each =>
+                    each.Heard.Count(notice => notice is RoomNotice.JoinRefused) >= FREE_MISSES - 1
+                ),
+            "every guess to be answered or held back"
+        );
+        Assert.InRange(
+            subnets.Sum(each => each.Refusals(JoinError.ROOM_DOES_NOT_EXIST)),
+            4 * FREE_MISSES,
+            5 * FREE_MISSES
+        );
+        Assert.DoesNotContain(subnets, each => each.Heard.Any(notice => notice is RoomNotice.Joined));
+
+        var holders = new List<string>();
+        for (var subnet = 0; subnet < 17; subnet++)
+        {
+            var holder = new Stranger(m_Bed, $"2001:db8:9:{subnet:x}::1");
+            subnets.Add(holder);
+            holder.Send(Stranger.Join($"{2000 + subnet}", JoinMode.Create));
+            m_Bed.Until(() => holder.Heard.Count == 2, "the holder's answer");
+            holders.Add(holder.Heard.Last() is RoomNotice.JoinRefused refusal ? $"refused {refusal.Code}" : "joined");
+        }
+
+        Assert.Equal([.. Enumerable.Repeat("joined", 16), $"refused {JoinError.TOO_MANY_ROOMS}"], holders);
+        Assert.Empty(ann.Heard);
+        foreach (var stranger in subnets)
+        {
+            await stranger.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public async Task A_caller_holds_only_a_few_rooms_and_none_for_longer_than_the_server_allows()
     {
         var forever = new RoomSettings(IsOpen: true, RoomProtocol.FOREVER, int.MaxValue);
@@ -108,13 +155,22 @@ public sealed class RoomLimitTests : IDisposable
         Assert.DoesNotContain(intruder.Heard, notice => notice is RoomNotice.EventRaised);
         Assert.Single(intruder.Heard, notice => notice is RoomNotice.Kicked);
 
-        // Its seat is free for somebody else, but not for it, from anywhere in its /64, nor with its ticket.
+        // Its seat is free for somebody else, but not for it, from anywhere in its /48, nor with its ticket.
         Guest("di", "0042");
         await using var again = new Stranger(m_Bed, "2001:db8:66::2");
+        await using var nextDoor = new Stranger(m_Bed, "2001:db8:66:1::1");
         again.Send(Stranger.Join("0042"));
+        nextDoor.Send(Stranger.Join("0042"));
         var ticket = new RejoinTicket("0042", welcome.UserId, joined.Token);
         await using var back = new Stranger(m_Bed, "2001:db8:66::1", ticket);
-        m_Bed.Until(() => again.Refusals(JoinError.ROOM_CLOSED) + back.Refusals(JoinError.NO_PLACE_HELD) == 2);
+        m_Bed.Until(
+            () =>
+                again.Refusals(JoinError.ROOM_CLOSED)
+                    + nextDoor.Refusals(JoinError.ROOM_CLOSED)
+                    + back.Refusals(JoinError.NO_PLACE_HELD)
+                == 3,
+            "the knocks to be answered"
+        );
 
         // A member on the host's own address is put out as well, but its family at home may still come in.
         ann.Client.Kick(bob.Client.UserId!);
