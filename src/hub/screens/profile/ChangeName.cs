@@ -50,6 +50,8 @@ public sealed class ChangeName : RequestScreen<ChangeDisplayNameUI>
 /// <summary>One field, for the name.</summary>
 public sealed class ChangeDisplayNameUI : FormView
 {
+    protected override void OnRefused() => PlaySfx(HubSfx.INVALID);
+
     protected override Element Build() =>
         HubParts.Page(
             "Hub/NameEntry/Title",

@@ -82,11 +82,18 @@ public abstract class FormView : HubView
             }
         );
 
+    /// <summary>What a view does when it is sent with nothing that it can send, or while it waits: by default nothing.</summary>
+    protected virtual void OnRefused() { }
+
     private void Submit()
     {
         if (CanSubmit && Panel.Box.IsInteractable)
         {
             OnSubmitted?.Invoke();
+        }
+        else
+        {
+            OnRefused();
         }
     }
 

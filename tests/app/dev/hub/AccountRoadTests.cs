@@ -225,6 +225,24 @@ public sealed class AccountRoadTests : AccountFixture
         );
     }
 
+    [Fact]
+    public void ANameLeftEmptyIsRefusedWithItsSound()
+    {
+        var sounds = new RecordingAudio();
+        using var player = new HubDriver(
+            Server,
+            extendProject: project => project.Context.BindInstance<IFliskAudioPlayer>(sounds)
+        );
+        player.SignUp(ADDRESS, "Pip").Click("EditNameButton");
+        player.Type("ChangeDisplayNameUI/NameInput", "");
+        sounds.Played.Clear();
+
+        player.Press(Key.Enter);
+
+        Assert.Equal([HubSfx.INVALID], sounds.Played);
+        Assert.Equal(Screen.ChangeName, player.Screen);
+    }
+
     private sealed class RecordingAudio : IFliskAudioPlayer
     {
         public List<string> Played { get; } = [];
