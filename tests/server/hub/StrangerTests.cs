@@ -66,6 +66,11 @@ public sealed class StrangerTests : IDisposable
             ("\u200EAnn\u200F", "Ann"),
             ("می\u200Cخواهم", "می\u200Cخواهم"),
             ("👩\u200D🍳", "👩\u200D🍳"),
+            (
+                "Ann 🏴\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F",
+                "Ann 🏴\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F"
+            ),
+            ("Ann\U000E0068\U000E0069 🏴\U000E0067\U000E0062", "Ann 🏴"),
         ];
         foreach (var (typed, kept) in table)
         {
