@@ -86,10 +86,9 @@ public sealed class CheeseDispenserView : Component
         (hinge.IsKinematic, hinge.AngularVelocity) = (true, 0f);
         yield return Tween.Over(0.5f, Ease.InCubic, t => hinge.Angle = angle * t);
 
-        // It is held down for a moment, or nobody would see how far it was pulled.
-        yield return Wait.Seconds(0.35f);
+        // Let go as it arrives, it springs back while the show waits a second more.
         hinge.IsKinematic = false;
-        yield return Wait.Seconds(0.65f);
+        yield return Wait.Seconds(1f);
     }
 
     private IEnumerator SpinReels(int top, int bottom)

@@ -26,6 +26,29 @@ public sealed class LeverFeelTests
     }
 
     [Fact]
+    public void AShownPullLetsTheDispensersLeverGoAsItArrivesAndEndsASecondLater()
+    {
+        using var match = new MatchDriver { FrameSeconds = 0.05f }.Start();
+        match.StopAt<SpawnCheeseRequest>(() => match.Get<CheeseDispenserView>().Lever.IsArmed);
+        var dispenser = match.Get<CheeseDispenserView>();
+        Routine shown;
+        using (match.Enter())
+        {
+            dispenser.Lever.Disarm();
+            shown = dispenser.ShowCheeseLeverPulling(60);
+        }
+
+        match.Run(0.45f);
+        Assert.True(dispenser.Lever.Hinge.IsKinematic);
+        match.Run(0.15f);
+        Assert.False(dispenser.Lever.Hinge.IsKinematic);
+        match.Run(0.8f);
+        Assert.False(shown.IsOver);
+        match.Run(0.2f);
+        Assert.True(shown.IsOver);
+    }
+
+    [Fact]
     public void AGamepadInThePlayersHandsIsTappedWhenTheirTurnStarts()
     {
         var pad = new RecordingPad();
