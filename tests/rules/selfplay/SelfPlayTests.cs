@@ -55,6 +55,55 @@ public sealed class SelfPlayTests : IDisposable
     public void CautionPaysEvenFromTheFarthestStart() =>
         Assert.InRange(Play(Easy, Easy, Easy, Hard).GetWinRate(Player4), 0.28, 0.5);
 
+    /// <summary>
+    /// Matches from the same seed must play out the same however the code that plays them is made faster: these are
+    /// the results that the self-play of the first few seeds has always given.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        new[] { Easy, Normal, Hard, Hard },
+        "1,89,28,38,38,34,",
+        "3,30,34,51,94,32,",
+        9787,
+        11091,
+        11321,
+        11085,
+        6489
+    )]
+    [InlineData(
+        new[] { Normal, Normal, Normal, Normal },
+        "1,79,33,45,69,34,",
+        "3,64,44,47,53,32,",
+        10705,
+        10916,
+        10801,
+        11162,
+        6529
+    )]
+    public void TheSameSeedsGiveTheSameScores(
+        AIDifficultyType[] difficulties,
+        string firstLine,
+        string thirdLine,
+        params int[] totalsOf200
+    )
+    {
+        var results = new List<AITestResult>();
+        for (var seed = 1; seed <= 200; seed++)
+        {
+            var match = m_Rig.Start(seed, difficulties);
+            match.PlayToEnd();
+            results.Add(new AITestResult(seed, match.Outcome!, match.MiceCaught));
+        }
+
+        Assert.Equal([firstLine, thirdLine], [results[0].ToCsvLine(), results[2].ToCsvLine()]);
+        int[] totals =
+        [
+            .. AITestMatch.Seats.Select(seat => results.Sum(result => result.m_PlayerScores[seat])),
+            results.Sum(result => result.m_TurnsCounter),
+        ];
+        Assert.Equal(totalsOf200, totals);
+    }
+
     [Fact]
     public void AMatchInWhichNobodyAnswersIsReportedAsStalled()
     {
