@@ -21,11 +21,20 @@ public sealed class AIDecisionMaker(
         SeededRandom rng,
         AIDifficultyType aiDifficulty,
         AITurnInfo? aiTurnInfo
+    ) => ChooseRoute(moveEvent, GetRoutes(moveEvent), rng, aiDifficulty, aiTurnInfo);
+
+    /// <summary>The same, from the routes that <see cref="GetRoutes"/> found for this request.</summary>
+    public RouteNode ChooseRoute(
+        MoveRequest moveEvent,
+        RouteData routes,
+        SeededRandom rng,
+        AIDifficultyType aiDifficulty,
+        AITurnInfo? aiTurnInfo
     )
     {
         var input = CreateInput(moveEvent.CurrentPlayer, rng, aiDifficulty);
         var values = new OrderedDictionary<RouteNode, float>();
-        foreach (var route in WithoutIdleTriggers(GetRoutes(moveEvent).GetFinalReachableRoutes(), input))
+        foreach (var route in WithoutIdleTriggers(routes.GetFinalReachableRoutes(), input))
         {
             values[route] = aiRouteCalculator.ExpectedCheeseValue(input, route, aiTurnInfo);
         }
@@ -39,8 +48,10 @@ public sealed class AIDecisionMaker(
 
     /// <summary>The route's first leg. At the fork where it ends, the whole choice is made again.</summary>
     public RouteNode ChooseInitialRouteBasedOnChosenRoute(MoveRequest moveEvent, RouteNode chosenRoute) =>
-        GetRoutes(moveEvent).GetInitialReachableRoutes().Find(leg => leg.Cells.TrueForAll(chosenRoute.Cells.Contains))
-        ?? chosenRoute;
+        ChooseInitialRouteBasedOnChosenRoute(GetRoutes(moveEvent), chosenRoute);
+
+    public static RouteNode ChooseInitialRouteBasedOnChosenRoute(RouteData routes, RouteNode chosenRoute) =>
+        routes.GetInitialReachableRoutes().Find(leg => leg.Cells.TrueForAll(chosenRoute.Cells.Contains)) ?? chosenRoute;
 
     public PlayerIdType ChoosePlayerToTargetForTrap(
         PlayerIdType currentPlayer,
@@ -72,7 +83,8 @@ public sealed class AIDecisionMaker(
     private AICalculatorInput CreateInput(PlayerIdType player, SeededRandom rng, AIDifficultyType difficulty) =>
         new(difficulty, rng, clientDataSystemFactory.Get(player));
 
-    private RouteData GetRoutes(MoveRequest moveEvent)
+    /// <summary>Every way that the mover can walk the steps that are left, as its seat's view of the board sees it.</summary>
+    public RouteData GetRoutes(MoveRequest moveEvent)
     {
         var view = clientDataSystemFactory.Get(moveEvent.CurrentPlayer);
         var position = view.GetPlayerPosition(moveEvent.CurrentPlayer);

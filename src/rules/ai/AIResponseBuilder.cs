@@ -76,8 +76,10 @@ internal sealed class AIResponseBuilder(
 
     private MoveResponse Move(MoveRequest request)
     {
-        var route = decisionMaker.ChooseRoute(request, m_RNG, m_AIDifficulty, m_AITurnInfo);
-        var leg = decisionMaker.ChooseInitialRouteBasedOnChosenRoute(request, route);
+        // The walk is chosen whole, and its first leg is taken from the same tree of routes.
+        var routes = decisionMaker.GetRoutes(request);
+        var route = decisionMaker.ChooseRoute(request, routes, m_RNG, m_AIDifficulty, m_AITurnInfo);
+        var leg = AIDecisionMaker.ChooseInitialRouteBasedOnChosenRoute(routes, route);
         return new MoveResponse { CellIds = [.. leg.Cells], MovesLeft = leg.MovesLeft };
     }
 
