@@ -24,20 +24,30 @@ public sealed class SeededRandom
 
     public SeededRandom(int seed)
     {
+        // The rules seed a generator for every throw of the dice, so the table is filled without a division: index
+        // 21 i mod 55 is stepped by 21, and entry i's partner 1 + (i + 30) mod 55 is i + 31, then i - 24.
+        var table = m_Table.AsSpan(0, TABLE_SIZE + 1);
         var previous = MSEED - (seed == int.MinValue ? MBIG : Math.Abs(seed));
         var current = 1;
-        m_Table[TABLE_SIZE] = previous;
-        for (var i = 1; i < TABLE_SIZE; i++)
+        table[TABLE_SIZE] = previous;
+        for (int i = 1, index = 0; i < TABLE_SIZE; i++)
         {
-            m_Table[21 * i % TABLE_SIZE] = current;
+            index += 21;
+            index -= index >= TABLE_SIZE ? TABLE_SIZE : 0;
+            table[index] = current;
             (previous, current) = (current, Subtract(previous, current));
         }
 
         for (var pass = 0; pass < 4; pass++)
         {
-            for (var i = 1; i <= TABLE_SIZE; i++)
+            for (var i = 1; i <= 24; i++)
             {
-                m_Table[i] = Subtract(m_Table[i], m_Table[1 + (i + 30) % TABLE_SIZE]);
+                table[i] = Subtract(table[i], table[i + 31]);
+            }
+
+            for (var i = 25; i <= TABLE_SIZE; i++)
+            {
+                table[i] = Subtract(table[i], table[i - 24]);
             }
         }
     }
@@ -47,8 +57,8 @@ public sealed class SeededRandom
     /// <summary>A number from 0 up to, but not including, <see cref="int.MaxValue"/>.</summary>
     public int Next()
     {
-        m_Next = m_Next % TABLE_SIZE + 1;
-        m_NextPartner = m_NextPartner % TABLE_SIZE + 1;
+        m_Next = m_Next == TABLE_SIZE ? 1 : m_Next + 1;
+        m_NextPartner = m_NextPartner == TABLE_SIZE ? 1 : m_NextPartner + 1;
         var draw = Subtract(m_Table[m_Next], m_Table[m_NextPartner]);
         return m_Table[m_Next] = draw == MBIG ? draw - 1 : draw;
     }
