@@ -50,6 +50,9 @@ public class Device : IDisposable
     internal RoutineRunner Routines { get; } = new();
     internal ConcurrentDictionary<Type, object> Locals { get; } = new();
 
+    /// <summary>The same values as <see cref="Locals"/>, by a number that <see cref="PerDevice"/> gives each type.</summary>
+    internal object?[] LocalSlots { get; set; } = [];
+
     /// <summary>Makes this the current device until the scope ends; tasks awaited meanwhile resume in its frames.</summary>
     public Scope Enter() => new(this);
 
