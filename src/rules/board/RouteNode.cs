@@ -16,16 +16,31 @@ public sealed class RouteNode(List<int> cells, int startingPos, int finalCell, i
     /// <summary>Adds one whole route for each way in which the walk can end after the legs already visited.</summary>
     public void CalculateAllFinalReachableRoutes(List<RouteNode> finalReachableRoutes, List<RouteNode> visitedNodes)
     {
-        List<RouteNode> path = [.. visitedNodes, this];
+        // The legs on the way here are kept in one list that grows and shrinks as the tree is walked.
+        List<RouteNode> path = [.. visitedNodes];
+        AddFinalReachableRoutes(finalReachableRoutes, path);
+    }
+
+    private void AddFinalReachableRoutes(List<RouteNode> finalReachableRoutes, List<RouteNode> path)
+    {
+        path.Add(this);
         if (m_ChildrenRoutes.Count == 0)
         {
-            finalReachableRoutes.Add(new([.. path.SelectMany(leg => leg.Cells)], path[0].StartingPos, FinalCell, 0));
+            var cells = new List<int>(path.Sum(leg => leg.Cells.Count));
+            foreach (var leg in path)
+            {
+                cells.AddRange(leg.Cells);
+            }
+
+            finalReachableRoutes.Add(new(cells, path[0].StartingPos, FinalCell, 0));
         }
 
         foreach (var child in m_ChildrenRoutes)
         {
-            child.CalculateAllFinalReachableRoutes(finalReachableRoutes, path);
+            child.AddFinalReachableRoutes(finalReachableRoutes, path);
         }
+
+        path.RemoveAt(path.Count - 1);
     }
 
     public string StartAndEndToString() => $"Route {StartingPos}->{FinalCell}";
