@@ -54,6 +54,7 @@ internal sealed class SelfPlayRun(TextWriter output, TextWriter errors)
         using var results = new StreamWriter(resultsPath);
         results.WriteLine(AITestResult.CSV_HEADER);
         output.WriteLine($"Playing {Games} matches from seed {FirstSeed}");
+        var processorTime = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         while (m_Tally.Games < Games)
         {
@@ -67,7 +68,7 @@ internal sealed class SelfPlayRun(TextWriter output, TextWriter errors)
         }
 
         results.Flush();
-        PrintSummary(watch.Elapsed);
+        PrintSummary(watch.Elapsed, Process.GetCurrentProcess().TotalProcessorTime - processorTime);
         output.WriteLine($"Results written to: {resultsPath}");
     }
 
@@ -103,7 +104,7 @@ internal sealed class SelfPlayRun(TextWriter output, TextWriter errors)
                 .Events.Select(context.Resolve<GameEventSerializer>().SerializeToJson)
         );
 
-    private void PrintSummary(TimeSpan elapsed)
+    private void PrintSummary(TimeSpan elapsed, TimeSpan processorTime)
     {
         output.WriteLine();
         output.WriteLine("Seat  Difficulty     Wins   Share  Average cheese");
@@ -123,8 +124,11 @@ internal sealed class SelfPlayRun(TextWriter output, TextWriter errors)
         output.WriteLine(
             Invariant($"{m_Tally.AverageTurns:0.0} turns and {m_Tally.AverageMiceCaught:0.00} mice caught per match")
         );
+        // On a busy machine the process waits for its turn on the core: the processor's time is what the matches took.
+        var (seconds, busySeconds) = (elapsed.TotalSeconds, processorTime.TotalSeconds);
         output.WriteLine(
-            Invariant($"{Games / elapsed.TotalSeconds:0} matches per second ({elapsed.TotalSeconds:0.00} s)")
+            Invariant($"{Games / seconds:0} matches per second ({seconds:0.00} s), ")
+                + Invariant($"{Games / busySeconds:0} per second of processor time ({busySeconds:0.00} s)")
         );
     }
 }
