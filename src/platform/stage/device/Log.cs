@@ -15,6 +15,10 @@ public readonly record struct LogEntry(LogKind Kind, string Message, Exception? 
 /// <summary>The current device's log. It goes to whoever listens: the executable prints it.</summary>
 public static class Log
 {
+    // How many logs, of every device and of the code that runs on none, are on. While none is, whether the current
+    // device's is on needs no looking up: busy code asks for every message it handles.
+    private static int s_OnCount;
+
     public static event Action<LogEntry>? Written
     {
         add => PerDevice.Get<State>().Listeners += value;
@@ -24,7 +28,7 @@ public static class Log
     /// <summary>Switched off, the log still reports exceptions and <see cref="Alert"/>s.</summary>
     public static bool IsEnabled
     {
-        get => PerDevice.Get<State>().IsEnabled;
+        get => Volatile.Read(ref s_OnCount) > 0 && PerDevice.Get<State>().IsEnabled;
         set => PerDevice.Get<State>().IsEnabled = value;
     }
 
@@ -73,9 +77,32 @@ public static class Log
         internal string ToStringAndClear() => m_Text.ToStringAndClear();
     }
 
-    private sealed class State
+    /// <summary>A device's log. It is counted among those that are on while it is; closed with its device, it is off.</summary>
+    private sealed class State : IDisposable
     {
-        public bool IsEnabled { get; set; } = true;
+        private readonly Lock m_Lock = new();
+        private bool m_IsEnabled;
+
+        public State() => IsEnabled = true;
+
+        public bool IsEnabled
+        {
+            get => m_IsEnabled;
+            set
+            {
+                lock (m_Lock)
+                {
+                    if (value != m_IsEnabled)
+                    {
+                        m_IsEnabled = value;
+                        Interlocked.Add(ref s_OnCount, value ? 1 : -1);
+                    }
+                }
+            }
+        }
+
         public Action<LogEntry>? Listeners { get; set; }
+
+        public void Dispose() => IsEnabled = false;
     }
 }
