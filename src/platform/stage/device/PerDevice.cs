@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Stage;
 
@@ -20,7 +21,10 @@ public static class PerDevice
         var device = Device.CurrentOrNull;
         var slots = device?.LocalSlots;
         var slot = Slot<T>.s_Index;
-        return slots is not null && slot < slots.Length && slots[slot] is T known ? known : Find<T>(device);
+        // A slot is only ever given a T, so it needs no check of its type.
+        return slots is not null && slot < slots.Length && slots[slot] is { } known
+            ? Unsafe.As<T>(known)
+            : Find<T>(device);
     }
 
     private static T Find<T>(Device? device)
