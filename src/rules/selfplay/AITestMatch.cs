@@ -14,6 +14,9 @@ public sealed class AITestMatch(
     /// <summary>About a hundred times what a match takes.</summary>
     private const int MAX_PASSES = 100_000;
 
+    /// <summary>Every match is set up from a new, empty record, whose text is always the same.</summary>
+    private static readonly string s_EmptySetupJson = new GameSetupInformation().ToJson();
+
     private int m_Passes;
 
     public static IReadOnlyList<PlayerIdType> Seats { get; } =
@@ -73,7 +76,7 @@ public sealed class AITestMatch(
         {
             NumberOfPlayers = Seats.Count,
             Boards = "Default,Default,Default,Default",
-            GameSetupInformation = new GameSetupInformation().ToJson(),
+            GameSetupInformation = s_EmptySetupJson,
         };
         setup.AddAI([
             .. Seats.Zip(
