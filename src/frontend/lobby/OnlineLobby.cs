@@ -1,3 +1,4 @@
+using GameEngine;
 using Stage;
 using UITools;
 
@@ -83,18 +84,32 @@ public sealed class OnlineLobby(TextShareSheet shareSheet, FakeAIManager fakeAIM
             seat.UI.ShowElement("AddAIButton", IsFriendsHost);
         }
 
-        foreach (var (seat, player) in View.Seats.Zip(Lobby.GetAllPlayers()))
+        // Those whom the host has given a place first, so that the others can't take it.
+        foreach (
+            var player in Lobby
+                .GetAllPlayers()
+                .OrderBy(player => player.PlayerId == PlayerIdType.Uninitialised)
+                .ToList()
+        )
         {
-            PopulatePlayerPanel(seat, player);
-            Lobby.InitialiseLocalPlayer(player);
+            if (PlaceFor(player) is { } seat)
+            {
+                PopulatePlayerPanel(seat, player);
+                Lobby.InitialiseLocalPlayer(player);
+            }
         }
 
         UpdateStartButton();
         View.UI.ShowElement("RoomCodePanel", IsAmongFriends);
     }
 
+    /// <summary>The place that the host gave a player while it is free, or else the first free one.</summary>
+    private SeatPanel? PlaceFor(PlayerSetupInformation player) =>
+        View.Seats.Find(seat => seat.IsFree && seat.Seat == player.PlayerId) ?? FreeSeat;
+
     private void PopulatePlayerPanel(SeatPanel seat, PlayerSetupInformation player)
     {
+        Lobby.Seat(player, seat.Seat);
         seat.Show(player, player.IsAccessoriesInitialized);
         if (player.IsAI && IsFriendsHost)
         {
@@ -175,7 +190,7 @@ public sealed class OnlineLobby(TextShareSheet shareSheet, FakeAIManager fakeAIM
 
         fakeAIManager.ResetTimer();
         sfxController.PlaySFX(Sfx.PLAYER_FOUND);
-        if ((View.SeatOf(player) ?? FreeSeat) is { } seat)
+        if ((View.SeatOf(player) ?? PlaceFor(player)) is { } seat)
         {
             PopulatePlayerPanel(seat, player);
             Lobby.InitialiseLocalPlayer(player);

@@ -35,6 +35,18 @@ public sealed partial class LobbyManager
         return player;
     }
 
+    /// <summary>
+    /// Records where the lobby shows a player, so that every device shows them there and the match seats them there.
+    /// </summary>
+    public void Seat(PlayerSetupInformation player, PlayerIdType seat)
+    {
+        if (IsMaster() && player.PlayerId != seat)
+        {
+            player.PlayerId = seat;
+            playerManager.SetPlayerId(player.NetworkId, seat);
+        }
+    }
+
     public void FillGameWithAIPlayers()
     {
         var taken = playerManager.GetNumberOfPlayers();
@@ -101,13 +113,9 @@ public sealed partial class LobbyManager
 
         if (!isLoading)
         {
-            // An offline lobby seats each player where it shows them, but a change to a seat writes it last in the
+            // The lobbies seat each player where they show them, but a change to a seat writes it last in the
             // roster, and the seats are numbered in roster order.
-            if (localPlayer.IsOffline())
-            {
-                playerManager.OrderBySeat();
-            }
-
+            playerManager.OrderBySeat();
             playerManager.SetupPlayerIds(localPlayer.GameMode == GameModeType.PnP ? LocalNetworkId : null);
         }
 

@@ -78,6 +78,12 @@ public sealed class PlayerManager(IPropertyManager propertyManager) : ISeatRoste
             }
         });
 
+    /// <summary>Gives an entry a seat in place: a change of seat alone tells nobody.</summary>
+    public void SetPlayerId(string? networkId, PlayerIdType playerId) =>
+        Change(entries =>
+            entries.FindAll(entry => entry.NetworkId == networkId).ForEach(entry => entry.PlayerId = playerId)
+        );
+
     /// <summary>Puts the entries in the order of their seats, and those of one seat in the order of writing.</summary>
     public void OrderBySeat() =>
         Change(entries =>

@@ -75,6 +75,42 @@ public sealed class OnlineLobbyTests : IDisposable
     }
 
     [Fact]
+    public void EveryDeviceShowsEachPlayerInTheSeatThatTheMatchGivesThem()
+    {
+        using var host = OpenRoom(out var code);
+        using var gone = AtTheDoor("Zoë");
+        gone.Join(code);
+        Until(() => host.Roster.Count(player => player.IsDisplayNameInitialized) == 2, "the first guest", host, gone);
+        host.Click("player2/AddAIButton");
+        host.Click("player3/AddAIButton");
+        Until(() => host.Roster.Count == 4, "two computer players", host, gone);
+
+        // A change of difficulty writes the seat last in the roster, and a newcomer takes the seat that was left.
+        host.Click("player2/DifficultyRightArrow");
+        Until(() => host.Roster[^1].AIDifficulty == AIDifficultyType.Normal, "the new difficulty", host, gone);
+        gone.Click("LobbyUI/BackButton");
+        Until(() => host.Roster.Count == 3, "the first guest to leave", host, gone);
+        using var guest = AtTheDoor("Ada");
+        guest.Join(code);
+        Until(
+            () => host.CanClick("StartButton") && Enumerable.Range(0, 4).Any(seat => guest.NameInSeat(seat) == "Ada"),
+            "a full room",
+            host,
+            guest
+        );
+
+        Assert.Equal("Ada", host.NameInSeat(1));
+        var shown = new[] { host, guest }
+            .Select(game => Enumerable.Range(0, 4).Select(game.NameInSeat).ToList())
+            .ToList();
+        host.Click("StartButton");
+        Until(() => host.Screen is null && guest.Screen is null, "both to leave for the match", host, guest);
+
+        var seated = host.Roster.OrderBy(player => player.PlayerId).Select(player => player.DisplayName ?? "");
+        Assert.All(shown, seats => Assert.Equal(seats, seated));
+    }
+
+    [Fact]
     public void AHostWhoDrawsACodeAlreadyInUseGetsAnotherWithoutBeingTold()
     {
         using var host = OpenRoom(out var code);
