@@ -118,10 +118,26 @@ public sealed class Settings(
         UI.SetTextLocField("Language", $"Settings/Text/Language_{settings.Language}");
     }
 
-    private void StepResolution(int direction) =>
-        ChangeDisplay(() =>
-            settings.Resolution = Math.Clamp(settings.Resolution + direction, 0, Display.Current.Modes.Count - 1)
-        );
+    private void StepResolution(int direction) => ChangeDisplay(() => settings.Resolution = Stepped(direction));
+
+    /// <summary>
+    /// The next size offered on that side. From a size of the player's own, that is the nearest larger or smaller
+    /// one; with none on that side, the window keeps its size.
+    /// </summary>
+    private int Stepped(int direction)
+    {
+        var modes = Display.Current.Modes.ToList();
+        if (settings.Resolution >= 0)
+        {
+            return Math.Clamp(settings.Resolution + direction, 0, modes.Count - 1);
+        }
+
+        static long Area(Resolution size) => (long)size.Width * size.Height;
+        var own = Area(Display.Current.Resolution);
+        return direction > 0
+            ? modes.FindIndex(mode => Area(mode) > own)
+            : modes.FindLastIndex(mode => Area(mode) < own);
+    }
 
     private void ChangeDisplay(Action change)
     {

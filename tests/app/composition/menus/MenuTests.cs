@@ -205,6 +205,28 @@ public sealed class MenuTests
         );
     }
 
+    [Theory]
+    [InlineData(1500, 900, "ResolutionRightButton", "1920 x 1080")]
+    [InlineData(1500, 900, "ResolutionLeftButton", "1280 x 720")]
+    [InlineData(960, 720, "ResolutionLeftButton", "960 x 720")]
+    public void FromASizeOfThePlayersOwnTheResolutionStepsToTheNearestOnThatSide(
+        int width,
+        int height,
+        string button,
+        string expected
+    )
+    {
+        using var device = MenuDevice.Returning(device =>
+            (device.Get<SettingsManager>().Resolution, device.Get<SettingsManager>().IsFullscreen) = (1, false)
+        );
+        device.Click("SettingsButton");
+        Display.Current.Resolution = new Resolution(width, height);
+        device.RunFrames(1);
+
+        device.Click(button);
+        Assert.Equal(expected, device.TextOf("SettingsUI/Resolution"));
+    }
+
     private static void FinishThreeMatches(MenuDevice device)
     {
         for (var i = 0; i < 3; i++)
