@@ -117,6 +117,13 @@ public sealed class StrangerTests : IDisposable
         Assert.Equal("InvalidArguments", Store(eve, "Pavlin", save));
         Assert.Equal("OK", Store(eve, "Corvane", save + save[..1000]));
         Assert.Equal("OK", Store(pip, "Corvane", save + save + save));
+        string Found(Member member) =>
+            m_Backend
+                .Call("CreateNewGroup", new { GroupName = "Larder", GroupDescription = save[..280] }, member.Token)
+                .Outcome();
+        Assert.All(Enumerable.Range(0, GroupFunctions.UNVERIFIED_GROUPS), _ => Assert.Equal("OK", Found(eve)));
+        Assert.Equal("InvalidArguments", Found(eve));
+        Assert.All(Enumerable.Range(0, GroupFunctions.UNVERIFIED_GROUPS + 1), _ => Assert.Equal("OK", Found(pip)));
 
         var (bo, tam) = (
             Member.Of(m_Backend.WithPassword("bo@example.com", "wensleydale")),

@@ -3,6 +3,12 @@ namespace Corvane.Server;
 /// <summary>Chat groups. Members are equals: each may bring in friends of their own, and remove anybody.</summary>
 public sealed class GroupFunctions(HubDatabase database, FriendFunctions friends)
 {
+    /// <summary>
+    /// How many groups an account whose address is not verified may be in, as it may keep only a small save: each
+    /// holds a name and a description, and nobody has shown that such an account is anyone's.
+    /// </summary>
+    public const int UNVERIFIED_GROUPS = 8;
+
     private const int MAX_NAME_LENGTH = 64;
 
     public object List(HubCall call) =>
@@ -33,6 +39,15 @@ public sealed class GroupFunctions(HubDatabase database, FriendFunctions friends
     public CreateGroupResult Create(HubCall call) =>
         database.Transact(() =>
         {
+            if (
+                !call.Player.IsVerified
+                && database.Find<int>("SELECT COUNT(*) FROM GroupMembers WHERE AccountId = @Id", call.Player)
+                    >= UNVERIFIED_GROUPS
+            )
+            {
+                throw HubCall.Invalid("Only a verified account is in this many groups");
+            }
+
             var groupId = Secrets.NewId();
             var name = call.Words("GroupName", MAX_NAME_LENGTH) ?? throw HubCall.Invalid("A group needs a name");
             var description = call.Words("GroupDescription", PlayerText.MAX_MESSAGE_LENGTH) ?? "";
