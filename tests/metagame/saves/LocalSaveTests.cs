@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Stage;
+using Stage.Testing;
+using Vosk.Storage;
 
 namespace Corvane.Tests;
 
@@ -33,23 +35,39 @@ public sealed class LocalSaveTests : MetagameRig
     }
 
     [Fact]
-    public void ARecordThatCantBeReadIsTakenFromTheSpareAndOnlyARecordLostInBothIsTold()
+    public void ARecordDamagedOnDiskIsTakenFromTheSpareAsItWasFoundAndOnlyARecordLostInBothIsTold()
     {
-        const string DAMAGED = "{\"TotalCheese\":3";
-        Local.Change(save => save.TotalCheese = 31);
+        var (folder, path) = (DataFolder.Root, DataFolder.PathOf(Preferences.FILE_NAME));
+        using (Restarted(folder))
+        {
+            Local.Change(save => save.TotalCheese = 31);
+        }
 
-        // As the store was read from the main file, a record damaged there.
-        Storage.SetString(KEY, DAMAGED);
-        Assert.Equal(31, Local.Load().TotalCheese);
-        Assert.Equal(31, Local.Load().TotalCheese);
-        Assert.False(DiskTroubles.TryTakeUntold(out _));
+        foreach (
+            var (damaged, cheese, isLost) in new[] { (new[] { path }, 31, false), ([path, path + ".spare"], 0, true) }
+        )
+        {
+            foreach (var file in damaged)
+            {
+                var values = JObject.Parse(File.ReadAllText(file));
+                values[KEY] = "{\"TotalCheese\":3";
+                File.WriteAllText(file, values.ToString());
+            }
 
-        Storage.SetString(KEY, DAMAGED);
-        Storage.Save();
-        Assert.Equal(0, Local.Load().TotalCheese);
-        Assert.Equal(0, Local.Load().TotalCheese);
-        Assert.True(DiskTroubles.TryTakeUntold(out var trouble));
-        Assert.Equal((DiskTrouble.Lost, false), (trouble, DiskTroubles.TryTakeUntold(out _)));
+            using (Restarted(folder))
+            {
+                // Any save before the record is first read writes its damage over the spare too.
+                Storage.SetInt("Launches", 2);
+                Storage.Save();
+
+                Assert.Equal((cheese, cheese), (Local.Load().TotalCheese, Local.Load().TotalCheese));
+                Assert.Equal(isLost, DiskTroubles.TryTakeUntold(out var trouble));
+                Assert.Equal(
+                    (isLost ? DiskTrouble.Lost : default, false),
+                    (trouble, DiskTroubles.TryTakeUntold(out _))
+                );
+            }
+        }
     }
 
     [Theory]
@@ -70,5 +88,13 @@ public sealed class LocalSaveTests : MetagameRig
             CorvaneSaveData.IgnoreTimeStampAndSeedSaveDataComparer
         );
         Assert.Equal(areEqual ? 1 : 2, distinct.Count);
+    }
+
+    /// <summary>The game started again on the same folder.</summary>
+    private static TestDevice Restarted(string folder)
+    {
+        var device = new TestDevice(folder);
+        PersistentStorage.Init(new PreferencesPersistentStorage());
+        return device;
     }
 }

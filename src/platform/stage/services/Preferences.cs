@@ -41,11 +41,9 @@ public static class Preferences
     /// </summary>
     public static Together SaveTogether() => new(Current);
 
-    /// <summary>The text that the spare file holds for a key, for a value of the main file that can't be used.</summary>
+    /// <summary>The text that the spare held for a key as the game found it, for a value of the main file that can't be used.</summary>
     public static string? GetSpareString(string key) =>
-        Store.Read(DataFolder.PathOf(SPARE_FILE_NAME), out _)?[key] is { Type: JTokenType.String } value
-            ? value.Value<string>()
-            : null;
+        Current.SpareAsFound?[key] is { Type: JTokenType.String } value ? value.Value<string>() : null;
 
     /// <summary>A value of another kind reads as absent.</summary>
     private static T Get<T>(string key, JTokenType kind, T fallback)
@@ -87,6 +85,7 @@ public static class Preferences
 
         // All of a player's progress is in this one file, so there is a second to fall back on.
         private readonly string m_SparePath = DataFolder.PathOf(SPARE_FILE_NAME);
+        private bool m_IsSpareFound;
 
         public Store()
         {
@@ -98,7 +97,7 @@ public static class Preferences
 
             // A main file that is missing, empty or damaged is written again from the spare, and the player loses
             // nothing. Only with both gone is there something to tell; a first start has neither.
-            var spare = Read(m_SparePath, out var isSpareDamaged);
+            var spare = SpareAsFound = Read(m_SparePath, out var isSpareDamaged);
             Values = spare ?? [];
             if (isMainDamaged)
             {
@@ -127,6 +126,25 @@ public static class Preferences
         }
 
         public JObject Values { get; }
+
+        /// <summary>
+        /// The spare as it was before this session wrote it: a value that was damaged in the main file is kept in
+        /// memory as it is and saved with the rest, which soon makes the spare's copy of it just as damaged.
+        /// </summary>
+        public JObject? SpareAsFound
+        {
+            get
+            {
+                if (!m_IsSpareFound)
+                {
+                    (field, m_IsSpareFound) = (Read(m_SparePath, out _), true);
+                }
+
+                return field;
+            }
+            private set => (field, m_IsSpareFound) = (value, true);
+        }
+
         public bool HasChanges { get; set; }
         public int HeldSaves { get; set; }
 
@@ -139,6 +157,8 @@ public static class Preferences
 
             try
             {
+                // Found before it is written over.
+                _ = SpareAsFound;
                 var text = Values.ToString();
                 DataFolder.Replace(m_Path, text);
                 HasChanges = false;
