@@ -3,13 +3,12 @@ using Rooms;
 namespace Corvane.Server;
 
 /// <summary>One room. Each change is made and posted under one lock, which gives the room its single order.</summary>
-/// <param name="seal">The token of a member's ticket back, by its user id.</param>
 internal sealed class HostedRoom(
     string name,
     RoomOptions options,
     RoomServiceOptions limits,
     TimeProvider clock,
-    Func<string, string> seal
+    RoomTickets tickets
 )
 {
     private const int MAX_PROPERTIES = 16;
@@ -51,11 +50,11 @@ internal sealed class HostedRoom(
         RoomMemory memory,
         RoomServiceOptions limits,
         TimeProvider clock,
-        Func<string, string> seal
+        RoomTickets tickets
     )
     {
         var options = new RoomOptions(memory.Settings, IsVisible: false, RoomProtocol.MAX_MEMBERS);
-        var room = new HostedRoom(name, options, limits, clock, seal) { m_IsReopened = true };
+        var room = new HostedRoom(name, options, limits, clock, tickets) { m_IsReopened = true };
         foreach (var (key, value) in memory.Properties ?? [])
         {
             var write = new RoomCommand.SetProperty(key, value);
@@ -164,7 +163,7 @@ internal sealed class HostedRoom(
             if (HasPassed(m_TicketsSealedAt, (int)TICKET_RENEWAL.TotalMilliseconds))
             {
                 m_TicketsSealedAt = clock.GetTimestamp();
-                m_Active.ForEach(peer => peer.Post(new RoomNotice.TicketRenewed(seal(peer.UserId))));
+                m_Active.ForEach(peer => peer.Post(new RoomNotice.TicketRenewed(tickets.Seal(peer.UserId))));
             }
         }
     }
@@ -211,11 +210,13 @@ internal sealed class HostedRoom(
     /// Sees a kick through. The kicked member is told, but the room does not wait for it to obey: from now on it hears
     /// nothing of the room and is heard by nobody, its place is given up, and neither it nor its address may come back,
     /// nor, for IPv6, anybody from the /48 around that address, where the next /64 is as much its own. An address or
-    /// network that the master shares, as a family at home does, stays welcome.
+    /// network that the master shares, as a family at home does, stays welcome. Its tickets are refused too, so that it
+    /// cannot come back to the room that a restarted server opens again, which knows nothing of this kick.
     /// </summary>
     private void Expel(Place place, Peer master)
     {
         m_Banned.Add(place.UserId);
+        tickets.Revoke(place.UserId);
         if (place.Address != master.Address)
         {
             m_Banned.Add(place.Address);
@@ -247,7 +248,14 @@ internal sealed class HostedRoom(
 
         RoomMember[] members = [.. m_Places.Select(each => each.ToMember())];
         peer.Post(
-            new RoomNotice.Joined(name, m_Settings, m_Master.UserId, members, new(m_Properties), seal(peer.UserId))
+            new RoomNotice.Joined(
+                name,
+                m_Settings,
+                m_Master.UserId,
+                members,
+                new(m_Properties),
+                tickets.Seal(peer.UserId)
+            )
         );
         Broadcast(new RoomNotice.MemberEntered(place.ToMember()), except: peer);
     }

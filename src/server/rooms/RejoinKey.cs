@@ -6,27 +6,40 @@ namespace Corvane.Server;
 
 /// <summary>
 /// Seals the tickets with which members come back to their rooms. The key lives in the data folder, so that a server
-/// started again still knows its members' tickets from forgeries, and can open their rooms again for them.
+/// started again still knows its members' tickets from forgeries, and can open their rooms again for them. The tickets of
+/// members put out of their rooms are noted beside it, and refused until they would have run out.
 /// </summary>
 public sealed class RejoinKey
 {
     public const string FILE_NAME = "rooms.key";
+    public const string REVOKED_FILE_NAME = "rooms.revoked";
 
     /// <summary>How long a ticket holds. A room renews its members' tickets long before that.</summary>
     public static readonly TimeSpan LIFETIME = TimeSpan.FromMinutes(5);
 
     private const int KEY_BYTES = 32;
     private const int CHECK_BYTES = 4;
+    private const int MAX_REVOKED = 10_000;
     private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly byte[] m_Key;
     private readonly TimeProvider m_Clock;
+    private readonly ILogger m_Log;
+
+    // Each revoked member's mark for its room, and when the last ticket that it may hold runs out.
+    private readonly Lock m_RevokedLock = new();
+    private readonly string m_RevokedPath;
+    private Dictionary<string, long> m_Revoked = [];
+    private int m_RevokedLines;
 
     public RejoinKey(ServerFolders folders, TimeProvider clock, ILogger<RejoinKey> log)
     {
         m_Clock = clock;
+        m_Log = log;
         StartedAt = clock.GetUtcNow();
         m_Key = Load(Path.Combine(folders.Data, FILE_NAME), log);
+        m_RevokedPath = Path.Combine(folders.Data, REVOKED_FILE_NAME);
+        LoadRevoked();
     }
 
     /// <summary>A ticket sealed before this moment was given by an earlier run of the server.</summary>
@@ -58,7 +71,109 @@ public sealed class RejoinKey
             Sign(gameVersion, ticket.RoomName, ticket.UserId, expiry)
         );
         var expiresAt = DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(expiry, 0, 253_402_300_799_999));
-        return isGenuine && expiresAt > m_Clock.GetUtcNow() ? expiresAt - LIFETIME : null;
+        return isGenuine && expiresAt > m_Clock.GetUtcNow() && !IsRevoked(gameVersion, ticket.RoomName, ticket.UserId)
+            ? expiresAt - LIFETIME
+            : null;
+    }
+
+    /// <summary>
+    /// Refuses from now on every ticket that a member holds for a room, in this run and the next, which has forgotten
+    /// the room and why the member left it. A flood of kicks fills the table only so far, and the file as far again.
+    /// </summary>
+    public void Revoke(string gameVersion, string roomName, string userId)
+    {
+        var (mark, until) = (MarkOf(gameVersion, roomName, userId), Now + (long)LIFETIME.TotalMilliseconds);
+        lock (m_RevokedLock)
+        {
+            if (m_Revoked.Count >= MAX_REVOKED)
+            {
+                var now = Now;
+                m_Revoked.Where(each => each.Value <= now).ToList().ForEach(each => m_Revoked.Remove(each.Key));
+            }
+
+            if (m_Revoked.Count >= MAX_REVOKED)
+            {
+                return;
+            }
+
+            m_Revoked[mark] = until;
+            try
+            {
+                if (++m_RevokedLines > 2 * MAX_REVOKED)
+                {
+                    StoreRevoked();
+                }
+                else
+                {
+                    File.AppendAllText(m_RevokedPath, $"{until} {mark}\n");
+                }
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                m_Log.LogWarning(
+                    "A revoked ticket cannot be noted in {Path} ({Reason}): a restart would forget it",
+                    m_RevokedPath,
+                    failure.Message
+                );
+            }
+        }
+    }
+
+    private long Now => m_Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    private bool IsRevoked(string gameVersion, string roomName, string userId)
+    {
+        lock (m_RevokedLock)
+        {
+            return m_Revoked.TryGetValue(MarkOf(gameVersion, roomName, userId), out var until) && until > Now;
+        }
+    }
+
+    // Sealed as a ticket that has always run out would be: the file names no room and no member.
+    private string MarkOf(string gameVersion, string roomName, string userId) =>
+        Convert.ToHexStringLower(Sign(gameVersion, roomName, userId, expiry: 0));
+
+    /// <summary>The revocations that still hold, written back without those that have run out.</summary>
+    private void LoadRevoked()
+    {
+        var revoked = new Dictionary<string, long>();
+        try
+        {
+            foreach (var line in File.ReadLines(m_RevokedPath))
+            {
+                if (
+                    line.Split(' ') is [var untilText, var mark]
+                    && long.TryParse(untilText, out var until)
+                    && until > Now
+                )
+                {
+                    revoked[mark] = Math.Max(until, revoked.GetValueOrDefault(mark));
+                }
+            }
+
+            m_Revoked = revoked;
+            StoreRevoked();
+        }
+        catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Nobody has been put out of a room yet.
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            m_Log.LogWarning(
+                "The revoked tickets in {Path} cannot be read ({Reason}): members put out of their rooms may come back",
+                m_RevokedPath,
+                unreadable.Message
+            );
+        }
+    }
+
+    private void StoreRevoked()
+    {
+        var draft = m_RevokedPath + ".new";
+        File.WriteAllLines(draft, m_Revoked.Select(each => $"{each.Value} {each.Key}"));
+        File.Move(draft, m_RevokedPath, overwrite: true);
+        m_RevokedLines = m_Revoked.Count;
     }
 
     private static bool IsHex(string text) => text.All(char.IsAsciiHexDigit);

@@ -178,7 +178,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
             remembered,
             options.Value,
             clock,
-            Sealer(peer, ticket.RoomName)
+            new RoomTickets(key, peer.GameVersion, ticket.RoomName)
         );
         if (reopened is not null)
         {
@@ -195,12 +195,6 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     }
 
     private bool MayReopen((string Version, string Name) name) => m_HeldSinceStart?.Contains(name) == false;
-
-    private Func<string, string> Sealer(Peer peer, string roomName)
-    {
-        var version = peer.GameVersion;
-        return userId => key.Seal(version, roomName, userId);
-    }
 
     private void Join(Peer peer, RoomCommand.Join join)
     {
@@ -289,7 +283,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
             return new(JoinError.TOO_MANY_ROOMS, "Too many rooms are open from here");
         }
 
-        var room = new HostedRoom(name, roomOptions, options.Value, clock, Sealer(peer, name));
+        var room = new HostedRoom(name, roomOptions, options.Value, clock, new(key, peer.GameVersion, name));
         Add((peer.GameVersion, name), room);
         m_Creators.Add(room, peer);
         peer.RoomsCreated++;

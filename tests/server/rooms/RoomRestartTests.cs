@@ -95,6 +95,36 @@ public sealed class RoomRestartTests : IDisposable
         Assert.Equal(0, m_Bed.RoomCount);
     }
 
+    [Theory]
+    [InlineData("first")]
+    [InlineData("after the master")]
+    public void A_member_kicked_before_the_restart_stays_out(string back)
+    {
+        var (ann, bob) = (m_Bed.Enter("ann"), m_Bed.Enter("bob"));
+        var heard = Join("dan", "1234");
+        var userId = Assert.IsType<RoomNotice.Welcome>(heard.First()).UserId;
+        var ticket = new RejoinTicket("1234", userId, Assert.IsType<RoomNotice.Joined>(heard.Last()).Token);
+        m_Bed.Until(() => ann.Heard.Contains("dan entered"), "dan to come in");
+        Assert.True(ann.Client.Kick(userId));
+        m_Bed.Until(() => ann.Heard.Contains("dan left"), "dan to be put out");
+
+        Restart(ann, bob);
+        if (back == "after the master")
+        {
+            m_Bed.Rejoin(ann);
+        }
+
+        var answer = Dial(new Hello(RoomTestBed.VERSION, "dan", ticket, new RoomMemory(new RoomSettings(), [])));
+        Assert.Equal(JoinError.NO_PLACE_HELD, Assert.IsType<RoomNotice.JoinRefused>(answer.Last()).Code);
+        m_Bed.Rejoin(bob);
+        if (back == "first")
+        {
+            m_Bed.Rejoin(ann);
+        }
+
+        Assert.Equal(["ann", "bob"], ann.Client.Room!.Members.Select(member => member.NickName).Order());
+    }
+
     [Fact]
     public void Tickets_are_renewed_while_their_members_stay()
     {
