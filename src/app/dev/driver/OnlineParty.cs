@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvane.Client;
 using Corvane.Server;
 using Stage;
 using Stage.Testing;
@@ -255,8 +256,15 @@ public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposab
             .Select(entry => entry.Message)
             .Distinct()
             .TakeLast(3);
+        var (history, board) = (
+            game.Get<GameMessageManager>().IsAwaitingHistory ? "waits for a history" : "has its history",
+            !game.IsInMatch ? "no board"
+            : game.Get<ClientViewSystem>().IsBusy() ? "a board still busy"
+            : "a board at rest"
+        );
         return $"{game.Get<PlayerSetupInformation>().DisplayName}{(game == Host ? " (host)" : "")} is on {place}, {link},"
-            + $" sees [{string.Join(", ", seen)}], shows {game.Presented}, owes {game.Pending}, and last heard:"
+            + $" {history}, sees [{string.Join(", ", seen)}], shows {game.Presented} on {board}, owes {game.Pending},"
+            + " and last heard:"
             + $"\n  {string.Join("\n  ", game.History.TakeLast(6))}\n  Its last warnings:\n  {string.Join("\n  ", warnings)}";
     }
 }
