@@ -28,15 +28,21 @@ public sealed class CheeseDiceData
 {
     private readonly OrderedDictionary<int, List<CheeseSpawnCounts>> m_DiceTables = [];
 
+    // For each die, its first face of each name: every pull of the lever looks its two faces up on both dice.
+    private readonly List<Dictionary<string, CheeseSpawnCounts>> m_FacesByName = [];
+
     public void ProcessCheeseDiceData(CheeseSpawnData[] rows)
     {
         m_DiceTables.Clear();
+        m_FacesByName.Clear();
         foreach (var die in rows.GroupBy(row => row.DiceId))
         {
-            m_DiceTables[die.Key] =
+            List<CheeseSpawnCounts> faces =
             [
                 .. die.Select(row => new CheeseSpawnCounts(row.Green, row.Yellow, row.Red, row.Cat, row.DiceFaceId)),
             ];
+            m_DiceTables[die.Key] = faces;
+            m_FacesByName.Add(faces.DistinctBy(face => face.m_DiceFaceId).ToDictionary(face => face.m_DiceFaceId));
         }
     }
 
@@ -47,7 +53,13 @@ public sealed class CheeseDiceData
     public List<string> GetRandomDiceFaceIds(int seed)
     {
         var random = new SeededRandom(seed);
-        return [.. m_DiceTables.Values.Select(faces => random.Pick(faces).m_DiceFaceId)];
+        var faceIds = new List<string>(m_DiceTables.Count);
+        foreach (var faces in m_DiceTables.Values)
+        {
+            faceIds.Add(random.Pick(faces).m_DiceFaceId);
+        }
+
+        return faceIds;
     }
 
     public CheeseSpawnCounts GetCheeseSpawnCounts(IEnumerable<string> diceFaceIds)
@@ -55,9 +67,9 @@ public sealed class CheeseDiceData
         var sum = new CheeseSpawnCounts(0, 0, 0, 0, "");
         foreach (var faceId in diceFaceIds)
         {
-            foreach (var faces in m_DiceTables.Values)
+            foreach (var faces in m_FacesByName)
             {
-                sum += faces.Find(face => face.m_DiceFaceId == faceId);
+                sum += faces.GetValueOrDefault(faceId);
             }
         }
 
