@@ -43,6 +43,7 @@ public sealed class PnPLobby(
             seat.UI.SetButtonCallback("AddHumanButton", () => Add(seat, PlayerType.Human));
             seat.UI.SetButtonCallback("AddAIButton", () => Add(seat, PlayerType.AI));
             seat.UI.SetInputFieldOnEndEditCallback(NAME_FIELD, name => Rename(seat, name));
+            seat.UI.GetElement(NAME_FIELD).Get<TextField>().OnSubmit.SetListener(_ => FrameNameButton(seat));
             Restore(seat);
         }
 
@@ -110,6 +111,18 @@ public sealed class PnPLobby(
         if (!string.IsNullOrWhiteSpace(name) && !badWordFilter.Contains(name))
         {
             Lobby.SendLobbyEvent(new ChooseDisplayNameRequest { DisplayName = seat.Filtered(name) }, seat.Id);
+        }
+    }
+
+    /// <summary>
+    /// The letters typed hid the keys' frame, and the field keeps the Enter that would show it again, so the name's
+    /// button is framed as the keys come back to it.
+    /// </summary>
+    private void FrameNameButton(SeatPanel seat)
+    {
+        if (seat.UI.GetElement("EditNameButton") is { IsActiveInScene: true } editor && Focus.Selected == editor)
+        {
+            m_FrontEndController.Frame(editor);
         }
     }
 

@@ -189,6 +189,9 @@ public sealed class OfflineLobbyTests
         Assert.Equal("Zoë", game.NameInSeat(2));
         Assert.Same(game.WaitFor("player2/EditNameButton"), Focus.Selected);
 
+        // The letters hid the frame, and the field took the Enter that would have shown it again.
+        Assert.Equal(game.WaitFor("player2/EditNameButton").Box, game.Get<FocusFrame>().Target);
+
         PressByKeys(game, "player2/RemovePlayerButton");
         Assert.Same(game.WaitFor("player2/AddHumanButton"), Focus.Selected);
         Assert.Equal(FrontEndViewStateType.PnPLobby, game.Screen);
