@@ -5,7 +5,7 @@ namespace Corvane.Server;
 /// <summary>
 /// Makes guessing a friends' room's code slow. Every join that names a room which is not there to be entered is a
 /// miss, counted against the connection, against its address and, for IPv6, against the /48 around that address,
-/// which has the free misses of a few addresses: moving from one /64 to the next gets nobody further. A few are free, as a player who mistypes a code
+/// which has the allowance of some addresses: moving from one /64 to the next gets nobody further. A few are free, as a player who mistypes a code
 /// needs; after them, each further join from that connection or address is held back, for a second at first and
 /// twice as long each time, up to <see cref="LONGEST_WAIT"/>; and a miss is forgotten every
 /// <see cref="FORGIVEN_AFTER"/>. Trying all 10,000 codes from one address thus takes about five weeks. A join that
@@ -57,11 +57,11 @@ internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
     public void CountMiss(Peer peer)
     {
         var now = clock.GetTimestamp();
-        peer.Misses.Add(now, limits.FreeJoinMisses, clock);
-        Count(peer.Address, now, limits.FreeJoinMisses);
+        peer.Misses.Add(now, clock);
+        Count(peer.Address, now, share: 1);
         if (peer.Network is { } network)
         {
-            Count(network, now, limits.FreeJoinMisses * limits.AddressesPerNetwork);
+            Count(network, now, limits.AddressesPerNetwork);
         }
     }
 
@@ -80,14 +80,14 @@ internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
         }
     }
 
-    private void Count(string caller, long now, int free)
+    private void Count(string caller, long now, int share)
     {
         if (!m_ByCaller.TryGetValue(caller, out var misses))
         {
-            m_ByCaller[caller] = misses = new Misses();
+            m_ByCaller[caller] = misses = new Misses(limits.FreeJoinMisses, share);
         }
 
-        misses.Add(now, free, clock);
+        misses.Add(now, clock);
     }
 
     private bool IsDue(Peer peer) => peer.Misses.IsDue(clock) && IsDue(peer.Address) && IsDue(peer.Network);
@@ -96,14 +96,19 @@ internal sealed class JoinGate(RoomServiceOptions limits, TimeProvider clock)
         caller is null || (m_ByCaller.GetValueOrDefault(caller)?.IsDue(clock) ?? true);
 }
 
-/// <summary>The misses of one connection or one address, less those forgiven.</summary>
-internal sealed class Misses
+/// <summary>
+/// The misses of one connection, one address or one network, less those forgiven. A network has the share of
+/// <paramref name="share"/> addresses: as many free misses, and its misses forgiven as many times as fast.
+/// </summary>
+internal sealed class Misses(int free, int share = 1)
 {
+    private readonly int m_Free = free * share;
+    private readonly TimeSpan m_ForgivenAfter = JoinGate.FORGIVEN_AFTER / share;
     private int m_Count;
     private long m_CountedSince;
     private long m_DueAt;
 
-    public void Add(long now, int free, TimeProvider clock)
+    public void Add(long now, TimeProvider clock)
     {
         Forgive(now, clock);
         if (m_Count++ == 0)
@@ -111,11 +116,11 @@ internal sealed class Misses
             m_CountedSince = now;
         }
 
-        if (m_Count >= free)
+        if (m_Count >= m_Free)
         {
             var wait = Math.Min(
                 JoinGate.LONGEST_WAIT.TotalSeconds,
-                JoinGate.FIRST_WAIT.TotalSeconds * Math.Pow(2, Math.Min(m_Count - free, 30))
+                JoinGate.FIRST_WAIT.TotalSeconds * Math.Pow(2, Math.Min(m_Count - m_Free, 30))
             );
             m_DueAt = now + (long)(wait * clock.TimestampFrequency);
         }
@@ -132,8 +137,8 @@ internal sealed class Misses
     // One miss for each whole while that has passed, the rest of the while counting towards the next.
     private void Forgive(long now, TimeProvider clock)
     {
-        var whiles = (int)Math.Min(m_Count, clock.GetElapsedTime(m_CountedSince, now) / JoinGate.FORGIVEN_AFTER);
+        var whiles = (int)Math.Min(m_Count, clock.GetElapsedTime(m_CountedSince, now) / m_ForgivenAfter);
         m_Count -= whiles;
-        m_CountedSince += (long)(whiles * JoinGate.FORGIVEN_AFTER.TotalSeconds * clock.TimestampFrequency);
+        m_CountedSince += (long)(whiles * m_ForgivenAfter.TotalSeconds * clock.TimestampFrequency);
     }
 }

@@ -33,7 +33,7 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
     public bool IsCutOff => m_IsCutOff;
 
     /// <summary>This connection's joins that found no room to enter.</summary>
-    public Misses Misses { get; } = new();
+    public Misses Misses { get; } = new(limits.FreeJoinMisses);
 
     /// <summary>How many of the rooms that this connection created are still open.</summary>
     public int RoomsCreated { get; set; }

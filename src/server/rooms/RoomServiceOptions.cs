@@ -23,10 +23,11 @@ public sealed class RoomServiceOptions
     public int RoomsPerCaller { get; set; } = 4;
 
     /// <summary>
-    /// How many addresses' worth of free misses and of rooms a whole IPv6 /48 has: whoever holds one holds 65,536
-    /// /64s, each an address of its own.
+    /// How many addresses' worth of free misses, of misses forgiven and of rooms a whole IPv6 /48 has: whoever holds
+    /// one holds 65,536 /64s, each an address of its own, but an ISP may also give the /56s or /60s of one /48 to many
+    /// homes.
     /// </summary>
-    public int AddressesPerNetwork { get; set; } = 4;
+    public int AddressesPerNetwork { get; set; } = 16;
 
     /// <summary>How far a client may fall behind: more than its three room mates can send in a burst.</summary>
     public int MaxBacklogBytes { get; set; } = 16 << 20;

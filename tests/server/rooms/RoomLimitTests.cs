@@ -82,13 +82,13 @@ public sealed class RoomLimitTests : IDisposable
         );
         Assert.InRange(
             subnets.Sum(each => each.Refusals(JoinError.ROOM_DOES_NOT_EXIST)),
-            4 * FREE_MISSES,
-            5 * FREE_MISSES
+            16 * FREE_MISSES,
+            17 * FREE_MISSES
         );
         Assert.DoesNotContain(subnets, each => each.Heard.Any(notice => notice is RoomNotice.Joined));
 
         var holders = new List<string>();
-        for (var subnet = 0; subnet < 17; subnet++)
+        for (var subnet = 0; subnet < 65; subnet++)
         {
             var holder = new Stranger(m_Bed, $"2001:db8:9:{subnet:x}::1");
             subnets.Add(holder);
@@ -97,7 +97,7 @@ public sealed class RoomLimitTests : IDisposable
             holders.Add(holder.Heard.Last() is RoomNotice.JoinRefused refusal ? $"refused {refusal.Code}" : "joined");
         }
 
-        Assert.Equal([.. Enumerable.Repeat("joined", 16), $"refused {JoinError.TOO_MANY_ROOMS}"], holders);
+        Assert.Equal([.. Enumerable.Repeat("joined", 64), $"refused {JoinError.TOO_MANY_ROOMS}"], holders);
         Assert.Empty(ann.Heard);
         foreach (var stranger in subnets)
         {
