@@ -98,11 +98,43 @@ public sealed class GameSaveManager(
     }
 
     /// <summary>Whether a match can go on from the log. It can do without its last line, but without no other.</summary>
-    public bool CanResume(string filename) =>
-        ExtractGameSetupInformation(filename) is { NumberOfPlayers: > 0, PlayerSetupInformation: { } seats } setup
-        && seats.Count == setup.NumberOfPlayers
-        && !seats.ContainsValue(null!)
-        && !transport.ReadLogLines(GetSaveFile(filename)).SkipLast(1).Contains(null);
+    public bool CanResume(string filename)
+    {
+        if (
+            ExtractGameSetupInformation(filename)
+                is not { NumberOfPlayers: > 0, PlayerSetupInformation: { } seats } setup
+            || seats.Count != setup.NumberOfPlayers
+            || seats.ContainsValue(null!)
+        )
+        {
+            return false;
+        }
+
+        var lines = transport.ReadLogLines(GetSaveFile(filename)).ToList();
+        return !lines.SkipLast(1).Contains(null) && HasEveryRequest(lines);
+    }
+
+    /// <summary>
+    /// The host numbers its requests from 0 as it makes them, and a match that goes on numbers on from the highest in
+    /// its log. A number skipped means lines were lost from the middle: the match would wait for an answer to a
+    /// request that nobody sees.
+    /// </summary>
+    private static bool HasEveryRequest(IEnumerable<GameEvent?> lines)
+    {
+        var next = 0;
+        foreach (var request in lines.Where(ge => ge is { IsRequest: true }))
+        {
+            if (request!.Id > next)
+            {
+                Log.Error($"ERROR - The log has no request {next}: its next is {request}");
+                return false;
+            }
+
+            next = Math.Max(next, request.Id + 1);
+        }
+
+        return true;
+    }
 
     /// <summary>Whether any of the log has reached the disk.</summary>
     public bool IsWritten(string filename) => logFunctions.IsFileExist(filename);

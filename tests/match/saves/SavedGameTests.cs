@@ -78,6 +78,27 @@ public sealed class SavedGameTests : IDisposable
             File.WriteAllLines(LogFile, File.ReadAllLines(LogFile).Select((old, index) => index == line ? text : old));
         }
 
+        AssertClearedForANewGame();
+    }
+
+    /// <summary>Every line that is left reads, but the match would wait for an answer to a request that was lost.</summary>
+    [Fact]
+    public void A_log_with_lines_lost_from_its_middle_is_cleared_and_leaves_a_lobby_for_a_new_game()
+    {
+        using (var first = Open(GameModeType.Singleplayer))
+        {
+            first.StartOffline();
+            first.RunUntil(() => first.History.Count > 130, "the first turns", limitSeconds: 1000);
+        }
+
+        var lines = File.ReadAllLines(LogFile);
+        File.WriteAllLines(LogFile, [.. lines[..60], .. lines[90..]]);
+
+        AssertClearedForANewGame();
+    }
+
+    private void AssertClearedForANewGame()
+    {
         using var device = Open(GameModeType.Singleplayer);
 
         Assert.False(device.Resume());

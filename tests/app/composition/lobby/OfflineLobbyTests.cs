@@ -83,15 +83,38 @@ public sealed class OfflineLobbyTests
         using var scope = game.Enter();
         var saves = game.Get<GameSaveManager>();
         saves.CreateNewSaveFile(GameModeType.Singleplayer);
-        var seat = new PlayerSetupInformation { PlayerId = PlayerIdType.Player1, PlayerType = PlayerType.Human };
-        var setup = new GameSetupInformation { NumberOfPlayers = 1, GameMode = GameModeType.Singleplayer };
-        setup.PlayerSetupInformation = new() { [seat.PlayerId] = seat };
-        var line = new GameEventSerializer().SerializeToJson(
-            new SetupGameResponse { NumberOfPlayers = 1, GameSetupInformation = setup.ToJson() }
-        );
+        var line = SetupLine();
         var path = saves.GetSaveFilename(GameModeType.Singleplayer)!;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllLines(path, [line, $$"""{"$type":{{typeName}},"EventType":1}""", line]);
+
+        game.Click("PlaySingleplayer");
+
+        Assert.Equal(FrontEndViewStateType.SingleplayerLobby, game.Screen);
+        Assert.False(saves.IsSaveFileExists(GameModeType.Singleplayer) || File.Exists(path));
+        game.RunFrames(3);
+        Assert.True(game.IsShowing("DamagedNotice"));
+    }
+
+    /// <summary>Every line reads, but request 1 is lost, and the match would wait for an answer to it.</summary>
+    [Fact]
+    public void ALogThatSkipsARequestIsClearedAndANewLobbyOpens()
+    {
+        using var game = new LobbyDevice();
+        using var scope = game.Enter();
+        var saves = game.Get<GameSaveManager>();
+        saves.CreateNewSaveFile(GameModeType.Singleplayer);
+        var serializer = new GameEventSerializer();
+        var path = saves.GetSaveFilename(GameModeType.Singleplayer)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(
+            path,
+            [
+                SetupLine(),
+                serializer.SerializeToJson(new StartGameRequest { Id = 0 }),
+                serializer.SerializeToJson(new StartTurnRequest { Id = 2 }),
+            ]
+        );
 
         game.Click("PlaySingleplayer");
 
@@ -217,5 +240,15 @@ public sealed class OfflineLobbyTests
         game.Press(Key.Control, Key.A);
         game.Type(name);
         game.Press(closingKey);
+    }
+
+    private static string SetupLine()
+    {
+        var seat = new PlayerSetupInformation { PlayerId = PlayerIdType.Player1, PlayerType = PlayerType.Human };
+        var setup = new GameSetupInformation { NumberOfPlayers = 1, GameMode = GameModeType.Singleplayer };
+        setup.PlayerSetupInformation = new() { [seat.PlayerId] = seat };
+        return new GameEventSerializer().SerializeToJson(
+            new SetupGameResponse { NumberOfPlayers = 1, GameSetupInformation = setup.ToJson() }
+        );
     }
 }
