@@ -122,6 +122,8 @@ public sealed class RoomRestartTests : IDisposable
             m_Bed.Rejoin(ann);
         }
 
+        // Bob is back once his own client says so; the master hears of it a moment later.
+        m_Bed.Until(() => ann.Client.Room!.Members.Any(member => member.NickName == "bob"), "ann to see bob back");
         Assert.Equal(["ann", "bob"], ann.Client.Room!.Members.Select(member => member.NickName).Order());
     }
 
