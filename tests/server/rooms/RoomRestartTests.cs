@@ -32,6 +32,7 @@ public sealed class RoomRestartTests : IDisposable
         m_Bed.Rejoin(bob);
         m_Bed.Rejoin(cy);
         m_Bed.Rejoin(ann);
+        m_Bed.Until(() => bob.Heard.Contains("ann entered"), "bob to hear that ann is back");
 
         Assert.Equal(key, File.ReadAllBytes(KeyFile));
         var room = bob.Client.Room!;
