@@ -4,6 +4,11 @@ using Stage.Testing;
 
 namespace Stage.Desktop.Tests;
 
+// The native heap is the whole process's: no other test may allocate from it while it is counted.
+[CollectionDefinition(nameof(HostSystemTests), DisableParallelization = true)]
+public sealed class AloneWithTheNativeHeap;
+
+[Collection(nameof(HostSystemTests))]
 public sealed class HostSystemTests
 {
     [Fact]
