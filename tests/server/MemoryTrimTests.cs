@@ -14,18 +14,11 @@ public sealed class MemoryTrimTests
     public async Task AServerGivesBackWhatAFloodOfMalformedFramesTookOnceItIsQuiet()
     {
         var data = Directory.CreateTempSubdirectory("corvane-flood-").FullName;
-        var start = new ProcessStartInfo(
-            "dotnet",
-            [typeof(ServerHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", data]
-        )
-        {
-            RedirectStandardOutput = true,
-        };
-        using var server = Process.Start(start)!;
+        var served = new ServerUnderTest(data);
+        var server = served.Process;
         try
         {
-            var address = server.StandardOutput.ReadLine()!.Split(' ').Single(word => word.StartsWith("http://"));
-            var rooms = new Uri(new Uri(address.Replace("http", "ws")), RoomProtocol.PATH);
+            var rooms = new Uri(new Uri(served.Address.Replace("http", "ws")), RoomProtocol.PATH);
             var atRest = Size(server);
 
             // Each flooder promises the server a message of nearly the most it takes, sends most of it, and goes,
@@ -57,8 +50,7 @@ public sealed class MemoryTrimTests
         }
         finally
         {
-            server.Kill();
-            server.WaitForExit();
+            served.Dispose();
             Directory.Delete(data, recursive: true);
         }
     }

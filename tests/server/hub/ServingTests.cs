@@ -151,23 +151,8 @@ public sealed class ServingTests
 
     private static T UntilKilled<T>(string data, Func<string, T> use)
     {
-        var start = new ProcessStartInfo(
-            "dotnet",
-            [typeof(ServerHost).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", data]
-        )
-        {
-            RedirectStandardOutput = true,
-        };
-        using var server = Process.Start(start)!;
-        try
-        {
-            return use(server.StandardOutput.ReadLine()!.Split(' ').Single(word => word.StartsWith("http://")));
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        using var server = new ServerUnderTest(data);
+        return use(server.Address);
     }
 
     private static string TakeOneMail(TcpListener smtp)
