@@ -176,10 +176,24 @@ public sealed class ChatroomUI : HubView
                 OnValidateInput
             )
             .Keep(out m_MessageInput);
-        m_MessageInput.OnSubmit.AddFixedListener(_ => Send());
-        m_MessageInput.OnSelect.AddFixedListener(_ => OnChatInputFieldSelected?.Invoke());
+        m_MessageInput.OnSubmit.AddFixedListener(_ =>
+        {
+            Log.Info("ChatroomUI: SendMessageOnInputFieldSubmit");
+            Send();
+        });
+        m_MessageInput.OnSelect.AddFixedListener(_ =>
+        {
+            // A desktop has no keyboard on the screen to lay the room out above.
+            Log.Info("ChatroomUI: KeyboardOpened");
+            OnChatInputFieldSelected?.Invoke();
+        });
+        m_MessageInput.OnDeselect.AddFixedListener(_ => KeyboardClosed());
         return Ui.Row(field.Growing(), Ui.IconButton("SendButton", Icons.Send, Palette.Cheese, 96).OnClick(Send));
     }
+
+    protected override void OnPauseChanged(bool isPaused) => KeyboardClosed();
+
+    private static void KeyboardClosed() => Log.Info("ChatroomUI: KeyboardClosed");
 
     private char OnValidateInput(string text, int index, char typed)
     {

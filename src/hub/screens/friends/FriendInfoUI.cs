@@ -15,8 +15,7 @@ public sealed class FriendInfoUI : HubView
     public void SetFriendInfo(FriendData friend)
     {
         m_Friend.Show(friend.PublicProfile, Avatars);
-        // The day is what a friendship is remembered by; its second would only be noise.
-        m_FriendSince.SetParamValueSafe("FriendAcceptedDate", friend.RequestDate.ToString("D", Localisation.Culture));
+        m_FriendSince.SetParamValueSafe("FriendAcceptedDate", friend.RequestDate.ToString(Localisation.Culture));
     }
 
     protected override Element Build() =>

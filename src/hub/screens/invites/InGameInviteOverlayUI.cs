@@ -50,8 +50,15 @@ public sealed class InGameInviteOverlayUI : Component
     {
         m_Text.SetParameter("Player", inviterName);
         m_IconImage.Texture = inviterAvatar;
+        Log.Info("InGameInviteOverlayUIBase: ShowOverlayBar");
+        AnimateBar(true);
+    }
+
+    private void AnimateBar(bool show)
+    {
+        Log.Info($"InGameInviteOverlayUIBase: AnimateBar: [{show}]");
         StopAllRoutines();
-        StartRoutine(Offer());
+        StartRoutine(show ? Offer() : Withdraw());
     }
 
     private IEnumerator Offer()
@@ -66,8 +73,7 @@ public sealed class InGameInviteOverlayUI : Component
 
     private void Close(Action then)
     {
-        StopAllRoutines();
-        StartRoutine(Withdraw());
+        AnimateBar(false);
         then();
     }
 

@@ -19,15 +19,46 @@ public sealed class Profile : MenuScreen<ProfileUI>
         base.Wire();
         View.OnAvatarClicked += () => Open(HubViewStateType.PickAvatar);
         View.OnEditNameButtonPressed += () => Open(HubViewStateType.ChangeName);
-        View.OnNameInputFieldSelected += () => PlaySfx(HubSfx.POSITIVE);
+        View.OnNameInputFieldSelected += () =>
+        {
+            Log.Info("Profile: OnNameInputFieldSelected");
+            PlaySfx(HubSfx.POSITIVE);
+        };
         View.OnEndEditNameInputValue += Rename;
         View.OnCopyFriendCodeButtonPressed += CopyFriendCode;
-        View.OnSocialPagePressed += FollowLink;
+        View.OnSocialPagePressed += OpenSocialPage;
+    }
+
+    protected override void OnActionChosen(AccountAction action)
+    {
+        if (action is AccountAction.AccountSettings or AccountAction.HelpAndSupport)
+        {
+            Log.Info($"Profile: On{action}Pressed");
+        }
+
+        base.OnActionChosen(action);
     }
 
     protected override void Listen() => Profiles.OnProfileUpdated.Add(View.Show);
 
     protected override void StopListening() => Profiles.OnProfileUpdated.Remove(View.Show);
+
+    /// <summary>The studio's pages elsewhere: leaving for one, or staying, each sounds as a button of the page would.</summary>
+    private void OpenSocialPage(string address)
+    {
+        PlaySfx(HubSfx.POSITIVE);
+        Popup.Open(
+            HubPopups.LeaveApp(
+                address,
+                onConfirm: () =>
+                {
+                    PlaySfx(HubSfx.POSITIVE);
+                    Log.Info($"Opening URL: [{address}]");
+                },
+                onCancel: () => PlaySfx(HubSfx.NEGATIVE)
+            )
+        );
+    }
 
     private void CopyFriendCode()
     {

@@ -39,7 +39,12 @@ public sealed class ProfileUI : MenuView
     {
         m_NameInput.Text = profile?.PublicProfile.DisplayName ?? "";
         m_FriendCodeText.SetParameter("FriendCode", profile?.FriendCode);
-        m_Avatar.Show(profile?.PublicProfile.Avatar ?? "", Avatars);
+
+        // Without a profile, as after a logout on this tab, the picture is left as it was.
+        if (profile is not null)
+        {
+            m_Avatar.Show(profile.PublicProfile.Avatar, Avatars);
+        }
     }
 
     public void ShowNameError(bool isShow) => m_NameError.SetActive(isShow);

@@ -4,7 +4,8 @@ namespace Vosk.Hub;
 public static class HubPopups
 {
     /// <summary>Nothing opens in the browser until the player has agreed.</summary>
-    public static FliskPopupArgs LeaveApp(string address) =>
+    /// <param name="onConfirm">Runs before the browser opens.</param>
+    public static FliskPopupArgs LeaveApp(string address, Action? onConfirm = null, Action? onCancel = null) =>
         new("LeaveAppConfirmationPopup")
         {
             ShowExitButton = false,
@@ -12,7 +13,12 @@ public static class HubPopups
             BodyTerm = "Hub/Generic/LeaveApp_Body",
             CancelButtonTerm = "Hub/Button/Cancel",
             ConfirmButtonTerm = "Hub/Button/OK",
-            OnConfirmButtonPressed = () => Browser.Open(address),
+            OnConfirmButtonPressed = () =>
+            {
+                onConfirm?.Invoke();
+                Browser.Open(address);
+            },
+            OnCancelButtonPressed = onCancel,
         };
 
     public static FliskPopupArgs ServicesDown() => Notice("ServicesDownPopup", "Hub/Errors/ServicesDown_Generic");

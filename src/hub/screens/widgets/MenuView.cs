@@ -57,7 +57,9 @@ public abstract class MenuView : HubView
 public abstract class MenuScreen<TView> : HubScreen<TView>
     where TView : MenuView, new()
 {
-    protected override void Wire() => View.OnActionChosen += action => WayTo(action)();
+    protected override void Wire() => View.OnActionChosen += OnActionChosen;
+
+    protected virtual void OnActionChosen(AccountAction action) => WayTo(action)();
 
     private Action WayTo(AccountAction action) =>
         action switch

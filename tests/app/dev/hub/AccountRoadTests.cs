@@ -190,16 +190,8 @@ public sealed class AccountRoadTests : AccountFixture
     [Fact]
     public void ATitleOutsideTheStudiosTableOnlyLeadsQuietlyToItsStorePage()
     {
-        List<Uri> opened = [];
-        var sounds = new RecordingAudio();
-        using var player = new HubDriver(
-            Server,
-            extendProject: project => project.Context.BindInstance<IFliskAudioPlayer>(sounds)
-        );
-        using (player.Enter())
-        {
-            Browser.Opening += opened.Add;
-        }
+        var (sounds, opened) = (new RecordingAudio(), new List<Uri>());
+        using var player = PlayerWithEars(sounds, opened);
 
         player.SignUp(ADDRESS, "Pip");
         var catalogue = player.Hub.HubAllGamesManager.GamesList;
@@ -229,10 +221,7 @@ public sealed class AccountRoadTests : AccountFixture
     public void ANameLeftEmptyIsRefusedWithItsSound()
     {
         var sounds = new RecordingAudio();
-        using var player = new HubDriver(
-            Server,
-            extendProject: project => project.Context.BindInstance<IFliskAudioPlayer>(sounds)
-        );
+        using var player = PlayerWithEars(sounds, []);
         player.SignUp(ADDRESS, "Pip").Click("EditNameButton");
         player.Type("ChangeDisplayNameUI/NameInput", "");
         sounds.Played.Clear();
@@ -241,6 +230,74 @@ public sealed class AccountRoadTests : AccountFixture
 
         Assert.Equal([HubSfx.INVALID], sounds.Played);
         Assert.Equal(Screen.ChangeName, player.Screen);
+    }
+
+    [Fact]
+    public void TheProfileTabSaysWhatWasPressedAndAStudioPageSoundsEitherAnswer()
+    {
+        var (sounds, opened) = (new RecordingAudio(), new List<Uri>());
+        using var player = PlayerWithEars(sounds, opened);
+
+        player.SignUp(ADDRESS, "Pip");
+        player.Click("NameInput");
+        player.Click("AccountSettingsButton");
+        player.Click("BackButton");
+        player.Click("HelpAndSupportButton");
+        player.Click("BackButton");
+        player.WaitFor(Screen.Profile);
+        Assert.Equal(
+            [
+                "Profile: OnNameInputFieldSelected",
+                "Profile: OnAccountSettingsPressed",
+                "Profile: OnHelpAndSupportPressed",
+            ],
+            player.Logged.Select(entry => entry.Message).Where(line => line.StartsWith("Profile: ")).ToList()
+        );
+
+        sounds.Played.Clear();
+        player.Click("FacebookButton");
+        player.Answer(false);
+        Assert.Equal([HubSfx.POSITIVE, HubSfx.NEGATIVE, HubSfx.NEGATIVE], sounds.Played);
+        Assert.Empty(opened);
+
+        sounds.Played.Clear();
+        player.Click("InstagramButton");
+        player.Answer(true);
+        Assert.Equal([HubSfx.POSITIVE, HubSfx.POSITIVE, HubSfx.POSITIVE], sounds.Played);
+        Assert.Contains(player.Logged, entry => entry.Message == $"Opening URL: [{HubAddresses.InstagramPage}]");
+        Assert.Equal([HubAddresses.InstagramPage], opened.ConvertAll(uri => uri.ToString()));
+    }
+
+    [Fact]
+    public void ALogoutOnTheProfileTabEmptiesItsTextsAndLeavesThePicture()
+    {
+        Player.SignUp(ADDRESS, "Pip");
+        var picture = HubImage(Player.WaitFor("AvatarButton"));
+        Player.RunUntil(() => picture.Texture is not null, "the avatar");
+
+        Player.Do(Player.Hub.LogoutHub);
+        Player.Step();
+
+        Assert.Equal("", Player.WaitFor("NameInput").Get<TextField>().Text);
+        Assert.NotNull(picture.Texture);
+
+        static Image HubImage(Element button) =>
+            button.FindNamed("Avatar")!.Children.Select(child => child.Find<Image>()).OfType<Image>().Last();
+    }
+
+    /// <summary>A second player, whose sounds are heard and whose pages opened in the browser are noted.</summary>
+    private HubDriver PlayerWithEars(RecordingAudio sounds, List<Uri> opened)
+    {
+        var player = new HubDriver(
+            Server,
+            extendProject: project => project.Context.BindInstance<IFliskAudioPlayer>(sounds)
+        );
+        using (player.Enter())
+        {
+            Browser.Opening += opened.Add;
+        }
+
+        return player;
     }
 
     private sealed class RecordingAudio : IFliskAudioPlayer

@@ -270,6 +270,14 @@ public sealed class SocialScreensTests
 
         Assert.False(device.IsShowing("InviteBar"));
         Assert.Equal([accepted.GameRoomId], games.Joined);
+        string[] offer = ["ShowOverlayBar", "AnimateBar: [True]", "AnimateBar: [False]"];
+        Assert.Equal(
+            [.. offer, .. offer, .. offer],
+            device
+                .Logged.Select(entry => entry.Message)
+                .Where(line => line.StartsWith("InGameInviteOverlayUIBase: ", StringComparison.Ordinal))
+                .Select(line => line["InGameInviteOverlayUIBase: ".Length..])
+        );
     }
 
     [Fact]
@@ -287,6 +295,38 @@ public sealed class SocialScreensTests
             var button = device.WaitFor(end).Box.ScreenRect;
             Assert.True(bar.Min.X <= button.Min.X && button.Max.X <= bar.Max.X, $"{end} shows beside the bar");
         }
+    }
+
+    [Fact]
+    public void TheChatRoomSaysWhenItsFieldIsTakenUpAndLeftAndWhatEnterSent()
+    {
+        using var table = new Table();
+        var device = table.Device;
+        device.Click("SocialUI/Bo");
+        device.Type("MessageInput", "hello");
+        device.Press(Key.Enter);
+        device.RunUntil(() => table.Lines().Contains("hello") && !device.HasOutsideWork, "the message to come back");
+        device.Click("BackButton");
+
+        Assert.Equal(
+            ["KeyboardOpened", "SendMessageOnInputFieldSubmit", "KeyboardClosed"],
+            device
+                .Logged.Select(entry => entry.Message)
+                .Where(line => line.StartsWith("ChatroomUI: ", StringComparison.Ordinal))
+                .Select(line => line["ChatroomUI: ".Length..])
+        );
+    }
+
+    [Fact]
+    public void AFriendsPageGivesTheDayAndTheTimeThatTheFriendshipBegan()
+    {
+        using var table = new Table();
+        var device = table.Device;
+        var since = table.Hub.Hub.m_HubFriendsManager.GetFriend(table.Hub["Bo"].VelmoraId)!.RequestDate;
+        device.Click("SocialUI/Bo");
+        device.Click("InfoButton");
+
+        device.WaitForText($"Friends since {since.ToString(Localisation.Culture)}");
     }
 
     [Fact]
