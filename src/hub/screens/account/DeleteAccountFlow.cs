@@ -45,7 +45,15 @@ public sealed class DeleteAccountFlow(HubManager hubManager, HubViewManager wind
     }
 
     private void ShowError() =>
-        window.FliskPopup.Open(HubPopups.Notice("ErrorPopup", TERMS + "Error", TERMS + "Title"));
+        window.FliskPopup.Open(
+            new FliskPopupArgs("ErrorPopup")
+            {
+                ShowExitButton = false,
+                TitleTerm = TERMS + "Title",
+                BodyTerm = TERMS + "Error",
+                ConfirmButtonTerm = "Hub/Button/Ok",
+            }
+        );
 
     private void Ask(
         string name,

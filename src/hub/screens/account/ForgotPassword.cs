@@ -5,13 +5,11 @@ namespace Vosk.Hub;
 /// <summary>Has a link mailed with which a new password can be set.</summary>
 public sealed class ForgotPassword : RequestScreen<ForgotPasswordUI>
 {
+    /// <summary>Every entry starts with an empty field: a caller that has an address hands it over after the push.</summary>
     public override void OnEnter(bool isResume)
     {
         base.OnEnter(isResume);
-        if (!isResume)
-        {
-            View.Clear();
-        }
+        View.Clear();
     }
 
     public void SetEmail(string email) => View.Text = email;

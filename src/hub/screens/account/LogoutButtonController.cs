@@ -18,14 +18,17 @@ public sealed class LogoutButtonController(HubManager hubManager, HubViewManager
         window.ClearStack();
         if (HubManager.HubGame.IsWelcomeFlowMandatory())
         {
+            Log.Info("LogoutButtonController: OnLogoutButtonPressed: OnComplete: ShowHubWelcomeFlow");
             hubManager.ShowHubWelcomeFlow(HubTabType.Profile, null, closeHubAfterAccountCreation: true);
         }
         else if (stateToPush is { } state)
         {
+            Log.Info($"LogoutButtonController: OnLogoutButtonPressed: OnComplete: StateToPush [{state}]");
             window.PushState(state);
         }
         else
         {
+            Log.Info("LogoutButtonController: OnLogoutButtonPressed: OnComplete: CloseHub");
             hubManager.CloseHub();
         }
 

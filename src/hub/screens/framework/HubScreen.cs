@@ -28,6 +28,9 @@ public abstract class HubScreen<TView> : HubViewState
     protected virtual Hides Hides => Hides.Nothing;
     protected virtual string? BackSound => HubSfx.NEGATIVE;
 
+    /// <summary>Whether the back sound plays before the screen is left, rather than after.</summary>
+    protected virtual bool IsBackSoundFirst => false;
+
     public override void OnEnter(bool isResume)
     {
         base.OnEnter(isResume);
@@ -52,10 +55,15 @@ public abstract class HubScreen<TView> : HubViewState
 
     public override void OnBackButtonPressed()
     {
-        base.OnBackButtonPressed();
-        if (BackSound is { } sound)
+        if (IsBackSoundFirst)
         {
-            PlaySfx(sound);
+            PlayBackSound();
+            base.OnBackButtonPressed();
+        }
+        else
+        {
+            base.OnBackButtonPressed();
+            PlayBackSound();
         }
     }
 
@@ -123,6 +131,14 @@ public abstract class HubScreen<TView> : HubViewState
     {
         PlaySfx(HubSfx.POSITIVE);
         Popup.Open(HubPopups.LeaveApp(address));
+    }
+
+    private void PlayBackSound()
+    {
+        if (BackSound is { } sound)
+        {
+            PlaySfx(sound);
+        }
     }
 
     private Action TakeWindow()

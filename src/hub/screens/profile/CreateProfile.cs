@@ -28,6 +28,7 @@ public sealed class CreateProfile : RequestScreen<CreateProfileUI>
 
     private void OnConfirmButtonPressed()
     {
+        Log.Info($"CreateProfile: OnConfirmButtonPressed: DisplayName: [{View.Text}] Avatar: [{Avatar}]");
         PlaySfx(HubSfx.POSITIVE);
         if (m_HubManager.ProfanityFilter.IsBadWord(View.Text))
         {

@@ -62,11 +62,12 @@ public sealed class PickAvatar : AvatarPicker
     }
 }
 
-/// <summary>From profile creation: the choice is saved later, with the name.</summary>
+/// <summary>
+/// From profile creation: the choice is saved later, with the name. Profile creation gives the tab bar, the close
+/// button and the back key back for as long as this is on top of it.
+/// </summary>
 public sealed class FTUEPickAvatar : AvatarPicker
 {
-    protected override Hides Hides => Hides.Tabs | Hides.CloseButton;
-
     protected override void OnAvatarChosen(string avatarId)
     {
         OwnProfile.Avatar = avatarId;

@@ -22,6 +22,13 @@ public sealed class ContinueWithEmail_Address : SignInForm<ContinueWithEmail_Add
         );
     }
 
+    protected override void OnFieldSelected()
+    {
+        Log.Info($"ContinueWithEmail_AddressUIBase: OnEmailAddressInputFieldSelectedCB: [{View.Text}]");
+        Log.Info("ContinueWithEmail_Address: OnEmailAddressInputFieldSelected");
+        base.OnFieldSelected();
+    }
+
     private void AskForCode(AppChecksEmailStateResult account)
     {
         var next = account.AccountExists

@@ -21,6 +21,7 @@ public sealed class ContinueWithEmail_CreateAccount : SignInForm<ContinueWithEma
             return;
         }
 
+        Log.Info("OnCreateAccountWithEmailButtonPressed");
         var args = PlayerContinuesWithProviderArgs.CreateForEmail(
             ContinueWithEmailArgs.CreateFromEmailAndPassword(
                 m_Email,

@@ -21,7 +21,9 @@ public sealed class ContinueWithEmail_Login : SignInForm<ContinueWithEmail_Login
             (Open(HubViewStateType.ForgotPassword) as ForgotPassword)?.SetEmail(m_Email);
     }
 
-    protected override void Submit() =>
+    protected override void Submit()
+    {
+        Log.Info("OnLoginButtonPressed");
         SignIn(
             PlayerContinuesWithProviderArgs.CreateForEmail(
                 ContinueWithEmailArgs.CreateFromEmailAndPassword(m_Email, View.Text, ContinueWithEmailArgs.LOGIN_TRACE)
@@ -29,6 +31,7 @@ public sealed class ContinueWithEmail_Login : SignInForm<ContinueWithEmail_Login
             OnSignedIn,
             HandleError
         );
+    }
 
     private void OnSignedIn(HubPlayerProfile profile)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvane.Theme;
+using Vosk.Hub.Utils;
 
 namespace Vosk.Hub;
 
@@ -8,28 +9,46 @@ public sealed class CreateAccount_ThankYou : HubScreen<CreateAccount_ThankYouUI>
 {
     private const float SECONDS = 5;
 
+    private Routine? m_Timer;
+    private bool m_IsEntered;
+
     protected override Hides Hides => Hides.Tabs | Hides.BackKey;
 
+    /// <summary>The thanks last five seconds from the first showing: showing them again does not start over.</summary>
     public override void OnEnter(bool isResume)
     {
         base.OnEnter(isResume);
-        View.StartRoutine(MoveOn(ThisVisit()));
+        m_IsEntered = true;
+        m_Timer ??= RoutineExecutor.StartRoutine(RunTimer());
     }
 
-    private IEnumerator MoveOn(Func<bool> isStillHere)
+    public override void OnExit()
+    {
+        base.OnExit();
+        m_IsEntered = false;
+    }
+
+    /// <summary>It runs on when the screen is left, and then moves nothing.</summary>
+    private IEnumerator RunTimer()
     {
         yield return Wait.RealSeconds(SECONDS);
-        if (isStillHere())
+        m_Timer = null;
+        if (m_IsEntered)
         {
-            // The Profile tab brings back the tab bar, which the signed-out screens before this one had hidden.
-            if (m_HubManager.m_HubProfileManager.PlayerProfile is { HasUserSeenCreateProfileScreen: true })
-            {
-                m_HubViewManager.SwitchToTab(HubTabType.Profile);
-            }
-            else
-            {
-                StartOver(HubViewStateType.CreateProfile);
-            }
+            OnTimerFinished();
+        }
+    }
+
+    private void OnTimerFinished()
+    {
+        // The Profile tab brings back the tab bar, which the signed-out screens before this one had hidden.
+        if (m_HubManager.m_HubProfileManager.PlayerProfile is { HasUserSeenCreateProfileScreen: true })
+        {
+            m_HubViewManager.SwitchToTab(HubTabType.Profile);
+        }
+        else
+        {
+            StartOver(HubViewStateType.CreateProfile);
         }
     }
 }

@@ -31,7 +31,19 @@ public abstract class MailedCodeScreen(string emailNotSentTerm) : SignInForm<Mai
             )
         );
         (args.DisplayName, args.MarketingOptIn) = (NewName, View.IsMarketingOptIn);
-        SignIn(args, ShowProfile, _ => View.ShowError("Hub/EnterRemoteLoginCode/CodeNotFound"));
+        SignIn(args, OnSignedIn, _ => View.ShowError("Hub/EnterRemoteLoginCode/CodeNotFound"));
+    }
+
+    private void OnSignedIn(HubPlayerProfile profile)
+    {
+        if (!profile.IsEmailVerified)
+        {
+            Log.Warning(
+                $"{StateType}: The e-mail address is not verified, though the code that was mailed to it signed in"
+            );
+        }
+
+        ShowProfile(profile);
     }
 
     protected override void OnLinkClicked(string id)
@@ -49,11 +61,21 @@ public abstract class MailedCodeScreen(string emailNotSentTerm) : SignInForm<Mai
 
     private void RequestCode(Action? onSent)
     {
+        if (!EmailAddressValidator.IsValidEmail(m_Account.EmailAddress))
+        {
+            Log.Info($"{StateType}: RequestRemoteLoginCodeToEmail: No valid e-mail address to send the code to");
+            return;
+        }
+
         var isStillHere = ThisVisit();
         HubAPIManager.PlayerRequestsEmailRemoteLoginCode(
             new(m_Account.EmailAddress, MailedCodeUI.CODE_LENGTH),
             result => Report(result.EmailSent),
-            _ => Report(false)
+            error =>
+            {
+                Log.Info($"{StateType}: RequestRemoteLoginCodeToEmail: Error: {error}");
+                Report(false);
+            }
         );
 
         void Report(bool isSent)

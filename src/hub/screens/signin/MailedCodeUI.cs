@@ -34,6 +34,16 @@ public sealed class MailedCodeUI : FormView
         m_MarketingOptInToggle.SetIsOnWithoutNotify(false);
     }
 
+    protected override void OnRefused()
+    {
+        if (Text.Length != CODE_LENGTH)
+        {
+            Log.Info(
+                $"{nameof(MailedCodeUI)}: OnRemoteLoginCodeEnteredCB: The code is not {CODE_LENGTH} characters long"
+            );
+        }
+    }
+
     protected override Element Build() =>
         HubParts.Page(
             "Hub/LoginCode/Title",

@@ -82,8 +82,10 @@ public abstract class SignInForm<TView> : SignInScreen<TView>
     {
         View.OnSubmitted += Submit;
         View.OnUrlClicked += OnLinkClicked;
-        View.OnFieldSelected += () => PlaySfx(HubSfx.POSITIVE);
+        View.OnFieldSelected += OnFieldSelected;
     }
 
     protected abstract void Submit();
+
+    protected virtual void OnFieldSelected() => PlaySfx(HubSfx.POSITIVE);
 }

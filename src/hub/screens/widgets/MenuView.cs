@@ -57,6 +57,8 @@ public abstract class MenuView : HubView
 public abstract class MenuScreen<TView> : HubScreen<TView>
     where TView : MenuView, new()
 {
+    protected override bool IsBackSoundFirst => true;
+
     protected override void Wire() => View.OnActionChosen += OnActionChosen;
 
     protected virtual void OnActionChosen(AccountAction action) => WayTo(action)();

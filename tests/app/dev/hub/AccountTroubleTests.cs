@@ -47,6 +47,28 @@ public sealed class AccountTroubleTests : AccountFixture
         var screen = Player.Push<MailedCodeScreen>(Screen.ContinueWithEmail_EnterRemoteLoginCode_CreateAccount);
         Player.Do(() => screen.SetUserDetails(new(false, null, null, ADDRESS)));
         Player.WaitForText("couldn't send the code");
+        Assert.Contains(
+            Player.Logged,
+            entry => entry.Message.StartsWith($"{screen.StateType}: RequestRemoteLoginCodeToEmail: Error: [")
+        );
+    }
+
+    [Fact]
+    public void NoCodeIsAskedForAnAddressThatIsNotOne()
+    {
+        Player.Open();
+        var screen = Player.Push<MailedCodeScreen>(Screen.ContinueWithEmail_EnterRemoteLoginCode_CreateAccount);
+        Player.Do(() => screen.SetUserDetails(new(false, null, null, "pip@example")));
+        Player.Run(1);
+
+        Assert.Equal("", Player.LastMailTo("pip@example"));
+        Assert.False(Player.IsShowing("MailedCodeUI/Error"));
+        Assert.Contains(
+            Player.Logged,
+            entry =>
+                entry.Message
+                == $"{screen.StateType}: RequestRemoteLoginCodeToEmail: No valid e-mail address to send the code to"
+        );
     }
 
     [Fact]
@@ -75,6 +97,10 @@ public sealed class AccountTroubleTests : AccountFixture
         Player.Answer(true);
         Player.WaitForText("could not be deleted");
         Assert.True(Player.Hub.IsHubLoggedIn());
+        Assert.Equal(
+            "Hub/Button/Ok",
+            Player.WaitFor("HubGenericButtonPopupUI/ConfirmButton").FindBelow<LocalisedText>()!.Term
+        );
     }
 
     [Fact]
