@@ -188,12 +188,22 @@ public sealed class ChatroomUI : HubView
             OnChatInputFieldSelected?.Invoke();
         });
         m_MessageInput.OnDeselect.AddFixedListener(_ => KeyboardClosed());
+        m_MessageInput.OnEndEdit.AddFixedListener(_ => DeselectElementOnEndEdit());
         return Ui.Row(field.Growing(), Ui.IconButton("SendButton", Icons.Send, Palette.Cheese, 96).OnClick(Send));
     }
 
     protected override void OnPauseChanged(bool isPaused) => KeyboardClosed();
 
     private static void KeyboardClosed() => Log.Info("ChatroomUI: KeyboardClosed");
+
+    /// <summary>The field lets go of the keys once an edit ends, unless another control is taking them from it.</summary>
+    private void DeselectElementOnEndEdit()
+    {
+        if (Focus.Selected == m_MessageInput.Element)
+        {
+            Focus.Selected = null;
+        }
+    }
 
     private char OnValidateInput(string text, int index, char typed)
     {

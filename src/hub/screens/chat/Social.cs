@@ -204,9 +204,10 @@ public sealed class Social : SocialScreen<SocialUI>
 
     private void OnNewChatCreateButtonPressed(List<PublicProfileSummaryData> picked)
     {
+        PlaySfx(HubSfx.POSITIVE);
         if (picked.Count > 1)
         {
-            ((CreateGroup)Open(HubViewStateType.CreateGroup)!).AddMembers(picked);
+            ((CreateGroup)m_HubViewManager.PushState(HubViewStateType.CreateGroup)!).AddMembers(picked);
         }
         else if (picked is [var only] && Friends.GetFriend(only.VelmoraId) is { } friend)
         {

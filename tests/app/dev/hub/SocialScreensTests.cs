@@ -168,6 +168,30 @@ public sealed class SocialScreensTests
     }
 
     [Fact]
+    public void ThePickersPressSoundsOnceAndOnceMoreForTheChatThatItOpens()
+    {
+        using var table = new Table();
+        var (device, hub) = (table.Device, table.Hub);
+        device.Await(hub.BefriendAsync("Pip", "Mabel"));
+        table.SwitchTo("Pip");
+        device.Click("NewChatButton");
+        device.Click("NewChatPopup/Bo/SelectToggle");
+        hub.SoundsAskedFor.Clear();
+        device.Click("CreateChatButton");
+        device.WaitFor("MessageInput");
+        Assert.Equal([HubSfx.POSITIVE, HubSfx.POSITIVE], hub.SoundsAskedFor);
+
+        device.Click("BackButton");
+        device.Click("NewChatButton");
+        device.Click("NewChatPopup/Bo/SelectToggle");
+        device.Click("NewChatPopup/Mabel/SelectToggle");
+        hub.SoundsAskedFor.Clear();
+        device.Click("CreateGroupButton");
+        device.WaitFor("GroupNameInput");
+        Assert.Equal([HubSfx.POSITIVE], hub.SoundsAskedFor);
+    }
+
+    [Fact]
     public void AGroupIsMadeChangedAndLeftWithALineForEach()
     {
         using var table = new Table();
@@ -298,7 +322,7 @@ public sealed class SocialScreensTests
     }
 
     [Fact]
-    public void TheChatRoomSaysWhenItsFieldIsTakenUpAndLeftAndWhatEnterSent()
+    public void EnterSendsAChatMessageAndTheFieldLetsTheKeysGo()
     {
         using var table = new Table();
         var device = table.Device;
@@ -306,10 +330,10 @@ public sealed class SocialScreensTests
         device.Type("MessageInput", "hello");
         device.Press(Key.Enter);
         device.RunUntil(() => table.Lines().Contains("hello") && !device.HasOutsideWork, "the message to come back");
-        device.Click("BackButton");
 
+        // The edit ends before the enter key sends, and the field lets the keys go with it.
         Assert.Equal(
-            ["KeyboardOpened", "SendMessageOnInputFieldSubmit", "KeyboardClosed"],
+            ["KeyboardOpened", "KeyboardClosed", "SendMessageOnInputFieldSubmit"],
             device
                 .Logged.Select(entry => entry.Message)
                 .Where(line => line.StartsWith("ChatroomUI: ", StringComparison.Ordinal))

@@ -13,6 +13,7 @@ public sealed partial class HubSandbox : IDisposable
 {
     private readonly ServerHost m_Server = ServerHost.StartTemporary();
     private readonly Dictionary<string, (string? Token, HubPlayerProfile Profile)> m_Accounts = [];
+    private readonly NotedSounds m_Sounds = new();
 
     /// <summary>Opens a scene on the current device. Nobody is signed in until <see cref="SeedAsync"/> has run.</summary>
     public HubSandbox(VelmoraAppInfo title)
@@ -33,6 +34,9 @@ public sealed partial class HubSandbox : IDisposable
     public HubManager Hub { get; }
     public HubViewManager Window { get; }
     public LocalChatManager Chat { get; } = new();
+
+    /// <summary>The ids of the hub's sounds, in the order asked for. Like the game's hub, the sandbox plays none.</summary>
+    public List<string> SoundsAskedFor => m_Sounds.Played;
 
     public HubPlayerProfile this[string name] => m_Accounts[name].Profile;
 
@@ -80,6 +84,7 @@ public sealed partial class HubSandbox : IDisposable
     private void Install(Scene scene)
     {
         var secrets = new Forgetful();
+        scene.Context.BindInstance<IFliskAudioPlayer>(m_Sounds);
         FliskGlobalInstaller.InstallBindings(scene.Context);
         scene.Context.BindInstance<IFliskCloudTokenProvider>(secrets);
         scene.Context.BindInstance<IFliskCloudTokenStore>(secrets);
@@ -130,6 +135,17 @@ public sealed partial class HubSandbox : IDisposable
 
     [GeneratedRegex(@"^ +([A-Z0-9]+)$", RegexOptions.Multiline)]
     private static partial Regex CodeInMail();
+
+    private sealed class NotedSounds : IFliskAudioPlayer
+    {
+        public List<string> Played { get; } = [];
+
+        public float MusicVolume { get; set; }
+
+        public void PlaySfx(string id) => Played.Add(id);
+
+        public bool IsPlayingSfx(string id) => false;
+    }
 
     /// <summary>Holds the token and the consent in memory, so that the developer's own are left alone.</summary>
     private sealed class Forgetful : IFliskCloudTokenProvider, IFliskCloudTokenStore, IFliskPrivacyConsent
