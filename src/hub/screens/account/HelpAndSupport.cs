@@ -9,7 +9,8 @@ public sealed class HelpAndSupport : MenuScreen<HelpAndSupportUI>
     protected override void Wire()
     {
         base.Wire();
-        View.OnSupportLinkClicked += () => FollowLink(ServiceAddresses.Support);
+        // A link in the text has no sound of its own, as the page's buttons do.
+        View.OnSupportLinkClicked += () => Popup.Open(HubPopups.LeaveApp(ServiceAddresses.Support));
         View.SetBuildInfo(
             m_HubManager.BuildMetadataProvider.Changelist,
             m_HubManager.BuildMetadataProvider.BuildTimestamp

@@ -184,7 +184,11 @@ public sealed partial class HubViewManager : Component, IHubViewManager
 
     private void OnHubBackButtonPressed()
     {
-        Hub.AudioPlayer.PlaySfx(HubSfx.NEGATIVE);
+        if (PeekState() is not HubViewState { ClosesSilently: true })
+        {
+            Hub.AudioPlayer.PlaySfx(HubSfx.NEGATIVE);
+        }
+
         CloseHub();
     }
 

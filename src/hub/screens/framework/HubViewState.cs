@@ -26,6 +26,9 @@ public abstract class HubViewState : IHubViewState
     /// <summary>Whether its view lies over the whole window, frame and all.</summary>
     public virtual bool CoversWindow => false;
 
+    /// <summary>Whether the window's close button closes it without a sound, as the screen's own close would.</summary>
+    public virtual bool ClosesSilently => false;
+
     protected HubManager m_HubManager { get; private set; } = null!;
     protected HubViewManager m_HubViewManager { get; private set; } = null!;
 

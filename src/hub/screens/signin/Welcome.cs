@@ -5,6 +5,9 @@ public sealed class Welcome : HubScreen<WelcomeUI>, IWelcome
 {
     private HubTabType? m_DesiredTabType;
 
+    /// <summary>The window's close button stands in for the welcome's own, which closes the hub without a sound.</summary>
+    public override bool ClosesSilently => true;
+
     protected override Hides Hides => Hides.Tabs;
     protected override string? BackSound => null;
 

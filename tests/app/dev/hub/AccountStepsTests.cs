@@ -1,6 +1,7 @@
 using Stage;
 using Stage.Testing;
 using Stage.UI;
+using Vosk;
 using Vosk.Hub;
 using Screen = Vosk.Hub.HubViewStateType;
 
@@ -111,20 +112,62 @@ public sealed class AccountStepsTests : AccountFixture
     public void TheMenusSoundTheirBackBeforeTheyLeave(string button, Screen menu)
     {
         var sounds = new List<(string, Screen?)>();
-        HubDriver? player = null;
-        using var signedIn = new HubDriver(
-            Server,
-            extendProject: project =>
-                project.Context.BindInstance<IFliskAudioPlayer>(new Recording(id => sounds.Add((id, player!.Screen))))
-        );
-        player = signedIn;
-        player.SignUp(ADDRESS, "Pip").Click(button);
-        sounds.Clear();
+        using var player = SignedInWithSounds(button, sounds);
 
         player.Press(Key.Escape);
 
         Assert.Equal([(HubSfx.NEGATIVE, menu)], sounds);
         Assert.Equal(Screen.Profile, player.Screen);
+    }
+
+    [Fact]
+    public void TheWayToDeletionSoundsInTheSettingsAndTheHelpTextsLinkDoesNot()
+    {
+        var sounds = new List<(string, Screen?)>();
+        using var player = SignedInWithSounds("AccountSettingsButton", sounds);
+        player.Click("AccountSettingsUI/DeleteAccountButton");
+        Assert.Equal([(HubSfx.POSITIVE, Screen.AccountSettings)], sounds);
+        player.Answer(false);
+
+        player.Press(Key.Escape);
+        player.Click("HelpAndSupportButton");
+        sounds.Clear();
+        player.Do(() =>
+            player.WaitFor("HelpAndSupportUI/Links").Get<TextLinkHandler>().OnURLClicked?.Invoke("Support")
+        );
+        Assert.Equal(Screen.GenericPopup, player.Screen);
+        Assert.Empty(sounds);
+    }
+
+    [Fact]
+    public void TheWelcomeClosesWithoutASound()
+    {
+        var sounds = new List<(string, Screen?)>();
+        using var player = WithSounds(sounds);
+        player.Open();
+        player.Click("CloseHubButton");
+
+        Assert.False(player.Hub.IsHubOpen);
+        Assert.Empty(sounds);
+    }
+
+    /// <summary>A second player, signed up and gone to a screen, noting every sound with the screen that it came from.</summary>
+    private HubDriver SignedInWithSounds(string button, List<(string, Screen?)> sounds)
+    {
+        var player = WithSounds(sounds);
+        player.SignUp(ADDRESS, "Pip").Click(button);
+        sounds.Clear();
+        return player;
+    }
+
+    private HubDriver WithSounds(List<(string, Screen?)> sounds)
+    {
+        HubDriver? player = null;
+        return player = new HubDriver(
+            Server,
+            extendProject: project =>
+                project.Context.BindInstance<IFliskAudioPlayer>(new Recording(id => sounds.Add((id, player!.Screen))))
+        );
     }
 
     private void Said(string start) =>
