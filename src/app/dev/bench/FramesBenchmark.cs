@@ -1,30 +1,55 @@
 using System.CommandLine;
+using System.Diagnostics;
+using Raylib_cs;
 using Stage;
 using Stage.Desktop;
 using Stage.Testing;
 
 namespace Corvane.Dev;
 
-/// <summary>Times whole frames of the game's views against the reference scene.</summary>
+/// <summary>
+/// Times the frames of the game's views as a player gets them, against the reference scene: the game's own loop and
+/// pacing, in a window at the default size and on the full screen, from one frame on the screen to the next.
+/// </summary>
 internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames, bool isByStage)
 {
     private const int WARM_UP_FRAMES = 10;
     private const string MATCH = "match-";
 
+    // What a frame of the game is stepped by before any has been timed.
+    private const float FIRST_FRAME_SECONDS = 1f / 60f;
+
+    // The screen that the benchmark makes for itself when it has none.
+    private static readonly Resolution s_Screen = new(1920, 1080);
+
+    /// <summary>The game opens on the full screen; a player who leaves it has a window of the default size.</summary>
+    private static readonly WindowKind[] s_Windows =
+    [
+        new("window", IsFullScreen: false),
+        new("full screen", IsFullScreen: true),
+    ];
+
+    // When the last frame, the game's or the reference's, was handed to the screen; the player's doings between
+    // frames start the count afresh.
+    private long m_LastPresented;
+
     public static Command Create()
     {
         var frames = new Option<int>("--frames")
         {
-            Description = "How many frames of each view to time.",
+            Description = "How many frames of each view to time in each kind of window.",
             DefaultValueFactory = _ => 30,
         };
         var only = new Option<string>("--only") { Description = "Only the views whose names start with this." };
         var stages = new Option<bool>("--stages")
         {
             Description =
-                "Also time each stage of drawing: the shadows, the textures, the cameras, the smoothing of their edges and the canvases. Each stage then waits for the last, which slows the frames.",
+                "Then time each stage of drawing, in frames of their own: the shadows, the textures, the cameras, the smoothing of their edges and the canvases, each waited for in turn.",
         };
-        var command = new Command("frames", "Times frames of the game's views against a reference scene.")
+        var command = new Command(
+            "frames",
+            "Times frames of the game's views against a reference scene, in a window and on the full screen."
+        )
         {
             frames,
             only,
@@ -37,50 +62,92 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
     }
 
     /// <summary>
-    /// Times the current device as it stands. Its frames alternate with the reference scene's,
-    /// so that whatever else the machine is doing slows both alike.
+    /// Times the current device as it stands, in each kind of window. Its frames alternate with the reference scene's,
+    /// so that whatever else the machine is doing slows both alike. The time of a frame runs from the moment that the
+    /// one before it was handed to the screen to the moment that it is, the pacing of the game's frame rate included.
     /// </summary>
-    public void Measure(string name, TestDevice device)
+    /// <param name="drive">What the test's player does between frames, which is not timed.</param>
+    /// <param name="step">The game's step alone.</param>
+    public void Measure(string name, TestDevice device, Action drive, Action<float> step)
     {
-        var frame = () =>
+        using var scope = device.Enter();
+        var (line, bytes) = ($"{name, -24}", 0.0);
+        foreach (var kind in s_Windows)
         {
-            device.Step();
-            window.Draw();
-        };
-        var samples = new List<(FrameSample Reference, FrameSample View)>();
-        for (var i = 0; i < WARM_UP_FRAMES + frames; i++)
-        {
-            if (i == WARM_UP_FRAMES)
+            var display = Display.Current;
+            (display.IsFullScreen, display.WishedResolution) = (kind.IsFullScreen, Display.DefaultSize);
+            var samples = new List<(FrameSample Reference, FrameSample View)>();
+            var seconds = FIRST_FRAME_SECONDS;
+            Action game = () => step(seconds);
+            Action frame = () => window.RunFrame(device, game);
+            for (var i = 0; i < WARM_UP_FRAMES + frames; i++)
             {
-                (window.Renderer.StageTimes, samples) = (isByStage ? new FrameStageTimes() : null, []);
+                drive();
+                m_LastPresented = Stopwatch.GetTimestamp();
+                var yardstick = Present(reference.Draw);
+                var view = Present(frame);
+                seconds = (float)view.Milliseconds / 1000f;
+                if (i >= WARM_UP_FRAMES)
+                {
+                    samples.Add((yardstick, view));
+                }
             }
 
-            samples.Add((Sample(reference.Draw), Sample(frame)));
+            if (display.Resolution != SizeOf(kind))
+            {
+                throw new InvalidOperationException(
+                    $"The {kind.Name} should have been {SizeOf(kind)} but was {display.Resolution}."
+                );
+            }
+
+            var time = samples.Select(sample => sample.View.Milliseconds).Median();
+            var referenceTime = samples.Select(sample => sample.Reference.Milliseconds).Median();
+            line += $"{time, 8:F1}{referenceTime, 8:F1}{time / referenceTime, 7:F2}";
+            bytes = Math.Max(bytes, samples.Select(sample => sample.View.Bytes).Median());
         }
 
-        var time = samples.Select(sample => sample.View.Milliseconds).Median();
-        var yardstick = samples.Select(sample => sample.Reference.Milliseconds).Median();
-        var bytes = samples.Select(sample => sample.View.Bytes).Median();
         var stats = window.Renderer.Stats;
         Console.WriteLine(
-            $"{name, -24}{time, 8:F1}{yardstick, 11:F1}{time / yardstick, 7:F2}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{stats.Quads, 8:N0}{stats.QuadDrawCalls, 7}{bytes, 7:F0}"
+            $"{line}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{stats.Quads, 8:N0}{stats.QuadDrawCalls, 7}{bytes, 8:F0}"
         );
-        if (window.Renderer.StageTimes is { } stages)
+        if (isByStage)
         {
-            Console.WriteLine($"{"", -24}{stages}");
+            Console.WriteLine($"{"", -24}{MeasureStages(device, drive, step)}");
         }
     }
 
+    /// <summary>The stages of the full screen's frames, each waited for, which slows the frames themselves.</summary>
+    private FrameStageTimes MeasureStages(TestDevice device, Action drive, Action<float> step)
+    {
+        var stages = new FrameStageTimes();
+        for (var i = 0; i < WARM_UP_FRAMES + frames; i++)
+        {
+            window.Renderer.StageTimes = i < WARM_UP_FRAMES ? null : stages;
+            drive();
+            window.RunFrame(device, () => step(FIRST_FRAME_SECONDS));
+        }
+
+        window.Renderer.StageTimes = null;
+        return stages;
+    }
+
+    public void Measure(string name, TestDevice device) => Measure(name, device, static () => { }, device.Step);
+
     private static void Run(int frames, string only, bool isByStage)
     {
-        using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
+        using var display = VirtualDisplay.UnlessThereIsOne(s_Screen);
         using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
         using var reference = new ReferenceScene();
         var benchmark = new FramesBenchmark(window, reference, frames, isByStage);
 
-        Console.WriteLine($"Medians of {frames} frames at {Display.DefaultSize}");
+        Console.WriteLine(MachineState.Describe());
+        Console.WriteLine($"Drawn by {FrameRenderer.Describe()}");
         Console.WriteLine(
-            $"{"view", -24}{"ms", 8}{"reference", 11}{"ratio", 7}{"triangles", 11}{"calls", 7}{"quads", 8}{"calls", 7}{"bytes", 7}"
+            $"Medians of {frames} frames in a window of {SizeOf(s_Windows[0])} and on the full screen of {SizeOf(s_Windows[1])}, from one frame on the screen to the next"
+        );
+        Console.WriteLine($"{"", -24}{"in a window", 23}{"on the full screen", 23}{"", 33}{"bytes", 8}");
+        Console.WriteLine(
+            $"{"view", -24}{"ms", 8}{"ref", 8}{"ratio", 7}{"ms", 8}{"ref", 8}{"ratio", 7}{"triangles", 11}{"calls", 7}{"quads", 8}{"calls", 7}{"a frame", 8}"
         );
         using var device = new TestDevice();
         benchmark.Measure("empty", device);
@@ -123,7 +190,7 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             var name = $"{MATCH}{kind}";
             if (name.StartsWith(only, StringComparison.Ordinal))
             {
-                Measure(name, match);
+                Measure(name, match, match.Drive, match.StepGame);
             }
 
             if (name == only)
@@ -133,10 +200,21 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         }
     }
 
-    private static FrameSample Sample(Action frame) =>
-        FrameSample.Of(() =>
-        {
-            frame();
-            FrameRenderer.Finish();
-        });
+    /// <summary>A frame handed to the screen, timed from the moment that the last one was.</summary>
+    private FrameSample Present(Action frame)
+    {
+        var sample = FrameSample.Of(frame, since: m_LastPresented);
+        m_LastPresented = Stopwatch.GetTimestamp();
+        return sample;
+    }
+
+    private static Resolution SizeOf(WindowKind kind) =>
+        kind.IsFullScreen
+            ? new(
+                Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
+                Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())
+            )
+            : Display.DefaultSize;
+
+    private readonly record struct WindowKind(string Name, bool IsFullScreen);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stage.UI;
 
 namespace Stage.Desktop;
@@ -119,6 +120,10 @@ public sealed class FrameRenderer : IDisposable
         m_Live.Sweep();
         HostSystem.ReturnFreedMemory();
     }
+
+    /// <summary>The graphics card and its driver, as the driver names them: a software renderer says so.</summary>
+    public static unsafe string Describe() =>
+        $"{Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RENDERER))}, OpenGL {Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.VERSION))}";
 
     /// <summary>Waits until the graphics card has done all that it was asked, for timing a frame.</summary>
     public static unsafe void Finish() => Gl.Finish();

@@ -119,9 +119,27 @@ public sealed class GameWindow : IDisposable
     /// <summary>Feeds a device what the player has done, steps it, and draws it.</summary>
     public void RunFrame(Device device, float seconds)
     {
+        BeginFrame(device);
+        device.Step(seconds);
+        EndFrame(device);
+    }
+
+    /// <summary>A frame of the main loop whose step is the caller's, for a benchmark that does part of it apart.</summary>
+    public void RunFrame(Device device, Action step)
+    {
+        BeginFrame(device);
+        step();
+        EndFrame(device);
+    }
+
+    private void BeginFrame(Device device)
+    {
         m_Mode.Follow(Display.Current);
         m_Input.Feed(device);
-        device.Step(seconds);
+    }
+
+    private void EndFrame(Device device)
+    {
         Draw();
         ShowIconWhenReady(device);
     }

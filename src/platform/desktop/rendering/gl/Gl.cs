@@ -8,6 +8,8 @@ internal static unsafe partial class Gl
     public const uint NONE = 0;
     public const uint ONE = 1;
     public const uint TRIANGLES = 0x0004;
+    public const uint RENDERER = 0x1F01;
+    public const uint VERSION = 0x1F02;
     public const uint DEPTH_BUFFER_BIT = 0x0100;
     public const uint LESS = 0x0201;
     public const uint LEQUAL = 0x0203;
