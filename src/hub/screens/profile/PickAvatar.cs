@@ -68,6 +68,20 @@ public sealed class PickAvatar : AvatarPicker
 /// </summary>
 public sealed class FTUEPickAvatar : AvatarPicker
 {
+    /// <summary>The back key leaves quietly; only the view's back button sounds, as it goes.</summary>
+    protected override string? BackSound => null;
+
+    protected override void Wire()
+    {
+        base.Wire();
+        View.OnBackButtonPressed -= OnBackButtonPressed;
+        View.OnBackButtonPressed += () =>
+        {
+            PlaySfx(HubSfx.NEGATIVE);
+            m_HubViewManager.PopState();
+        };
+    }
+
     protected override void OnAvatarChosen(string avatarId)
     {
         OwnProfile.Avatar = avatarId;

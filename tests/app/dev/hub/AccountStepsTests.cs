@@ -151,6 +151,26 @@ public sealed class AccountStepsTests : AccountFixture
         Assert.Empty(sounds);
     }
 
+    [Fact]
+    public void TheFirstAvatarsBackButtonSoundsBeforeItLeavesAndItsBackKeyIsQuiet()
+    {
+        var sounds = new List<(string, Screen?)>();
+        using var player = WithSounds(sounds);
+        player.GoToAddress();
+        player.Submit("CodeInput", player.AskForCode(ADDRESS));
+        player.WaitFor(Screen.CreateProfile);
+        player.Click("CreateProfileUI/AvatarButton");
+        sounds.Clear();
+        player.Click("PickAvatarUI/BackButton");
+        Assert.Equal([(HubSfx.NEGATIVE, Screen.FTUEPickAvatar)], sounds);
+
+        player.Click("CreateProfileUI/AvatarButton");
+        sounds.Clear();
+        player.Press(Key.Escape);
+        Assert.Equal(Screen.CreateProfile, player.Screen);
+        Assert.Empty(sounds);
+    }
+
     /// <summary>A second player, signed up and gone to a screen, noting every sound with the screen that it came from.</summary>
     private HubDriver SignedInWithSounds(string button, List<(string, Screen?)> sounds)
     {
