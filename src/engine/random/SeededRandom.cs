@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace GameEngine;
 
 /// <summary>
@@ -13,8 +15,9 @@ public sealed class SeededRandom
     private const int MSEED = 161803398;
     private const int TABLE_SIZE = 55;
 
-    // Entry 0 is unused: the algorithm counts from 1.
-    private readonly int[] m_Table = new int[TABLE_SIZE + 1];
+    // Entry 0 is unused: the algorithm counts from 1. One more at the end lets the last four of the table be mixed as
+    // one block of four; it is never drawn.
+    private readonly int[] m_Table = new int[TABLE_SIZE + 2];
     private int m_Next;
     private int m_NextPartner = 21;
 
@@ -26,7 +29,7 @@ public sealed class SeededRandom
     {
         // The rules seed a generator for every throw of the dice, so the table is filled without a division: index
         // 21 i mod 55 is stepped by 21, and entry i's partner 1 + (i + 30) mod 55 is i + 31, then i - 24.
-        var table = m_Table.AsSpan(0, TABLE_SIZE + 1);
+        var table = m_Table.AsSpan();
         var previous = MSEED - (seed == int.MinValue ? MBIG : Math.Abs(seed));
         var current = 1;
         table[TABLE_SIZE] = previous;
@@ -38,16 +41,18 @@ public sealed class SeededRandom
             (previous, current) = (current, Subtract(previous, current));
         }
 
+        // Entries 1 to 24 take their partners from 32 to 55, which this pass has not reached yet, and entries 25 to 55
+        // from 24 places back, which it has: so four at a time, in order, give what one at a time would.
         for (var pass = 0; pass < 4; pass++)
         {
-            for (var i = 1; i <= 24; i++)
+            for (var i = 1; i <= 24; i += 4)
             {
-                table[i] = Subtract(table[i], table[i + 31]);
+                Subtract(table, i, i + 31);
             }
 
-            for (var i = 25; i <= TABLE_SIZE; i++)
+            for (var i = 25; i <= TABLE_SIZE; i += 4)
             {
-                table[i] = Subtract(table[i], table[i - 24]);
+                Subtract(table, i, i - 24);
             }
         }
     }
@@ -79,6 +84,13 @@ public sealed class SeededRandom
 
     /// <summary>One of the items, each as likely as any other.</summary>
     public T Pick<T>(IReadOnlyList<T> items) => items[Next(0, items.Count)];
+
+    /// <summary>Four entries from <paramref name="at"/> on less the four from <paramref name="partner"/> on.</summary>
+    private static void Subtract(Span<int> table, int at, int partner)
+    {
+        var difference = Vector128.Create<int>(table[at..]) - Vector128.Create<int>(table[partner..]);
+        (difference + (Vector128.ShiftRightArithmetic(difference, 31) & Vector128.Create(MBIG))).CopyTo(table[at..]);
+    }
 
     private static int Subtract(int a, int b)
     {
