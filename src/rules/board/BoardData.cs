@@ -13,6 +13,10 @@ public sealed class BoardData
     private static readonly IReadOnlyList<int> s_NoCells = Array.AsReadOnly(Array.Empty<int>());
 
     private readonly OrderedDictionary<int, BoardCellData> m_BoardCells = [];
+
+    // The rules and the computer players look cells up all the time, and cells are numbered from 1 with few gaps, so
+    // each is also kept at its number. A number out of this table's reach is looked up in the dictionary.
+    private BoardCellData?[] m_CellsByNumber = [];
     private readonly Dictionary<int, IReadOnlyList<int>> m_DangerZones = [];
     private IReadOnlyList<BoardCellData> m_AllCells = [];
     private IReadOnlyList<int> m_TrapCells = s_NoCells;
@@ -35,6 +39,14 @@ public sealed class BoardData
         }
 
         m_AllCells = Array.AsReadOnly([.. m_BoardCells.Values]);
+        m_CellsByNumber = new BoardCellData?[Math.Clamp(m_BoardCells.Keys.DefaultIfEmpty().Max() + 1, 0, 1024)];
+        foreach (var (cellId, cell) in m_BoardCells)
+        {
+            if ((uint)cellId < (uint)m_CellsByNumber.Length)
+            {
+                m_CellsByNumber[cellId] = cell;
+            }
+        }
         m_TrapCells = FindCells(cell => cell.m_IsTrap);
         m_TriggerTrapCells = FindCells(cell => cell.m_CellType == BoardCellType.TriggerTrap);
         m_MoveToJunctionTargets = FindCells(cell => cell.m_IsMoveToJunctionTarget);
@@ -55,7 +67,10 @@ public sealed class BoardData
 
     public bool HasCell(int cellId) => m_BoardCells.ContainsKey(cellId);
 
-    public BoardCellData GetBoardCellData(int cellId) => m_BoardCells[cellId];
+    public BoardCellData GetBoardCellData(int cellId) =>
+        (uint)cellId < (uint)m_CellsByNumber.Length && m_CellsByNumber[cellId] is { } cell
+            ? cell
+            : m_BoardCells[cellId];
 
     public IReadOnlyList<BoardCellData> GetAllBoardCells() => m_AllCells;
 
@@ -84,7 +99,7 @@ public sealed class BoardData
     /// <summary>The steps from a cell of a danger zone to its trap, or -1 for a cell outside the zones.</summary>
     public int GetDistanceToTrap(int cellId)
     {
-        var trap = m_BoardCells[cellId].m_DangerConnectionId;
+        var trap = GetBoardCellData(cellId).m_DangerConnectionId;
         if (trap == 0)
         {
             return -1;
@@ -97,7 +112,7 @@ public sealed class BoardData
                 return steps;
             }
 
-            cell = m_BoardCells[cell].m_ConnectedCells[0];
+            cell = GetBoardCellData(cell).m_ConnectedCells[0];
         }
 
         throw TableFault.In<BoardCellRawData>($"cell {cellId}", $"it never reaches trap {trap}");

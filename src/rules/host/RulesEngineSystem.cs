@@ -13,17 +13,21 @@ public sealed class RulesEngineSystem(
     ServerTimerSystem serverTimerSystem
 ) : IGameEventSystem
 {
-    private readonly HashSet<(PlayerIdType Sender, int RequestId)> m_ResponseHistory = [];
+    private const int KINDS = byte.MaxValue + 1;
 
-    // The last request of each kind that asked each seat for an answer. Only an answer to it can count.
-    private readonly Dictionary<(PlayerIdType Seat, GameEventType Kind), int> m_LastAsked = [];
+    // Every response that counted, by its sender and the number of the request that it answers.
+    private readonly HashSet<long> m_ResponseHistory = [];
+
+    // The last request of each kind that asked each seat for an answer, by seat and then kind. Only an answer to it
+    // can count. Every message passes through here, so this is a table rather than a dictionary.
+    private readonly int?[] m_LastAsked = new int?[((int)PlayerIdType.Player10 + 1) * KINDS];
     private int m_RequestId;
 
     public void Initialise()
     {
         m_RequestId = 0;
         m_ResponseHistory.Clear();
-        m_LastAsked.Clear();
+        Array.Clear(m_LastAsked);
         InitialiseRulesEngine();
         serverTimerSystem.Initialise();
     }
@@ -81,8 +85,7 @@ public sealed class RulesEngineSystem(
 
     public string DebugDump() => rulesEngine.DebugDump();
 
-    public bool IsDuplicateResponse(CorvaneResponse response) =>
-        m_ResponseHistory.Contains((response.SenderId, response.RequestId));
+    public bool IsDuplicateResponse(CorvaneResponse response) => m_ResponseHistory.Contains(HistoryKey(response));
 
     /// <summary>
     /// Whether a response answers the request that its seat was last asked of its kind. One that names another was
@@ -92,8 +95,13 @@ public sealed class RulesEngineSystem(
     public bool IsAnswerToLastAsked(CorvaneResponse response) =>
         response is SetupGameResponse
             ? response.RequestId == CorvaneResponse.NO_REQUEST
-            : m_LastAsked.TryGetValue((response.SenderId, response.EventType), out var asked)
-                && asked == response.RequestId;
+            : response.SenderId is >= PlayerIdType.Player1 and <= PlayerIdType.Player10
+                && m_LastAsked[LastAskedIndex(response.SenderId, response.EventType)] == response.RequestId;
+
+    private static long HistoryKey(CorvaneResponse response) =>
+        (long)response.SenderId << 32 | (uint)response.RequestId;
+
+    private static int LastAskedIndex(PlayerIdType seat, GameEventType kind) => (int)seat * KINDS + (int)kind;
 
     private void InitialiseRulesEngine()
     {
@@ -153,7 +161,7 @@ public sealed class RulesEngineSystem(
         var hasCounted = rulesEngine.TrySubmit(response, out requests);
         if (hasCounted)
         {
-            m_ResponseHistory.Add((response.SenderId, response.RequestId));
+            m_ResponseHistory.Add(HistoryKey(response));
         }
 
         foreach (var request in requests)
@@ -177,7 +185,7 @@ public sealed class RulesEngineSystem(
         {
             if (request.IsAddressedTo(seat) && request.RequiresResponseFrom(seat))
             {
-                m_LastAsked[(seat, request.EventType)] = request.Id;
+                m_LastAsked[LastAskedIndex(seat, request.EventType)] = request.Id;
             }
         }
     }

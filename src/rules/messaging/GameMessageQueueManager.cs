@@ -5,19 +5,24 @@ namespace Corvane;
 /// <summary>Holds each address's messages, oldest first, until its owner is ready for them.</summary>
 public sealed class GameMessageQueueManager(IGameMessageDispatcher gameMessageDispatcher)
 {
-    private readonly Dictionary<PlayerIdType, Queue<GameEvent>> m_MessageQueues = [];
+    // By address. Each message is queued and asked for several times, so the queues are found by index.
+    private readonly Queue<GameEvent>?[] m_MessageQueues = new Queue<GameEvent>?[byte.MaxValue + 1];
 
     /// <summary>Gives the address a new, empty queue and has the dispatcher fill it.</summary>
     public void RegisterForMessages(PlayerIdType playerId)
     {
         Log.Info($"RegisterForMessages for {playerId}");
-        m_MessageQueues[playerId] = [];
-        gameMessageDispatcher.AddGameMessageListener(playerId, message => m_MessageQueues[playerId].Enqueue(message));
+        m_MessageQueues[(int)playerId] = [];
+        gameMessageDispatcher.AddGameMessageListener(playerId, message => QueueOf(playerId).Enqueue(message));
     }
 
-    public void FlushMessageQueue(PlayerIdType playerId) => m_MessageQueues.GetValueOrDefault(playerId)?.Clear();
+    public void FlushMessageQueue(PlayerIdType playerId) => m_MessageQueues[(int)playerId]?.Clear();
 
-    public bool IsMessageAvailable(PlayerIdType playerId) => m_MessageQueues[playerId].Count > 0;
+    public bool IsMessageAvailable(PlayerIdType playerId) => QueueOf(playerId).Count > 0;
 
-    public GameEvent GetMessage(PlayerIdType playerId) => m_MessageQueues[playerId].Dequeue();
+    public GameEvent GetMessage(PlayerIdType playerId) => QueueOf(playerId).Dequeue();
+
+    private Queue<GameEvent> QueueOf(PlayerIdType playerId) =>
+        m_MessageQueues[(int)playerId]
+        ?? throw new KeyNotFoundException($"Nothing has registered for the messages of {playerId}.");
 }

@@ -5,14 +5,18 @@ namespace Corvane;
 /// <summary>Keeps one mirror for each seat, made when it is first asked for.</summary>
 public sealed class ClientDataSystemFactory
 {
-    private readonly Dictionary<PlayerIdType, IClientDataSystem> m_ClientDataSystems = [];
+    // In the order they were made, and by seat: every message is shown to a mirror, and the computer players ask for
+    // theirs all the time.
+    private readonly List<IClientDataSystem> m_ClientDataSystems = [];
+    private readonly IClientDataSystem?[] m_BySeat = new IClientDataSystem?[byte.MaxValue + 1];
 
     public IClientDataSystem Get(PlayerIdType playerId)
     {
-        if (!m_ClientDataSystems.TryGetValue(playerId, out var mirror))
+        if (m_BySeat[(int)playerId] is not { } mirror)
         {
             // A mirror has no frame callbacks and no routines, so it needs no place in the scene.
-            m_ClientDataSystems[playerId] = mirror = new ClientDataSystem();
+            m_BySeat[(int)playerId] = mirror = new ClientDataSystem();
+            m_ClientDataSystems.Add(mirror);
         }
 
         return mirror;
@@ -29,7 +33,7 @@ public sealed class ClientDataSystemFactory
 
     private void ForEach(Action<IClientDataSystem> action)
     {
-        foreach (var mirror in m_ClientDataSystems.Values)
+        foreach (var mirror in m_ClientDataSystems)
         {
             action(mirror);
         }
