@@ -7,7 +7,8 @@ public interface IFlatRecord<out TSelf>
 
     static abstract TSelf Read(ReadOnlySpan<int> values);
 
-    int[] Write();
+    /// <summary>Writes the record into the first <see cref="Width"/> values.</summary>
+    void Write(Span<int> values);
 }
 
 /// <summary>Messages carry lists of small records as int arrays, the records laid end to end.</summary>
@@ -26,5 +27,15 @@ public static class FlatArray
     }
 
     public static int[] Write<T>(IEnumerable<T> records)
-        where T : IFlatRecord<T> => [.. records.SelectMany(record => record.Write())];
+        where T : IFlatRecord<T>
+    {
+        var list = records as IReadOnlyList<T> ?? [.. records];
+        var values = new int[list.Count * T.Width];
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Write(values.AsSpan(i * T.Width, T.Width));
+        }
+
+        return values;
+    }
 }

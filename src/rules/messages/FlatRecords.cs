@@ -29,7 +29,7 @@ public readonly record struct CellWithCheese(int CellId, int Cheese) : IFlatReco
 
     public static CellWithCheese Read(ReadOnlySpan<int> values) => new(values[0], values[1]);
 
-    public int[] Write() => [CellId, Cheese];
+    public void Write(Span<int> values) => (values[0], values[1]) = (CellId, Cheese);
 }
 
 /// <summary>An amount of cheese that a mouse holds or lost.</summary>
@@ -39,7 +39,7 @@ public readonly record struct PlayerCheese(PlayerIdType PlayerId, int Cheese) : 
 
     public static PlayerCheese Read(ReadOnlySpan<int> values) => new((PlayerIdType)values[0], values[1]);
 
-    public int[] Write() => [(int)PlayerId, Cheese];
+    public void Write(Span<int> values) => (values[0], values[1]) = ((int)PlayerId, Cheese);
 }
 
 /// <summary>Something that happens to a walking mouse as it reaches a cell.</summary>
@@ -49,7 +49,7 @@ public readonly record struct CellEvent(CellEventType Type, int CellId, int Chee
 
     public static CellEvent Read(ReadOnlySpan<int> values) => new((CellEventType)values[0], values[1], values[2]);
 
-    public int[] Write() => [(int)Type, CellId, Cheese];
+    public void Write(Span<int> values) => (values[0], values[1], values[2]) = ((int)Type, CellId, Cheese);
 }
 
 /// <summary>Cheese that a mouse finds on the cell it is forced onto.</summary>
@@ -59,7 +59,7 @@ public readonly record struct CheesePickUp(PlayerIdType PlayerId, int CellId, in
 
     public static CheesePickUp Read(ReadOnlySpan<int> values) => new((PlayerIdType)values[0], values[1], values[2]);
 
-    public int[] Write() => [(int)PlayerId, CellId, Cheese];
+    public void Write(Span<int> values) => (values[0], values[1], values[2]) = ((int)PlayerId, CellId, Cheese);
 }
 
 /// <summary>One mouse moved against its will.</summary>
@@ -71,5 +71,6 @@ public readonly record struct ForcedMove(PlayerIdType PlayerId, ForcedMoveType T
     public static ForcedMove Read(ReadOnlySpan<int> values) =>
         new((PlayerIdType)values[0], (ForcedMoveType)values[1], values[2], values[3]);
 
-    public int[] Write() => [(int)PlayerId, (int)Type, FromCellId, ToCellId];
+    public void Write(Span<int> values) =>
+        (values[0], values[1], values[2], values[3]) = ((int)PlayerId, (int)Type, FromCellId, ToCellId);
 }
