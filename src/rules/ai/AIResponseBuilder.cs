@@ -18,7 +18,7 @@ internal sealed class AIResponseBuilder(
     private AIDifficultyType m_AIDifficulty = AIDifficultyType.Easy;
     private AITurnInfo? m_AITurnInfo;
 
-    /// <summary>The seat's answer, or null when the request is another seat's to decide.</summary>
+    /// <summary>The seat's answer, or null when the request is another seat's to decide or answer.</summary>
     public CorvaneResponse? CreateResponse(CorvaneRequest request, PlayerIdType seat) =>
         request switch
         {
@@ -33,6 +33,9 @@ internal sealed class AIResponseBuilder(
             ChoosePlayerRequest choice => choice.CurrentPlayer == seat ? ChoosePlayer(choice, seat) : null,
             ChooseCellRequest choice => choice.CurrentPlayer == seat ? ChooseCell() : null,
             ErrorRequest error => Report(error),
+
+            // Every seat sees every request, and an answer from a seat that was not asked would never be sent.
+            _ when !request.RequiresResponseFrom(seat) => null,
             _ => (CorvaneResponse?)serializer.CreateGameEvent(request.EventType, isRequest: false),
         };
 
