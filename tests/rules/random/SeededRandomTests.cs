@@ -23,6 +23,47 @@ public class SeededRandomTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(534011718)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void EveryEntryOfTheTableIsMixedAsTheTextbookMixesIt(int seed)
+    {
+        // The table is filled and mixed in the plain way, one entry at a time with the remainders written out; every
+        // entry has been drawn by the 110th draw.
+        const int MBIG = int.MaxValue;
+        var table = new int[56];
+        var previous = 161803398 - (seed == int.MinValue ? MBIG : Math.Abs(seed));
+        table[55] = previous;
+        var current = 1;
+        for (var i = 1; i < 55; i++)
+        {
+            table[21 * i % 55] = current;
+            (previous, current) = (current, previous - current < 0 ? previous - current + MBIG : previous - current);
+        }
+
+        for (var pass = 0; pass < 4; pass++)
+        {
+            for (var i = 1; i < 56; i++)
+            {
+                table[i] -= table[1 + (i + 30) % 55];
+                table[i] += table[i] < 0 ? MBIG : 0;
+            }
+        }
+
+        var random = new SeededRandom(seed);
+        for (int draw = 0, next = 0, partner = 21; draw < 120; draw++)
+        {
+            (next, partner) = (next % 55 + 1, partner % 55 + 1);
+            var value = table[next] - table[partner];
+            value += value < 0 ? MBIG : 0;
+            table[next] = value == MBIG ? value - 1 : value;
+            Assert.Equal(table[next], random.Next());
+        }
+    }
+
     [Fact]
     public void ADeckDealsInOrderUntilItIsShuffled()
     {
