@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane;
 
 /// <summary>
@@ -67,10 +69,11 @@ public sealed class BoardData
 
     public bool HasCell(int cellId) => m_BoardCells.ContainsKey(cellId);
 
-    public BoardCellData GetBoardCellData(int cellId) =>
-        (uint)cellId < (uint)m_CellsByNumber.Length && m_CellsByNumber[cellId] is { } cell
-            ? cell
-            : m_BoardCells[cellId];
+    public BoardCellData GetBoardCellData(int cellId)
+    {
+        var cells = m_CellsByNumber;
+        return (uint)cellId < (uint)cells.Length && cells[cellId] is { } cell ? cell : GetUnnumberedCell(cellId);
+    }
 
     public IReadOnlyList<BoardCellData> GetAllBoardCells() => m_AllCells;
 
@@ -117,6 +120,10 @@ public sealed class BoardData
 
         throw TableFault.In<BoardCellRawData>($"cell {cellId}", $"it never reaches trap {trap}");
     }
+
+    /// <summary>Kept out of line, so that the usual lookup is small enough to be written in where it is called.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private BoardCellData GetUnnumberedCell(int cellId) => m_BoardCells[cellId];
 
     private IReadOnlyList<int> FindCells(Predicate<BoardCellData> isWanted)
     {

@@ -13,7 +13,7 @@ public sealed class ResponseTracker(IEnumerable<PlayerIdType> expectedResponderI
     /// <summary>Whether the sender's answer is still missing. If it is not, the log says why.</summary>
     public bool IsExpecting(CorvaneResponse response)
     {
-        if (m_ResponsesReceived.Exists(held => held.SenderId == response.SenderId))
+        if (IsHeldFrom(response.SenderId))
         {
             Log.Warning(
                 $"WARNING - Duplicate response received by response tracker: Id={response.Id} RequestId={response.RequestId}"
@@ -28,6 +28,19 @@ public sealed class ResponseTracker(IEnumerable<PlayerIdType> expectedResponderI
         }
 
         return true;
+    }
+
+    private bool IsHeldFrom(PlayerIdType sender)
+    {
+        foreach (var held in m_ResponsesReceived)
+        {
+            if (held.SenderId == sender)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void AddResponse(CorvaneResponse response)

@@ -13,14 +13,14 @@ public sealed class RulesEngineSystem(
     ServerTimerSystem serverTimerSystem
 ) : IGameEventSystem
 {
-    private const int KINDS = byte.MaxValue + 1;
+    private static readonly int s_Kinds = (int)Enum.GetValues<GameEventType>().Max() + 1;
 
     // Every response that counted, by its sender and the number of the request that it answers.
     private readonly HashSet<long> m_ResponseHistory = [];
 
     // The last request of each kind that asked each seat for an answer, by seat and then kind. Only an answer to it
     // can count. Every message passes through here, so this is a table rather than a dictionary.
-    private readonly int?[] m_LastAsked = new int?[((int)PlayerIdType.Player10 + 1) * KINDS];
+    private readonly int?[] m_LastAsked = new int?[((int)PlayerIdType.Player10 + 1) * s_Kinds];
     private int m_RequestId;
 
     public void Initialise()
@@ -67,7 +67,10 @@ public sealed class RulesEngineSystem(
             serverTimerSystem.HandleGameEvent(response);
         }
 
-        requests.ForEach(Send);
+        foreach (var request in requests)
+        {
+            Send(request);
+        }
     }
 
     public void RebuildGameEvent(List<GameEvent> gameEventHistory, int eventIndex)
@@ -96,12 +99,13 @@ public sealed class RulesEngineSystem(
         response is SetupGameResponse
             ? response.RequestId == CorvaneResponse.NO_REQUEST
             : response.SenderId is >= PlayerIdType.Player1 and <= PlayerIdType.Player10
+                && (int)response.EventType < s_Kinds
                 && m_LastAsked[LastAskedIndex(response.SenderId, response.EventType)] == response.RequestId;
 
     private static long HistoryKey(CorvaneResponse response) =>
         (long)response.SenderId << 32 | (uint)response.RequestId;
 
-    private static int LastAskedIndex(PlayerIdType seat, GameEventType kind) => (int)seat * KINDS + (int)kind;
+    private static int LastAskedIndex(PlayerIdType seat, GameEventType kind) => (int)seat * s_Kinds + (int)kind;
 
     private void InitialiseRulesEngine()
     {

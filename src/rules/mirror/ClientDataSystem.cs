@@ -30,7 +30,16 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
 
     public int GetCheeseCount(PlayerIdType playerId) => m_PlayerCheeseCounts[playerId];
 
-    public int GetCellsCheeseCount(IEnumerable<int> cells) => cells.Sum(GetCellCheeseCount);
+    public int GetCellsCheeseCount(IReadOnlyList<int> cells)
+    {
+        var sum = 0;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            sum = checked(sum + GetCellCheeseCount(cells[i]));
+        }
+
+        return sum;
+    }
 
     public int GetCellCheeseCount(int cellId) => m_CellCheeseCounts.GetValueOrDefault(cellId);
 

@@ -18,7 +18,7 @@ public interface IClientDataSystem : IGameEventSystem
 
     int GetCheeseCount(PlayerIdType playerId);
 
-    int GetCellsCheeseCount(IEnumerable<int> cells);
+    int GetCellsCheeseCount(IReadOnlyList<int> cells);
 
     int GetCellCheeseCount(int cellId);
 

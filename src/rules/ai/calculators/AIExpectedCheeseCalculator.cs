@@ -20,11 +20,23 @@ public abstract class AIExpectedCheeseCalculator(DataProvider dataProvider)
 
     protected readonly DataProvider m_DataProvider = dataProvider;
 
-    public bool IsAnyOtherPlayersInTrapZone(IClientDataSystem view) =>
-        GetAllPlayersExcludingSelf(view).Exists(player => IsPlayerInTrapZone(view, player));
+    // The computer players ask these for every route they weigh, so they walk the seats without making lists.
+    public bool IsAnyOtherPlayersInTrapZone(IClientDataSystem view) => IsAnyOtherPlayerInTrapZone(view, isInZone: true);
 
-    protected static List<PlayerIdType> GetAllPlayersExcludingSelf(IClientDataSystem view) =>
-        [.. view.GetPlayersInGame().Where(player => player != view.CurrentPlayerId)];
+    protected static List<PlayerIdType> GetAllPlayersExcludingSelf(IClientDataSystem view)
+    {
+        var players = view.GetPlayersInGame();
+        var others = new List<PlayerIdType>(players.Count);
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i] != view.CurrentPlayerId)
+            {
+                others.Add(players[i]);
+            }
+        }
+
+        return others;
+    }
 
     protected static List<PlayerIdType> GetPlayersWithMostCheese(
         IClientDataSystem view,
@@ -47,5 +59,20 @@ public abstract class AIExpectedCheeseCalculator(DataProvider dataProvider)
         m_DataProvider.m_BoardData.GetBoardCellData(view.GetPlayerPosition(player)).IsInTrapZone();
 
     protected bool IsAllOtherPlayersInTrapZone(IClientDataSystem view) =>
-        GetAllPlayersExcludingSelf(view).TrueForAll(player => IsPlayerInTrapZone(view, player));
+        !IsAnyOtherPlayerInTrapZone(view, isInZone: false);
+
+    /// <summary>Whether any other mouse is in a danger zone or, if <paramref name="isInZone"/> is false, out of them.</summary>
+    private bool IsAnyOtherPlayerInTrapZone(IClientDataSystem view, bool isInZone)
+    {
+        var players = view.GetPlayersInGame();
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i] != view.CurrentPlayerId && IsPlayerInTrapZone(view, players[i]) == isInZone)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
