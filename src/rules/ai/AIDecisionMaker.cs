@@ -33,17 +33,38 @@ public sealed class AIDecisionMaker(
     )
     {
         var input = CreateInput(moveEvent.CurrentPlayer, rng, aiDifficulty);
-        var values = new OrderedDictionary<RouteNode, float>();
-        foreach (var route in WithoutIdleTriggers(routes.GetFinalReachableRoutes(), input))
+        var candidates = WithoutIdleTriggers(routes.GetFinalReachableRoutes(), input);
+        var values = new float[candidates.Count];
+        for (var i = 0; i < candidates.Count; i++)
         {
-            values[route] = aiRouteCalculator.ExpectedCheeseValue(input, route, aiTurnInfo);
+            values[i] = aiRouteCalculator.ExpectedCheeseValue(input, candidates[i], aiTurnInfo);
         }
 
-        var best = values.Values.Max();
-        var tied = values.Keys.Where(route => best - values[route] < FLOAT_COMPARE_TOLERANCE).ToList();
+        var best = values.Max();
+        var tied = new List<RouteNode>();
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (best - values[i] < FLOAT_COMPARE_TOLERANCE)
+            {
+                tied.Add(candidates[i]);
+            }
+        }
+
         var picked = rng.Pick(tied);
-        aiTurnInfo?.Add(new AIChooseRouteInfo(values, tied, picked));
+        aiTurnInfo?.Add(new AIChooseRouteInfo(ValuesByRoute(candidates, values), tied, picked));
         return picked;
+    }
+
+    /// <summary>For the decision log alone: a move weighs its routes in a list, which needs no hashing.</summary>
+    private static OrderedDictionary<RouteNode, float> ValuesByRoute(List<RouteNode> routes, float[] values)
+    {
+        var byRoute = new OrderedDictionary<RouteNode, float>(routes.Count);
+        for (var i = 0; i < routes.Count; i++)
+        {
+            byRoute[routes[i]] = values[i];
+        }
+
+        return byRoute;
     }
 
     /// <summary>The route's first leg. At the fork where it ends, the whole choice is made again.</summary>

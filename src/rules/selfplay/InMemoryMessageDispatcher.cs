@@ -53,8 +53,9 @@ public sealed class InMemoryMessageDispatcher : IGameMessageDispatcher
     {
         (message.SenderId, message.ReceiverId, message.Id) = (sender, receiver, m_Events.Count);
         m_Events.Add(message);
-        foreach (var (address, listener) in m_Listeners)
+        for (var i = 0; i < m_Listeners.Count; i++)
         {
+            var (address, listener) = m_Listeners.GetAt(i);
             if (address == receiver || (receiver == PlayerIdType.All && address != PlayerIdType.Server))
             {
                 listener(message);
