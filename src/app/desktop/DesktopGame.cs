@@ -39,12 +39,28 @@ internal static class DesktopGame
     private static void Play(CorvaneApplication application, IReadOnlyList<string> arguments)
     {
         CorvaneApplication.ReadAhead();
-        using var window = GameWindow.Open(BuildMetadata.PRODUCT_NAME, Display.DefaultSize);
-        using var device = new Device(LaunchArguments.ToDeviceOptions(arguments));
+        var device = new Device(LaunchArguments.ToDeviceOptions(arguments));
         Log.Written += Print;
+
+        // Making the project's services needs no window, and took 140 to 190 ms of the main thread once it had
+        // opened: a spare core makes them while the main thread waits for the window, and nothing else touches the
+        // device meanwhile. What the window tells the device of the screen comes after, before the first frame.
+        GameWindow opened;
+        try
+        {
+            opened = GameWindow.Open(BuildMetadata.PRODUCT_NAME, Display.DefaultSize, () => application.Boot(device));
+        }
+        catch
+        {
+            device.Dispose();
+            throw;
+        }
+
+        // The device closes its scenes while the window can still draw.
+        using var window = opened;
+        using var running = device;
         window.Attach();
         window.SetIcon("brand/icon");
-        application.Boot(device);
 
         // A returning player is signed in from the first frame on, but the window need not wait for the server to
         // listen: what is asked of it waits instead.

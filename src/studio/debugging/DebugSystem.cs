@@ -22,6 +22,7 @@ public sealed partial class DebugSystem
     private Element? m_Settings;
     private Action<string, string, LogType>? m_LogReceived;
     private int m_MainThreadId;
+    private SynchronizationContext? m_DeviceThread;
 
     public static event Action<string, string, LogType>? OnLogReceived
     {
@@ -65,6 +66,7 @@ public sealed partial class DebugSystem
     {
         m_LogHandlers = logHandlers;
         m_MainThreadId = Environment.CurrentManagedThreadId;
+        m_DeviceThread = SynchronizationContext.Current;
         m_SessionId = $"{Now("yyyy-MM-dd-HH-mm-ss")}_{Guid.NewGuid().ToString("N")[..16]}";
         Tracking = new TrackingSystem();
         Tracking.Init();
@@ -129,10 +131,19 @@ public sealed partial class DebugSystem
         }
     }
 
+    /// <summary>
+    /// Handlers build widgets and read storage, which only the thread that has the device may do: the main thread,
+    /// or the spare core that makes the project's services while the window opens. Either runs in the device's own
+    /// scheduling, where the tasks that it awaits resume.
+    /// </summary>
+    private bool IsOnTheDevicesThread =>
+        m_DeviceThread is { } device
+            ? SynchronizationContext.Current == device
+            : Environment.CurrentManagedThreadId == m_MainThreadId;
+
     private void OnLogMessageReceived(LogEntry entry)
     {
-        // Handlers build widgets and read storage, which only the main thread may do.
-        if (Environment.CurrentManagedThreadId != m_MainThreadId)
+        if (!IsOnTheDevicesThread)
         {
             return;
         }

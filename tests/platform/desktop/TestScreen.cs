@@ -7,7 +7,7 @@ public sealed class TestScreen : IDisposable
 
     private readonly VirtualDisplay? m_Display = VirtualDisplay.UnlessThereIsOne(s_Size);
 
-    public GameWindow OpenWindow() => GameWindow.Open("Test", s_Size);
+    public GameWindow OpenWindow(Action? meanwhile = null) => GameWindow.Open("Test", s_Size, meanwhile);
 
     public void Dispose() => m_Display?.Dispose();
 }

@@ -26,8 +26,12 @@ public sealed class GameWindow : IDisposable
 
     public FrameRenderer Renderer { get; }
 
-    /// <exception cref="NoDisplayException">There is nowhere to open a window.</exception>
-    public static GameWindow Open(string title, Resolution size)
+    /// <param name="meanwhile">
+    /// Work that needs no window, done on a spare core while the main thread waits for the window to open: the call
+    /// returns once both are done, and throws what the work threw.
+    /// </param>
+    /// <exception cref="NoDisplayException">There is nowhere to open a window; the work is not begun.</exception>
+    public static GameWindow Open(string title, Resolution size, Action? meanwhile = null)
     {
         if (!HostSystem.HasDisplay())
         {
@@ -44,6 +48,40 @@ public sealed class GameWindow : IDisposable
         // drew the splash waited that long for its backdrop while the icon was read. A spare core now reads all the
         // art while the window opens, and the splash's is read by the time it is drawn.
         SvgRasteriser.Prepare();
+        // A thread of its own, as the pool's are busy with the reading above and would leave the work to be done
+        // here, after the window, when it is waited for.
+        var work = meanwhile is null
+            ? Task.CompletedTask
+            : Task.Factory.StartNew(
+                meanwhile,
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default
+            );
+        GameWindow? window = null;
+        try
+        {
+            window = OpenWindow(title, size);
+        }
+        finally
+        {
+            // Whatever became of the window, the work is over before the caller goes on.
+            try
+            {
+                work.GetAwaiter().GetResult();
+            }
+            catch when (window is not null)
+            {
+                window.Dispose();
+                throw;
+            }
+        }
+
+        return window;
+    }
+
+    private static GameWindow OpenWindow(string title, Resolution size)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, title);

@@ -37,6 +37,30 @@ public sealed class DebugMenuTests
     }
 
     [Fact]
+    public void TheSessionLogHearsTheThreadThatHasTheDeviceAndNoOther()
+    {
+        using var device = new DeveloperDevice();
+
+        // As the project's services are made on a spare core while the window opens.
+        OnAnotherThread(() =>
+        {
+            using var scope = device.Enter();
+            Log.Info("made meanwhile");
+        });
+        OnAnotherThread(() => Log.Info("from a task"));
+
+        Assert.Contains("made meanwhile", SessionLog);
+        Assert.DoesNotContain("from a task", SessionLog);
+    }
+
+    private static void OnAnotherThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
+    }
+
+    [Fact]
     public void AChoiceInTheListIsTheMemberItNames()
     {
         using var device = new DeveloperDevice();

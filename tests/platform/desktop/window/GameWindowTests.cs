@@ -1,0 +1,36 @@
+using Raylib_cs;
+
+namespace Stage.Desktop.Tests;
+
+[Collection("Window")]
+public sealed class GameWindowTests(TestScreen screen) : IClassFixture<TestScreen>
+{
+    [Fact]
+    public void WorkGivenToTheOpeningIsDoneOnAnotherThreadBeforeTheWindowIsHandedOver()
+    {
+        var (opener, worker, isDone) = (Environment.CurrentManagedThreadId, 0, false);
+        using var window = screen.OpenWindow(() =>
+        {
+            worker = Environment.CurrentManagedThreadId;
+
+            // Far longer than the window takes to open, so that a caller not kept waiting would see it unfinished.
+            Thread.Sleep(1000);
+            isDone = true;
+        });
+
+        Assert.True(isDone);
+        Assert.NotEqual(opener, worker);
+        Assert.True(Raylib.IsWindowReady());
+    }
+
+    [Fact]
+    public void AFaultOfTheWorkComesOutOfTheOpeningAndClosesTheWindow()
+    {
+        var fault = Assert.Throws<InvalidOperationException>(() =>
+            screen.OpenWindow(() => throw new InvalidOperationException("No services"))
+        );
+
+        Assert.Equal("No services", fault.Message);
+        Assert.False(Raylib.IsWindowReady());
+    }
+}
