@@ -117,7 +117,12 @@ public sealed class PlayerIntroMiceView : Component
     {
         Matrix4x4.Invert(token.WorldMatrix, out var toToken);
         var renderers = token.FindAllBelow<MeshRenderer>().Where(renderer => renderer.IsRunning).ToList();
-        var figure = new List<Vector3>();
+        var animator = token.FindBelow<MouseBodyView>()?.Animator;
+        var poses = 1 + (animator is null ? 0 : MouseIdles.WaitingInGame.Count * MOMENTS_OF_A_CLIP);
+
+        // Tens of thousands of corners: room for them is made at once, as a list that grew made several times their
+        // garbage.
+        var figure = new List<Vector3>(poses * renderers.Sum(renderer => renderer.Mesh.Extremes.Length));
         void Take()
         {
             foreach (var renderer in renderers)
@@ -131,7 +136,7 @@ public sealed class PlayerIntroMiceView : Component
         }
 
         Take();
-        if (token.FindBelow<MouseBodyView>()?.Animator is { } animator)
+        if (animator is not null)
         {
             foreach (var clip in MouseIdles.WaitingInGame)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -27,13 +28,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public GpuMesh(Mesh mesh)
         : this(Lay(mesh)) { }
 
+    /// <summary>Uploads a layout, whose arrays go back to the pool: a layout is uploaded once.</summary>
     public GpuMesh(Layout layout)
     {
-        (Clusters, IndexCount) = (layout.Clusters, layout.Indices.Length);
+        (Clusters, IndexCount) = (layout.Clusters, layout.IndexCount);
 
         Gl.BindVertexArray(m_Array);
-        m_Indices = Upload(Gl.ELEMENT_ARRAY_BUFFER, layout.Indices);
-        m_Vertices = Upload(Gl.ARRAY_BUFFER, layout.Vertices);
+        m_Indices = Upload(Gl.ELEMENT_ARRAY_BUFFER, layout.Indices.AsSpan(0, layout.IndexCount));
+        m_Vertices = Upload(Gl.ARRAY_BUFFER, layout.Vertices.AsSpan(0, layout.VertexCount));
+        layout.Release();
         Describe(0, 3, Gl.FLOAT, nameof(Vertex.Position));
         Describe(1, 3, Gl.FLOAT, nameof(Vertex.Normal));
         Describe(2, 4, Gl.UNSIGNED_BYTE, nameof(Vertex.Colour));
@@ -49,11 +52,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Cluster[] Clusters { get; }
     public int IndexCount { get; }
 
-    /// <summary>Splits a mesh into clusters and interleaves its vertices. It touches no graphics state, so any thread may.</summary>
+    /// <summary>
+    /// Splits a mesh into clusters and interleaves its vertices. It touches no graphics state, so any thread may. Its
+    /// arrays are lent by the pool until the layout is uploaded: meshes made during a match are laid out as they are
+    /// first drawn, and the copies that went to the graphics card were a good part of the match's garbage.
+    /// </summary>
     public static Layout Lay(Mesh mesh)
     {
         var split = new MeshClusters(mesh);
-        return new Layout([.. split.Clusters], split.Indices, Interleave(mesh));
+        return new Layout([.. split.Clusters], split.Indices, mesh.Indices.Length, Interleave(mesh), mesh.VertexCount);
     }
 
     /// <summary>Makes this the mesh to draw, with its instances starting at a place in the bound array buffer.</summary>
@@ -74,7 +81,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Gl.Free(Gl.DeleteBuffers, m_Indices);
     }
 
-    private static uint Upload<T>(uint target, T[] values)
+    private static uint Upload<T>(uint target, ReadOnlySpan<T> values)
         where T : unmanaged
     {
         var buffer = Gl.Make(Gl.GenBuffers);
@@ -102,8 +109,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static Vertex[] Interleave(Mesh mesh)
     {
-        var vertices = GC.AllocateUninitializedArray<Vertex>(mesh.VertexCount);
-        for (var i = 0; i < vertices.Length; i++)
+        var vertices = ArrayPool<Vertex>.Shared.Rent(mesh.VertexCount);
+        for (var i = 0; i < mesh.VertexCount; i++)
         {
             var (gloss, metal, glow) = mesh.Finishes[i];
             vertices[i] = new Vertex
@@ -125,8 +132,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         return (uint)scaled.X | (uint)scaled.Y << 8 | (uint)scaled.Z << 16 | (uint)scaled.W << 24;
     }
 
-    /// <summary>A mesh as the graphics card takes it.</summary>
-    internal sealed record Layout(Cluster[] Clusters, int[] Indices, Vertex[] Vertices);
+    /// <summary>A mesh as the graphics card takes it: the first counts of the pool's arrays.</summary>
+    internal sealed record Layout(Cluster[] Clusters, int[] Indices, int IndexCount, Vertex[] Vertices, int VertexCount)
+    {
+        public void Release()
+        {
+            ArrayPool<int>.Shared.Return(Indices);
+            ArrayPool<Vertex>.Shared.Return(Vertices);
+        }
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     internal struct Vertex

@@ -53,7 +53,8 @@ internal sealed class GpuTextures : IDisposable
                 texture.Height,
                 colour,
                 outline,
-                outline.A > 0f ? texture.Height * TEXT_OUTLINE : 0f
+                outline.A > 0f ? texture.Height * TEXT_OUTLINE : 0f,
+                lent: true
             ),
             EncodedTexture encoded => Decode(encoded),
             _ => s_Nothing,
@@ -67,7 +68,8 @@ internal sealed class GpuTextures : IDisposable
             : Bitmap.Paint(
                 texture.Width,
                 texture.Height,
-                canvas => canvas.DrawImage(image, 0f, 0f, SKSamplingOptions.Default)
+                canvas => canvas.DrawImage(image, 0f, 0f, SKSamplingOptions.Default),
+                lent: true
             );
     }
 
@@ -93,6 +95,7 @@ internal sealed class GpuTextures : IDisposable
             }
 
             Gl.GenerateMipmap(Gl.TEXTURE_2D);
+            bitmap.GiveBack();
         }
 
         public uint Name { get; }

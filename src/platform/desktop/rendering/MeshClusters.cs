@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Stage.Desktop;
@@ -5,7 +6,10 @@ namespace Stage.Desktop;
 /// <summary>A run of a mesh's indices whose triangles lie close together and are of about one size.</summary>
 internal readonly record struct Cluster(int First, int Count, Bounds Bounds, float LongestEdge);
 
-/// <summary>Splits a large mesh into clusters, so that a merged room can still be culled, and lit, piece by piece.</summary>
+/// <summary>
+/// Splits a large mesh into clusters, so that a merged room can still be culled, and lit, piece by piece. Its arrays
+/// are lent by the pool; the indices are the caller's to give back.
+/// </summary>
 internal sealed class MeshClusters
 {
     private const int LARGEST_WHOLE_MESH = 1024;
@@ -22,42 +26,75 @@ internal sealed class MeshClusters
     public MeshClusters(Mesh mesh)
     {
         m_Mesh = mesh;
-        m_Centres = new Vector3[mesh.TriangleCount];
-        m_LongestEdges = new float[mesh.TriangleCount];
-        m_Spare = new int[mesh.TriangleCount];
-        Indices = new int[mesh.Indices.Length];
-        var triangles = new int[mesh.TriangleCount];
-        for (var i = 0; i < triangles.Length; i++)
+        var count = mesh.TriangleCount;
+        (m_Centres, m_LongestEdges, m_Spare) = (Vector3s.Rent(count), Floats.Rent(count), Ints.Rent(count));
+        var triangles = Ints.Rent(count);
+        Indices = Ints.Rent(mesh.Indices.Length);
+        try
         {
-            triangles[i] = i;
-            var (a, b, c) = (Corner(i, 0), Corner(i, 1), Corner(i, 2));
-            m_Centres[i] = (a + b + c) / 3f;
-            m_LongestEdges[i] = MathF.Max(
-                Vector3.Distance(a, b),
-                MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))
-            );
-        }
+            for (var i = 0; i < count; i++)
+            {
+                triangles[i] = i;
+                var (a, b, c) = (Corner(i, 0), Corner(i, 1), Corner(i, 2));
+                m_Centres[i] = (a + b + c) / 3f;
+                m_LongestEdges[i] = MathF.Max(
+                    Vector3.Distance(a, b),
+                    MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))
+                );
+            }
 
-        if (triangles.Length <= LARGEST_WHOLE_MESH)
-        {
-            Add(triangles);
-            return;
-        }
+            if (count <= LARGEST_WHOLE_MESH)
+            {
+                Add(triangles.AsSpan(0, count));
+                return;
+            }
 
-        foreach (
-            var alike in triangles.GroupBy(triangle =>
-                s_EdgeClasses.AsSpan().IndexOfAnyInRange(m_LongestEdges[triangle], float.PositiveInfinity)
-            )
-        )
+            // The triangles of each class of edge length together, the classes in the order in which they first come.
+            Span<int> order = stackalloc int[s_EdgeClasses.Length];
+            var classes = 0;
+            for (var i = 0; i < count && classes < order.Length; i++)
+            {
+                if (!order[..classes].Contains(EdgeClassOf(i)))
+                {
+                    order[classes++] = EdgeClassOf(i);
+                }
+            }
+
+            var sorted = 0;
+            foreach (var edgeClass in order[..classes])
+            {
+                var first = sorted;
+                for (var i = 0; i < count; i++)
+                {
+                    if (EdgeClassOf(i) == edgeClass)
+                    {
+                        triangles[sorted++] = i;
+                    }
+                }
+
+                Split(triangles.AsSpan(first, sorted - first));
+            }
+        }
+        finally
         {
-            Split(alike.ToArray());
+            Ints.Return(triangles);
+            Vector3s.Return(m_Centres);
+            Floats.Return(m_LongestEdges);
+            Ints.Return(m_Spare);
         }
     }
 
-    /// <summary>The mesh's indices, cluster by cluster.</summary>
+    /// <summary>The mesh's indices, cluster by cluster: as many as the mesh has, at the start of an array from the pool.</summary>
     public int[] Indices { get; }
 
     public List<Cluster> Clusters { get; } = [];
+
+    private static ArrayPool<int> Ints => ArrayPool<int>.Shared;
+    private static ArrayPool<float> Floats => ArrayPool<float>.Shared;
+    private static ArrayPool<Vector3> Vector3s => ArrayPool<Vector3>.Shared;
+
+    private int EdgeClassOf(int triangle) =>
+        s_EdgeClasses.AsSpan().IndexOfAnyInRange(m_LongestEdges[triangle], float.PositiveInfinity);
 
     private Vector3 Corner(int triangle, int corner) => m_Mesh.Positions[m_Mesh.Indices[triangle * 3 + corner]];
 

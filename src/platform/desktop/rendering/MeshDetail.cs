@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -13,6 +14,12 @@ internal sealed class MeshDetail
     private const float FINEST_CELL = 0.025f;
     private const float CELL_GROWTH = 1.5f;
     private const int LEVELS = 6;
+
+    [ThreadStatic]
+    private static Dictionary<(Vector3 Cell, int Side, Vector4 Colour), int>? t_Firsts;
+
+    [ThreadStatic]
+    private static List<int>? t_Indices;
 
     private readonly ConditionalWeakTable<Mesh, Mesh?[]> m_Levels = [];
 
@@ -34,30 +41,40 @@ internal sealed class MeshDetail
     /// <summary>Welds the vertices in each cell of a grid, but never two sides of a thin part, nor two colours.</summary>
     private static Mesh Coarsen(Mesh mesh, float cell)
     {
-        var firsts = new Dictionary<(Vector3 Cell, int Side, Vector4 Colour), int>();
-        var welded = new int[mesh.VertexCount];
-        for (var i = 0; i < welded.Length; i++)
+        // Meshes made during a match are coarsened as they are first drawn; the scratch is each thread's own and kept,
+        // as a new table and lists for every mesh and level came to about half of the garbage of a match.
+        var (firsts, indices) = (t_Firsts ??= [], t_Indices ??= []);
+        var welded = ArrayPool<int>.Shared.Rent(mesh.VertexCount);
+        try
         {
-            var key = (
-                Vector3.Round(mesh.Positions[i] / cell),
-                SideOf(mesh.Normals[i]),
-                Vector4.Round(mesh.Colours[i].ToVector() * 4f)
-            );
-            ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firsts, key, out var isKnown);
-            welded[i] = first = isKnown ? first : i;
-        }
-
-        var indices = new List<int>();
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            var (a, b, c) = (welded[mesh.Indices[i]], welded[mesh.Indices[i + 1]], welded[mesh.Indices[i + 2]]);
-            if (a != b && b != c && c != a)
+            for (var i = 0; i < mesh.VertexCount; i++)
             {
-                indices.AddRange(a, b, c);
+                var key = (
+                    Vector3.Round(mesh.Positions[i] / cell),
+                    SideOf(mesh.Normals[i]),
+                    Vector4.Round(mesh.Colours[i].ToVector() * 4f)
+                );
+                ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(firsts, key, out var isKnown);
+                welded[i] = first = isKnown ? first : i;
             }
-        }
 
-        return indices.Count < mesh.Indices.Length * WORTHWHILE_SHARE ? mesh.With(indices: [.. indices]) : mesh;
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                var (a, b, c) = (welded[mesh.Indices[i]], welded[mesh.Indices[i + 1]], welded[mesh.Indices[i + 2]]);
+                if (a != b && b != c && c != a)
+                {
+                    indices.AddRange(a, b, c);
+                }
+            }
+
+            return indices.Count < mesh.Indices.Length * WORTHWHILE_SHARE ? mesh.With(indices: [.. indices]) : mesh;
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(welded);
+            firsts.Clear();
+            indices.Clear();
+        }
     }
 
     /// <summary>Which of a cube's six faces looks most nearly the same way.</summary>

@@ -14,6 +14,16 @@ public static class TextRasteriser
         Colour colour,
         Colour outlineColour = default,
         float outlinePixels = 0
+    ) => Rasterise(text, pixelSize, colour, outlineColour, outlinePixels, lent: false);
+
+    /// <param name="lent">Whether the pixels are the pool's, to be given back once uploaded.</param>
+    internal static Bitmap Rasterise(
+        string text,
+        float pixelSize,
+        Colour colour,
+        Colour outlineColour,
+        float outlinePixels,
+        bool lent
     )
     {
         var face = Typeface.Shared;
@@ -49,7 +59,8 @@ public static class TextRasteriser
                 }
 
                 DrawLines(canvas, 0, colour);
-            }
+            },
+            lent
         );
     }
 

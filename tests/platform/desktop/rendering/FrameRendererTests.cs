@@ -174,6 +174,38 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void ACounterShowsOnlyItsNumberAfterAnother() =>
+        InWindow(room =>
+        {
+            var counter = new Text3D("1", 6f, s_Red) { FacesCamera = true, MaxWidth = 6f };
+            room.Scene.Add(new Element("Counter", counter).At(0f, 1f, 0f));
+            int RedPixels() =>
+                room.Read(picture =>
+                {
+                    var count = 0;
+                    for (var y = 0; y < picture.Height; y++)
+                    {
+                        for (var x = 0; x < picture.Width; x++)
+                        {
+                            var pixel = picture.GetPixelColor(x, y);
+                            count += pixel is { Red: > 200, Green: < 80, Blue: < 80 } ? 1 : 0;
+                        }
+                    }
+
+                    return count;
+                });
+
+            var one = RedPixels();
+            counter.Text = "8";
+            var eight = RedPixels();
+            counter.Text = "1";
+
+            // Each number's picture is painted afresh, though in the same pixels as the one before it.
+            Assert.InRange(one, 1, eight * 3 / 4);
+            Assert.Equal(one, RedPixels());
+        });
+
+    [Fact]
     public void TheCardLetsGoOfAReleasedTextureAtTheNextSweep() =>
         InWindow(room =>
         {
