@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 using Stage;
 using Vosk.Storage.Serializers;
@@ -47,7 +48,24 @@ public static class ServiceAddresses
     public static string Setting(string defaultAddress, [CallerMemberName] string name = "")
     {
         var address = Replaced.GetValueOrDefault(name, defaultAddress);
-        return address.StartsWith('/') ? Server + address : address;
+        if (!address.StartsWith('/'))
+        {
+            return address;
+        }
+
+        // Kept while the server stays, as the reachability check asks for its page every two seconds.
+        var server = Server;
+        ref var joined = ref CollectionsMarshal.GetValueRefOrAddDefault(
+            PerDevice.Get<Replacements>().Joined,
+            name,
+            out _
+        );
+        if (joined.Server != server || joined.Path != address)
+        {
+            joined = (server, address, server + address);
+        }
+
+        return joined.Address;
     }
 
     /// <summary>Takes the replacements from the data folder, if it has any.</summary>
@@ -82,5 +100,6 @@ public static class ServiceAddresses
     private sealed class Replacements
     {
         public Dictionary<string, string> ByName { get; } = [];
+        public Dictionary<string, (string Server, string Path, string Address)> Joined { get; } = [];
     }
 }

@@ -10,9 +10,24 @@ public static class Web
     private const int STATUS_OK = 200;
     private const float PING_POLL_SECONDS = 0.1f;
 
-    /// <summary>Reports whether our server answers. The target and time-out belong to the ping, which this does not use.</summary>
-    public static void CheckConnection(Action<bool> callback, string pingTarget, float timeout) =>
-        Start(GoogleWebRequest(callback));
+    /// <summary>
+    /// Reports whether our server answers. The target and time-out belong to the ping, which this does not use. A
+    /// server in plain HTTP at a numbered address is asked by the device's own check, which makes no garbage; any
+    /// other, or one asked while that check is out, as any request.
+    /// </summary>
+    public static void CheckConnection(Action<bool> callback, string pingTarget, float timeout)
+    {
+        var url = ServiceAddresses.Reachability;
+        var check = ReachabilityCheck.Current;
+        if (!check.CanAsk(url) || !check.IsLocal && !NetworkInterface.GetIsNetworkAvailable())
+        {
+            Start(GoogleWebRequest(callback));
+        }
+        else if (!check.TryAsk(url, callback))
+        {
+            Start(GoogleWebRequest(callback));
+        }
+    }
 
     public static void GetTexture(string url, Action<EncodedTexture> callback, Action<string>? errCallback = null) =>
         Start(EngineWebRequestTextureEnumerator(url, callback, errCallback));

@@ -10,8 +10,11 @@ public sealed class WebConnectionManager : Component
     private const float CONNECTION_CHECK_PERIOD = 2f;
     private const float CHECK_TIMEOUT = 10f;
 
+    private readonly Action<bool> m_OnChecked;
     private float m_TimeUntilConnectionCheck;
     private bool m_CheckingConnection;
+
+    public WebConnectionManager() => m_OnChecked = OnChecked;
 
     /// <summary>Is given whether the server can be reached now, and whether it could before.</summary>
     public event Action<bool, bool>? OnConnectionUpdate;
@@ -25,7 +28,7 @@ public sealed class WebConnectionManager : Component
     {
         m_TimeUntilConnectionCheck = CONNECTION_CHECK_PERIOD;
         m_CheckingConnection = true;
-        Web.CheckConnection(OnChecked, ServiceAddresses.Server, CHECK_TIMEOUT);
+        Web.CheckConnection(m_OnChecked, ServiceAddresses.Server, CHECK_TIMEOUT);
     }
 
     protected override void OnUpdate()

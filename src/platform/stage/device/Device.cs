@@ -109,6 +109,14 @@ public class Device : IDisposable
         return outcome.Task;
     }
 
+    /// <summary>
+    /// Counts work done outside the frame until <see cref="EndOutsideWork"/>, as <see cref="Track{T}"/> does, for
+    /// work that waits on no task.
+    /// </summary>
+    public void BeginOutsideWork() => Interlocked.Increment(ref m_OutsideWork);
+
+    public void EndOutsideWork() => Interlocked.Decrement(ref m_OutsideWork);
+
     public void SetFocus(bool hasFocus)
     {
         if (hasFocus != HasFocus)
