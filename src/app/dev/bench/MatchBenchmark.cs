@@ -141,7 +141,8 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
     /// <summary>
     /// What the game allocates, on the main thread and on all others, in frames in which the player does nothing: apart
     /// from the frames in which a web request is out or has just come back, such as the check every two seconds that
-    /// the server can be reached, which is work, and allocates.
+    /// the server can be reached, which are counted apart. The main thread's is its step's; the other threads' is all
+    /// that they allocated since the step before, as they work on while the test device waits between frames.
     /// </summary>
     private string StandStill()
     {
@@ -149,19 +150,26 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
         match.RunFrames(IDLE_FRAMES / 2);
         var (idle, working) = (new Allocations(), new Allocations());
         var wasWorking = match.HasOutsideWork;
+        var (everything, mainThread) = (
+            GC.GetTotalAllocatedBytes(precise: true),
+            GC.GetAllocatedBytesForCurrentThread()
+        );
         for (var frame = 0; frame < IDLE_FRAMES; frame++)
         {
             match.Drive();
             var seconds = match.NextFrameSeconds();
-            var (everything, mainThread) = (
-                GC.GetTotalAllocatedBytes(precise: true),
-                GC.GetAllocatedBytesForCurrentThread()
-            );
+            var beforeStep = GC.GetAllocatedBytesForCurrentThread();
+
             // A reply is taken in the frame after the request is done.
             var isWorking = wasWorking || match.HasOutsideWork;
             match.StepGame(seconds);
-            var onMain = GC.GetAllocatedBytesForCurrentThread() - mainThread;
-            var elsewhere = GC.GetTotalAllocatedBytes(precise: true) - everything - onMain;
+            var (nowEverything, nowMainThread) = (
+                GC.GetTotalAllocatedBytes(precise: true),
+                GC.GetAllocatedBytesForCurrentThread()
+            );
+            var onMain = nowMainThread - beforeStep;
+            var elsewhere = nowEverything - everything - (nowMainThread - mainThread);
+            (everything, mainThread) = (nowEverything, nowMainThread);
             wasWorking = match.HasOutsideWork;
             (isWorking || wasWorking ? working : idle).Add(onMain, elsewhere);
         }
