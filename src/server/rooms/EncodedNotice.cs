@@ -19,6 +19,12 @@ internal sealed class EncodedNotice
         new MessagePackHubProtocolOptions().SerializerOptions
     );
 
+    private const int LARGEST_KEPT_BUFFER = 16 << 10;
+
+    // Each thread writes its notices in a buffer of its own, and only their bytes are kept.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_Buffer;
+
     private readonly byte[] m_Bytes;
 
     private EncodedNotice(byte[] bytes, int weight) => (m_Bytes, Weight) = (bytes, weight);
@@ -28,12 +34,21 @@ internal sealed class EncodedNotice
 
     public static EncodedNotice Encode(RoomNotice notice)
     {
-        var buffer = new ArrayBufferWriter<byte>(64);
+        var buffer = t_Buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
         var writer = new MessagePackWriter(buffer);
         writer.WriteArrayHeader(1);
         writer.Flush();
         MessagePackSerializer.Serialize(buffer, notice, OPTIONS);
-        return new EncodedNotice(buffer.WrittenSpan.ToArray(), Payload.Weigh(notice));
+        var encoded = new EncodedNotice(buffer.WrittenSpan.ToArray(), Payload.Weigh(notice));
+
+        // The rare large notice, a room's properties for a newcomer, leaves no large buffer behind.
+        if (buffer.Capacity > LARGEST_KEPT_BUFFER)
+        {
+            t_Buffer = null;
+        }
+
+        return encoded;
     }
 
     private static MessagePackSerializerOptions WithFormatters(MessagePackSerializerOptions hub) =>

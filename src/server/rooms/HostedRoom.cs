@@ -140,15 +140,22 @@ internal sealed class HostedRoom(
         lock (m_Lock)
         {
             // A socket that is stuck in a write takes long to report its end, and the room need not wait for that.
-            while (m_Active.Find(peer => peer.IsCutOff) is { } stuck)
+            for (var i = m_Active.Count - 1; i >= 0; i--)
             {
-                Unseat(stuck, isPlaceHeld: m_Settings.PlayerTtlMs != 0);
+                if (m_Active[i].IsCutOff)
+                {
+                    Unseat(m_Active[i], isPlaceHeld: m_Settings.PlayerTtlMs != 0);
+                }
             }
 
-            while (m_Places.Find(IsOverdue) is { } place)
+            for (var i = 0; i < m_Places.Count; i++)
             {
-                m_Places.Remove(place);
-                AnnounceDeparture(place.UserId, isPlaceHeld: false);
+                if (IsOverdue(m_Places[i]))
+                {
+                    var userId = m_Places[i].UserId;
+                    m_Places.RemoveAt(i--);
+                    AnnounceDeparture(userId, isPlaceHeld: false);
+                }
             }
 
             return m_Active.Count == 0 && (m_Places.Count == 0 || HasPassed(m_EmptySince, m_Settings.EmptyRoomTtlMs));

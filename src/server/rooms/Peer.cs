@@ -57,7 +57,13 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
         var now = clock.GetTimestamp();
         var refill = clock.GetElapsedTime(m_LastSendTime, now).TotalSeconds * limits.BytesPerSecond;
         m_LastSendTime = now;
-        m_AllowanceBytes = Math.Min(limits.BurstBytes, m_AllowanceBytes + refill) - batch.Sum(Payload.Weigh);
+        var weight = 0L;
+        foreach (var command in batch)
+        {
+            weight += Payload.Weigh(command);
+        }
+
+        m_AllowanceBytes = Math.Min(limits.BurstBytes, m_AllowanceBytes + refill) - weight;
         return m_AllowanceBytes >= 0;
     }
 
@@ -74,10 +80,16 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
     /// The outbox in order, taking together whatever piled up during the last write. A notice that comes alone, as
     /// most do, goes out as the same bytes that its room gave every member.
     /// </summary>
+    /// <remarks>
+    /// The outbox is waited on without the stream's token, as a wait that can be cancelled takes a new waiter each
+    /// time, one for every notice of every member. The stream's end cuts the connection off instead, which closes the
+    /// outbox.
+    /// </remarks>
     public async IAsyncEnumerable<object> ReadBatches([EnumeratorCancellation] CancellationToken cancel)
     {
+        await using var ending = cancel.UnsafeRegister(static peer => ((Peer)peer!).CutOff(), this);
         var batch = new List<EncodedNotice>();
-        while (await m_Outbox.Reader.WaitToReadAsync(cancel))
+        while (await m_Outbox.Reader.WaitToReadAsync())
         {
             var bytes = 0;
             while (bytes < MAX_BATCH_BYTES && m_Outbox.Reader.TryRead(out var notice))

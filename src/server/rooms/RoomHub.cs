@@ -41,9 +41,12 @@ public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hu
             return;
         }
 
-        foreach (var command in batch.OfType<RoomCommand>())
+        foreach (var command in batch)
         {
-            directory.Obey(peer, command);
+            if (command is not null)
+            {
+                directory.Obey(peer, command);
+            }
         }
     }
 

@@ -16,6 +16,7 @@ public static class RoomService
         services.AddSingleton<RejoinKey>();
         services.AddSingleton<RoomDirectory>();
         services.AddHostedService(provider => provider.GetRequiredService<RoomDirectory>());
+        services.AddSingleton<IHubActivator<RoomHub>, RoomHubActivator>();
         services.AddSignalR().AddMessagePackProtocol(protocol => protocol.SerializerOptions = EncodedNotice.OPTIONS);
         services
             .AddOptions<HubOptions>()
@@ -31,4 +32,15 @@ public static class RoomService
 
     public static void MapRooms(this IEndpointRouteBuilder routes) =>
         routes.MapHub<RoomHub>(RoomProtocol.PATH, options => options.Transports = HttpTransportType.WebSockets);
+}
+
+/// <summary>
+/// Makes the hub for each call without looking anything up in the call's own scope, which would otherwise fill a
+/// table for every message that a client sends.
+/// </summary>
+internal sealed class RoomHubActivator(RoomDirectory directory, CallerAddress callers) : IHubActivator<RoomHub>
+{
+    public RoomHub Create() => new(directory, callers);
+
+    public void Release(RoomHub hub) => hub.Dispose();
 }

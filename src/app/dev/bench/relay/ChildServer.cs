@@ -45,11 +45,15 @@ internal sealed partial class ChildServer : IDisposable
         }
     }
 
-    public static async Task<ChildServer> Start(IEnumerable<string> arguments)
+    /// <param name="cores">The processors that it may run on, as <c>taskset -c</c> takes them; null for any.</param>
+    public static async Task<ChildServer> Start(string? cores, IEnumerable<string> arguments)
     {
-        var process = Process.Start(
-            new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
-        )!;
+        // taskset replaces itself with the server, which keeps its process.
+        var start = cores is null
+            ? new ProcessStartInfo("dotnet", arguments)
+            : new ProcessStartInfo("taskset", ["-c", cores, "dotnet", .. arguments]);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 } said)

@@ -35,23 +35,38 @@ internal static class RelayBenchmark
             Description = "How many seconds each server talks before the other takes its turn.",
             DefaultValueFactory = _ => 5,
         };
+        var serverCores = new Option<string?>("--server-cores")
+        {
+            Description = "The processors that both servers run on, as taskset -c takes them, apart from the clients'.",
+        };
         var command = new Command("relay", "Times the room service against a bare WebSocket relay.")
         {
             rooms,
             seconds,
             turn,
+            serverCores,
         };
         command.SetAction(line =>
-            Run(line.GetValue(rooms)!, Math.Max(1, line.GetValue(seconds)), Math.Max(1, line.GetValue(turn))).Result
+            Run(
+                line.GetValue(rooms)!,
+                Math.Max(1, line.GetValue(seconds)),
+                Math.Max(1, line.GetValue(turn)),
+                line.GetValue(serverCores)
+            ).Result
         );
         return command;
     }
 
-    private static async Task<int> Run(int[] sizes, int seconds, int turn)
+    private static async Task<int> Run(int[] sizes, int seconds, int turn, string? serverCores)
     {
         var server = FindServer();
         Console.WriteLine($"The room service: {server}, with its own runtime settings.");
         Console.WriteLine("The bare relay: this program's, in a process of its own, under the same runtime settings.");
+        Console.WriteLine(
+            serverCores is null
+                ? "The servers and the clients share the processors."
+                : $"The servers run on processors {serverCores}, the clients on the others that this program may use."
+        );
         Console.WriteLine(
             $"Every client sends one message a second; each server talks for {turn} s, then the other, "
                 + $"until each has had {seconds} s, after {WARM_UP_ROUNDS} s each to warm up."
@@ -60,13 +75,13 @@ internal static class RelayBenchmark
         var isWhole = true;
         foreach (var rooms in sizes.Where(rooms => rooms > 0))
         {
-            isWhole &= await Measure(server, rooms, seconds, turn);
+            isWhole &= await Measure(server, rooms, seconds, turn, serverCores);
         }
 
         return isWhole ? 0 : 1;
     }
 
-    private static async Task<bool> Measure(string server, int rooms, int seconds, int turn)
+    private static async Task<bool> Measure(string server, int rooms, int seconds, int turn, string? serverCores)
     {
         var clients = rooms * RelayProbe.ROOM_SIZE;
         Console.WriteLine();
@@ -76,28 +91,34 @@ internal static class RelayBenchmark
         var data = Directory.CreateTempSubdirectory("corvane-relay-bench-");
         try
         {
-            using var serverProcess = await ChildServer.Start([
-                server,
-                "--urls",
-                "http://127.0.0.1:0",
-                "--data",
-                data.FullName,
-                "--Logging:LogLevel:Default",
-                "Warning",
-                // Every client comes from this machine, which would soon have as many rooms as one caller may hold.
-                "--Rooms:RoomsPerCaller",
-                $"{int.MaxValue}",
-                "--Rooms:FreeJoinMisses",
-                $"{int.MaxValue}",
-            ]);
-            using var relayProcess = await ChildServer.Start([
-                "exec",
-                "--runtimeconfig",
-                Path.ChangeExtension(server, ".runtimeconfig.json"),
-                typeof(BareRelay).Assembly.Location,
-                "bench",
-                "bare-relay",
-            ]);
+            using var serverProcess = await ChildServer.Start(
+                serverCores,
+                [
+                    server,
+                    "--urls",
+                    "http://127.0.0.1:0",
+                    "--data",
+                    data.FullName,
+                    "--Logging:LogLevel:Default",
+                    "Warning",
+                    // Every client comes from this machine, which would soon have as many rooms as one caller may hold.
+                    "--Rooms:RoomsPerCaller",
+                    $"{int.MaxValue}",
+                    "--Rooms:FreeJoinMisses",
+                    $"{int.MaxValue}",
+                ]
+            );
+            using var relayProcess = await ChildServer.Start(
+                serverCores,
+                [
+                    "exec",
+                    "--runtimeconfig",
+                    Path.ChangeExtension(server, ".runtimeconfig.json"),
+                    typeof(BareRelay).Assembly.Location,
+                    "bench",
+                    "bare-relay",
+                ]
+            );
             double[] resting = [serverProcess.ResidentMegabytes, relayProcess.ResidentMegabytes];
             await using var service = new RoomServiceRig(serverProcess);
             await using var relay = new BareRelayRig(relayProcess);
@@ -120,6 +141,7 @@ internal static class RelayBenchmark
             Console.WriteLine(
                 $"{"", -14}{"delivered", 10}{"lost", 6}{"reordered", 11}{"split rooms", 13}"
                     + $"{"1st s p99", 11}{"p50 ms", 8}{"p99 ms", 8}{"max ms", 8}{"RSS MB", 8}{"KB/client", 11}{"CPU s", 7}"
+                    + $"{"clients' GC ms", 16}"
             );
             for (var index = 0; index < trials.Length; index++)
             {
@@ -195,6 +217,6 @@ internal static class RelayBenchmark
             $"{name, -14}{result.Delivered, 10:N0}{result.Lost, 6}{result.Reordered, 11}{result.SplitRooms, 13}"
                 + $"{result.FirstP99, 11:F2}{result.P50, 8:F2}{result.P99, 8:F2}{result.Max, 8:F1}"
                 + $"{result.ServerMegabytes, 8:F0}{result.KilobytesPerConnection, 11:F1}"
-                + $"{result.ProcessorSeconds, 7:F1}"
+                + $"{result.ProcessorSeconds, 7:F1}{result.ClientPauseMilliseconds, 16:F0}"
         );
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Corvane.Dev;
 
@@ -17,6 +18,10 @@ internal interface IRelayRig : IAsyncDisposable
 /// <param name="FirstP99">The p99 of the first round, before the server has had any traffic.</param>
 /// <param name="ServerMegabytes">What the server's process held at the end.</param>
 /// <param name="ProcessorSeconds">What the server's process took of the processors while its clients talked.</param>
+/// <param name="ClientPauseMilliseconds">
+/// How long the collector of this process, the clients', stopped them while they talked to this server: a message
+/// that is in flight then seems late by as much.
+/// </param>
 internal sealed record RelayResult(
     int Delivered,
     int Lost,
@@ -28,7 +33,8 @@ internal sealed record RelayResult(
     double Max,
     double ServerMegabytes,
     double KilobytesPerConnection,
-    double ProcessorSeconds
+    double ProcessorSeconds,
+    double ClientPauseMilliseconds
 )
 {
     public bool IsWhole => Lost == 0 && Reordered == 0 && SplitRooms == 0;
@@ -43,11 +49,15 @@ internal sealed class RelayTrial(
 )
 {
     private const int PARALLEL_JOINS = 32;
+
+    // As much as the collector lets the clients allocate without collecting.
+    private const long HELD_BYTES = 3L << 30;
     private static readonly TimeSpan ROUND = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan DRAIN_LIMIT = TimeSpan.FromSeconds(10);
 
     private int m_Round;
     private double m_ProcessorSeconds;
+    private TimeSpan m_ClientPause;
     private int m_DueToEach;
 
     public IRelayRig Rig => rig;
@@ -75,13 +85,19 @@ internal sealed class RelayTrial(
     /// <summary>Talks for as many seconds.</summary>
     public void Talk(int rounds)
     {
-        var before = rig.Server.ProcessorSeconds;
+        var isCollectorHeld = HoldCollector();
+        var (before, paused) = (rig.Server.ProcessorSeconds, GC.GetTotalPauseDuration());
         for (var i = 0; i < rounds; i++)
         {
             Talk();
         }
 
         m_ProcessorSeconds += rig.Server.ProcessorSeconds - before;
+        m_ClientPause += GC.GetTotalPauseDuration() - paused;
+        if (isCollectorHeld && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        {
+            GC.EndNoGCRegion();
+        }
     }
 
     /// <summary>
@@ -108,6 +124,23 @@ internal sealed class RelayTrial(
         Thread.Sleep(ROUND - watch.Elapsed is { Ticks: > 0 } rest ? rest : TimeSpan.Zero);
     }
 
+    /// <summary>
+    /// Keeps this process's collector from stopping the clients while a server is timed: thousands of clients in one
+    /// process make a heap that no player's client has, and its pauses would count against whichever server was
+    /// talking. It collects between turns instead.
+    /// </summary>
+    private static bool HoldCollector()
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(HELD_BYTES);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
+    }
+
     public RelayResult Tally()
     {
         double[] latencies = [.. probes.SelectMany(probe => probe.Latencies).Order()];
@@ -123,7 +156,8 @@ internal sealed class RelayTrial(
             latencies.LastOrDefault(),
             rig.Server.ResidentMegabytes,
             kilobytesPerConnection,
-            m_ProcessorSeconds
+            m_ProcessorSeconds,
+            m_ClientPause.TotalMilliseconds
         );
     }
 
