@@ -182,6 +182,18 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_that_ends_its_stream_of_notices_is_let_go_rather_than_kept_in_the_room_deaf()
+    {
+        var ann = Host("0077");
+        await using var deaf = new Stranger(m_Bed, "203.0.113.9");
+        deaf.Send(Stranger.Join("0077"));
+        m_Bed.Until(() => ann.Client.Room!.Members.Count == 2, "the stranger to come in");
+
+        deaf.StopListening();
+        m_Bed.Until(() => ann.Heard.Contains("stranger left"), "the deaf member to be let go");
+    }
+
+    [Fact]
     public void A_family_that_mistypes_drops_out_and_plays_again_never_waits()
     {
         // All on one address, as at home, for one match after another: each guest mistypes the code once, and drops

@@ -12,6 +12,7 @@ namespace Corvane.Server.Tests;
 internal sealed class Stranger : IAsyncDisposable
 {
     private readonly HubConnection m_Connection;
+    private readonly CancellationTokenSource m_Listening = new();
 
     public Stranger(RoomTestBed bed, string address, RejoinTicket? ticket = null)
     {
@@ -45,11 +46,15 @@ internal sealed class Stranger : IAsyncDisposable
     public static RoomCommand Join(string code, JoinMode mode = JoinMode.Join) =>
         new RoomCommand.Join(mode, code, mode == JoinMode.Join ? null : RoomTestBed.PRIVATE);
 
+    /// <summary>Ends the stream of notices, and stays connected.</summary>
+    public void StopListening() => m_Listening.Cancel();
+
     public async ValueTask DisposeAsync() => await m_Connection.DisposeAsync();
 
     private async Task Listen(Hello hello)
     {
-        await foreach (var batch in m_Connection.StreamAsync<RoomNotice[]>(RoomProtocol.OPEN_METHOD, hello))
+        var notices = m_Connection.StreamAsync<RoomNotice[]>(RoomProtocol.OPEN_METHOD, hello, m_Listening.Token);
+        await foreach (var batch in notices)
         {
             Array.ForEach(batch, Heard.Enqueue);
         }
