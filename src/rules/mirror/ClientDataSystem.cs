@@ -14,7 +14,9 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
     private Dictionary<PlayerIdType, int> m_PlayerCheeseCounts = [];
     private Dictionary<PlayerIdType, int> m_PlayerPositions = [];
     private Dictionary<int, int> m_CellCheeseCounts = [];
+    private string? m_GameSetupJson;
     private GameSetupInformation? m_GameSetupInformation;
+    private bool m_IsGameSetupRead;
 
     public bool IsGameRunning { get; private set; }
     public PlayerIdType CurrentPlayerId { get; private set; }
@@ -49,7 +51,21 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
     public IReadOnlyList<int> GetCellsWithOtherPlayers() => m_PlayersInGame.ConvertAll(GetPlayerPosition);
 
     public PlayerSetupInformation? GetPlayerSetupInformation(PlayerIdType playerId) =>
-        m_GameSetupInformation?.PlayerSetupInformation?.GetValueOrDefault(playerId);
+        GameSetup?.PlayerSetupInformation?.GetValueOrDefault(playerId);
+
+    /// <summary>Read when first asked for: only the board's views ask, so a computer player's mirror never reads it.</summary>
+    private GameSetupInformation? GameSetup
+    {
+        get
+        {
+            if (!m_IsGameSetupRead)
+            {
+                (m_GameSetupInformation, m_IsGameSetupRead) = (GameSetupInformation.FromJson(m_GameSetupJson), true);
+            }
+
+            return m_GameSetupInformation;
+        }
+    }
 
     public override void Initialise() => IsGameRunning = false;
 
@@ -106,7 +122,7 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
         m_PlayerRNG[start.ReceiverId] = new SeededRandom(start.PlayerSeed);
         FactoryCheeseCount = StartingFactoryCheeseCount = start.StartingCheeseFactoryCount;
         CatStashCount = start.StartingCatStashCount;
-        m_GameSetupInformation = GameSetupInformation.FromJson(start.GameSetupInformation);
+        (m_GameSetupJson, m_GameSetupInformation, m_IsGameSetupRead) = (start.GameSetupInformation, null, false);
     }
 
     private void Apply(ShowSpawnCheeseRequest spawn)
