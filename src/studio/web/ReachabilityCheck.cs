@@ -31,7 +31,7 @@ internal sealed class ReachabilityCheck : IDisposable
     private EndPoint? m_Server;
     private Socket? m_Socket;
     private int m_State;
-    private bool m_IsReachable;
+    private int m_Status;
     private bool m_IsDisposed;
 
     private ReachabilityCheck(Device device)
@@ -92,10 +92,23 @@ internal sealed class ReachabilityCheck : IDisposable
             {
                 var onAnswered = m_OnAnswered!;
                 m_OnAnswered = null;
-                onAnswered(m_IsReachable);
+                Answer(onAnswered);
             }
 
             yield return null;
+        }
+    }
+
+    /// <summary>What counts is the status after redirects, which a request follows: a redirect is asked again so.</summary>
+    private void Answer(Action<bool> onAnswered)
+    {
+        if (m_Status is >= 300 and < 400)
+        {
+            RoutineExecutor.Instance.StartRoutine(Web.GoogleWebRequest(onAnswered));
+        }
+        else
+        {
+            onAnswered(m_Status == STATUS_OK);
         }
     }
 
@@ -130,37 +143,37 @@ internal sealed class ReachabilityCheck : IDisposable
                 return;
             }
 
-            m_IsReachable = Exchange();
+            m_Status = Exchange();
             Volatile.Write(ref m_State, ANSWERED);
             m_Device.EndOutsideWork();
         }
     }
 
-    /// <summary>One GET, and whether the server answered 200. A connection that fails once is made again, once.</summary>
-    private bool Exchange()
+    /// <summary>One GET, and the status of its answer, 0 for none. A connection that fails once is made again, once.</summary>
+    private int Exchange()
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
             var isFresh = m_Socket is null;
             if (m_Socket is null && !Connect())
             {
-                return false;
+                return 0;
             }
 
             if (Read() is var status and > 0)
             {
-                return status == STATUS_OK;
+                return status;
             }
 
             // A kept connection that the server has closed meanwhile fails at once; a new one that fails is the answer.
             Hang();
             if (isFresh)
             {
-                return false;
+                return 0;
             }
         }
 
-        return false;
+        return 0;
     }
 
     /// <summary>

@@ -22,6 +22,24 @@ public sealed class WebTests
         Assert.Equal(isReachable, Outcome<bool>(device, report => Web.CheckConnection(report, "", 0)));
     }
 
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(500, false)]
+    public void TheStatusThatCountsIsTheOneAfterARedirect(int status, bool isReachable)
+    {
+        using var device = new TestDevice();
+        using var target = Answering(status);
+        using var server = new LoopbackListener(context =>
+        {
+            context.Response.Redirect(target.Address + "/health");
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
+        ServiceAddresses.Server = server.Address;
+
+        Assert.Equal(isReachable, Outcome<bool>(device, report => Web.CheckConnection(report, "", 0)));
+    }
+
     [Fact]
     public void AServerThatIsAwayIsUnreachable()
     {
