@@ -11,8 +11,8 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
     private readonly Dictionary<PlayerIdType, SeededRandom> m_PlayerRNG = [];
     private List<PlayerIdType> m_PlayersInGame = [];
     private Dictionary<PlayerIdType, AIDifficultyType> m_AIPlayers = [];
-    private Dictionary<PlayerIdType, int> m_PlayerCheeseCounts = [];
-    private Dictionary<PlayerIdType, int> m_PlayerPositions = [];
+    private readonly SeatTable m_PlayerCheeseCounts = new();
+    private readonly SeatTable m_PlayerPositions = new();
     private Dictionary<int, int> m_CellCheeseCounts = [];
     private string? m_GameSetupJson;
     private GameSetupInformation? m_GameSetupInformation;
@@ -115,8 +115,8 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
     {
         IsGameRunning = true;
         m_PlayersInGame = [.. Enumerable.Range(1, start.NumberOfPlayers).Select(seat => (PlayerIdType)seat)];
-        m_PlayerCheeseCounts = m_PlayersInGame.Zip(start.StartingPlayerCheeseAmounts).ToDictionary();
-        m_PlayerPositions = m_PlayersInGame.Zip(start.StartingCells).ToDictionary();
+        m_PlayerCheeseCounts.Reset(m_PlayersInGame.Zip(start.StartingPlayerCheeseAmounts));
+        m_PlayerPositions.Reset(m_PlayersInGame.Zip(start.StartingCells));
         m_CellCheeseCounts = start.StartingBoardCheeseCells.Zip(start.StartingBoardCheeseAmounts).ToDictionary();
         m_AIPlayers = start.GetAIs();
         m_PlayerRNG[start.ReceiverId] = new SeededRandom(start.PlayerSeed);
@@ -177,5 +177,29 @@ public sealed class ClientDataSystem : ClientEventSystemBase, IClientDataSystem
     {
         m_PlayerCheeseCounts[seat] += cheese;
         m_CellCheeseCounts[cellId] = GetCellCheeseCount(cellId) - cheese;
+    }
+
+    /// <summary>
+    /// A number for each seat that has one, found at the seat's own number: the computer players ask for the mice's
+    /// cells and cheese for every route that they weigh. Like a dictionary, it refuses to give a seat that it lacks.
+    /// </summary>
+    private sealed class SeatTable
+    {
+        private readonly int?[] m_Values = new int?[byte.MaxValue + 1];
+
+        public int this[PlayerIdType seat]
+        {
+            get => m_Values[(int)seat] ?? throw new KeyNotFoundException($"The mirror has no value for {seat}.");
+            set => m_Values[(int)seat] = value;
+        }
+
+        public void Reset(IEnumerable<(PlayerIdType Seat, int Value)> values)
+        {
+            Array.Clear(m_Values);
+            foreach (var (seat, value) in values)
+            {
+                m_Values[(int)seat] = value;
+            }
+        }
     }
 }
