@@ -37,6 +37,8 @@ public abstract class MatchHandler<TRequest> : ClientViewEventHandler
 
     public sealed override bool IsBusy() => m_Presenting is { IsOver: false };
 
+    public override string ToString() => $"{GetType().Name} of {Request}: {m_Presenting?.ToString() ?? "not started"}";
+
     protected abstract IEnumerator Present();
 
     protected bool IsLocal(PlayerIdType playerId) => playerId == Table.View.LocalPlayerId;

@@ -27,6 +27,9 @@ public sealed class ClientViewSystem : ClientEventSystemBase, IGameEventSystem
     /// <summary>The request that the board is showing, or showed last.</summary>
     public CorvaneRequest? PresentedRequest { get; private set; }
 
+    /// <summary>What plays the request on the board, or played it last.</summary>
+    public IClientViewEventHandler? Handler => m_CurrentEventHandler;
+
     /// <summary>The request on the board that the local seat has yet to answer, if any.</summary>
     public CorvaneRequest? PendingRequest { get; private set; }
 

@@ -18,6 +18,9 @@ public sealed class GameMessageQueueManager(IGameMessageDispatcher gameMessageDi
 
     public void FlushMessageQueue(PlayerIdType playerId) => m_MessageQueues[(int)playerId]?.Clear();
 
+    /// <summary>What an address has yet to take, oldest first; nothing for an address with no queue.</summary>
+    public IReadOnlyCollection<GameEvent> Waiting(PlayerIdType playerId) => m_MessageQueues[(int)playerId] ?? [];
+
     public bool IsMessageAvailable(PlayerIdType playerId) => QueueOf(playerId).Count > 0;
 
     public GameEvent GetMessage(PlayerIdType playerId) => QueueOf(playerId).Dequeue();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Corvane.Client;
 using Corvane.Server;
+using GameEngine;
 using Stage;
 using Stage.Testing;
 
@@ -221,7 +222,11 @@ public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposab
             }
             else if (framesStill > Patience.Frames && standstill.Elapsed > Patience.Time)
             {
-                throw new TimeoutException($"Waited in vain for {what}.\n{string.Join('\n', Games.Select(Describe))}");
+                var dossier = WriteDossier();
+                throw new TimeoutException(
+                    $"Waited in vain for {what}.\n{string.Join('\n', Games.Select(Describe))}\n"
+                        + $"All that each device knew and showed is in {dossier}"
+                );
             }
 
             if (framesStill > LongestStandstill.Frames)
@@ -232,6 +237,75 @@ public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposab
     }
 
     private int Events => Games.Sum(game => game.History.Count);
+
+    /// <summary>Writes down all that each device knows and shows, a file each, in a new folder whose path it returns.</summary>
+    public string WriteDossier()
+    {
+        var folder = Directory.CreateTempSubdirectory($"corvane-standstill-{seed}-").FullName;
+        for (var i = 0; i < Games.Count; i++)
+        {
+            using var scope = Games[i].Enter();
+            var name = Games[i].Get<PlayerSetupInformation>().DisplayName;
+            File.WriteAllText(Path.Combine(folder, $"{i + 1} {name}.txt"), Dossier(Games[i]));
+        }
+
+        return folder;
+    }
+
+    private string Dossier(MatchDriver game)
+    {
+        using var scope = game.Enter();
+        var text = new System.Text.StringBuilder(Describe(game)).AppendLine().AppendLine();
+        var (relay, roster) = (game.Get<RelayManager>(), game.Get<PlayerManager>().GetAllPlayerData());
+        var members = relay.IsInRoom() ? relay.GetPlayerUserIds(isIncludeInactive: false, isOffline: false) : [];
+        text.AppendLine("Seats:");
+        foreach (var seat in roster)
+        {
+            var presence = seat.NetworkId is { } id && members.Contains(id) ? "in the room" : "not in the room";
+            text.AppendLine($"  {seat.PlayerId} {seat.PlayerType} {seat.DisplayName} ({seat.NetworkId}, {presence})");
+        }
+
+        var queues = game.Get<GameMessageQueueManager>();
+        text.AppendLine("Queues:");
+        foreach (var address in roster.Select(seat => seat.PlayerId).Prepend(PlayerIdType.Server))
+        {
+            text.AppendLine($"  {address}: [{string.Join(", ", queues.Waiting(address))}]");
+        }
+
+        if (game.IsInMatch)
+        {
+            var (view, table) = (game.Get<ClientViewSystem>(), game.Get<MatchTable>());
+            text.AppendLine($"Exit requested: {game.Get<GameExitManager>().IsExitRequested}")
+                .AppendLine($"Handler: {view.Handler?.ToString() ?? "none"}")
+                .AppendLine($"Cheese in the air: {table.Collectables.IsBusy()}")
+                .AppendLine("Mice:");
+            foreach (var token in table.Tokens.All)
+            {
+                var animator = token.Mouse.Body.Animator;
+                text.AppendLine(
+                    $"  {token.Seat} on cell {token.CellId}, slot {token.Slot}, {animator.State} for {animator.StateTime:0.00} s"
+                );
+            }
+
+            if (game == Host)
+            {
+                text.AppendLine("Rules:").AppendLine(game.Get<RulesEngine>().State.DebugDump());
+            }
+        }
+
+        text.AppendLine("Routines:");
+        game.RunningRoutines.ToList().ForEach(routine => text.AppendLine($"  {routine}"));
+        var serializer = new GameEventSerializer();
+        text.AppendLine("History:");
+        game.History.ForEach(each => text.AppendLine($"  {serializer.SerializeToJson(each)}"));
+        text.AppendLine("Log:");
+        foreach (var entry in game.Logged)
+        {
+            text.AppendLine($"  {entry.Kind}: {entry.Message}");
+        }
+
+        return text.ToString();
+    }
 
     private string Describe(MatchDriver game)
     {

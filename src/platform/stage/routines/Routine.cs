@@ -25,6 +25,18 @@ public sealed class Routine : Wait
 
     public void Stop() => m_Calls.Clear();
 
+    /// <summary>Where it stands, for a report of what holds a device up: its iterators, outermost first, and its wait.</summary>
+    public override string ToString()
+    {
+        if (IsOver)
+        {
+            return "over";
+        }
+
+        var calls = string.Join(" > ", m_Calls.Reverse().Select(NameOf));
+        return m_Wait is { IsOver: false } wait ? $"{calls}, waiting for {wait}" : calls;
+    }
+
     internal static Routine Start(IEnumerator steps, Component? owner) => Start(steps, owner, Device.Current.Routines);
 
     internal static Routine Start(IEnumerator steps, Component? owner, RoutineRunner runner)
@@ -104,4 +116,20 @@ public sealed class Routine : Wait
     }
 
     private static Wait UntilCompleted(Task task) => Until(() => task.IsCompleted);
+
+    /// <summary>A method as its class and name, where the compiler's own classes and names are seen through.</summary>
+    internal static string NameOf(Type? owner, string name)
+    {
+        while (owner is { Name: ['<', ..] })
+        {
+            owner = owner.DeclaringType;
+        }
+
+        var plain = name is ['<', .. var rest] && rest.IndexOf('>') is > 0 and var end ? rest[..end] : name;
+        return owner is null ? plain : $"{owner.Name}.{plain}";
+    }
+
+    // An iterator method's state machine is named after the method, inside its class.
+    private static string NameOf(IEnumerator call) =>
+        call.GetType() is var type && type.Name.StartsWith('<') ? NameOf(type.DeclaringType, type.Name) : type.Name;
 }

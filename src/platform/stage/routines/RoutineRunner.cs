@@ -27,6 +27,8 @@ internal sealed class RoutineRunner
 {
     private readonly List<Routine> m_Routines = [];
 
+    public IReadOnlyList<Routine> Running => m_Routines;
+
     public void Add(Routine routine) => m_Routines.Add(routine);
 
     public void Step(RoutinePhase phase)

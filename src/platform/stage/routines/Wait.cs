@@ -29,11 +29,16 @@ public abstract class Wait
         public override bool IsOver => true;
 
         internal override RoutinePhase Phase => phase;
+
+        public override string ToString() => $"the {phase}";
     }
 
     private sealed class ForCondition(Func<bool> condition) : Wait
     {
         public override bool IsOver => condition();
+
+        public override string ToString() =>
+            $"a condition in {Routine.NameOf(condition.Method.DeclaringType, condition.Method.Name)}";
     }
 
     private sealed class ForSeconds(float seconds, Func<Clock, double> read) : Wait
@@ -43,6 +48,8 @@ public abstract class Wait
         private readonly double m_End = read(Device.Current.Clock) + seconds;
 
         public override bool IsOver => m_Clock.Frame > m_FirstFrame && read(m_Clock) >= m_End;
+
+        public override string ToString() => $"{seconds} s, until {m_End:0.00}";
     }
 }
 

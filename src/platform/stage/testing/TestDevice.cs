@@ -44,6 +44,14 @@ public class TestDevice : Device
         }
     }
 
+    /// <summary>Each routine under way, with the component that owns it, for a report of what holds the device up.</summary>
+    public IEnumerable<string> RunningRoutines =>
+        Routines
+            .Running.Where(routine => !routine.IsOver)
+            .Select(routine =>
+                routine.Owner is { } owner ? $"{owner.GetType().Name} of {owner.Element.Path}: {routine}" : $"{routine}"
+            );
+
     /// <summary>Steps devices side by side at the pace of the wall clock, for whatever crosses a socket.</summary>
     public static void RunInRealTimeUntil(IEnumerable<Device> devices, Func<bool> condition, string what)
     {

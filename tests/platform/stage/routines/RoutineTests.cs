@@ -7,6 +7,7 @@ public sealed class RoutineTests : IDisposable
 {
     private readonly TestDevice m_Device = new() { FrameSeconds = 0.25f };
     private readonly List<int> m_Frames = [];
+    private bool m_IsReleased;
 
     public void Dispose() => m_Device.Dispose();
 
@@ -26,6 +27,21 @@ public sealed class RoutineTests : IDisposable
         m_Device.RunFrames(10);
 
         Assert.Equal([0, 1, 3, 3, 3, 4, 4, 4, 7, 8], m_Frames);
+    }
+
+    [Fact]
+    public void ARoutineSaysWhichIteratorsItIsInAndWhatHoldsItThere()
+    {
+        var waiting = Routine.Start(Outer(Routine.Start(Held())));
+        m_Device.Step();
+
+        Assert.Equal(
+            "RoutineTests.Outer > RoutineTests.Inside, waiting for RoutineTests.Held, waiting for a condition in RoutineTests.Held",
+            waiting.ToString()
+        );
+        m_IsReleased = true;
+        m_Device.RunFrames(2);
+        Assert.Equal("over", waiting.ToString());
     }
 
     [Fact]
@@ -98,5 +114,20 @@ public sealed class RoutineTests : IDisposable
             yield return wait;
             m_Frames.Add(Time.Frame);
         }
+    }
+
+    private static IEnumerator Outer(Routine inner)
+    {
+        yield return Inside(inner);
+    }
+
+    private static IEnumerator Inside(Routine inner)
+    {
+        yield return inner;
+    }
+
+    private IEnumerator Held()
+    {
+        yield return Wait.Until(() => m_IsReleased);
     }
 }

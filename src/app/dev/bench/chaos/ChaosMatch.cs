@@ -123,7 +123,14 @@ public sealed class ChaosMatch(int seed) : IDisposable
 
     private void Audit(MatchDriver game)
     {
-        Require(game.IsInMatch, $"A device gave up and left the match. It last logged:\n  {LastWords(game)}");
+        if (!game.IsInMatch)
+        {
+            throw new InvalidOperationException(
+                $"A device gave up and left the match. It last logged:\n  {LastWords(game)}\n"
+                    + $"All that each device knew and showed is in {m_Party.WriteDossier()}"
+            );
+        }
+
         if (game.Presented is EndTurnRequest request && m_Audited.GetValueOrDefault(game) != request)
         {
             m_Audited[game] = request;
