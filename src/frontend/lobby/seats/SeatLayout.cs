@@ -11,12 +11,16 @@ internal static class SeatLayout
     private const float PORTRAIT_SIZE = 264;
     private const int NAME_LIMIT = 16;
 
+    // The cards stand a large gap apart, and the seat's number hangs over the left edge of each: the remove mark
+    // keeps within its own card's width, so that the two never meet.
+    private const float REMOVE_INSET = 44;
+
     public static Element Build() =>
         new Element("Seat", new BindingManager()).With(
             Ui.Card(
                     Ui.Chooser("Occupant", Player(), EmptyAtHome(), EmptyAmongFriends(), EmptyInPublic()).Growing(),
                     Ribbon(),
-                    Ui.Close("RemovePlayerButton")
+                    Ui.Close("RemovePlayerButton").Offset(-REMOVE_INSET, -20)
                 )
                 .Padded(new Insets(Gap.MEDIUM, 48, Gap.MEDIUM, 32))
                 .Sized(400, 580)
