@@ -12,6 +12,9 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
     private const float RECONNECTION_WINDOW_SECONDS = 20f + 5 * 20f;
     private const int EVENTS_BETWEEN_RESTARTS = 30;
 
+    /// <summary>How often a rejoining device looks whether it is back.</summary>
+    private const double REJOIN_POLL_SECONDS = 1;
+
     private readonly ServerProcess m_Server = new();
     private readonly List<OnlineParty> m_Parties = [];
 
@@ -90,18 +93,38 @@ public sealed class ServerRestartTests(ITestOutputHelper output) : IDisposable
         m_Parties[0].PlayUntil(() => game.History.OfType<EndTurnRequest>().Any(), "a whole turn");
         game.Player.IsPlaying = false;
 
-        // Back before the device's first try, which is refused at once.
+        // Back before the device's first try, which is refused at once. How soon the refusal comes depends on how
+        // busy the machine is; what follows it is the game's own doing, and is counted in the game's own time.
+        var before = game.Logged.Count;
         m_Server.Kill();
         File.Delete(Path.Combine(m_Server.DataFolder, "rooms.key"));
         m_Server.Start();
-        var since = game.Clock.RealNow;
-        RunInRealTime(() => game.IsShowing("DisconnectedUI/Panel"), "the failure popup");
+        double? refusedAt = null;
+        RunInRealTime(
+            () =>
+            {
+                if (
+                    refusedAt is null
+                    && Since(game, before).Any(entry => entry.Message.StartsWith("OnJoinRoomFailed: "))
+                )
+                {
+                    refusedAt = game.Clock.RealNow;
+                }
 
-        Assert.InRange(game.Clock.RealNow - since, 0f, 5f);
+                return game.IsShowing("DisconnectedUI/Panel");
+            },
+            "the failure popup"
+        );
+
+        Assert.Single(Since(game, before), entry => entry.Message == "rejoinStatus = True");
+        Assert.NotNull(refusedAt);
+        Assert.InRange(game.Clock.RealNow - refusedAt.Value, 0f, REJOIN_POLL_SECONDS + 0.5);
         game.Click("DisconnectedUI/OKButton");
         game.WaitForMenus();
         Assert.True(game.IsShowing("MainMenuUI/Panel"));
     }
+
+    private static IEnumerable<LogEntry> Since(MatchDriver game, int count) => game.Logged.Skip(count);
 
     private static string? RoomOf(MatchDriver game) => game.Get<RelayManager>().GetCurrentRoomName();
 
