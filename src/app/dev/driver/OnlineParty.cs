@@ -224,8 +224,7 @@ public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposab
             {
                 var dossier = WriteDossier();
                 throw new TimeoutException(
-                    $"Waited in vain for {what}.\n{string.Join('\n', Games.Select(Describe))}\n"
-                        + $"All that each device knew and showed is in {dossier}"
+                    $"Waited in vain for {what}.\n{string.Join('\n', Games.Select(Describe))}{dossier}"
                 );
             }
 
@@ -238,9 +237,17 @@ public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposab
 
     private int Events => Games.Sum(game => game.History.Count);
 
-    /// <summary>Writes down all that each device knows and shows, a file each, in a new folder whose path it returns.</summary>
+    /// <summary>
+    /// Writes down all that each device knows and shows, a file each, in a new folder, and says where: a sentence to
+    /// end a failure's message with, or nothing when the party has no devices.
+    /// </summary>
     public string WriteDossier()
     {
+        if (Games.Count == 0)
+        {
+            return "";
+        }
+
         var folder = Directory.CreateTempSubdirectory($"corvane-standstill-{seed}-").FullName;
         for (var i = 0; i < Games.Count; i++)
         {
@@ -249,7 +256,7 @@ public sealed class OnlineParty(int seed = 1, string? server = null) : IDisposab
             File.WriteAllText(Path.Combine(folder, $"{i + 1} {name}.txt"), Dossier(Games[i]));
         }
 
-        return folder;
+        return $"\nAll that each device knew and showed is in {folder}";
     }
 
     private string Dossier(MatchDriver game)

@@ -126,8 +126,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
         if (!game.IsInMatch)
         {
             throw new InvalidOperationException(
-                $"A device gave up and left the match. It last logged:\n  {LastWords(game)}\n"
-                    + $"All that each device knew and showed is in {m_Party.WriteDossier()}"
+                $"A device gave up and left the match. It last logged:\n  {LastWords(game)}{m_Party.WriteDossier()}"
             );
         }
 
