@@ -125,6 +125,12 @@ public sealed class FrameRenderer : IDisposable
     public static unsafe string Describe() =>
         $"{Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RENDERER))}, OpenGL {Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.VERSION))}";
 
+    /// <summary>
+    /// Makes ready what the first frame would otherwise wait for, where the window waits for other work anyway: the
+    /// canvases' first page took the first splash's frame 30 to 60 ms.
+    /// </summary>
+    public void Prepare() => m_Canvases.Rehearse();
+
     /// <summary>Waits until the graphics card has done all that it was asked, for timing a frame.</summary>
     public static unsafe void Finish() => Gl.Finish();
 

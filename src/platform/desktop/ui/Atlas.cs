@@ -110,15 +110,6 @@ internal sealed class Atlas : IDisposable
         }
     }
 
-    /// <summary>Makes a page now if it has none, so that the first canvas to be drawn does not wait for one.</summary>
-    public void OpenPage()
-    {
-        if (m_Page == 0)
-        {
-            StartPage();
-        }
-    }
-
     /// <summary>Starts afresh once too much has piled up, as it does while the window is resized.</summary>
     public void Trim()
     {

@@ -44,8 +44,11 @@ public sealed class CanvasRenderer : IDisposable
         m_Batch.End();
     }
 
-    /// <summary>Makes ready, out of sight, what the first canvas to be drawn would otherwise wait for.</summary>
-    internal void Rehearse() => m_Atlas.OpenPage();
+    /// <summary>
+    /// Makes ready, out of sight, what the first canvas to be drawn would otherwise wait for: a page of the atlas, and
+    /// the white texel that a canvas's first pass stands in with for all that it lacks.
+    /// </summary>
+    internal void Rehearse() => _ = m_Atlas.White;
 
     /// <summary>Whether drawing the canvas would paint anything.</summary>
     public static bool Shows(Canvas canvas) => Shows(canvas.Box, alpha: 1);

@@ -62,6 +62,9 @@ public sealed class GameWindow : IDisposable
         try
         {
             window = OpenWindow(title, size);
+
+            // The main thread has the window's time to spare until the work is done.
+            window.Renderer.Prepare();
         }
         finally
         {

@@ -24,6 +24,15 @@ public sealed class GameWindowTests(TestScreen screen) : IClassFixture<TestScree
     }
 
     [Fact]
+    public void TheCanvasesFirstPageIsMadeBeforeTheFirstFrame()
+    {
+        using var window = screen.OpenWindow(() => { });
+
+        // The page that the first canvas is packed on, which the first frame would otherwise make.
+        Assert.Equal(1, window.Renderer.TextureCount);
+    }
+
+    [Fact]
     public void AFaultOfTheWorkComesOutOfTheOpeningAndClosesTheWindow()
     {
         var fault = Assert.Throws<InvalidOperationException>(() =>
