@@ -40,6 +40,9 @@ public sealed record CorvaneApplication
         device.Install(InstallProject);
         if (FirstScene != null)
         {
+            // Built here, while the window opens, the first scene opens in the first frame: built by its load, it
+            // took a frame of its own, 36 to 64 ms of the main thread, before the splash could show.
+            device.Scenes.BuildNow(FirstScene);
             device.Scenes.Load(FirstScene);
         }
     }

@@ -74,9 +74,9 @@ internal sealed class StartProbe : Component
     {
         var scenes = Device.Current.Scenes;
 
-        // The first frame counts once the splash is on the screen: the frame that builds the start-up scene draws
-        // nothing, and the splash shows from the frame in which that scene opens. As with the menu below, what is
-        // looked at is whether a canvas of the start-up scene shows anything as a later frame begins.
+        // The first frame counts once the splash is on the screen: it shows from the frame in which the start-up
+        // scene opens. As with the menu below, what is looked at is whether a canvas of the start-up scene shows
+        // anything as a later frame begins.
         yield return Wait.Until(() => scenes.IsOpen(ScenePaths.STARTUP_SCENE_PATH));
         yield return null;
         yield return Wait.Until(() => Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.STARTUP_SCENE_PATH)));

@@ -88,6 +88,21 @@ public sealed class SceneManager
         return prepared.Done;
     }
 
+    /// <summary>
+    /// Builds a scene ahead of its load all at once, within the call, rather than a step in each frame: for the scene
+    /// that a launch opens first, which is built while the window opens and nothing is drawn yet, so that its load has
+    /// only to open it. The scene stays closed until it is loaded.
+    /// </summary>
+    public void BuildNow(string path)
+    {
+        _ = Prepare(path);
+        var prepared = m_Prepared.Find(each => each.Scene.Path == path)!;
+        while (!prepared.IsBuilt)
+        {
+            BuildNextStep(prepared);
+        }
+    }
+
     public SceneOperation Unload(string path) => Enqueue([], () => Close(scene => scene.Path == path));
 
     /// <summary>Builds and opens a scene within the call, for tests and the gallery.</summary>
@@ -152,12 +167,17 @@ public sealed class SceneManager
         }
         else if (m_Prepared.Find(static each => !each.IsBuilt) is { } prepared)
         {
-            prepared.BuildNextStep();
-            if (prepared.IsBuilt)
-            {
-                m_BuiltAhead.Add(prepared.Scene);
-                BuiltAheadOf?.Invoke(prepared.Scene);
-            }
+            BuildNextStep(prepared);
+        }
+    }
+
+    private void BuildNextStep(PreparedScene prepared)
+    {
+        prepared.BuildNextStep();
+        if (prepared.IsBuilt)
+        {
+            m_BuiltAhead.Add(prepared.Scene);
+            BuiltAheadOf?.Invoke(prepared.Scene);
         }
     }
 

@@ -110,6 +110,25 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void ASceneBuiltNowIsBuiltWithinTheCallAndOpensInTheFirstFrameOfItsLoad()
+    {
+        var builds = new List<string>();
+        m_Device.Scenes.Register(
+            new SceneRecipe("First", _ => builds.Add("splash"), scene => scene.Add(new Element("Splash")))
+        );
+
+        m_Device.Scenes.BuildNow("First");
+        Assert.Equal(["splash"], builds);
+        Assert.False(m_Device.Scenes.IsOpen("First"));
+        Assert.Equal("First", Assert.Single(m_Device.Scenes.BuiltAhead).Path);
+
+        m_Device.Scenes.Load("First");
+        m_Device.Step();
+        Assert.True(m_Device.Scenes.IsOpen("First"));
+        Assert.Equal(["splash"], builds);
+    }
+
+    [Fact]
     public void WhatAPreparedSceneLearnsAheadMakesAndCallsNothingAndAFaultStillShowsWhenItIsMade()
     {
         m_Device.Scenes.Register(
