@@ -23,6 +23,11 @@ public sealed class TokenView : Component
     private readonly ParticleSystem m_Dust = new(Effects.Dust) { PlaysOnEnable = false };
     private bool m_IsPortraitSetUp;
 
+    // Steps under way, by gait. A mouse that is still walking aside on its cell when it sets off on its own walk takes
+    // two at once, and it runs until the last of them ends: stopping at the end of the first would play the stop that
+    // its walk waits for while it is still on its way.
+    private readonly int[] m_Steps = new int[2];
+
     public TokenView(PlayerIdType seat, MouseView mouse)
     {
         (Seat, Mouse) = (seat, mouse);
@@ -93,6 +98,7 @@ public sealed class TokenView : Component
         Element.SetActive(true);
         Mouse.Element.Scaled(1f);
         SetSelectable(null);
+        Array.Clear(m_Steps);
         Mouse.SetAnimationParameter(MouseView.RUN_PARAM, false);
         Mouse.SetAnimationParameter(MouseView.IS_CHOOSING_PARAM, false);
         Mouse.SetAnimationParameter(MouseView.DANGER_ZONE_RUN_PARAM, false);
@@ -106,6 +112,8 @@ public sealed class TokenView : Component
         var turn =
             Vector3.Distance(start, target) > 0.01f ? Rotation.Facing((target - start) with { Y = 0f }) : startTurn;
         var gait = isDangerZoneMove ? MouseView.DANGER_ZONE_RUN_PARAM : MouseView.RUN_PARAM;
+        var steps = isDangerZoneMove ? 1 : 0;
+        m_Steps[steps]++;
         Mouse.SetAnimationParameter(gait, true);
         yield return Tween.Over(
             1f / STEPS_PER_SECOND,
@@ -124,7 +132,10 @@ public sealed class TokenView : Component
                 );
             }
         );
-        Mouse.SetAnimationParameter(gait, false);
+        if (--m_Steps[steps] == 0)
+        {
+            Mouse.SetAnimationParameter(gait, false);
+        }
     }
 
     protected override void OnDestroy()

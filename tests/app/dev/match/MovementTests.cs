@@ -80,6 +80,22 @@ public sealed class MovementTests
         AssertStandInSlots(match, CELL, PlayerIdType.Player1);
     }
 
+    // As after a rebuild that puts a second mouse on its cell, just before the first is told to move on.
+    [Fact]
+    public void AMouseThatSetsOffWhileStillMakingRoomEndsItsWalk()
+    {
+        using var match = WaitingMatch();
+        var tokens = match.Get<TokensView>();
+        tokens.Reset();
+        tokens.SetTokenPosition(PlayerIdType.Player1, CELL);
+        tokens.SetTokenPosition(PlayerIdType.Player2, CELL);
+        match.Run(0.6f);
+
+        Finish(match, tokens.MoveToken(PlayerIdType.Player1, [NEXT_CELL], _ => { }));
+
+        AssertStandInSlots(match, NEXT_CELL, PlayerIdType.Player1);
+    }
+
     [Fact]
     public void OverlappingGainsReportOnlyWhenAllCheeseHasLandedAndAResetDropsTheReport()
     {
