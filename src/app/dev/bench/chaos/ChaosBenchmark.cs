@@ -12,20 +12,28 @@ internal static class ChaosBenchmark
         var matches = Number("--matches", "How many matches to play.", 10);
         var seed = Number("--seed", "The first match's seed. Each further match takes the next.", 1);
         var jobs = Number("--jobs", "How many matches to play side by side.", (Environment.ProcessorCount + 1) / 2);
+        var patience = Number(
+            "--patience",
+            "Seconds that a match may stand still before it fails; 0 for the usual.",
+            0
+        );
         var command = new Command("chaos", "Plays online matches while links lag, stall and break, and hosts die.")
         {
             matches,
             seed,
             jobs,
+            patience,
         };
-        command.SetAction(line => Run(line.GetValue(matches), line.GetValue(seed), line.GetValue(jobs)));
+        command.SetAction(line =>
+            Run(line.GetValue(matches), line.GetValue(seed), line.GetValue(jobs), line.GetValue(patience))
+        );
         return command;
     }
 
     private static Option<int> Number(string name, string description, int usual) =>
         new(name) { Description = description, DefaultValueFactory = _ => usual };
 
-    private static int Run(int matches, int firstSeed, int jobs)
+    private static int Run(int matches, int firstSeed, int jobs, int patience)
     {
         var waiting = new ConcurrentQueue<int>(Enumerable.Range(firstSeed, Math.Max(matches, 0)));
         var mishaps = new ConcurrentBag<ChaosMatch.Mishap>();
@@ -64,7 +72,7 @@ internal static class ChaosBenchmark
         {
             while (!stop.IsCancellationRequested && waiting.TryDequeue(out var seed))
             {
-                if (Play(seed, mishaps, stop.Token) is { } hasAgreed)
+                if (Play(seed, patience, mishaps, stop.Token) is { } hasAgreed)
                 {
                     Interlocked.Increment(ref played);
                     Interlocked.Add(ref agreed, hasAgreed ? 1 : 0);
@@ -74,9 +82,14 @@ internal static class ChaosBenchmark
     }
 
     /// <returns>Whether the devices agreed, or null when the match was abandoned.</returns>
-    private static bool? Play(int seed, ConcurrentBag<ChaosMatch.Mishap> mishaps, CancellationToken stop)
+    private static bool? Play(int seed, int patience, ConcurrentBag<ChaosMatch.Mishap> mishaps, CancellationToken stop)
     {
         using var match = new ChaosMatch(seed);
+        if (patience > 0)
+        {
+            match.Patience = (0, TimeSpan.FromSeconds(patience));
+        }
+
         try
         {
             match.Play(stop);

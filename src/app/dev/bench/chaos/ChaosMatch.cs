@@ -25,6 +25,9 @@ public sealed class ChaosMatch(int seed) : IDisposable
 
     public List<Mishap> Mishaps { get; } = [];
 
+    /// <summary>How long the match, once it is under way, may stand still: by default as long as the party's.</summary>
+    public (int Frames, TimeSpan Time)? Patience { get; set; }
+
     /// <inheritdoc cref="OnlineParty.LongestStandstill"/>
     public (int Frames, TimeSpan Time) LongestStandstill => m_Party.LongestStandstill;
 
@@ -41,6 +44,7 @@ public sealed class ChaosMatch(int seed) : IDisposable
     {
         m_Party.Stop = stop;
         m_Party.Gather(LobbyManager.MAX_PLAYERS, seed % 2 == 0 ? GameModeType.Public : GameModeType.OwF).Start();
+        m_Party.Patience = Patience ?? m_Party.Patience;
         while (!IsLastRound)
         {
             Inflict(DrawMishap());
