@@ -10,6 +10,10 @@ public sealed class FakeCloudAccount : ICloudAccount
     public bool FailsToFetch { get; set; }
     public bool FailsToStore { get; set; }
     public JObject? Data { get; set; }
+    public bool ThrowsOnSignIn { get; set; }
+
+    /// <summary>How many times a silent sign-in has been asked for.</summary>
+    public int SignIns { get; private set; }
 
     public CorvaneSaveData? Record
     {
@@ -17,7 +21,16 @@ public sealed class FakeCloudAccount : ICloudAccount
         set => Data = value is null ? null : JObject.FromObject(value);
     }
 
-    public void SignInSilently(Action onComplete, Action<HubError> onError) => onComplete();
+    public void SignInSilently(Action onComplete, Action<HubError> onError)
+    {
+        SignIns++;
+        if (ThrowsOnSignIn)
+        {
+            throw new InvalidOperationException("The hub could not be set up.");
+        }
+
+        onComplete();
+    }
 
     public async Task<(CloudSave? Online, CloudSave? Cached)> Fetch(int timeoutSeconds)
     {

@@ -14,10 +14,19 @@ public sealed class MetagameCloudInitialiser(
 
     public bool IsBusy() => m_IsBusy;
 
-    /// <summary>Signs a returning player in, and takes the cloud's record without asking if it has more cheese.</summary>
+    /// <summary>
+    /// Signs a returning player in, and takes the cloud's record without asking if it has more cheese. It is busy
+    /// from the call on, but the hub is set up and the sign-in begun at the start of the next frame: the launch calls
+    /// it as the splash is first drawn, which would otherwise wait 20 to 30 ms for them.
+    /// </summary>
     public void LoadFromStartup(int timeout, Action? onComplete)
     {
         m_IsBusy = true;
+        Device.Current.Post(() => SignInSilently(timeout, onComplete));
+    }
+
+    private void SignInSilently(int timeout, Action? onComplete)
+    {
         try
         {
             account.SignInSilently(() => LoadCloudData(timeout, onComplete, TakeCloudSaveIfRicher), OnHubError);

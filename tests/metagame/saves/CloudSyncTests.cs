@@ -103,6 +103,24 @@ public sealed class CloudSyncTests : MetagameRig
         Assert.Equal(expected, Describe(Local.Load()));
     }
 
+    // The launch asks as the splash is first drawn, and the hub's set-up and the sign-in wait for the next frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AtLaunchTheLoadIsBusyAtOnceAndSignsInAtTheNextFrame(bool throwsOnSignIn)
+    {
+        using var scope = Device.Enter();
+        m_Cloud.ThrowsOnSignIn = throwsOnSignIn;
+        var initialiser = new MetagameCloudInitialiser(m_CloudSaves, Local, m_Cloud);
+
+        initialiser.LoadFromStartup(4, null);
+        Assert.Equal((true, 0), (initialiser.IsBusy(), m_Cloud.SignIns));
+
+        Device.Step();
+        Assert.Equal(1, m_Cloud.SignIns);
+        Device.RunUntil(() => !initialiser.IsBusy(), "the load to end");
+    }
+
     [Fact]
     public void AfterASignInThePlayersChoiceBecomesTheLocalRecord()
     {
