@@ -10,7 +10,12 @@ internal static class DesktopGame
     private const int EXIT_NO_DISPLAY = 1;
     private const int EXIT_BAD_ARGUMENTS = 2;
 
-    public static int Run(CorvaneApplication application, IReadOnlyList<string> arguments)
+    /// <param name="onOpen">Is given the window once it is open, before the first frame.</param>
+    public static int Run(
+        CorvaneApplication application,
+        IReadOnlyList<string> arguments,
+        Action<GameWindow>? onOpen = null
+    )
     {
         if (arguments.Contains("--help") || arguments.Contains("-h"))
         {
@@ -26,7 +31,7 @@ internal static class DesktopGame
 
         try
         {
-            Play(application, arguments);
+            Play(application, arguments, onOpen);
             return 0;
         }
         catch (NoDisplayException exception)
@@ -36,7 +41,11 @@ internal static class DesktopGame
         }
     }
 
-    private static void Play(CorvaneApplication application, IReadOnlyList<string> arguments)
+    private static void Play(
+        CorvaneApplication application,
+        IReadOnlyList<string> arguments,
+        Action<GameWindow>? onOpen
+    )
     {
         CorvaneApplication.ReadAhead();
         var device = new Device(LaunchArguments.ToDeviceOptions(arguments));
@@ -69,6 +78,7 @@ internal static class DesktopGame
             Http.HoldBack(ServiceAddresses.DEFAULT_SERVER, LocalServer.Start());
         }
 
+        onOpen?.Invoke(window);
         window.Run(device);
     }
 

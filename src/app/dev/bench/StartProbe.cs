@@ -19,6 +19,9 @@ internal sealed class StartProbe : Component
     public const string MILESTONE = "Milestone: ";
     public const char SEPARATOR = '\t';
 
+    private bool m_IsSplashShown;
+    private bool m_IsSplashOver;
+
     public static void OpenBareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -34,9 +37,14 @@ internal sealed class StartProbe : Component
     public static void LaunchGame()
     {
         var folder = Directory.CreateTempSubdirectory("corvane-");
-        var game = new CorvaneApplication { ExtendProject = project => project.Add(new StartProbe()) };
+        StartProbe? probe = null;
+        var game = new CorvaneApplication { ExtendProject = project => probe = project.Add(new StartProbe()) };
         _ = Task.Run(CallOutTheServer);
-        DesktopGame.Run(game, [StandalonePlatform.PERSISTENT_PATH_SWITCH, folder.FullName]);
+        DesktopGame.Run(
+            game,
+            [StandalonePlatform.PERSISTENT_PATH_SWITCH, folder.FullName],
+            window => window.Shown += () => probe?.OnShown()
+        );
         folder.Delete(recursive: true);
     }
 
@@ -61,7 +69,7 @@ internal sealed class StartProbe : Component
         Console.WriteLine($"{MILESTONE}server listening{SEPARATOR}NaN");
     }
 
-    protected override void OnStart() => StartRoutine(Watch());
+    protected override void OnStart() => StartRoutine(WatchTheSplash());
 
     /// <summary>Calls out a milestone, and how long the main thread has spent compiling code by then.</summary>
     private static void Reach(string milestone) =>
@@ -69,32 +77,37 @@ internal sealed class StartProbe : Component
             $"{MILESTONE}{milestone}{SEPARATOR}{JitInfo.GetCompilationTime(currentThread: true).TotalSeconds.ToString(CultureInfo.InvariantCulture)}"
         );
 
-    // What one frame has built is on the screen when the next one begins.
-    private static IEnumerator Watch()
+    // The splash is over as its time is up and the scene after it opens, at the start of a frame.
+    private IEnumerator WatchTheSplash()
     {
-        var scenes = Device.Current.Scenes;
-
-        // The first frame counts once the splash is on the screen: it shows from the frame in which the start-up
-        // scene opens. As with the menu below, what is looked at is whether a canvas of the start-up scene shows
-        // anything as a later frame begins.
-        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.STARTUP_SCENE_PATH));
-        yield return null;
-        yield return Wait.Until(() => Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.STARTUP_SCENE_PATH)));
-        Reach("first frame");
-        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.PREGAME_SCENE_PATH));
+        yield return Wait.Until(() => Device.Current.Scenes.IsOpen(ScenePaths.PREGAME_SCENE_PATH));
         Reach("splash over");
-        yield return Wait.Until(() => scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH));
+        m_IsSplashOver = true;
+    }
 
-        // The menu counts as ready once its first screen is on the screen: once a frame has drawn it, so what is
-        // looked at is the frame after the one in which it is entered, and whether a canvas of the front end shows
-        // anything as that frame begins, which is as the last frame drew it.
-        yield return Wait.Until(() =>
-            scenes.Find<FrontEndController>()?.PeekState() is { } screen && IsAScreen(screen)
-        );
-        yield return null;
-        yield return Wait.Until(() => Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.FRONTEND_SCENE_PATH)));
-        Reach("menu");
-        Device.Current.Quit();
+    // The first frame and the menu count as the frame that shows them is handed to the screen, as the bare window's
+    // does: the splash once a canvas of the start-up scene shows anything, the menu once its first screen has been
+    // entered and a canvas of the front end shows anything.
+    private void OnShown()
+    {
+        if (!m_IsSplashShown)
+        {
+            if (Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.STARTUP_SCENE_PATH)))
+            {
+                m_IsSplashShown = true;
+                Reach("first frame");
+            }
+        }
+        else if (
+            m_IsSplashOver
+            && Device.Current.Scenes.Find<FrontEndController>()?.PeekState() is { } screen
+            && IsAScreen(screen)
+            && Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.FRONTEND_SCENE_PATH))
+        )
+        {
+            Reach("menu");
+            Device.Current.Quit();
+        }
     }
 
     // The state that the front end starts in only sends the player on to the first screen.

@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
 
     public FrameRenderer Renderer { get; }
 
+    /// <summary>Raised as each frame has been handed to the screen, before the next one begins.</summary>
+    public event Action? Shown;
+
     /// <param name="meanwhile">
     /// Work that needs no window, done on a spare core while the main thread waits for the window to open: the call
     /// returns once both are done, and throws what the work threw.
@@ -202,6 +205,8 @@ public sealed class GameWindow : IDisposable
             m_HasDrawn = true;
             AfterTheFirstFrame();
         }
+
+        Shown?.Invoke();
     }
 
     /// <summary>Work that the first frame would only have waited for.</summary>

@@ -42,4 +42,17 @@ public sealed class GameWindowTests(TestScreen screen) : IClassFixture<TestScree
         Assert.Equal("No services", fault.Message);
         Assert.False(Raylib.IsWindowReady());
     }
+
+    [Fact]
+    public void EachFrameIsAnnouncedAsItIsHandedToTheScreen()
+    {
+        using var window = screen.OpenWindow(() => { });
+        var shown = 0;
+        window.Shown += () => shown++;
+
+        window.Draw();
+        window.Draw();
+
+        Assert.Equal(2, shown);
+    }
 }
