@@ -15,23 +15,25 @@ public static class SvgRasteriser
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> s_Pictures = new();
     private static readonly Lock s_Reading = new();
 
+    /// <summary>
+    /// Readies the SVG library on a spare core by reading the first piece of art, so that the first drawing of any
+    /// art need not wait 200 to 300 ms for it. Reading all of it there took the cores that open the window and make
+    /// the first frame: the first frame came 75 to 160 ms later than with the library readied alone.
+    /// </summary>
+    public static void Prepare() => _ = Task.Run(() => Array.ForEach([.. AllArt().Take(1)], TryLoad));
+
     /// <summary>Reads all the art on a spare core, so that its first drawing need not wait for the files.</summary>
-    public static void Prepare() =>
-        _ = Task.Run(() =>
+    public static void ReadAhead() => _ = Task.Run(() => Array.ForEach([.. AllArt()], TryLoad));
+
+    // A file that cannot be read is told of where it is drawn, as it would be without this.
+    private static void TryLoad(string name)
+    {
+        try
         {
-            foreach (var name in AllArt())
-            {
-                // A file that cannot be read is told of where it is drawn, as it would be without this.
-                try
-                {
-                    Load(name);
-                }
-                catch (Exception)
-                {
-                    continue;
-                }
-            }
-        });
+            Load(name);
+        }
+        catch (Exception) { }
+    }
 
     /// <summary>The size the art was drawn at; zero when there is no such art.</summary>
     public static Vector2 SizeOf(string name) =>

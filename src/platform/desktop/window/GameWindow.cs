@@ -48,8 +48,8 @@ public sealed class GameWindow : IDisposable
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Typeface).TypeHandle));
 
         // The first reading of any art also readies the SVG library, which took 200 to 300 ms; the frame that first
-        // drew the splash waited that long for its backdrop while the icon was read. A spare core now reads all the
-        // art while the window opens, and the splash's is read by the time it is drawn.
+        // drew the splash waited that long for its backdrop while the icon was read. A spare core now readies it
+        // while the window opens, and reads the rest of the art once the first frame is drawn.
         SvgRasteriser.Prepare();
         // A thread of its own, as the pool's are busy with the reading above and would leave the work to be done
         // here, after the window, when it is waited for.
@@ -212,6 +212,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Work that the first frame would only have waited for.</summary>
     private void AfterTheFirstFrame()
     {
+        SvgRasteriser.ReadAhead();
         if (m_IconArt is { } art)
         {
             m_Icon = Task.Run(() => SvgRasteriser.Rasterise(art, ICON_SIZE, ICON_SIZE));

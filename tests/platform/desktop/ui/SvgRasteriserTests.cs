@@ -16,7 +16,7 @@ public sealed class SvgRasteriserTests
     [Fact]
     public void ArtAskedForOnManyThreadsWhileItIsReadAheadDrawsAsItDoesAlone()
     {
-        SvgRasteriser.Prepare();
+        SvgRasteriser.ReadAhead();
         var together = s_Art
             .AsParallel()
             .WithDegreeOfParallelism(s_Art.Length)
