@@ -69,7 +69,10 @@ public sealed class FrameRenderer : IDisposable
         m_Rehearsal.Step();
         Stats.Reset();
         m_Draws.Clear();
-        if (Assets.TakeUnloadRequest())
+        // A chain of scenes built ahead, such as the one from the splash to the menu, changes scenes in frames one
+        // after the other, and each asked for the collection that a change costs: it is made once, as the last of
+        // them opens.
+        if (!Device.Current.Scenes.IsChangingNextFrame && Assets.TakeUnloadRequest())
         {
             UnloadUnused();
         }

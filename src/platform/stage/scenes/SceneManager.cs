@@ -33,6 +33,9 @@ public sealed class SceneManager
     /// <summary>The scenes that <see cref="Prepare"/> has finished building, and that no load has taken yet.</summary>
     public IReadOnlyList<Scene> BuiltAhead => m_BuiltAhead;
 
+    /// <summary>Whether the next frame opens or closes a scene: the first load waiting is built and let through, or an unload is.</summary>
+    public bool IsChangingNextFrame => m_Operations.TryPeek(out var next) && next.IsReadyToFinish;
+
     /// <summary>Changes whenever an element is added, removed, reordered, shown or hidden.</summary>
     public int Version { get; internal set; }
 

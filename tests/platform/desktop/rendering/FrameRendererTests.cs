@@ -237,6 +237,24 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.Equal(before, room.Window.Renderer.TextureCount);
         });
 
+    [Fact]
+    public void AnUnloadAskedForJustBeforeAScenesChangeWaitsForTheChange() =>
+        InWindow(room =>
+        {
+            room.Draw();
+            var before = room.Window.Renderer.TextureCount;
+            FilmOnATextureForAFrame(room);
+
+            Assets.UnloadUnused();
+            room.Device.Scenes.Unload("Leaving");
+            room.Draw();
+            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+
+            room.Device.Step();
+            room.Draw();
+            Assert.Equal(before, room.Window.Renderer.TextureCount);
+        });
+
     // Each case leaves the closed scene's picture one tie to the frame before: the camera that showed it, or the
     // moving shadow that it cast on the screen of a camera that stays.
     [Theory]
