@@ -48,6 +48,9 @@ public sealed class FrontEndController : Component, IFrontEndNavigator
 
     protected override void OnStart()
     {
+        // Going on to the first screen saves the settings and progress three times over, each to the disk and to its
+        // spare, in the frame that first draws the menu: they are written once, as it is entered.
+        using var saves = Preferences.SaveTogether();
         m_FliskUpsellController.FrontEndSceneLoaded();
         PushState(FrontEndViewStateType.StartScene);
     }

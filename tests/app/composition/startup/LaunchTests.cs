@@ -58,4 +58,23 @@ public sealed class LaunchTests
     [InlineData("lobby 0042", null)]
     public void OnlyFourDigitsAfterTheMarkerInvite(string parameters, string? roomCode) =>
         Assert.Equal(roomCode, LaunchInvitation.RoomCodeOf(parameters));
+
+    [Fact]
+    public void TheFrameThatOpensTheFrontEndSavesTheSettingsOnce()
+    {
+        var (opened, saved) = (-1, new List<int>());
+        using var device = new MenuDevice(device =>
+        {
+            device.Scenes.Opened += scene => opened = scene.Name == "FrontEndScene" ? device.Clock.Frame : opened;
+            DataFolder.Changing += path =>
+            {
+                if (Path.GetFileName(path) == Preferences.FILE_NAME)
+                {
+                    saved.Add(device.Clock.Frame);
+                }
+            };
+        });
+
+        Assert.Single(saved, frame => frame == opened);
+    }
 }
