@@ -39,6 +39,9 @@ public sealed class GameVersionChecker : Component
             return;
         }
 
+        // Sent at the start of the next frame: the launch starts the checker as it first draws the splash, and making
+        // the run's first request took that frame 5 to 15 ms.
+        await Task.Yield();
         var address = ScriptingDefineChecker.IsFinalBuild()
             ? ServiceAddresses.VersionDocument
             : ServiceAddresses.DevelopmentVersionDocument;
