@@ -9,7 +9,7 @@ namespace Stage.Desktop;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private const int FRAMES_BETWEEN_SWEEPS = 120;
+    private const double SECONDS_BETWEEN_SWEEPS = 2;
     private const int MESHES_WORTH_RETURNING = 50;
 
     private readonly List<Draw> m_Draws = [];
@@ -29,7 +29,8 @@ public sealed class FrameRenderer : IDisposable
 
     // What the screen's cameras draw, before its edges are smoothed.
     private Framebuffer? m_Picture;
-    private int m_Frame;
+    private double m_LastSwept;
+    private bool m_HasTakenSnapshots;
 
     /// <summary>Needs an open window.</summary>
     public FrameRenderer()
@@ -61,8 +62,11 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether what the scenes built ahead of their load will show is still being made ready, a little in each frame.</summary>
     public bool IsRehearsing => m_Rehearsal.IsBusy;
 
-    /// <summary>How many textures the graphics card holds for the stage: pictures, render targets and the canvases' own.</summary>
-    public int TextureCount => m_Textures.Count + m_Canvases.TextureCount;
+    /// <summary>
+    /// How many textures the graphics card holds for the stage: pictures, render targets, the buffers that pictures
+    /// taken once are drawn in and the canvases' own.
+    /// </summary>
+    public int TextureCount => m_Textures.Count + m_TextureSamples.Count + m_Canvases.TextureCount;
 
     public void Draw()
     {
@@ -85,8 +89,13 @@ public sealed class FrameRenderer : IDisposable
         DrawTextures();
         StageTimes?.End(FrameStage.Textures);
         DrawScreen();
-        if (++m_Frame % FRAMES_BETWEEN_SWEEPS == 0)
+
+        // By the device's clock rather than by frames drawn: one that is drawn seldom, as the match benchmark's is,
+        // would otherwise hold what the stage let go of for minutes. A new device's clock starts again from nought.
+        var now = Device.CurrentOrNull?.Clock.RealNow ?? 0;
+        if (now - m_LastSwept >= SECONDS_BETWEEN_SWEEPS || now < m_LastSwept)
         {
+            m_LastSwept = now;
             Sweep();
         }
     }
@@ -98,7 +107,7 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Sweep()
     {
-        var (meshes, textures) = (m_Queue.Sweep(), m_Textures.Sweep() + m_Live.Sweep());
+        var (meshes, textures) = (m_Queue.Sweep(), m_Textures.Sweep() + m_Live.Sweep() + SweepSnapshotSamples());
         if (textures > 0 || meshes >= MESHES_WORTH_RETURNING)
         {
             HostSystem.ReturnFreedMemory();
@@ -231,8 +240,34 @@ public sealed class FrameRenderer : IDisposable
         samples.CopyTo(m_Textures.TargetFor(texture));
     }
 
-    private Framebuffer SnapshotSamples(RenderTexture texture) =>
-        TargetOfSize(m_TextureSamples, texture, Framebuffer.Multisampled);
+    private Framebuffer SnapshotSamples(RenderTexture texture)
+    {
+        m_HasTakenSnapshots = true;
+        return TargetOfSize(m_TextureSamples, texture, Framebuffer.Multisampled);
+    }
+
+    /// <summary>
+    /// Pictures taken once come in bursts, as a scene opens or a shelf of the wardrobe is shown, and their buffers of
+    /// four samples to a pixel, 32 bytes for each, are kept only until a sweep finds that none was taken since the one
+    /// before.
+    /// </summary>
+    /// <returns>How many it freed.</returns>
+    private int SweepSnapshotSamples()
+    {
+        var count = m_HasTakenSnapshots ? 0 : m_TextureSamples.Count;
+        if (count > 0)
+        {
+            foreach (var samples in m_TextureSamples.Values)
+            {
+                samples.Dispose();
+            }
+
+            m_TextureSamples.Clear();
+        }
+
+        m_HasTakenSnapshots = false;
+        return count;
+    }
 
     private static Framebuffer TargetOfSize(
         Dictionary<(int Width, int Height), Framebuffer> targets,

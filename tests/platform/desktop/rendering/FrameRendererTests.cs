@@ -222,6 +222,60 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void AReleasedTextureIsLetGoOfTwoSecondsOnHoweverFewFramesWereDrawn() =>
+        InWindow(room =>
+        {
+            room.Draw();
+            var before = room.Window.Renderer.TextureCount;
+            var texture = new RenderTexture(64, 64);
+            room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(Layers.STUDIO) });
+            room.Draw();
+            texture.Dispose();
+
+            room.Device.Step(1f);
+            room.Draw();
+            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+            room.Device.Step(1f);
+            room.Draw();
+            Assert.Equal(before, room.Window.Renderer.TextureCount);
+        });
+
+    [Fact]
+    public void APictureTakenOnceKeepsItsSamplesUntilASweepFindsNoneTakenSinceAndStaysShown() =>
+        InWindow(room =>
+        {
+            room.Draw();
+            var before = room.Window.Renderer.TextureCount;
+            var texture = new RenderTexture(64, 64);
+            room.Scene.Add(
+                Shapes.Box(9f, 9f, 1f).ToElement("Sitter", Unlit(s_Red)).At(0f, 0f, 3f).OnLayer(Layers.STUDIO)
+            );
+            room.Scene.Add(
+                    new Camera
+                    {
+                        Target = texture,
+                        CullingMask = Layers.Mask(Layers.STUDIO),
+                        IsEnabled = false,
+                    }
+                )
+                .Render();
+            room.Scene.Add(
+                new Element("Portrait", new Canvas(DrawOrder.HUD), new Image { Sprite = new Sprite(texture) })
+            );
+            room.Draw();
+
+            // The picture's texture, and the buffer that it was drawn in.
+            Assert.Equal(before + 2, room.Window.Renderer.TextureCount);
+            room.Device.Step(2f);
+            room.Draw();
+            Assert.Equal(before + 2, room.Window.Renderer.TextureCount);
+            room.Device.Step(2f);
+            room.Draw();
+            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+            Assert.Equal(SKColors.Red, room.At(Vector3.Zero));
+        });
+
+    [Fact]
     public void AnUnloadFreesTheCopyOfWhatNothingHoldsAnyMoreAtTheNextFrame() =>
         InWindow(room =>
         {
