@@ -162,11 +162,17 @@ public sealed class FrameRenderer : IDisposable
         Array.ForEach(parts, part => part?.Dispose());
     }
 
-    /// <summary>Puts back what the window's own drawing counts on.</summary>
+    /// <summary>
+    /// Puts back what the window's own drawing counts on, depth writes and culling among it: a see-through surface
+    /// drawn last turns depth writes off and the smoothing turns culling off, and the frame benchmark's reference
+    /// scene, drawn with the window's own calls, would then clear no depth and draw neither its depth nor its shadows.
+    /// </summary>
     private static unsafe void RestoreDefaults()
     {
         Gl.Disable(Gl.DEPTH_TEST);
+        Gl.DepthMask(1);
         Gl.Enable(Gl.BLEND);
+        Gl.Enable(Gl.CULL_FACE);
         Gl.FrontFace(Gl.CCW);
         Gl.CullFace(Gl.BACK);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Stage.Testing;
 using Stage.UI;
@@ -474,6 +475,52 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         Assert.Equal(rehearsedTriangles.Second + s_Block.TriangleCount, rehearsedTriangles.First);
         Assert.True(plainTriangles.First > rehearsedTriangles.First);
     }
+
+    [Fact]
+    public void AFrameLeavesTheWindowDepthWritesAndCulling() =>
+        InWindow(room =>
+        {
+            // Smoothing the screen's edges switches culling off; glass drawn last, with no smoothing after it on the
+            // screen, switches depth writes off. What the window draws with its own calls after a frame counts on both.
+            room.Draw();
+            Assert.Equal((true, true), WindowDrawingState());
+
+            room.Scene.Add(
+                s_Block
+                    .ToElement(
+                        "Glass",
+                        new Material { Colour = s_Blue.WithAlpha(0.5f), Blending = Blending.Transparent }
+                    )
+                    .OnLayer(Layers.STUDIO)
+            );
+            room.Scene.Add(
+                new Element(
+                    "Filming",
+                    new Camera { Target = new RenderTexture(64, 64), CullingMask = Layers.Mask(Layers.STUDIO) }
+                )
+                    .At(0f, 5f, 0f)
+                    .Turned(90f, 0f, 0f)
+            );
+            room.Camera.IsEnabled = false;
+            room.Draw();
+            room.Draw();
+            Assert.Equal((true, true), WindowDrawingState());
+        });
+
+    private static (bool WritesDepth, bool Culls) WindowDrawingState()
+    {
+        const uint CULL_FACE = 0x0B44;
+        const uint DEPTH_WRITEMASK = 0x0B72;
+        byte writesDepth = 0;
+        GetBooleanv(DEPTH_WRITEMASK, ref writesDepth);
+        return (writesDepth != 0, IsEnabled(CULL_FACE) != 0);
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetBooleanv")]
+    private static extern void GetBooleanv(uint name, ref byte value);
+
+    [DllImport("libGL.so.1", EntryPoint = "glIsEnabled")]
+    private static extern byte IsEnabled(uint capability);
 
     private static Material Unlit(Colour colour) => new() { Colour = colour, IsUnlit = true };
 
