@@ -74,9 +74,9 @@ public sealed class FrameRenderer : IDisposable
         Stats.Reset();
         m_Draws.Clear();
         // A chain of scenes built ahead, such as the one from the splash to the menu, changes scenes in frames one
-        // after the other, and each asked for the collection that a change costs: it is made once, as the last of
-        // them opens.
-        if (!Device.Current.Scenes.IsChangingNextFrame && Assets.TakeUnloadRequest())
+        // after the other, and each asked for the collection that a change costs: it is made once, in the frame after
+        // the last of them has first been drawn, which is on the screen meanwhile.
+        if (!Device.Current.Scenes.IsChanging && Assets.TakeUnloadRequest())
         {
             UnloadUnused();
         }

@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly Queue<Element> m_Destroyed = new();
     private readonly List<PreparedScene> m_Prepared = [];
     private readonly List<Scene> m_BuiltAhead = [];
+    private int m_OpenedInFrame = -1;
 
     internal SceneManager(Device device)
     {
@@ -33,8 +34,12 @@ public sealed class SceneManager
     /// <summary>The scenes that <see cref="Prepare"/> has finished building, and that no load has taken yet.</summary>
     public IReadOnlyList<Scene> BuiltAhead => m_BuiltAhead;
 
-    /// <summary>Whether the next frame opens or closes a scene: the first load waiting is built and let through, or an unload is.</summary>
-    public bool IsChangingNextFrame => m_Operations.TryPeek(out var next) && next.IsReadyToFinish;
+    /// <summary>
+    /// Whether this frame opened a scene, or the next opens or closes one: the first load waiting is built and let
+    /// through, or an unload is.
+    /// </summary>
+    public bool IsChanging =>
+        m_OpenedInFrame == m_Device.Clock.Frame || (m_Operations.TryPeek(out var next) && next.IsReadyToFinish);
 
     /// <summary>Changes whenever an element is added, removed, reordered, shown or hidden.</summary>
     public int Version { get; internal set; }
@@ -233,6 +238,7 @@ public sealed class SceneManager
         }
 
         scene.Context.Parent = m_Open.FindLast(open => open.SharesContext)!.Context;
+        m_OpenedInFrame = m_Device.Clock.Frame;
         m_Open.Add(scene);
         scene.Open();
         Opened?.Invoke(scene);

@@ -315,7 +315,9 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASingleLoadFreesTheCopyOfWhatTheScenesThatItClosedShowedOnTheScreen(bool isTiedByItsShadow)
+    public void ASingleLoadFreesTheCopyOfWhatTheScenesThatItClosedShowedOnTheScreenOnceItsSceneIsShown(
+        bool isTiedByItsShadow
+    )
     {
         using var window = screen.OpenWindow();
         using var device = new TestDevice();
@@ -335,6 +337,10 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
 
         device.Scenes.Load("Next");
         device.RunUntil(() => device.Scenes.IsOpen("Next"), "the next scene to open");
+        window.Draw();
+        Assert.Equal(shown, window.Renderer.TextureCount);
+
+        device.Step();
         window.Draw();
         Assert.Equal(shown - 1, window.Renderer.TextureCount);
     }
