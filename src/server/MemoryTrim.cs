@@ -10,7 +10,7 @@ namespace Corvane.Server;
 /// malformed frames left an idle server at eight times its size at rest. After each burst this collects a few times as the server
 /// stays quiet, further apart each time, and then leaves the collector alone until the next burst.
 /// </summary>
-internal sealed class MemoryTrim(TimeProvider clock, ILogger<MemoryTrim> log) : BackgroundService
+internal sealed class MemoryTrim(TimeProvider clock, BlockPools pools, ILogger<MemoryTrim> log) : BackgroundService
 {
     private static readonly TimeSpan s_Interval = TimeSpan.FromSeconds(15);
 
@@ -52,6 +52,7 @@ internal sealed class MemoryTrim(TimeProvider clock, ILogger<MemoryTrim> log) : 
     private void Trim()
     {
         var held = Environment.WorkingSet;
+        pools.Evict(isAll: true);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();

@@ -10,7 +10,15 @@ namespace Corvane.Server;
 /// loses its own connection and holds up nobody else.
 /// </summary>
 /// <param name="address">The caller's key, as <see cref="CallerAddress"/> gives it.</param>
-internal sealed class Peer(Hello hello, string address, Action abort, RoomServiceOptions limits, TimeProvider clock)
+/// <param name="ping">Sends the client a ping, which tells it that the server is still there.</param>
+internal sealed class Peer(
+    Hello hello,
+    string address,
+    Action abort,
+    Action ping,
+    RoomServiceOptions limits,
+    TimeProvider clock
+)
 {
     private const int MAX_BATCH_BYTES = 64 << 10;
 
@@ -20,6 +28,7 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
     private int m_BacklogBytes;
     private double m_AllowanceBytes = limits.BurstBytes;
     private long m_LastSendTime = clock.GetTimestamp();
+    private long m_LastWriteTime = clock.GetTimestamp();
     private volatile bool m_IsCutOff;
 
     public string GameVersion => hello.GameVersion;
@@ -67,6 +76,22 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
         return m_AllowanceBytes >= 0;
     }
 
+    /// <summary>
+    /// Pings the client once nothing has gone to it for a heartbeat. A member of a room that talks hears the room
+    /// instead, and each connection that falls silent is pinged from the moment that it did, not all of them at once.
+    /// </summary>
+    public void KeepAlive(long now)
+    {
+        if (
+            !m_IsCutOff
+            && clock.GetElapsedTime(Volatile.Read(ref m_LastWriteTime), now) >= RoomProtocol.HEARTBEAT_INTERVAL
+        )
+        {
+            Volatile.Write(ref m_LastWriteTime, now);
+            ping();
+        }
+    }
+
     public void CutOff()
     {
         m_IsCutOff = true;
@@ -99,6 +124,7 @@ internal sealed class Peer(Hello hello, string address, Action abort, RoomServic
             }
 
             Interlocked.Add(ref m_BacklogBytes, -bytes);
+            Volatile.Write(ref m_LastWriteTime, clock.GetTimestamp());
             yield return batch.Count == 1 ? batch[0] : batch.ToArray();
             batch.Clear();
         }

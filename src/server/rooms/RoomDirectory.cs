@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Options;
 using Rooms;
@@ -10,6 +11,10 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 {
     private static readonly TimeSpan SWEEP_INTERVAL = TimeSpan.FromMilliseconds(250);
 
+    // Often enough that few connections are due a ping at once: 8,000 quiet ones are due 4,000 a second, and a
+    // thousand pinged together, as every quarter of a second did, held the rooms' messages for 20-45 ms.
+    private static readonly TimeSpan KEEP_ALIVE_INTERVAL = TimeSpan.FromMilliseconds(20);
+
     private static readonly RoomNotice.JoinRefused INVALID_REQUEST = new(
         JoinError.INVALID_REQUEST,
         "The request cannot be made"
@@ -17,6 +22,10 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 
     private readonly Lock m_Lock = new();
     private readonly JoinGate m_Gate = new(options.Value, clock);
+
+    // Every connection that has said hello, for its keep-alive.
+    private readonly ConcurrentDictionary<Peer, byte> m_Peers = [];
+    private long m_HelloCount;
 
     // Who created each room, and how many open rooms each address and IPv6 network created, for the limit on rooms
     // per caller.
@@ -54,11 +63,17 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         }
     }
 
+    /// <summary>How many connections have said hello since the start.</summary>
+    public long HelloCount => Interlocked.Read(ref m_HelloCount);
+
     /// <summary>Greets a new connection, and puts it back in its room if it brings a good ticket.</summary>
     /// <param name="address">The caller's key, as <see cref="CallerAddress"/> gives it.</param>
-    internal Peer Connect(Hello hello, string address, Action abort)
+    /// <param name="ping">Sends the client a ping.</param>
+    internal Peer Connect(Hello hello, string address, Action abort, Action ping)
     {
-        var peer = new Peer(hello, address, abort, options.Value, clock);
+        var peer = new Peer(hello, address, abort, ping, options.Value, clock);
+        m_Peers[peer] = 0;
+        Interlocked.Increment(ref m_HelloCount);
         if (hello.Ticket is not { } ticket)
         {
             Welcome(peer);
@@ -85,6 +100,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 
     internal void Disconnect(Peer peer)
     {
+        m_Peers.TryRemove(peer, out _);
         peer.CutOff();
         Release(peer, mayReturn: true);
     }
@@ -106,12 +122,24 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         }
     }
 
-    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    protected override Task ExecuteAsync(CancellationToken stoppingToken) =>
+        Task.WhenAll(Every(SWEEP_INTERVAL, Sweep, stoppingToken), Every(KEEP_ALIVE_INTERVAL, KeepAlive, stoppingToken));
+
+    private static async Task Every(TimeSpan interval, Action action, CancellationToken stoppingToken)
     {
-        using var timer = new PeriodicTimer(SWEEP_INTERVAL);
+        using var timer = new PeriodicTimer(interval);
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
-            Sweep();
+            action();
+        }
+    }
+
+    private void KeepAlive()
+    {
+        var now = clock.GetTimestamp();
+        foreach (var (peer, _) in m_Peers)
+        {
+            peer.KeepAlive(now);
         }
     }
 

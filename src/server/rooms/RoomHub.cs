@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Protocol;
 using Rooms;
 
 namespace Corvane.Server;
@@ -27,7 +28,13 @@ public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hu
         }
 
         var address = Context.GetHttpContext() is { } request ? callers.KeyOf(request) : "";
-        Peer = directory.Connect(hello, address, Context.Abort);
+        var connection = Context.Features.Get<HubConnectionContext>();
+        Peer = directory.Connect(
+            hello,
+            address,
+            Context.Abort,
+            connection is null ? () => { } : () => Ping(connection)
+        );
         return Peer.ReadBatches(cancel);
     }
 
@@ -50,6 +57,9 @@ public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hu
         }
     }
 
+    private static void Ping(HubConnectionContext connection) =>
+        _ = connection.WriteAsync(PingMessage.Instance).AsTask();
+
     public override Task OnDisconnectedAsync(Exception? exception)
     {
         if (Peer is { } peer)
@@ -58,5 +68,16 @@ public sealed class RoomHub(RoomDirectory directory, CallerAddress callers) : Hu
         }
 
         return Task.CompletedTask;
+    }
+}
+
+/// <summary>Lets the hub's calls reach their connection, to which <see cref="Peer"/> writes its pings.</summary>
+internal sealed class RoomLifetimeManager(ILogger<DefaultHubLifetimeManager<RoomHub>> log)
+    : DefaultHubLifetimeManager<RoomHub>(log)
+{
+    public override Task OnConnectedAsync(HubConnectionContext connection)
+    {
+        connection.Features.Set(connection);
+        return base.OnConnectedAsync(connection);
     }
 }

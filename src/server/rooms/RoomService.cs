@@ -9,6 +9,8 @@ namespace Corvane.Server;
 /// <summary>Adds the room service to a web host.</summary>
 public static class RoomService
 {
+    private static readonly TimeSpan s_NoHubPings = TimeSpan.FromDays(1);
+
     public static void AddRooms(this IServiceCollection services)
     {
         services.TryAddSingleton(TimeProvider.System);
@@ -16,14 +18,18 @@ public static class RoomService
         services.AddSingleton<RejoinKey>();
         services.AddSingleton<RoomDirectory>();
         services.AddHostedService(provider => provider.GetRequiredService<RoomDirectory>());
+        services.AddHostedService<CrowdSettle>();
         services.AddSingleton<IHubActivator<RoomHub>, RoomHubActivator>();
+        services.AddSingleton<HubLifetimeManager<RoomHub>, RoomLifetimeManager>();
         services.AddSignalR().AddMessagePackProtocol(protocol => protocol.SerializerOptions = EncodedNotice.OPTIONS);
         services
             .AddOptions<HubOptions>()
             .Configure<IOptions<RoomServiceOptions>>(
                 (hub, rooms) =>
                 {
-                    hub.KeepAliveInterval = RoomProtocol.HEARTBEAT_INTERVAL;
+                    // The hub's own pings go to every connection at once, each time, however much it was sent in
+                    // between; each connection's own keep-alive pings it only when it falls silent (see Peer).
+                    hub.KeepAliveInterval = s_NoHubPings;
                     hub.ClientTimeoutInterval = RoomProtocol.SILENCE_LIMIT;
                     hub.MaximumReceiveMessageSize = rooms.Value.MaxMessageBytes;
                 }

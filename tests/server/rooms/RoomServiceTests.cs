@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 using Rooms;
 
 namespace Corvane.Server.Tests;
@@ -160,6 +163,43 @@ public sealed class RoomServiceTests : IDisposable
         var held = silent.AcceptSocketAsync();
         Assert.Equal(["disconnected ConnectTimedOut"], Dial(new Uri($"http://{silent.LocalEndpoint}")));
         (await held).Dispose();
+    }
+
+    [Fact]
+    public async Task A_quiet_connection_hears_from_the_server_within_each_heartbeat()
+    {
+        // A client that hears nothing for twice the heartbeat counts the server as gone.
+        await using var connection = new HubConnectionBuilder()
+            .WithUrl(
+                new Uri(m_Bed.Address, RoomProtocol.PATH),
+                HttpTransportType.WebSockets,
+                options => options.SkipNegotiation = true
+            )
+            .WithKeepAliveInterval(RoomProtocol.HEARTBEAT_INTERVAL)
+            .WithServerTimeout(RoomProtocol.HEARTBEAT_INTERVAL * 2)
+            .AddMessagePackProtocol()
+            .Build();
+        var closed = new TaskCompletionSource<Exception?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        connection.Closed += failure => Task.FromResult(closed.TrySetResult(failure));
+        await connection.StartAsync();
+        var notices = connection.StreamAsync<RoomNotice[]>(
+            RoomProtocol.OPEN_METHOD,
+            new Hello(RoomTestBed.VERSION, "quiet")
+        );
+        var welcomed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Task.Run(async () =>
+        {
+            await foreach (var _ in notices)
+            {
+                welcomed.TrySetResult();
+            }
+        });
+        await welcomed.Task.WaitAsync(RoomProtocol.SILENCE_LIMIT);
+
+        // Nothing more comes its way than what keeps it alive.
+        var ended = await Task.WhenAny(closed.Task, Task.Delay(RoomProtocol.HEARTBEAT_INTERVAL * 5));
+        Assert.NotSame(closed.Task, ended);
+        Assert.Equal(HubConnectionState.Connected, connection.State);
     }
 
     private List<string> Dial(Uri server)
