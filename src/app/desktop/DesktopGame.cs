@@ -71,11 +71,20 @@ internal static class DesktopGame
         window.Attach();
         window.SetIcon("brand/icon");
 
-        // A returning player is signed in from the first frame on, but the window need not wait for the server to
-        // listen: what is asked of it waits instead.
+        // A returning player is signed in from the second frame on, but the window need not wait for the server to
+        // listen: what is asked of it waits instead. The server starts once the first frame is on the screen, as its
+        // start took the cores that were drawing it.
         if (LaunchArguments.ServerOf(arguments) is null && ServiceAddresses.Server == ServiceAddresses.DEFAULT_SERVER)
         {
-            Http.HoldBack(ServiceAddresses.DEFAULT_SERVER, LocalServer.Start());
+            var listening = new TaskCompletionSource<Task>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Http.HoldBack(ServiceAddresses.DEFAULT_SERVER, listening.Task.Unwrap());
+            window.Shown += StartTheServer;
+
+            void StartTheServer()
+            {
+                window.Shown -= StartTheServer;
+                listening.SetResult(LocalServer.Start());
+            }
         }
 
         onOpen?.Invoke(window);
