@@ -36,7 +36,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     private const float VERTEX_LIT_PIXELS = 10f;
 
     private readonly SurfaceShaders m_Shaders = new();
-    private readonly GpuCache<Mesh, GpuMesh> m_Meshes = new(mesh => new GpuMesh(mesh));
+    private readonly MeshCopies m_Meshes = new();
     private readonly uint m_InstanceBuffer = Gl.Make(Gl.GenBuffers);
     private readonly List<Item> m_Items = [];
     private readonly List<ulong> m_Order = [];
@@ -61,10 +61,12 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     {
         var toClip = matrix * m_Pass.ViewProjection;
         var isPlain = surface is { Texture: 0, Blending: Blending.Solid };
-        mesh = isPlain ? m_Detail.Within(mesh, mesh.Bounds.HalfViewAt(toClip) * m_Pass.PixelSize * STRAY_PIXELS) : mesh;
+        var shown = isPlain
+            ? m_Detail.Within(mesh, mesh.Bounds.HalfViewAt(toClip) * m_Pass.PixelSize * STRAY_PIXELS)
+            : mesh;
 
         var item = new Item(
-            m_Meshes.Get(mesh),
+            m_Meshes.Of(shown, mesh),
             surface with
             {
                 IsMirrored = matrix.GetDeterminant() < 0f,
@@ -121,7 +123,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     }
 
     /// <summary>Puts a mesh on the graphics card as it has been laid out, if it is not there yet.</summary>
-    public void Upload(Mesh mesh, GpuMesh.Layout layout) => m_Meshes.Get(mesh, _ => new GpuMesh(layout));
+    public void Upload(Mesh mesh, GpuMesh.Layout layout) => m_Meshes.Upload(mesh, layout);
 
     /// <summary>Has the driver compile and link a variant of the surface shader, if it has not yet.</summary>
     /// <returns>Whether it had to.</returns>
@@ -135,7 +137,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
     /// <param name="offer">Gives the shader what the pass would, such as the shadow map.</param>
     public void Rehearse(Mesh mesh, in Surface surface, Action<ShaderProgram>? offer = null)
     {
-        var copy = m_Meshes.Get(mesh);
+        var copy = m_Meshes.Of(mesh);
         var instance = Instance.Of(Matrix4x4.Identity, Colour.White);
         Gl.BindBuffer(Gl.ARRAY_BUFFER, m_InstanceBuffer);
         Gl.BufferData(Gl.ARRAY_BUFFER, sizeof(Instance), &instance, Gl.STREAM_DRAW);
@@ -234,6 +236,41 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
 
         Gl.DrawElementsInstanced(Gl.TRIANGLES, item.Mesh.IndexCount, Gl.UNSIGNED_INT, 0, copies);
         return item.Mesh.IndexCount * copies;
+    }
+
+    /// <summary>The graphics card's copies of the meshes and of their coarser stand-ins, which share their vertices.</summary>
+    private sealed class MeshCopies : IDisposable
+    {
+        private readonly GpuCache<Mesh, GpuVertices> m_Vertices = new(mesh => new GpuVertices(mesh));
+        private readonly GpuCache<Mesh, GpuMesh> m_Meshes;
+
+        public MeshCopies() => m_Meshes = new(mesh => new GpuMesh(GpuMesh.Triangles(mesh), m_Vertices.Get(mesh)));
+
+        public GpuMesh Of(Mesh mesh) => m_Meshes.Get(mesh);
+
+        /// <param name="whole">The mesh that it stands in for, or the mesh itself.</param>
+        public GpuMesh Of(Mesh mesh, Mesh whole) =>
+            ReferenceEquals(mesh, whole) ? m_Meshes.Get(mesh) : m_Meshes.Find(mesh) ?? AddStandIn(mesh, whole);
+
+        public void Upload(Mesh mesh, GpuMesh.Layout layout) =>
+            m_Meshes.Get(mesh, _ => new GpuMesh(layout, m_Vertices.Get(mesh, _ => new GpuVertices(layout))));
+
+        /// <returns>How many meshes it freed.</returns>
+        public int Sweep()
+        {
+            m_Vertices.Sweep();
+            return m_Meshes.Sweep();
+        }
+
+        public void Dispose()
+        {
+            m_Meshes.Dispose();
+            m_Vertices.Dispose();
+        }
+
+        // Apart, so that the drawing of a stand-in already uploaded makes no closure.
+        private GpuMesh AddStandIn(Mesh standIn, Mesh whole) =>
+            m_Meshes.Get(standIn, _ => new GpuMesh(GpuMesh.Triangles(standIn), m_Vertices.Get(whole)));
     }
 
     /// <param name="Run">The clusters to draw, where that is not the whole mesh.</param>

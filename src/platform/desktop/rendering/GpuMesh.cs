@@ -15,28 +15,28 @@ internal readonly record struct Instance(Vector4 RowX, Vector4 RowY, Vector4 Row
     }
 }
 
-/// <summary>A mesh on the graphics card.</summary>
+/// <summary>
+/// A mesh's triangles on the graphics card, and how to read its vertices, which a mesh shares with its coarser
+/// stand-ins: they differ only in their triangles.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private const uint FIRST_INSTANCE_ATTRIBUTE = 5;
     private const uint INSTANCE_ATTRIBUTES = 4;
 
     private readonly uint m_Array = Gl.Make(Gl.GenVertexArrays);
-    private readonly uint m_Vertices;
     private readonly uint m_Indices;
 
-    public GpuMesh(Mesh mesh)
-        : this(Lay(mesh)) { }
-
-    /// <summary>Uploads a layout, whose arrays go back to the pool: a layout is uploaded once.</summary>
-    public GpuMesh(Layout layout)
+    /// <summary>Uploads a layout's triangles, whose arrays go back to the pool: a layout is uploaded once.</summary>
+    /// <param name="vertices">The mesh's vertices, or those of the mesh that it stands in for.</param>
+    public GpuMesh(Layout layout, GpuVertices vertices)
     {
         (Clusters, IndexCount) = (layout.Clusters, layout.IndexCount);
 
         Gl.BindVertexArray(m_Array);
         m_Indices = Upload(Gl.ELEMENT_ARRAY_BUFFER, layout.Indices.AsSpan(0, layout.IndexCount));
-        m_Vertices = Upload(Gl.ARRAY_BUFFER, layout.Vertices.AsSpan(0, layout.VertexCount));
         layout.Release();
+        Gl.BindBuffer(Gl.ARRAY_BUFFER, vertices.Buffer);
         Describe(0, 3, Gl.FLOAT, nameof(Vertex.Position));
         Describe(1, 3, Gl.FLOAT, nameof(Vertex.Normal));
         Describe(2, 4, Gl.UNSIGNED_BYTE, nameof(Vertex.Colour));
@@ -47,6 +47,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             Gl.EnableVertexAttribArray(FIRST_INSTANCE_ATTRIBUTE + i);
             Gl.VertexAttribDivisor(FIRST_INSTANCE_ATTRIBUTE + i, 1);
         }
+
+        Gl.BindVertexArray(0);
     }
 
     public Cluster[] Clusters { get; }
@@ -57,10 +59,18 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// arrays are lent by the pool until the layout is uploaded: meshes made during a match are laid out as they are
     /// first drawn, and the copies that went to the graphics card were a good part of the match's garbage.
     /// </summary>
-    public static Layout Lay(Mesh mesh)
+    public static Layout Lay(Mesh mesh) =>
+        Triangles(mesh) with
+        {
+            Vertices = Interleave(mesh),
+            VertexCount = mesh.VertexCount,
+        };
+
+    /// <summary>Splits a mesh into clusters, for a mesh whose vertices are on the graphics card already.</summary>
+    public static Layout Triangles(Mesh mesh)
     {
         var split = new MeshClusters(mesh);
-        return new Layout([.. split.Clusters], split.Indices, mesh.Indices.Length, Interleave(mesh), mesh.VertexCount);
+        return new Layout([.. split.Clusters], split.Indices, mesh.Indices.Length);
     }
 
     /// <summary>Makes this the mesh to draw, with its instances starting at a place in the bound array buffer.</summary>
@@ -77,11 +87,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Dispose()
     {
         Gl.Free(Gl.DeleteVertexArrays, m_Array);
-        Gl.Free(Gl.DeleteBuffers, m_Vertices);
         Gl.Free(Gl.DeleteBuffers, m_Indices);
     }
 
-    private static uint Upload<T>(uint target, ReadOnlySpan<T> values)
+    internal static uint Upload<T>(uint target, ReadOnlySpan<T> values)
         where T : unmanaged
     {
         var buffer = Gl.Make(Gl.GenBuffers);
@@ -107,7 +116,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         );
     }
 
-    private static Vertex[] Interleave(Mesh mesh)
+    internal static Vertex[] Interleave(Mesh mesh)
     {
         var vertices = ArrayPool<Vertex>.Shared.Rent(mesh.VertexCount);
         for (var i = 0; i < mesh.VertexCount; i++)
@@ -132,13 +141,22 @@ internal sealed unsafe class GpuMesh : IDisposable
         return (uint)scaled.X | (uint)scaled.Y << 8 | (uint)scaled.Z << 16 | (uint)scaled.W << 24;
     }
 
-    /// <summary>A mesh as the graphics card takes it: the first counts of the pool's arrays.</summary>
-    internal sealed record Layout(Cluster[] Clusters, int[] Indices, int IndexCount, Vertex[] Vertices, int VertexCount)
+    /// <summary>
+    /// A mesh as the graphics card takes it: the first counts of the pool's arrays. The vertices are left out where
+    /// they are on the graphics card already.
+    /// </summary>
+    internal sealed record Layout(Cluster[] Clusters, int[] Indices, int IndexCount)
     {
+        public Vertex[]? Vertices { get; init; }
+        public int VertexCount { get; init; }
+
         public void Release()
         {
             ArrayPool<int>.Shared.Return(Indices);
-            ArrayPool<Vertex>.Shared.Return(Vertices);
+            if (Vertices != null)
+            {
+                ArrayPool<Vertex>.Shared.Return(Vertices);
+            }
         }
     }
 
@@ -151,4 +169,30 @@ internal sealed unsafe class GpuMesh : IDisposable
         public uint Finish;
         public Vector2 UV;
     }
+}
+
+/// <summary>
+/// A mesh's vertices on the graphics card, interleaved, for the mesh and for each of its coarser stand-ins: a stand-in's
+/// vertex array reads them, and a copy for each came to a few megabytes in a match.
+/// </summary>
+/// <remarks>
+/// They are freed with the mesh, before or after its stand-ins, whose vertex arrays go on reading them until they are
+/// freed too: deleting a buffer only lets go of its name while a vertex array that is not bound refers to it.
+/// </remarks>
+internal sealed unsafe class GpuVertices : IDisposable
+{
+    public GpuVertices(Mesh mesh)
+    {
+        var vertices = GpuMesh.Interleave(mesh);
+        Buffer = GpuMesh.Upload<GpuMesh.Vertex>(Gl.ARRAY_BUFFER, vertices.AsSpan(0, mesh.VertexCount));
+        ArrayPool<GpuMesh.Vertex>.Shared.Return(vertices);
+    }
+
+    /// <summary>Uploads the vertices of a layout, which it leaves for the layout to give back.</summary>
+    public GpuVertices(GpuMesh.Layout layout) =>
+        Buffer = GpuMesh.Upload<GpuMesh.Vertex>(Gl.ARRAY_BUFFER, layout.Vertices.AsSpan(0, layout.VertexCount));
+
+    public uint Buffer { get; }
+
+    public void Dispose() => Gl.Free(Gl.DeleteBuffers, Buffer);
 }

@@ -223,6 +223,27 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void AFarMeshIsDrawnCoarserInItsOwnColoursBesideANearCopyDrawnInFull() =>
+        InWindow(room =>
+        {
+            var ball = Shapes.Sphere(0.3f, sides: 48);
+            var far = room.Scene.Add(ball.ToElement("Far", Unlit(s_Blue)).At(-3f, 0.3f, 0f));
+            far.Get<MeshRenderer>().CastsShadows = false;
+            room.Draw();
+            var withBall = room.Window.Renderer.Stats.Triangles;
+            far.SetActive(false);
+            room.Device.Step();
+            room.Draw();
+            Assert.InRange(withBall - room.Window.Renderer.Stats.Triangles, 1, ball.TriangleCount - 1);
+
+            far.SetActive(true);
+            var near = room.Scene.Add(ball.ToElement("Near", Unlit(s_Red)).At(0.5f, 11f, 0f));
+            near.Get<MeshRenderer>().CastsShadows = false;
+            Assert.Equal(SKColors.Blue, room.At(new Vector3(-3f, 0.6f, 0f)));
+            Assert.Equal(SKColors.Red, room.At(new Vector3(0.5f, 11.3f, 0f)));
+        });
+
+    [Fact]
     public void AReleasedTextureIsLetGoOfTwoSecondsOnHoweverFewFramesWereDrawn() =>
         InWindow(room =>
         {
