@@ -29,6 +29,15 @@ build() {
   mv "$stamp.next" "$stamp"
 }
 
+# The game's young generation, which its project cannot set: 4 MB, rather than the runtime's pick from the size of the
+# processor's cache, which was 16 MB on a machine with 32 MB. The game makes about a megabyte of garbage a minute in a
+# match, so what the collector took for it was most of the time garbage already, all of it resident: in the match
+# benchmark the peak came to 373-383 MB rather than 396-406, the step's median and 99th percentile as they were. A
+# server that the game starts keeps the runtime's choice (ServerRuntime).
+game_runtime() {
+  export DOTNET_GCgen0size=0x400000
+}
+
 # launch ASSEMBLY [ARGUMENTS...]: replaces this script with a built program.
 launch() {
   local folder=bin

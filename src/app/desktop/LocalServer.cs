@@ -49,15 +49,17 @@ internal static class LocalServer
         }
     }
 
-    private static ProcessStartInfo Command(string assembly) =>
-        new("dotnet", [assembly, "--urls", ServiceAddresses.DEFAULT_SERVER, "--StopWhenIdleSeconds", IDLE_SECONDS])
-        {
-            // It outlives the game, and must not hold on to the game's terminal.
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            CreateNoWindow = true,
-        };
+    internal static ProcessStartInfo Command(string assembly) =>
+        ServerRuntime.AsShipped(
+            new("dotnet", [assembly, "--urls", ServiceAddresses.DEFAULT_SERVER, "--StopWhenIdleSeconds", IDLE_SECONDS])
+            {
+                // It outlives the game, and must not hold on to the game's terminal.
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                CreateNoWindow = true,
+            }
+        );
 
     /// <summary>The server lies beside the game, or in its own output folder of the same build.</summary>
     private static string? FindAssembly()

@@ -53,7 +53,7 @@ internal sealed partial class ChildServer : IDisposable
             ? new ProcessStartInfo("dotnet", arguments)
             : new ProcessStartInfo("taskset", ["-c", cores, "dotnet", .. arguments]);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
-        var process = Process.Start(start)!;
+        var process = Process.Start(ServerRuntime.AsShipped(start))!;
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 } said)
