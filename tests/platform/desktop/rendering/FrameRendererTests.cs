@@ -206,8 +206,11 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.Equal(one, RedPixels());
         });
 
-    [Fact]
-    public void TheCardLetsGoOfAReleasedTextureAtTheNextSweep() =>
+    // The frames sweep every two seconds of the device's clock, however few of them are drawn meanwhile.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCardLetsGoOfAReleasedTextureAtTheNextSweep(bool isSweptByTheFrames) =>
         InWindow(room =>
         {
             room.Draw();
@@ -218,7 +221,19 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
 
             texture.Dispose();
-            room.Window.Renderer.Sweep();
+            if (isSweptByTheFrames)
+            {
+                room.Device.Step(1f);
+                room.Draw();
+                Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
+                room.Device.Step(1f);
+                room.Draw();
+            }
+            else
+            {
+                room.Window.Renderer.Sweep();
+            }
+
             Assert.Equal(before, room.Window.Renderer.TextureCount);
         });
 
@@ -241,25 +256,6 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             near.Get<MeshRenderer>().CastsShadows = false;
             Assert.Equal(SKColors.Blue, room.At(new Vector3(-3f, 0.6f, 0f)));
             Assert.Equal(SKColors.Red, room.At(new Vector3(0.5f, 11.3f, 0f)));
-        });
-
-    [Fact]
-    public void AReleasedTextureIsLetGoOfTwoSecondsOnHoweverFewFramesWereDrawn() =>
-        InWindow(room =>
-        {
-            room.Draw();
-            var before = room.Window.Renderer.TextureCount;
-            var texture = new RenderTexture(64, 64);
-            room.Scene.Add(new Camera { Target = texture, CullingMask = Layers.Mask(Layers.STUDIO) });
-            room.Draw();
-            texture.Dispose();
-
-            room.Device.Step(1f);
-            room.Draw();
-            Assert.Equal(before + 1, room.Window.Renderer.TextureCount);
-            room.Device.Step(1f);
-            room.Draw();
-            Assert.Equal(before, room.Window.Renderer.TextureCount);
         });
 
     [Fact]
