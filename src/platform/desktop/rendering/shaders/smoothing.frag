@@ -69,12 +69,7 @@ void main()
     vec2 backward = onEdge - along, forward = onEdge + along;
     float backwardChange = Brightness(texture(u_Picture, backward)) - edge;
     float forwardChange = Brightness(texture(u_Picture, forward)) - edge;
-
-    // A software renderer walks a group of pixels together for as long as any of them walks on. The depth test hides
-    // what this run makes of the pixels that lie on no edge, but their walk along a soft shading would keep the rest of
-    // their group walking to the last step.
-    bool isBackwardDone = !isOnEdge || abs(backwardChange) >= enough;
-    bool isForwardDone = !isOnEdge || abs(forwardChange) >= enough;
+    bool isBackwardDone = abs(backwardChange) >= enough, isForwardDone = abs(forwardChange) >= enough;
     for (int step = 1; step < STEPS && !(isBackwardDone && isForwardDone); step++)
     {
         if (!isBackwardDone)
