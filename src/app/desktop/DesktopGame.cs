@@ -71,6 +71,11 @@ internal static class DesktopGame
         window.Attach();
         window.SetIcon("brand/icon");
 
+        // The window is shown as the saved settings, or the defaults, would have it, so that the splash is drawn once
+        // at the size that it keeps. The start-up scene applies them again and finds them in place.
+        device.Scenes.Resolve<SettingsManager>().ApplyDisplaySettings();
+        window.Show();
+
         // A returning player is signed in from the second frame on, but the window need not wait for the server to
         // listen: what is asked of it waits instead. The server starts once the first frame is on the screen, as its
         // start took the cores that were drawing it.

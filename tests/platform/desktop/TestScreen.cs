@@ -5,7 +5,8 @@ public sealed class TestScreen : IDisposable
 {
     private static readonly Resolution s_Size = new(640, 480);
 
-    private readonly VirtualDisplay? m_Display = VirtualDisplay.UnlessThereIsOne(s_Size);
+    // Larger than the windows, so that one on the full screen is seen to be.
+    private readonly VirtualDisplay? m_Display = VirtualDisplay.UnlessThereIsOne(new Resolution(800, 600));
 
     public GameWindow OpenWindow(Action? meanwhile = null) => GameWindow.Open("Test", s_Size, meanwhile);
 

@@ -17,6 +17,7 @@ public sealed class GameWindow : IDisposable
     private string? m_IconArt;
     private Task<Bitmap>? m_Icon;
     private bool m_HasDrawn;
+    private bool m_IsShown;
 
     private GameWindow(Resolution size)
     {
@@ -89,7 +90,8 @@ public sealed class GameWindow : IDisposable
     private static GameWindow OpenWindow(string title, Resolution size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Hidden until it has taken the size and mode that it will first be drawn in.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, title);
         Raylib.SetWindowMinSize(s_SmallestSize.Width, s_SmallestSize.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -148,6 +150,31 @@ public sealed class GameWindow : IDisposable
         Browser.Opening += HostSystem.OpenInBrowser;
     }
 
+    /// <summary>
+    /// Shows the window in the size and mode that the display is wished to have, and tells the display the size that
+    /// it took, so that the first frame is laid out and drawn once, at the size that it stays. The window opens
+    /// hidden: shown at once, it was drawn first at the size it opened at and again as the saved settings took hold.
+    /// The first frame shows it if nothing did before.
+    /// </summary>
+    public void Show()
+    {
+        if (m_IsShown)
+        {
+            return;
+        }
+
+        m_IsShown = true;
+        m_Mode.Follow(Display.Current);
+        // A software renderer finds the window's new size only as a frame is handed over: an empty one, unseen,
+        // lets the first that is seen fill the window rather than the corner that it had opened at.
+        Raylib.ClearBackground(Color.Black);
+        Raylib.SwapScreenBuffer();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // The window learns of its new size from the events that its change sent.
+        Raylib.PollInputEvents();
+        m_Mode.Follow(Display.Current);
+    }
+
     /// <summary>The main loop: runs until the window is closed or the game quits.</summary>
     public void Run(Device device)
     {
@@ -191,6 +218,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the current device as it stands.</summary>
     public void Draw()
     {
+        Show();
         Raylib.BeginDrawing();
         Guard.Run(Renderer, static renderer => renderer.Draw());
         if (Display.Current.IsScreenshotWanted)

@@ -90,6 +90,7 @@ public sealed class RealWindowTests : IDisposable
         using var window = GameWindow.Open("Corvane", Display.DefaultSize);
         using var device = new TestDevice();
         var presses = new List<Vector2>();
+        window.Show();
 
         Xdotool("mousemove 300 200 click 1 mousemove 900 500");
         for (var frame = 0; frame < 10; frame++)

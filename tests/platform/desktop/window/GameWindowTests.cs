@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stage.Testing;
 
 namespace Stage.Desktop.Tests;
 
@@ -54,5 +55,30 @@ public sealed class GameWindowTests(TestScreen screen) : IClassFixture<TestScree
         window.Draw();
 
         Assert.Equal(2, shown);
+    }
+
+    // The window stays hidden until it has taken the mode that the first frame is to be drawn in, and the display
+    // knows the size that it took before anything is laid out for it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWindowIsFirstSeenInTheModeThatItIsWishedToHave(bool isFullScreen)
+    {
+        using var window = screen.OpenWindow();
+        using var device = new TestDevice();
+        window.Attach();
+        var opened = Display.Current.Resolution;
+        Assert.True(Raylib.IsWindowHidden());
+
+        Display.Current.IsFullScreen = isFullScreen;
+        window.Show();
+
+        var monitor = new Resolution(
+            Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
+            Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())
+        );
+        var size = new Resolution(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Assert.False(Raylib.IsWindowHidden());
+        Assert.Equal((isFullScreen ? monitor : opened, size), (size, Display.Current.Resolution));
     }
 }
