@@ -77,19 +77,26 @@ internal sealed class Peer(
     }
 
     /// <summary>
-    /// Pings the client once nothing has gone to it for a heartbeat. A member of a room that talks hears the room
-    /// instead, and each connection that falls silent is pinged from the moment that it did, not all of them at once.
+    /// Pings the client if nothing has gone to it for a heartbeat. A member of a room that talks hears the room instead.
     /// </summary>
-    public void KeepAlive(long now)
+    /// <returns>When it is next due a ping, or null once it has been cut off.</returns>
+    public long? KeepAlive(long now)
     {
-        if (
-            !m_IsCutOff
-            && clock.GetElapsedTime(Volatile.Read(ref m_LastWriteTime), now) >= RoomProtocol.HEARTBEAT_INTERVAL
-        )
+        if (m_IsCutOff)
         {
-            Volatile.Write(ref m_LastWriteTime, now);
-            ping();
+            return null;
         }
+
+        var heartbeat = (long)(RoomProtocol.HEARTBEAT_INTERVAL.TotalSeconds * clock.TimestampFrequency);
+        var due = Volatile.Read(ref m_LastWriteTime) + heartbeat;
+        if (due > now)
+        {
+            return due;
+        }
+
+        Volatile.Write(ref m_LastWriteTime, now);
+        ping();
+        return now + heartbeat;
     }
 
     public void CutOff()

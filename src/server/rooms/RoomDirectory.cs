@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Options;
 using Rooms;
@@ -11,10 +10,6 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 {
     private static readonly TimeSpan SWEEP_INTERVAL = TimeSpan.FromMilliseconds(250);
 
-    // Often enough that few connections are due a ping at once: 8,000 quiet ones are due 4,000 a second, and a
-    // thousand pinged together, as every quarter of a second did, held the rooms' messages for 20-45 ms.
-    private static readonly TimeSpan KEEP_ALIVE_INTERVAL = TimeSpan.FromMilliseconds(20);
-
     private static readonly RoomNotice.JoinRefused INVALID_REQUEST = new(
         JoinError.INVALID_REQUEST,
         "The request cannot be made"
@@ -23,8 +18,10 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     private readonly Lock m_Lock = new();
     private readonly JoinGate m_Gate = new(options.Value, clock);
 
-    // Every connection that has said hello, for its keep-alive.
-    private readonly ConcurrentDictionary<Peer, byte> m_Peers = [];
+    // Every connection that has said hello. The wheel turns often enough that few are due a ping at once: 8,000
+    // quiet ones are due 4,000 a second, and a thousand pinged together, as every quarter of a second did, held the
+    // rooms' messages for 20-45 ms.
+    private readonly KeepAliveWheel m_KeepAlive = new(clock);
     private long m_HelloCount;
 
     // Who created each room, and how many open rooms each address and IPv6 network created, for the limit on rooms
@@ -72,7 +69,7 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     internal Peer Connect(Hello hello, string address, Action abort, Action ping)
     {
         var peer = new Peer(hello, address, abort, ping, options.Value, clock);
-        m_Peers[peer] = 0;
+        m_KeepAlive.Add(peer);
         Interlocked.Increment(ref m_HelloCount);
         if (hello.Ticket is not { } ticket)
         {
@@ -100,7 +97,6 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
 
     internal void Disconnect(Peer peer)
     {
-        m_Peers.TryRemove(peer, out _);
         peer.CutOff();
         Release(peer, mayReturn: true);
     }
@@ -123,7 +119,10 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     }
 
     protected override Task ExecuteAsync(CancellationToken stoppingToken) =>
-        Task.WhenAll(Every(SWEEP_INTERVAL, Sweep, stoppingToken), Every(KEEP_ALIVE_INTERVAL, KeepAlive, stoppingToken));
+        Task.WhenAll(
+            Every(SWEEP_INTERVAL, Sweep, stoppingToken),
+            Every(KeepAliveWheel.SLOT, m_KeepAlive.Turn, stoppingToken)
+        );
 
     private static async Task Every(TimeSpan interval, Action action, CancellationToken stoppingToken)
     {
@@ -131,15 +130,6 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
             action();
-        }
-    }
-
-    private void KeepAlive()
-    {
-        var now = clock.GetTimestamp();
-        foreach (var (peer, _) in m_Peers)
-        {
-            peer.KeepAlive(now);
         }
     }
 
