@@ -12,6 +12,9 @@ public static class HudLayout
 
     private const float PANEL_WIDTH = 400;
     private const float PANEL_HEIGHT = 128;
+
+    /// <summary>The side of the acting seat's portrait, in the canvas' units.</summary>
+    public const float PORTRAIT_SIZE = 104;
     private const float WAITING_SCALE = 0.76f;
 
     public static Element Build() =>
@@ -80,7 +83,7 @@ public static class HudLayout
                 Ui.Glow().Named("IsPlayerSelectableIndicator").Hidden(),
                 SeatPlate(),
                 Ui.Row(
-                        Ui.Portrait("PlayerPortraitRawImage", 104),
+                        Ui.Portrait("PlayerPortraitRawImage", PORTRAIT_SIZE),
                         Ui.Column(
                                 Ui.Text("PlayerName", TextSize.SMALL).OneLine().Left().Tall(38),
                                 Ui.Row(Ui.Icon(Emblems.Cheese, 52).Named("CheeseTarget"), Ui.Counter(CHEESE + "Count"))

@@ -18,8 +18,8 @@ public sealed class TokenView : Component
 
     private readonly MouseSelectable m_Selectable = new() { IsEnabled = false };
     private readonly PlayerPortraitCamera m_PortraitCamera = PlayerPortraitCamera.Create();
-    private readonly RenderTexture m_LivePortrait = new(PlayerPortraitCamera.PIXELS, PlayerPortraitCamera.PIXELS);
-    private readonly RenderTexture m_IdlePortrait = new(PlayerPortraitCamera.PIXELS, PlayerPortraitCamera.PIXELS);
+    private readonly RenderTexture m_LivePortrait;
+    private readonly RenderTexture m_IdlePortrait;
     private readonly ParticleSystem m_Dust = new(Effects.Dust) { PlaysOnEnable = false };
     private bool m_IsPortraitSetUp;
 
@@ -31,6 +31,8 @@ public sealed class TokenView : Component
     public TokenView(PlayerIdType seat, MouseView mouse)
     {
         (Seat, Mouse) = (seat, mouse);
+        var pixels = PlayerPortraitCamera.PixelsFor(HudLayout.PORTRAIT_SIZE);
+        (m_LivePortrait, m_IdlePortrait) = (new(pixels, pixels), new(pixels, pixels));
         var body = new SphereCollider(0.55f) { Centre = new Vector3(0f, 0.55f, 0f) };
         new Element($"Token{seat}", this, body, m_Selectable, m_Dust)
             .With(mouse.Element, m_PortraitCamera.Element, AboveTokenLocator)

@@ -158,4 +158,23 @@ public class MouseViewTests : MouseFixture
 
         Assert.Equal(MeshesOf(mouse).Count, Snapshots.Current.Waiting[picture].Draws.Count);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720, 104)]
+    [InlineData(3840, 2160, 1280, 720, 208)]
+    [InlineData(1280, 720, 1280, 720, 70)]
+    [InlineData(1280, 1024, 2560, 1440, 139)]
+    public void APortraitIsFilmedAtThePixelsThatTheFullScreenShowsItAt(
+        int fullWidth,
+        int fullHeight,
+        int windowWidth,
+        int windowHeight,
+        int pixels
+    )
+    {
+        Display.Current.Modes = [new(1024, 768), new(fullWidth, fullHeight)];
+        Display.Current.Resolution = new(windowWidth, windowHeight);
+
+        Assert.Equal(pixels, PlayerPortraitCamera.PixelsFor(104));
+    }
 }
