@@ -115,26 +115,35 @@ internal sealed class MatchBenchmark(GameWindow window, MatchDriver match)
             - everything
             - (GC.GetAllocatedBytesForCurrentThread() - mainThread);
         game += otherThreads;
-        var peak = ResidentPeak.Read() / MEGABYTE;
         return $"{times.Count, 8}{times.Median(), 11:F3}{times.Percentile(99), 8:F3}{times.Max(), 10:F1}"
-            + $"{game / MEGABYTE, 9:F1}{player / MEGABYTE, 11:F1}{peak, 18:F0}";
+            + $"{game / MEGABYTE, 9:F1}{player / MEGABYTE, 11:F1}";
     }
 
+    /// <summary>
+    /// Leaves as a player does: through the podium and the reward track, whose pictures are as much the match's as the
+    /// board, each frame of them drawn as a player's window draws it, so that the match's peak is taken with them.
+    /// </summary>
     private string Leave()
     {
-        // As a player leaves: through the podium and the reward track, whose pictures are as much the match's as the board.
         string[] home = [$"{GAME_OVER}NoUnlocksMainMenuButton", $"{GAME_OVER}UnlocksMainMenuButton"];
+        match.AfterStep = () =>
+        {
+            window.Draw();
+            ResidentPeak.Sample();
+        };
         match.Click($"{GAME_OVER}OKButton", GAME_OVER_SECONDS);
         match.RunUntil(() => home.Any(match.CanClick), "the way back to the menu", GAME_OVER_SECONDS);
         match.Click(home.First(match.CanClick));
         match.RunUntil(() => match.Scenes.IsOpen(ScenePaths.FRONTEND_SCENE_PATH), "the menu");
+        match.AfterStep = null;
+        var peak = ResidentPeak.Read() / MEGABYTE;
         match.Run(1f);
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         window.Draw();
         window.Renderer.Sweep();
 
         var native = HostSystem.NativeHeapBytes() is { } bytes ? $"{bytes / MEGABYTE:F1}" : "-";
-        return $"{heap / MEGABYTE, 9:F1}{native, 11}{match.Scenes.FindAll<Component>().Count(), 12}"
+        return $"{peak, 18:F0}{heap / MEGABYTE, 9:F1}{native, 11}{match.Scenes.FindAll<Component>().Count(), 12}"
             + $"{window.Renderer.TextureCount, 10}{Subscriptions.Count(match), 15}";
     }
 

@@ -48,11 +48,15 @@ public sealed class MatchDriver : TestDevice
     /// <summary>The request that the board is showing, or showed last.</summary>
     public CorvaneRequest? Presented => IsInMatch ? Get<ClientViewSystem>().PresentedRequest : null;
 
+    /// <summary>What happens after each frame that <see cref="Step"/> makes, such as a window drawing it.</summary>
+    public Action? AfterStep { get; set; }
+
     /// <summary>A frame: the player's looking and pressing first, between frames, as a player's comes, then the game's.</summary>
     public override void Step(float seconds)
     {
         Drive();
         StepGame(seconds);
+        AfterStep?.Invoke();
     }
 
     /// <summary>What the player does before a frame: it looks at what the last one left on the screen, and presses.</summary>
