@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stage.UI;
@@ -85,7 +86,7 @@ internal sealed class Atlas : IDisposable
         var made = new object[noted.Length];
         try
         {
-            Parallel.For(0, noted.Length, index => made[index] = Rasterise(noted[index]));
+            RasteriseOnAllCores(noted, made);
         }
         catch
         {
@@ -139,6 +140,52 @@ internal sealed class Atlas : IDisposable
     {
         m_Noted.Add(key);
         return White;
+    }
+
+    /// <summary>
+    /// The main thread rasterises with the pool's threads, taking each next piece, and waits only for the pieces that
+    /// a pool thread took: a parallel loop also waited for the helpers that it had asked the pool for to begin, and
+    /// with the pool busy, as it is in the frames after the launch, a frame that rasterised 10 ms of art took 75 to
+    /// 110 ms.
+    /// </summary>
+    private static void RasteriseOnAllCores(object[] noted, object[] made)
+    {
+        var (next, left) = (-1, noted.Length);
+        Exception? fault = null;
+        // Not disposed: the helper that sets it may still be inside the call as the main thread goes on.
+        var done = new ManualResetEventSlim();
+        var helpers = Math.Min(noted.Length, Environment.ProcessorCount) - 1;
+        for (var helper = 0; helper < helpers; helper++)
+        {
+            ThreadPool.QueueUserWorkItem(_ => TakeEach());
+        }
+
+        TakeEach();
+        done.Wait();
+        if (fault is not null)
+        {
+            ExceptionDispatchInfo.Throw(fault);
+        }
+
+        void TakeEach()
+        {
+            for (int index; (index = Interlocked.Increment(ref next)) < noted.Length; )
+            {
+                try
+                {
+                    made[index] = Rasterise(noted[index]);
+                }
+                catch (Exception exception)
+                {
+                    Interlocked.CompareExchange(ref fault, exception, null);
+                }
+
+                if (Interlocked.Decrement(ref left) == 0)
+                {
+                    done.Set();
+                }
+            }
+        }
     }
 
     private static object Rasterise(object noted) =>
