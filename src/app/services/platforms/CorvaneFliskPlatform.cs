@@ -22,8 +22,13 @@ public sealed class CorvaneFliskPlatform : StandalonePlatform
         (m_HubManagerSupplier, m_PlayerNameController) = (hubManagerSupplier, playerNameController);
         if (await AnalyticsService.Current.CheckAndFixDependenciesAsync() == DependencyStatus.Available)
         {
-            pushMessagingManager.Init();
-            corvaneAnalytics.Init(true);
+            // The check answers in the first frame, which draws the splash: push messaging and analytics start in the
+            // frame after it, rather than adding their 2 to 4 ms to it.
+            Device.Current.Post(() =>
+            {
+                pushMessagingManager.Init();
+                corvaneAnalytics.Init(true);
+            });
         }
     }
 
