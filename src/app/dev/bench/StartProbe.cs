@@ -22,10 +22,21 @@ internal sealed class StartProbe : Component
     private bool m_IsSplashShown;
     private bool m_IsSplashOver;
 
+    /// <summary>
+    /// A window in the mode that the game opens in by default, the full screen, with one frame drawn in it: as the
+    /// game's window does, it opens hidden, takes the screen, hands over an unseen frame so that the software renderer
+    /// learns its size, and is then shown.
+    /// </summary>
     public static void OpenBareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Display.DefaultSize.Width, Display.DefaultSize.Height, "Bare window");
+        Raylib.ToggleBorderlessWindowed();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.SwapScreenBuffer();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.PollInputEvents();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
