@@ -43,27 +43,33 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         SwitchBadWordFilter();
         splashScreen.OnSplashScreenComplete = LoadPreGameScene;
         splashScreen.ShowSplashScreen();
-        PrepareTheMenu();
-        StartRoutine(MakeAheadOnceTheSplashIsDrawn());
+        var menuModels = new TaskCompletionSource<Task>();
+        PrepareTheMenu(menuModels.Task.Unwrap());
+        StartRoutine(MakeAheadOnceTheSplashIsDrawn(menuModels));
     }
 
-    /// <summary>The scenes that lead to the menu are built while the splash shows, so that the menu is ready as it ends.</summary>
-    private static void PrepareTheMenu()
+    /// <summary>
+    /// The scenes that lead to the menu are built while the splash shows, so that the menu is ready as it ends. The
+    /// front end's stage is built once its models are made: made in the frame that built it, they held the splash's
+    /// fourth frame for about 200 ms, as the studio's mark rose.
+    /// </summary>
+    private static void PrepareTheMenu(Task menuModels)
     {
         var scenes = Device.Current.Scenes;
         _ = scenes.Prepare(ScenePaths.PREGAME_SCENE_PATH);
         _ = scenes.Prepare(ScenePaths.LOADING_SCENE_PATH);
-        _ = scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH);
+        _ = scenes.Prepare(ScenePaths.FRONTEND_SCENE_PATH, after: menuModels);
     }
 
     // What the first screens after the splash need is made behind it, once the splash is on the screen: the texts,
-    // which the loading screen is the first to show, the shape of the saved progress, which the menu reads, and the
-    // player's mouse, the one model that the menu shows first, which took a good part of the menu's first frame to
-    // make and put together. Spare cores read the texts, learn the record and make the mouse's parts and outfit, and
-    // the mouse is put together as soon as they are made.
-    private static IEnumerator MakeAheadOnceTheSplashIsDrawn()
+    // which the loading screen is the first to show, the shape of the saved progress, which the menu reads, the
+    // corner of the factory that the menu is set in, and the player's mouse, the one model that the menu shows first,
+    // which took a good part of the menu's first frame to make and put together. Spare cores read the texts, learn the
+    // record and make the models, and the mouse is put together as soon as its parts and outfit are made.
+    private static IEnumerator MakeAheadOnceTheSplashIsDrawn(TaskCompletionSource<Task> menuModels)
     {
         yield return null;
+        menuModels.SetResult(MenuStage.ModelAhead());
         _ = Localisation.ReadAhead();
         _ = MetagameLocalSaveManager.LearnAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));

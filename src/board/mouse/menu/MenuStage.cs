@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stage;
 
 namespace Corvane;
@@ -18,6 +19,13 @@ public static class MenuStage
         Haze = Colour.Hex(0xFFDFA6, 0.22f),
         HazeRange = (5, 8.5f),
     };
+
+    /// <summary>
+    /// Models the factory's corner on a spare core, which took 190 to 220 ms, so that a build of the stage that waits
+    /// for it makes only the elements. Its meshes are made once in a process.
+    /// </summary>
+    public static Task ModelAhead() =>
+        Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MenuCorner).TypeHandle));
 
     public static Element Build()
     {

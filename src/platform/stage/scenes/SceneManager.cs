@@ -68,7 +68,8 @@ public sealed class SceneManager
     public SceneOperation Load(string path, SceneLoadMode mode = SceneLoadMode.Single)
     {
         var prepared =
-            m_Prepared.Find(each => each.Scene.Path == path) ?? new PreparedScene(Build(path), RecipeOf(path));
+            m_Prepared.Find(each => each.Scene.Path == path)
+            ?? new PreparedScene(Build(path), RecipeOf(path), Task.CompletedTask);
         m_Prepared.Remove(prepared);
         prepared.Taken();
         var scene = prepared.Scene;
@@ -84,12 +85,16 @@ public sealed class SceneManager
     /// load has little left to do, and then has a spare core find out how to make and inject what it holds. The scene
     /// stays closed, as a load holds it, until it is loaded.
     /// </summary>
+    /// <param name="after">
+    /// Work on other cores that the building needs, such as the models that it shows: the building begins once it has
+    /// ended, rather than wait for it within a frame. A load that comes first builds at once, as ever.
+    /// </param>
     /// <returns>A task that ends when all of that is done, or when the scene is loaded first.</returns>
-    public Task Prepare(string path)
+    public Task Prepare(string path, Task? after = null)
     {
         if (m_Prepared.Find(each => each.Scene.Path == path) is not { } prepared)
         {
-            prepared = new PreparedScene(Build(path), RecipeOf(path));
+            prepared = new PreparedScene(Build(path), RecipeOf(path), after ?? Task.CompletedTask);
             m_Prepared.Add(prepared);
         }
 
@@ -173,7 +178,7 @@ public sealed class SceneManager
                 m_Operations.Dequeue();
             } while (m_Operations.TryPeek(out operation) && operation.IsReadyToFinish);
         }
-        else if (m_Prepared.Find(static each => !each.IsBuilt) is { } prepared)
+        else if (m_Prepared.Find(static each => each is { IsBuilt: false, IsReady: true }) is { } prepared)
         {
             BuildNextStep(prepared);
         }
@@ -259,7 +264,7 @@ public sealed class SceneManager
     }
 
     /// <summary>A scene that is built ahead of its load, and how far.</summary>
-    private sealed class PreparedScene(Scene scene, SceneRecipe recipe)
+    private sealed class PreparedScene(Scene scene, SceneRecipe recipe, Task after)
     {
         private readonly TaskCompletionSource m_Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int m_StepsDone;
@@ -269,6 +274,9 @@ public sealed class SceneManager
         public Scene Scene => scene;
 
         public bool IsBuilt => m_StepsDone == recipe.Steps.Length;
+
+        /// <summary>Whether what its building waits for has ended, however it ended: a fault shows as it is built.</summary>
+        public bool IsReady => after.IsCompleted;
 
         public IEnumerable<Action<Scene>> StepsLeft => recipe.Steps.Skip(m_StepsDone);
 

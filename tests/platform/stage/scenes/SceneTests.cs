@@ -110,6 +110,40 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void APreparedSceneThatWaitsForWorkElsewhereIsBuiltOnceItHasEndedAndOthersAreBuiltMeanwhile()
+    {
+        var builds = new List<string>();
+        m_Device.Scenes.Register(new SceneRecipe("Menu", _ => builds.Add("stage"), _ => builds.Add("menus")));
+        m_Device.Scenes.Register(new SceneRecipe("Loading", _ => builds.Add("loading")));
+        var models = new TaskCompletionSource();
+
+        m_Device.Scenes.Prepare("Menu", after: models.Task);
+        m_Device.Scenes.Prepare("Loading");
+        m_Device.RunFrames(5);
+        Assert.Equal(["loading"], builds);
+
+        models.SetResult();
+        m_Device.RunFrames(3);
+        Assert.Equal(["loading", "stage", "menus"], builds);
+        Assert.Equal(2, m_Device.Scenes.BuiltAhead.Count);
+    }
+
+    [Fact]
+    public void ALoadDoesNotWaitForWhatThePreparationOfItsSceneWaitsFor()
+    {
+        var builds = new List<string>();
+        m_Device.Scenes.Register(new SceneRecipe("Menu", _ => builds.Add("stage"), _ => builds.Add("menus")));
+
+        m_Device.Scenes.Prepare("Menu", after: new TaskCompletionSource().Task);
+        m_Device.RunFrames(2);
+        m_Device.Scenes.Load("Menu", SceneLoadMode.Additive);
+        m_Device.RunFrames(3);
+
+        Assert.Equal(["stage", "menus"], builds);
+        Assert.True(m_Device.Scenes.IsOpen("Menu"));
+    }
+
+    [Fact]
     public void ASceneBuiltNowIsBuiltWithinTheCallAndOpensInTheFirstFrameOfItsLoad()
     {
         var builds = new List<string>();
