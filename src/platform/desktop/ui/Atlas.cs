@@ -240,23 +240,55 @@ internal sealed class Atlas : IDisposable
         return new Patch(m_Page, uv, size);
     }
 
-    /// <summary>Finds room on the open shelf for things of about this height, opening a shelf or a page if need be.</summary>
+    /// <summary>
+    /// Finds room on the open shelf for things of about this height, or opens a shelf for them. A page that has no
+    /// room left for a new shelf lends them the lowest taller shelf that still has room along it before a page is
+    /// started: art opens tall shelves that it fills only in part, and the glyphs of the first screen after the
+    /// splash started a second page for want of 300 rows, in 17 to 19 ms of that screen's first frame.
+    /// </summary>
     private (int X, int Y) Reserve(int width, int height)
     {
         var shelfHeight = (height + SHELF_STEP - 1) / SHELF_STEP * SHELF_STEP;
         if (!m_OpenShelves.TryGetValue(shelfHeight, out var place) || place.X + width > PAGE_SIZE)
         {
-            if (m_NextShelfY + shelfHeight > PAGE_SIZE)
+            if (m_NextShelfY + shelfHeight <= PAGE_SIZE)
+            {
+                place = OpenShelf(shelfHeight);
+            }
+            else if (TallerShelfWithRoom(shelfHeight, width) is { } taller)
+            {
+                (shelfHeight, place) = (taller, m_OpenShelves[taller]);
+            }
+            else
             {
                 StartPage();
+                place = OpenShelf(shelfHeight);
             }
-
-            place = (GUTTER, m_NextShelfY);
-            m_NextShelfY += shelfHeight;
         }
 
         m_OpenShelves[shelfHeight] = (place.X + width, place.Y);
         return place;
+    }
+
+    private (int X, int Y) OpenShelf(int height)
+    {
+        var place = (GUTTER, m_NextShelfY);
+        m_NextShelfY += height;
+        return place;
+    }
+
+    private int? TallerShelfWithRoom(int height, int width)
+    {
+        int? lowest = null;
+        foreach (var (shelfHeight, place) in m_OpenShelves)
+        {
+            if (shelfHeight > height && place.X + width <= PAGE_SIZE && (lowest is null || shelfHeight < lowest))
+            {
+                lowest = shelfHeight;
+            }
+        }
+
+        return lowest;
     }
 
     // A blank page's pixels come from the system, already cleared, rather than from the collector's heap: 16 MB

@@ -431,6 +431,32 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         });
 
     [Fact]
+    public void GlyphsThatFindNoRoomForAShelfOfTheirOwnGoOnATallerShelfBeforeANewPageIsStarted() =>
+        InWindow(room =>
+        {
+            // Art nearly as tall as a shelf may be, four heights of it, leaves the page fewer rows than the glyphs'
+            // shelves take. The test's window shows a third of a canvas unit to a pixel.
+            var screen = room.Scene.Add(new Element("Screen", new Canvas(DrawOrder.HUD)));
+            foreach (var height in new[] { 1860f, 1500f, 1200f, 900f })
+            {
+                var art = new Element($"Art {height}", new Image(new Sprite("emblems/cheese")));
+                art.Box.Width = art.Box.Height = height;
+                screen.With(art);
+            }
+
+            room.Draw();
+            var pages = room.Window.Renderer.TextureCount;
+            foreach (var size in new[] { 72f, 96f, 120f, 168f, 216f, 288f, 360f })
+            {
+                screen.With(new Element($"Label {size}", new Label("Wensleydale") { FontSize = size }));
+            }
+
+            room.Device.Step();
+            room.Draw();
+            Assert.Equal(pages, room.Window.Renderer.TextureCount);
+        });
+
+    [Fact]
     public void ANewScreenIsDrawnAtItsFirstFrameAsItIsAtItsSecond() =>
         InWindow(room =>
         {
