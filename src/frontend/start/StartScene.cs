@@ -51,15 +51,17 @@ public sealed class StartScene(
         hub.Get().OnLoginSuccessful = _ => cloudInitialiser.LoadFromFrontEnd(CLOUD_LOAD_TIMEOUT_SECONDS, WeighSaves);
     }
 
+    /// <summary>The age gate or the terms, whichever the player has yet to pass before the menus, or null for neither.</summary>
+    public static FrontEndViewStateType? GateBefore(GDPRManager gdpr) =>
+        !gdpr.IsAgeChecked() ? FrontEndViewStateType.AgeGate
+        : !gdpr.IsTermsAccepted() ? FrontEndViewStateType.AcceptTerms
+        : null;
+
     private void MoveOn()
     {
-        if (!gdpr.IsAgeChecked())
+        if (GateBefore(gdpr) is { } gate)
         {
-            m_FrontEndController.ReplaceState(FrontEndViewStateType.AgeGate);
-        }
-        else if (!gdpr.IsTermsAccepted())
-        {
-            m_FrontEndController.ReplaceState(FrontEndViewStateType.AcceptTerms);
+            m_FrontEndController.ReplaceState(gate);
         }
         else
         {

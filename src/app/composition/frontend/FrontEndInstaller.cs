@@ -1,5 +1,6 @@
 using Corvane.Theme;
 using Stage;
+using Stage.UI;
 using UITools;
 using Vosk.Hub;
 
@@ -55,16 +56,26 @@ internal static class FrontEndInstaller
         scene.Context.Bind<PlatformGameInviteHandler>().WithInterfaces();
     }
 
-    /// <summary>The roots of the menus.</summary>
-    private static void InstallMenus(Scene scene) =>
-        AddViews(
-            scene,
-            DrawOrder.HUD,
-            MainMenuLayout.Build(),
-            SettingsScreenLayout.Build(),
-            AgeGate.Build(),
-            AcceptTerms.Build()
-        );
+    /// <summary>
+    /// The roots of the menus. The one that the front end opens on is marked, so that a scene built behind the splash
+    /// has its text and art made before the frame that first shows it.
+    /// </summary>
+    private static void InstallMenus(Scene scene)
+    {
+        var (menu, gate, terms) = (MainMenuLayout.Build(), AgeGate.Build(), AcceptTerms.Build());
+        var canvas = AddViews(scene, DrawOrder.HUD, menu, SettingsScreenLayout.Build(), gate, terms);
+        var first =
+            StartScene.GateBefore(scene.Context.Resolve<GDPRManager>())
+            ?? scene.Context.Resolve<FrontEndSetupInformation>().DesiredFrontEndState;
+        var view = first switch
+        {
+            FrontEndViewStateType.AgeGate => gate,
+            FrontEndViewStateType.AcceptTerms => terms,
+            FrontEndViewStateType.MainMenu => menu,
+            _ => null,
+        };
+        canvas.ShownFirst = view?.Get<BindingManager>().GetElement(Ui.PANEL);
+    }
 
     /// <summary>The roots of the popups, prompts and tutorials.</summary>
     private static void InstallPopups(Scene scene) =>
@@ -129,12 +140,14 @@ internal static class FrontEndInstaller
         );
 
     /// <summary>Puts views on a canvas of their own, and binds each under its name.</summary>
-    private static void AddViews(Scene scene, int drawOrder, params Element[] views)
+    private static Canvas AddViews(Scene scene, int drawOrder, params Element[] views)
     {
-        scene.Add(Ui.Canvas("Views", drawOrder, views));
+        var canvas = scene.Add(Ui.Canvas("Views", drawOrder, views));
         foreach (var view in views)
         {
             scene.Context.BindInstance(view.Get<BindingManager>()).WithId(view.Name);
         }
+
+        return canvas.Get<Canvas>();
     }
 }

@@ -109,6 +109,14 @@ internal sealed class SceneRehearsal(FrameRenderer.Parts parts)
             Enqueue(parts.Canvases.Rehearse);
         }
 
+        foreach (var canvas in scene.Root.FindAllBelow<Canvas>())
+        {
+            if (canvas.ShownFirst is not null)
+            {
+                Enqueue(() => parts.Canvases.RehearseShownFirst(canvas));
+            }
+        }
+
         var draws = new List<Draw>();
         Visual.GatherBelow(scene.Root, draws);
         var lights = scene.Root.FindAllBelow<Lighting>();

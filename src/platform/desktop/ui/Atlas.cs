@@ -32,6 +32,9 @@ internal sealed class Atlas : IDisposable
     /// <summary>Its pages, and the pictures too large to share one.</summary>
     public int TextureCount => m_Textures.Count;
 
+    /// <summary>How many glyphs, panels and pieces of art it has rasterised.</summary>
+    public int Rasterised { get; private set; }
+
     /// <summary>A white texel, for plain rectangles.</summary>
     public Patch White => m_White ??= AddWhite();
 
@@ -45,7 +48,7 @@ internal sealed class Atlas : IDisposable
     {
         if (!m_Glyphs.TryGetValue(key, out var patch))
         {
-            patch = IsNoting ? m_Glyphs[key] = Note(key) : AddGlyph(key, TextRasteriser.Rasterise(key));
+            patch = IsNoting ? m_Glyphs[key] = Note(key) : AddGlyph(key, Made(TextRasteriser.Rasterise(key)));
         }
 
         return patch;
@@ -55,7 +58,7 @@ internal sealed class Atlas : IDisposable
     {
         if (!m_Panels.TryGetValue(key, out var patch))
         {
-            patch = m_Panels[key] = IsNoting ? Note(key) : Add(PanelRasteriser.Rasterise(key));
+            patch = m_Panels[key] = IsNoting ? Note(key) : Add(Made(PanelRasteriser.Rasterise(key)));
         }
 
         return patch;
@@ -67,7 +70,7 @@ internal sealed class Atlas : IDisposable
         {
             patch = m_Art[(name, width, height)] = IsNoting
                 ? Note((name, width, height))
-                : Add(SvgRasteriser.Rasterise(name, width, height));
+                : Add(Made(SvgRasteriser.Rasterise(name, width, height)));
         }
 
         return patch;
@@ -82,6 +85,7 @@ internal sealed class Atlas : IDisposable
         }
 
         var noted = m_Noted.ToArray();
+        Rasterised += noted.Length;
         m_Noted.Clear();
         var made = new object[noted.Length];
         try
@@ -109,6 +113,12 @@ internal sealed class Atlas : IDisposable
                     break;
             }
         }
+    }
+
+    private T Made<T>(T rasterised)
+    {
+        Rasterised++;
+        return rasterised;
     }
 
     /// <summary>Starts afresh once too much has piled up, as it does while the window is resized.</summary>

@@ -15,12 +15,14 @@ public sealed class CanvasRenderer : IDisposable
     private readonly QuadBatch m_Batch;
     private readonly LabelPainter m_Labels;
     private readonly PicturePainter m_Pictures;
+    private readonly RenderStats m_Stats;
     private readonly ConditionalWeakTable<Canvas, StrongBox<int>> m_LayoutsDrawn = new();
     private float m_CanvasScale;
 
     /// <param name="textures">Gives the GPU's name for a texture of the stage.</param>
     public CanvasRenderer(Func<Texture, uint> textures, RenderStats stats)
     {
+        m_Stats = stats;
         m_Batch = new QuadBatch(stats);
         m_Labels = new LabelPainter(m_Atlas, m_Batch);
         m_Pictures = new PicturePainter(m_Atlas, m_Batch, textures);
@@ -31,6 +33,7 @@ public sealed class CanvasRenderer : IDisposable
     public void Draw(Canvas canvas)
     {
         Fonts.Metrics = Typeface.Shared;
+        var rasterised = m_Atlas.Rasterised;
         canvas.UpdateLayout();
         m_CanvasScale = canvas.Scale;
         m_Atlas.Trim();
@@ -42,6 +45,7 @@ public sealed class CanvasRenderer : IDisposable
         m_Batch.Begin(Canvas.ScreenRect);
         Draw(canvas.Box, canvas.ToScreen, Canvas.ScreenRect, alpha: 1);
         m_Batch.End();
+        m_Stats.CountRasterised(m_Atlas.Rasterised - rasterised);
     }
 
     /// <summary>
@@ -49,6 +53,42 @@ public sealed class CanvasRenderer : IDisposable
     /// the white texel that a canvas's first pass stands in with for all that it lacks.
     /// </summary>
     internal void Rehearse() => _ = m_Atlas.White;
+
+    /// <summary>
+    /// Rasterises, out of sight, the glyphs, panels and art of what a canvas of a scene not yet open shows first, laid
+    /// out as it will be: the frame that opens the scene then finds them made, as well as the code that lays out and
+    /// draws text, which the splash before it never ran.
+    /// </summary>
+    internal void RehearseShownFirst(Canvas canvas)
+    {
+        Fonts.Metrics = Typeface.Shared;
+        m_CanvasScale = canvas.Scale;
+        m_Atlas.Trim();
+        canvas.RehearseShownFirst(part =>
+        {
+            (m_Batch.IsDry, m_Atlas.IsNoting) = (true, true);
+            try
+            {
+                // The part is hidden until then, so its own presence is left out, and only its own.
+                var toScreen = part.ToScreen;
+                if (part.Graphic is { IsEnabled: true, Colour.A: > 0 } graphic)
+                {
+                    m_Batch.ClipTo(Canvas.ScreenRect);
+                    Paint(graphic, new Placement(toScreen, m_CanvasScale, alpha: 1));
+                }
+
+                foreach (var child in part.DrawnChildren)
+                {
+                    Draw(child, toScreen, Canvas.ScreenRect, alpha: 1);
+                }
+            }
+            finally
+            {
+                (m_Batch.IsDry, m_Atlas.IsNoting) = (false, false);
+            }
+        });
+        m_Atlas.RasteriseNoted();
+    }
 
     /// <summary>Whether drawing the canvas would paint anything.</summary>
     public static bool Shows(Canvas canvas) => Shows(canvas.Box, alpha: 1);
@@ -101,7 +141,6 @@ public sealed class CanvasRenderer : IDisposable
         {
             (m_Batch.IsDry, m_Atlas.IsNoting) = (false, false);
         }
-
         m_Atlas.RasteriseNoted();
     }
 

@@ -10,6 +10,7 @@ public sealed class Canvas(int sortOrder = 100) : Widget
 {
     private readonly Display m_Display = Display.Current;
     private (Scene? Scene, int Version, Resolution Resolution) m_LaidOutFor;
+    private bool m_IsRehearsing;
 
     /// <summary>The running canvases, bottom one first.</summary>
     public static IReadOnlyList<Canvas> Active => PerDevice.Get<CanvasStack>().Canvases;
@@ -61,7 +62,14 @@ public sealed class Canvas(int sortOrder = 100) : Widget
     /// <summary>Counts the layouts, from 1.</summary>
     public int Pass { get; private set; }
 
-    internal bool IsLaidOut => Element.Scene is { IsOpen: true } && m_LaidOutFor == Circumstances;
+    /// <summary>
+    /// The part of the canvas that its scene shows first, hidden while the scene is built: a renderer that readies a
+    /// scene ahead of its load lays it out as if it were shown, and rasterises its text and art, so that the frame that
+    /// first shows it finds them made. Null for none.
+    /// </summary>
+    public Element? ShownFirst { get; set; }
+
+    internal bool IsLaidOut => (Element.Scene is { IsOpen: true } || m_IsRehearsing) && m_LaidOutFor == Circumstances;
 
     private (Scene?, int, Resolution) Circumstances =>
         (Element.Scene, Element.Scene?.Device.Scenes.Version ?? 0, m_Display.Resolution);
@@ -79,6 +87,36 @@ public sealed class Canvas(int sortOrder = 100) : Widget
     }
 
     internal void Invalidate() => m_LaidOutFor = default;
+
+    /// <summary>
+    /// Lays out the canvas of a scene that is not open yet, with <see cref="ShownFirst"/> placed as if it were shown,
+    /// and hands it to <paramref name="rehearse"/>. The scene's first layout once it opens is made afresh.
+    /// </summary>
+    public void RehearseShownFirst(Action<Box> rehearse)
+    {
+        if (ShownFirst is not { } part || Element.Scene is not { IsOpen: false })
+        {
+            return;
+        }
+
+        // Its words are put in as it is shown; the same words now are what it will show.
+        foreach (var text in part.FindAllBelow<LocalisedText>())
+        {
+            text.ShowAhead();
+        }
+
+        m_IsRehearsing = true;
+        try
+        {
+            UpdateLayout();
+            rehearse(part.Box);
+        }
+        finally
+        {
+            m_IsRehearsing = false;
+            m_LaidOutFor = default;
+        }
+    }
 
     protected internal override void OnEnable() => PerDevice.Get<CanvasStack>().Add(this);
 

@@ -526,6 +526,17 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
     }
 
     [Fact]
+    public void TheHiddenPartThatASceneBuiltAheadShowsFirstIsRasterisedAheadAndLooksAsItWouldHave()
+    {
+        var (rehearsed, rehearsedPieces) = FirstFrameOfTheMenu(isShownFirst: true);
+        var (plain, plainPieces) = FirstFrameOfTheMenu(isShownFirst: false);
+
+        Assert.Equal(plain, rehearsed);
+        Assert.Equal(0, rehearsedPieces);
+        Assert.True(plainPieces > 10);
+    }
+
+    [Fact]
     public void AFrameLeavesTheWindowDepthWritesAndCulling() =>
         InWindow(room =>
         {
@@ -602,6 +613,49 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         var first = window.Renderer.Stats.Triangles;
         window.Draw();
         return (picture, (first, window.Renderer.Stats.Triangles));
+    }
+
+    /// <summary>The first frame that shows a menu's hidden panel, and how many pieces that frame rasterised.</summary>
+    private (uint[] Picture, int Rasterised) FirstFrameOfTheMenu(bool isShownFirst)
+    {
+        using var window = screen.OpenWindow();
+        using var device = new TestDevice();
+        window.Attach();
+        Element? panel = null;
+        device.Scenes.Register(
+            new SceneRecipe(
+                "Menu",
+                scene =>
+                {
+                    var (plate, title) = (new Panel(new PanelStyle(s_Blue, Radius: 16)), new Label("Stilton & Brie"));
+                    panel = new Element("Panel", new Stack(Axis.Vertical) { Spacing = 8 })
+                        .With(new Element("Plate", plate).Sized(300, 120), new Element("Title", title).Wide(600))
+                        .SetActive(false);
+                    title.FontSize = 72;
+                    var canvas = new Canvas(DrawOrder.HUD) { ShownFirst = isShownFirst ? panel : null };
+                    scene.Add(new Element("Views", canvas).With(panel));
+                }
+            )
+        );
+        device.Scenes.Prepare("Menu");
+        device.RunUntil(() => device.Scenes.BuiltAhead.Count > 0, "the menu to be built");
+        do
+        {
+            window.Renderer.Draw();
+        } while (window.Renderer.IsRehearsing);
+
+        device.Scenes.Load("Menu", SceneLoadMode.Additive);
+        device.RunUntil(() => device.Scenes.IsOpen("Menu"), "the menu to open");
+        panel!.SetActive(true);
+        device.Step();
+        var picture = Array.Empty<uint>();
+        Display.Current.TakeScreenshot(frame =>
+        {
+            using var pixels = ((FrameScreenshot)frame).Picture.PeekPixels();
+            picture = pixels.GetPixelSpan<uint>().ToArray();
+        });
+        window.Draw();
+        return (picture, window.Renderer.Stats.Rasterised);
     }
 
     private static void BuildWorkshop(Scene scene)

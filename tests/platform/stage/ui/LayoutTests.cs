@@ -100,6 +100,32 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(("help", null), (LinkOf(0), LinkOf(^1)));
     }
 
+    [Fact]
+    public void ThePartThatACanvasShowsFirstIsLaidOutAheadWithItsWordsAndStaysHiddenOnlyWhileItsSceneIsClosed()
+    {
+        var words = new Label();
+        var part = new Element("Part")
+            .Sized(400, 100)
+            .Pinned(Anchor.TopRight, 20)
+            .With(new Element("Words", words, new LocalisedText("Gouda")))
+            .SetActive(false);
+        var canvas = new Canvas { ShownFirst = part };
+        m_Device.Scenes.Register(new SceneRecipe("Menu", scene => scene.Add(new Element("Canvas", canvas).With(part))));
+        m_Device.Scenes.Prepare("Menu");
+        m_Device.RunUntil(() => m_Device.Scenes.BuiltAhead.Count > 0, "the menu to be built");
+
+        (Rect Place, string Words)? seen = null;
+        canvas.RehearseShownFirst(box => seen = (box.ScreenRect, Shown(words)));
+        Assert.Equal((new Rect(1500, 960, 400, 100), "Gouda"), seen);
+        Assert.False(part.IsActive);
+
+        m_Device.Scenes.Load("Menu", SceneLoadMode.Additive);
+        m_Device.Step();
+        seen = null;
+        canvas.RehearseShownFirst(box => seen = (box.ScreenRect, ""));
+        Assert.Null(seen);
+    }
+
     private static string Shown(Label label) =>
         string.Concat(label.Layout.Glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.Character.CodePoint)));
 

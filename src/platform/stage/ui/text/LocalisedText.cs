@@ -27,6 +27,9 @@ public sealed class LocalisedText(string term = "") : Component
         Apply();
     }
 
+    /// <summary>Shows the term's text before the element is enabled, for a scene that is laid out ahead of its opening.</summary>
+    internal void ShowAhead() => Apply();
+
     protected internal override void OnEnable()
     {
         Localisation.LanguageChanged += Apply;
