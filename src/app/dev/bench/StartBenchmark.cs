@@ -63,9 +63,11 @@ internal static class StartBenchmark
         using var display = VirtualDisplay.UnlessThereIsOne(Display.DefaultSize);
 
         // The two take turns, so that whatever else the machine is doing slows both alike.
-        var milestones = Enumerable
+        var runs = Enumerable
             .Range(0, launches)
-            .SelectMany(_ => Launch(StartProbe.BARE, display).Concat(Launch(StartProbe.GAME, display)))
+            .SelectMany(_ => new[] { Launch(StartProbe.BARE, display), Launch(StartProbe.GAME, display) })
+            .ToList();
+        var milestones = runs.SelectMany(run => run.Milestones)
             .GroupBy(milestone => milestone.Name)
             .Select(times =>
                 (
@@ -84,7 +86,29 @@ internal static class StartBenchmark
             var compiled = double.IsNaN(compiling) ? "-" : $"{compiling:F2}";
             Console.WriteLine($"{name, -24}{seconds, 8:F2}{seconds / milestones[0].Seconds, 8:F2}{compiled, 13}");
         }
+
+        // The menu is ready as the splash ends if it comes a frame later, and that frame is one of its ordinary ones.
+        var games = runs.Where(run => run.Intervals.Count > 0).ToList();
+        Console.WriteLine($"Medians of {games.Count} launches of the game, in ms");
+        Console.WriteLine($"{"menu minus splash over", -32}{games.Select(MenuAfterSplash).Median() * 1000, 8:F0}");
+        foreach (var name in games.SelectMany(run => run.Intervals.Keys).Distinct())
+        {
+            Console.WriteLine($"{name, -32}{games.Select(run => run.Intervals[name]).Median() * 1000, 8:F0}");
+        }
     }
+
+    private static double MenuAfterSplash(Launched run) =>
+        run.Milestones.Single(milestone => milestone.Name == "menu").Seconds
+        - run.Milestones.Single(milestone => milestone.Name == "splash over").Seconds;
+
+    /// <summary>
+    /// What a launch called out: its milestones, timed here as their lines came, and how long some of its frames took,
+    /// timed by the launch itself.
+    /// </summary>
+    private sealed record Launched(
+        List<(string Name, double Seconds, double Compiling)> Milestones,
+        Dictionary<string, double> Intervals
+    );
 
     /// <summary>
     /// A launch of its own, as a player's first: in a network of its own, where only the server that it starts can be
@@ -115,7 +139,7 @@ internal static class StartBenchmark
         }
     }
 
-    private static List<(string Name, double Seconds, double Compiling)> Launch(string probe, VirtualDisplay? display)
+    private static Launched Launch(string probe, VirtualDisplay? display)
     {
         var home = Directory.CreateTempSubdirectory("corvane-home-");
         var command = Isolated(["dotnet", typeof(StartBenchmark).Assembly.Location, "bench", "start", probe]);
@@ -135,9 +159,9 @@ internal static class StartBenchmark
         }
     }
 
-    private static List<(string Name, double Seconds, double Compiling)> Time(string probe, ProcessStartInfo command)
+    private static Launched Time(string probe, ProcessStartInfo command)
     {
-        var milestones = new List<(string, double, double)>();
+        var run = new Launched([], []);
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(command)!;
         var errors = process.StandardError.ReadToEndAsync();
@@ -145,18 +169,26 @@ internal static class StartBenchmark
         {
             if (line.StartsWith(StartProbe.MILESTONE, StringComparison.Ordinal))
             {
-                var (name, compiling) = line[StartProbe.MILESTONE.Length..].Split(StartProbe.SEPARATOR) switch
-                {
-                    [var called, var seconds] => (called, double.Parse(seconds, CultureInfo.InvariantCulture)),
-                    _ => throw new InvalidOperationException($"The {probe} launch called out {line}"),
-                };
-                milestones.Add((name, watch.Elapsed.TotalSeconds, compiling));
+                var (name, compiling) = Split(probe, line, StartProbe.MILESTONE);
+                run.Milestones.Add((name, watch.Elapsed.TotalSeconds, compiling));
+            }
+            else if (line.StartsWith(StartProbe.INTERVAL, StringComparison.Ordinal))
+            {
+                var (name, seconds) = Split(probe, line, StartProbe.INTERVAL);
+                run.Intervals[name] = seconds;
             }
         }
 
         process.WaitForExit();
         return process.ExitCode == 0
-            ? milestones
+            ? run
             : throw new InvalidOperationException($"The {probe} launch failed: {errors.Result}");
     }
+
+    private static (string Name, double Seconds) Split(string probe, string line, string prefix) =>
+        line[prefix.Length..].Split(StartProbe.SEPARATOR) switch
+        {
+            [var called, var seconds] => (called, double.Parse(seconds, CultureInfo.InvariantCulture)),
+            _ => throw new InvalidOperationException($"The {probe} launch called out {line}"),
+        };
 }

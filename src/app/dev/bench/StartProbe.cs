@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Runtime;
@@ -17,10 +18,17 @@ internal sealed class StartProbe : Component
     public const string BARE = "bare";
     public const string GAME = "game";
     public const string MILESTONE = "Milestone: ";
+    public const string INTERVAL = "Interval: ";
     public const char SEPARATOR = '\t';
 
+    /// <summary>How many of the menu's frames after its first give its ordinary pace.</summary>
+    public const int MENU_FRAMES = 30;
+
+    private readonly List<double> m_MenuIntervals = new(MENU_FRAMES);
     private bool m_IsSplashShown;
     private bool m_IsSplashOver;
+    private bool m_IsMenuShown;
+    private long m_LastShown;
 
     /// <summary>
     /// A window in the mode that the game opens in by default, the full screen, with one frame drawn in it: as the
@@ -98,10 +106,24 @@ internal sealed class StartProbe : Component
 
     // The first frame and the menu count as the frame that shows them is handed to the screen, as the bare window's
     // does: the splash once a canvas of the start-up scene shows anything, the menu once its first screen has been
-    // entered and a canvas of the front end shows anything.
+    // entered and a canvas of the front end shows anything. The menu's first frame is then set beside the ones that
+    // follow it, which show it at its ordinary pace: each from the frame handed over before it.
     private void OnShown()
     {
-        if (!m_IsSplashShown)
+        var now = Stopwatch.GetTimestamp();
+        var interval = Stopwatch.GetElapsedTime(m_LastShown, now).TotalSeconds;
+        m_LastShown = now;
+        if (m_IsMenuShown)
+        {
+            m_MenuIntervals.Add(interval);
+            if (m_MenuIntervals.Count == MENU_FRAMES)
+            {
+                m_MenuIntervals.Sort();
+                CallOut("menu's later frames", m_MenuIntervals[MENU_FRAMES / 2]);
+                Device.Current.Quit();
+            }
+        }
+        else if (!m_IsSplashShown)
         {
             if (Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.STARTUP_SCENE_PATH)))
             {
@@ -116,10 +138,15 @@ internal sealed class StartProbe : Component
             && Canvas.Active.Any(canvas => IsShownBy(canvas, ScenePaths.FRONTEND_SCENE_PATH))
         )
         {
+            m_IsMenuShown = true;
             Reach("menu");
-            Device.Current.Quit();
+            CallOut("menu's first frame", interval);
         }
     }
+
+    /// <summary>Calls out how long a frame took, from the one handed to the screen before it.</summary>
+    private static void CallOut(string interval, double seconds) =>
+        Console.WriteLine($"{INTERVAL}{interval}{SEPARATOR}{seconds.ToString(CultureInfo.InvariantCulture)}");
 
     // The state that the front end starts in only sends the player on to the first screen.
     private static bool IsAScreen(IFrontEndViewState state) => state.m_StateType != FrontEndViewStateType.StartScene;
