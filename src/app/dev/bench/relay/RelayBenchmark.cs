@@ -32,7 +32,7 @@ internal static class RelayBenchmark
         };
         var turn = new Option<int>("--turn")
         {
-            Description = "How many seconds each server talks before the other takes its turn.",
+            Description = "How many seconds a server talks between the clients' collections.",
             DefaultValueFactory = _ => 5,
         };
         var serverCores = new Option<string?>("--server-cores")
@@ -68,8 +68,8 @@ internal static class RelayBenchmark
                 : $"The servers run on processors {serverCores}, the clients on the others that this program may use."
         );
         Console.WriteLine(
-            $"Every client sends one message a second; each server talks for {turn} s, then the other, "
-                + $"until each has had {seconds} s, after {WARM_UP_ROUNDS} s each to warm up."
+            $"Every client sends one message a second; each server talks for {seconds} s, {turn} s at a time, "
+                + $"after {WARM_UP_ROUNDS} s to warm up: the bare relay half before the room service and half after it."
         );
 
         var isWhole = true;
@@ -122,22 +122,31 @@ internal static class RelayBenchmark
             double[] resting = [serverProcess.ResidentMegabytes, relayProcess.ResidentMegabytes];
             await using var service = new RoomServiceRig(serverProcess);
             await using var relay = new BareRelayRig(relayProcess);
-            RelayTrial[] trials =
-            [
-                await RelayTrial.Fill(service, rooms, WARM_UP_ROUNDS, seconds),
-                await RelayTrial.Fill(relay, rooms, WARM_UP_ROUNDS, seconds),
-            ];
 
-            // Turn and turn about, so that whatever else the machine is doing slows both alike.
-            foreach (var rounds in Turns(seconds, turn))
-            {
-                foreach (var trial in trials)
-                {
-                    await Task.Factory.StartNew(() => trial.Talk(rounds), TaskCreationOptions.LongRunning);
-                }
-            }
+            // The relay talks before the room service and after it, half its seconds each time, so that whatever else
+            // the machine is doing slows both alike, and the room service's clients are there only while it talks:
+            // the relay's cost nothing while they wait, but the room service keeps its quiet connections alive, and at
+            // 2,000 rooms its 8,000 took 7-8 s of the servers' processors and 8 s of the clients' in the relay's timed
+            // 20 s, which made the relay's p99 5.6-6.2 ms rather than 1.3-1.8. The relay talks again once the room
+            // service has given back what its clients left, which takes it a few collections of the whole heap.
+            var relayTrial = await RelayTrial.Fill(relay, rooms, WARM_UP_ROUNDS, seconds);
+            var relayTurns = Turns(seconds, turn).ToArray();
+            var before = relayTurns.Length - (relayTurns.Length - WARM_UP_ROUNDS) / 2;
+            await Talk(relayTrial, relayTurns[..before]);
 
-            var results = trials.Select(trial => trial.Tally()).ToArray();
+            var serviceTrial = await RelayTrial.Fill(service, rooms, WARM_UP_ROUNDS, seconds);
+            await Talk(serviceTrial, Turns(seconds, turn));
+            var serviceResult = serviceTrial.Tally();
+
+            // What a server gives back once its players have gone is what the next burst finds.
+            await service.DisposeAsync();
+            await Task.Delay(QUIET);
+            var left = new double[2];
+            left[0] = serverProcess.ResidentMegabytes;
+
+            await Talk(relayTrial, relayTurns[before..]);
+            RelayTrial[] trials = [serviceTrial, relayTrial];
+            RelayResult[] results = [serviceResult, relayTrial.Tally()];
             Console.WriteLine(
                 $"{"", -14}{"delivered", 10}{"lost", 6}{"reordered", 11}{"split rooms", 13}"
                     + $"{"1st s p99", 11}{"p50 ms", 8}{"p99 ms", 8}{"max ms", 8}{"RSS MB", 8}{"KB/client", 11}{"CPU s", 7}"
@@ -152,16 +161,15 @@ internal static class RelayBenchmark
             var aim = s_Aims.TryGetValue(rooms, out var most) ? $" (the aim: at most {most:F1})" : "";
             Console.WriteLine($"At {rooms:N0} rooms the room service's p99 is {ratio:F2} times the bare relay's{aim}.");
 
-            // What a server gives back once its players have gone is what the next burst finds.
-            await service.DisposeAsync();
             await relay.DisposeAsync();
             await Task.Delay(QUIET);
+            left[1] = relayProcess.ResidentMegabytes;
             for (var index = 0; index < trials.Length; index++)
             {
                 Console.WriteLine(
                     $"The {trials[index].Rig.Name} held {resting[index]:F0} MB before its clients came, "
                         + $"{results[index].ServerMegabytes:F0} MB with them, and "
-                        + $"{trials[index].Rig.Server.ResidentMegabytes:F0} MB {QUIET.TotalSeconds:F0} s after they left."
+                        + $"{left[index]:F0} MB {QUIET.TotalSeconds:F0} s after they left."
                 );
             }
 
@@ -173,7 +181,15 @@ internal static class RelayBenchmark
         }
     }
 
-    /// <summary>How many rounds each server talks at a time: one by one while they warm up.</summary>
+    private static async Task Talk(RelayTrial trial, IEnumerable<int> turns)
+    {
+        foreach (var rounds in turns)
+        {
+            await Task.Factory.StartNew(() => trial.Talk(rounds), TaskCreationOptions.LongRunning);
+        }
+    }
+
+    /// <summary>How many rounds a server talks at a time: one by one while it warms up.</summary>
     private static IEnumerable<int> Turns(int seconds, int turn)
     {
         for (var round = 0; round < WARM_UP_ROUNDS; round++)
