@@ -55,7 +55,7 @@ internal sealed class RelayTrial(
     private static readonly TimeSpan ROUND = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan DRAIN_LIMIT = TimeSpan.FromSeconds(10);
 
-    // How long a turn waits after the collection that begins it. That collection stops every client of both servers,
+    // How long a turn waits after the collection that begins it. That collection stops every client in this process,
     // and what came in meanwhile, with the pings that the room service's quiet connections owe, waits in this process's
     // pool and then goes to the server all at once: at 2,000 rooms, 750-1,400 items were waiting as a turn of the room
     // service began, the first 100 ms of its turns had a p99 of 10-47 ms against 4 ms in the rest of them, and all was
