@@ -1,5 +1,7 @@
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 using Stage;
 using Vosk.Storage.Serializers;
 
@@ -12,6 +14,7 @@ public static class MetadataCollectionReader
     private static readonly JsonSerializerSettings s_Settings = new()
     {
         MissingMemberHandling = MissingMemberHandling.Error,
+        ContractResolver = new ReflectingResolver(),
     };
 
     /// <summary>
@@ -43,5 +46,27 @@ public static class MetadataCollectionReader
         }
 
         return new MetadataCollection { CollectionType = recordType.Name, Collection = [.. rows] };
+    }
+
+    /// <summary>
+    /// Makes each row and sets each of its fields by reflection, rather than through code written for it as the
+    /// program runs: the tables are read once, as the game starts, and compiling a maker and a setter for every
+    /// column of every table took the reading's thread tens of milliseconds that the splash's first frame waited for.
+    /// </summary>
+    private sealed class ReflectingResolver : DefaultContractResolver
+    {
+        protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
+            new ReflectionValueProvider(member);
+
+        protected override JsonObjectContract CreateObjectContract(Type objectType)
+        {
+            var contract = base.CreateObjectContract(objectType);
+            if (contract.DefaultCreator is not null)
+            {
+                contract.DefaultCreator = () => Activator.CreateInstance(objectType, nonPublic: true)!;
+            }
+
+            return contract;
+        }
     }
 }
