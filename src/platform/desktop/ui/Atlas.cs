@@ -15,17 +15,15 @@ internal sealed class Atlas : IDisposable
     private const int PAGE_SIZE = 2048;
     private const int LARGEST_PACKED = 640;
     private const int GUTTER = 1;
-    private const int SHELF_STEP = 16;
     private const long PIXEL_BUDGET = 10L * PAGE_SIZE * PAGE_SIZE;
 
     private readonly Dictionary<GlyphKey, Patch> m_Glyphs = [];
     private readonly Dictionary<PanelKey, Patch> m_Panels = [];
     private readonly Dictionary<(string Name, int Width, int Height), Patch> m_Art = [];
     private readonly List<object> m_Noted = [];
-    private readonly Dictionary<int, (int X, int Y)> m_OpenShelves = [];
+    private readonly Skyline m_Room = new(PAGE_SIZE);
     private readonly List<uint> m_Textures = [];
     private uint m_Page;
-    private int m_NextShelfY = PAGE_SIZE;
     private long m_PixelsHeld;
     private Patch? m_White;
 
@@ -98,7 +96,17 @@ internal sealed class Atlas : IDisposable
             throw;
         }
 
+        // Packed tallest first, the pieces leave the least room unused between them.
+        var order = new int[noted.Length];
+        var heights = new int[noted.Length];
         for (var index = 0; index < noted.Length; index++)
+        {
+            order[index] = index;
+            heights[index] = -(made[index] is (Bitmap glyph, Vector2) ? glyph : (Bitmap)made[index]).Height;
+        }
+
+        Array.Sort(heights, order);
+        foreach (var index in order)
         {
             switch (noted[index])
             {
@@ -137,10 +145,9 @@ internal sealed class Atlas : IDisposable
         m_Glyphs.Clear();
         m_Panels.Clear();
         m_Art.Clear();
-        m_OpenShelves.Clear();
+        m_Room.Clear();
         m_White = null;
         m_Page = 0;
-        m_NextShelfY = PAGE_SIZE;
         m_PixelsHeld = 0;
     }
 
@@ -250,55 +257,17 @@ internal sealed class Atlas : IDisposable
         return new Patch(m_Page, uv, size);
     }
 
-    /// <summary>
-    /// Finds room on the open shelf for things of about this height, or opens a shelf for them. A page that has no
-    /// room left for a new shelf lends them the lowest taller shelf that still has room along it before a page is
-    /// started: art opens tall shelves that it fills only in part, and the glyphs of the first screen after the
-    /// splash started a second page for want of 300 rows, in 17 to 19 ms of that screen's first frame.
-    /// </summary>
+    /// <summary>Finds room on the open page, opening a page if need be.</summary>
     private (int X, int Y) Reserve(int width, int height)
     {
-        var shelfHeight = (height + SHELF_STEP - 1) / SHELF_STEP * SHELF_STEP;
-        if (!m_OpenShelves.TryGetValue(shelfHeight, out var place) || place.X + width > PAGE_SIZE)
+        if (m_Page == 0 || m_Room.Reserve(width, height) is not { } place)
         {
-            if (m_NextShelfY + shelfHeight <= PAGE_SIZE)
-            {
-                place = OpenShelf(shelfHeight);
-            }
-            else if (TallerShelfWithRoom(shelfHeight, width) is { } taller)
-            {
-                (shelfHeight, place) = (taller, m_OpenShelves[taller]);
-            }
-            else
-            {
-                StartPage();
-                place = OpenShelf(shelfHeight);
-            }
+            StartPage();
+            place = m_Room.Reserve(width, height)!.Value;
         }
 
-        m_OpenShelves[shelfHeight] = (place.X + width, place.Y);
-        return place;
-    }
-
-    private (int X, int Y) OpenShelf(int height)
-    {
-        var place = (GUTTER, m_NextShelfY);
-        m_NextShelfY += height;
-        return place;
-    }
-
-    private int? TallerShelfWithRoom(int height, int width)
-    {
-        int? lowest = null;
-        foreach (var (shelfHeight, place) in m_OpenShelves)
-        {
-            if (shelfHeight > height && place.X + width <= PAGE_SIZE && (lowest is null || shelfHeight < lowest))
-            {
-                lowest = shelfHeight;
-            }
-        }
-
-        return lowest;
+        // Each piece has a transparent gutter on its left and above it, so that its neighbours never bleed into it.
+        return (place.X + GUTTER, place.Y + GUTTER);
     }
 
     // A blank page's pixels come from the system, already cleared, rather than from the collector's heap: 16 MB
@@ -315,8 +284,7 @@ internal sealed class Atlas : IDisposable
             NativeMemory.Free(pixels);
         }
 
-        m_OpenShelves.Clear();
-        m_NextShelfY = GUTTER;
+        m_Room.Clear();
     }
 
     private unsafe uint CreateTexture(Bitmap bitmap)
