@@ -10,6 +10,15 @@ public static class GameOverLayout
 {
     public const string ID = "GameOverUI";
 
+    /// <summary>
+    /// The most that a reward's picture is shown across, in the canvas' units: in the list of what a match unlocked,
+    /// at the height of its pulse. The reward bar and the rewards screen show it smaller.
+    /// </summary>
+    public const float LARGEST_REWARD_PICTURE = UNLOCKED_ITEM_SIZE * (1 + UNLOCKED_ITEM_PULSE);
+
+    private const float UNLOCKED_ITEM_SIZE = 280;
+    private const float UNLOCKED_ITEM_PULSE = 0.06f;
+
     public static Element Build() =>
         Ui.View(
             Ui.Layers().Covering().Listing("ScoreCardsCollection", ScoreCard).Named("ScoreCards").Hidden(),
@@ -133,12 +142,15 @@ public static class GameOverLayout
                 Ui.Chooser(
                     "UnlockedItemBackgroundChooser",
                     Ui.Panel(Styles.Plate with { Fill = Palette.Milk })
-                        .Sized(280)
+                        .Sized(UNLOCKED_ITEM_SIZE)
                         .With(Ui.Panel(Styles.Glow(Palette.Cheese, 40)).Covering().Margined(-Gap.SMALL))
                         .Named("Background"),
-                    Frame(Ui.Layers().Sized(280), isPrestige: true).Named("Background_Prestige")
+                    Frame(Ui.Layers().Sized(UNLOCKED_ITEM_SIZE), isPrestige: true).Named("Background_Prestige")
                 ),
-                Ui.RawImage("UnlockedItemImage").Sized(280).Pinned(Anchor.Centre).Pulsing()
+                Ui.RawImage("UnlockedItemImage")
+                    .Sized(UNLOCKED_ITEM_SIZE)
+                    .Pinned(Anchor.Centre)
+                    .Pulsing(UNLOCKED_ITEM_PULSE)
             )
             .PoppingIn();
 }

@@ -177,4 +177,23 @@ public class MouseViewTests : MouseFixture
 
         Assert.Equal(pixels, PlayerPortraitCamera.PixelsFor(104));
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 297)]
+    [InlineData(3840, 2160, 594)]
+    public void ARewardsPictureIsTakenAtThePixelsThatTheFullScreenShowsItAtWhereItIsLargest(
+        int fullWidth,
+        int fullHeight,
+        int pixels
+    )
+    {
+        Display.Current.Modes = [new(1024, 768), new(fullWidth, fullHeight)];
+        Display.Current.Resolution = new(1280, 720);
+        var hat = Data.m_MouseAccessoryData.GetAccessoryData("Crown", Hat)!;
+
+        using var reward = WardrobeStudio.Photograph(WardrobeStudio.RewardPictureId(hat.PreviewImageId))!;
+        using var locked = WardrobeStudio.Photograph(WardrobeStudio.LOCKED_PICTURE_ID)!;
+
+        Assert.Equal((pixels, pixels, pixels, pixels), (reward.Width, reward.Height, locked.Width, locked.Height));
+    }
 }

@@ -10,7 +10,6 @@ public static class WardrobeStudio
 
     private const string REWARD_SUFFIX = "_Reward";
     private const int PREVIEW_PIXELS = 256;
-    private const int REWARD_PIXELS = 512;
     private const float FIELD_OF_VIEW = 16;
 
     /// <summary>Far from any other sitter on the studio's layer.</summary>
@@ -25,7 +24,7 @@ public static class WardrobeStudio
     {
         if (pictureId == LOCKED_PICTURE_ID)
         {
-            return Shoot(Present(), yaw: 28, REWARD_PIXELS);
+            return Shoot(Present(), yaw: 28, RewardPixels());
         }
 
         var isReward = pictureId.EndsWith(REWARD_SUFFIX, StringComparison.Ordinal);
@@ -36,8 +35,15 @@ public static class WardrobeStudio
 
         var yaw = item.Slot == MouseAccessoryType.Backpack ? 150 : 18;
         var isOnHead = item.Slot is MouseAccessoryType.Hat or MouseAccessoryType.Face;
-        return isReward ? Shoot(Wearing(item), yaw, REWARD_PIXELS, isOnHead ? Bones.HEAD : null) : Preview(item, yaw);
+        return isReward ? Shoot(Wearing(item), yaw, RewardPixels(), isOnHead ? Bones.HEAD : null) : Preview(item, yaw);
     }
+
+    /// <summary>
+    /// A reward's picture is taken at the pixels that the full screen shows it at, where it is shown largest: taken
+    /// larger, the studio's camera draws pixels that the screen then leaves out, and holds them for as long as the
+    /// picture is shown.
+    /// </summary>
+    private static int RewardPixels() => PlayerPortraitCamera.PixelsFor(GameOverLayout.LARGEST_REWARD_PICTURE);
 
     private static Texture Preview(Wearable item, float yaw) =>
         item switch
