@@ -63,7 +63,9 @@ public static class MetadataCollectionReader
             var contract = base.CreateObjectContract(objectType);
             if (contract.DefaultCreator is not null)
             {
-                contract.DefaultCreator = () => Activator.CreateInstance(objectType, nonPublic: true)!;
+                // The type made, not the one asked for: a column of a nullable struct asks for the nullable.
+                var made = contract.CreatedType;
+                contract.DefaultCreator = () => Activator.CreateInstance(made, nonPublic: true)!;
             }
 
             return contract;

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Stage.Testing;
 using Vosk.DataImport;
 using Vosk.DataStore;
@@ -84,6 +86,35 @@ public class DataStoreTests
         Assert.Equal([7], matrix.ValuesDict["z"][1]);
     }
 
+    [Fact]
+    public void EveryKindOfColumnReadsAsTheSerializersOwnMakersReadIt()
+    {
+        const string ROWS = """
+            [
+                { "UniqueId": "a", "Count": 3, "Spare": 4, "Kind": "Maze", "MaybeKind": 1, "Spot": { "X": 1, "Y": 2 },
+                  "MaybeSpot": { "X": 5, "Y": 6 }, "Tags": ["x", "y"], "Weights": { "w": 0.5 }, "Hidden": "h",
+                  "Fixed": 7 },
+                { "UniqueId": "b", "Spare": null, "MaybeKind": null, "MaybeSpot": null }
+            ]
+            """;
+        var plain = JArray
+            .Parse(ROWS)
+            .Select(row =>
+                row.ToObject<Survey>(
+                    JsonSerializer.Create(new() { MissingMemberHandling = MissingMemberHandling.Error })
+                )
+            );
+
+        var read = MetadataCollectionReader.Read(typeof(Survey), ROWS)!.Collection;
+
+        Assert.Equal(JsonConvert.SerializeObject(plain), JsonConvert.SerializeObject(read));
+        Assert.Equal(new Spot { X = 5, Y = 6 }, ((Survey)read[0]).MaybeSpot);
+        Assert.Equal("h", ((Survey)read[0]).Hidden);
+        using var device = new TestDevice();
+        Assert.Null(MetadataCollectionReader.Read(typeof(Survey), """[{ "Kind": "Nowhere" }]"""));
+        Assert.StartsWith("ERROR - The table Survey, row 1: ", Assert.Single(device.Logged).Message);
+    }
+
     private sealed class Hat : Asset;
 
     [SimpleImport]
@@ -94,6 +125,29 @@ public class DataStoreTests
     }
 
     private sealed class Row : Matrixvalues<int[]>;
+
+    private struct Spot
+    {
+        public int X;
+        public int Y;
+    }
+
+    private sealed class Survey : Metadata
+    {
+        public int Count { get; set; }
+        public int? Spare = 9;
+        public Table Kind { get; set; }
+        public Table? MaybeKind { get; set; }
+        public Spot Spot { get; set; }
+        public Spot? MaybeSpot { get; set; }
+        public List<string> Tags = [];
+        public Dictionary<string, double> Weights = [];
+
+        [JsonProperty]
+        public string Hidden { get; private set; } = "";
+
+        public int Fixed { get; init; }
+    }
 
     private sealed class Matrix : MatrixMetadata<string, int, int[], Row>;
 
