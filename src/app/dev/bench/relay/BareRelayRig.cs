@@ -17,7 +17,9 @@ internal sealed class BareRelayRig(ChildServer server) : IRelayRig
 
     public async Task<Action<byte[]>> Join(string room, RelayProbe probe)
     {
-        var socket = new ClientWebSocket();
+        // No keep-alive frames: the relay's clients wait through the room service's turns on the servers' cores, and
+        // 8,000 of them sending one every 30 s would be work that the room service's seconds paid for.
+        var socket = new ClientWebSocket { Options = { KeepAliveInterval = TimeSpan.Zero } };
         var address = new UriBuilder(server.Address)
         {
             Scheme = "ws",
