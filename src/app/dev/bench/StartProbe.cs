@@ -58,7 +58,6 @@ internal sealed class StartProbe : Component
         var folder = Directory.CreateTempSubdirectory("corvane-");
         StartProbe? probe = null;
         var game = new CorvaneApplication { ExtendProject = project => probe = project.Add(new StartProbe()) };
-        _ = Task.Run(CallOutTheServer);
         DesktopGame.Run(
             game,
             [StandalonePlatform.PERSISTENT_PATH_SWITCH, folder.FullName],
@@ -129,6 +128,11 @@ internal sealed class StartProbe : Component
             {
                 m_IsSplashShown = true;
                 Reach("first frame");
+
+                // The server starts once the first frame is on the screen. Knocking on its port before then, every few
+                // milliseconds and each refusal an exception, took the cores that opened the window and drew that
+                // frame, as no player's launch does.
+                _ = Task.Run(CallOutTheServer);
             }
         }
         else if (
