@@ -76,6 +76,10 @@ internal static class DesktopGame
         device.Scenes.Resolve<SettingsManager>().ApplyDisplaySettings();
         window.Show();
 
+        // Other cores rasterise what the splash shows first, now that the window has the size that it is laid out
+        // for, while the main thread steps the device into the first frame.
+        window.Renderer.RasteriseAhead(device.Scenes.Loading);
+
         // A returning player is signed in from the second frame on, but the window need not wait for the server to
         // listen: what is asked of it waits instead. The server starts once the first frame is on the screen, as its
         // start took the cores that were drawing it.

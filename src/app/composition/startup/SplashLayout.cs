@@ -6,17 +6,22 @@ namespace Corvane;
 /// <summary>The studio's mark rises and fades, and the game's logo springs up in its place.</summary>
 internal static class SplashLayout
 {
-    public static VoskSplashScreenUI Build(float seconds) =>
-        new Element("Splash", new Canvas(TitleCard.SORT_ORDER))
+    public static VoskSplashScreenUI Build(float seconds)
+    {
+        // It opens on the backdrop alone, which is rasterised ahead as the window opens; the studio's mark and the logo
+        // come in the frames after it.
+        var backdrop = TitleCard.Backdrop();
+        return new Element("Splash", new Canvas(TitleCard.SORT_ORDER) { ShownFirst = backdrop })
             .Hidden()
             .With(
-                TitleCard.Backdrop(),
+                backdrop,
                 new Element("Studio", new Image(new Sprite("brand/studio")), Over(seconds, PoseStudio))
                     .Sized(684, 396)
                     .Pinned(Anchor.Centre),
                 TitleCard.Logo().With(Over(seconds, PoseLogo))
             )
             .Add(new VoskSplashScreenUI { Timer = seconds });
+    }
 
     private static TweenAnimation Over(float seconds, Action<Element, float> pose) =>
         new(seconds, Ease.Linear, pose) { PlaysOnEnable = true };

@@ -143,6 +143,25 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Prepare() => m_Canvases.Rehearse();
 
+    /// <summary>
+    /// Has other cores rasterise the glyphs, panels and art that the canvases of scenes about to open show first, laid
+    /// out at the window's size, while the main thread goes on to the frame that opens them, which takes them as they
+    /// were made: the splash's backdrop, rasterised in the first frame, took 35 to 50 ms of the main thread.
+    /// </summary>
+    public void RasteriseAhead(IEnumerable<Scene> opening)
+    {
+        foreach (var scene in opening)
+        {
+            foreach (var canvas in scene.Root.FindAllBelow<Canvas>())
+            {
+                if (canvas.ShownFirst is not null)
+                {
+                    m_Canvases.RasteriseShownFirstAhead(canvas);
+                }
+            }
+        }
+    }
+
     /// <summary>Waits until the graphics card has done all that it was asked, for timing a frame.</summary>
     public static unsafe void Finish() => Gl.Finish();
 

@@ -21,16 +21,25 @@ internal sealed class Atlas : IDisposable
     private readonly Dictionary<PanelKey, Patch> m_Panels = [];
     private readonly Dictionary<(string Name, int Width, int Height), Patch> m_Art = [];
     private readonly List<object> m_Noted = [];
+
+    // What other cores are rasterising, or have rasterised, for a frame still to come, by the key it was noted as.
+    private readonly Dictionary<object, Task<object>> m_MadeAhead = [];
     private readonly Skyline m_Room = new(PAGE_SIZE);
     private readonly List<uint> m_Textures = [];
+    private readonly Func<object, object> m_Rasterise;
     private uint m_Page;
     private long m_PixelsHeld;
     private Patch? m_White;
 
+    /// <param name="rasterise">
+    /// Makes the pixels of a glyph, panel or piece of art from its key: a test can stand in for the rasterisers.
+    /// </param>
+    internal Atlas(Func<object, object>? rasterise = null) => m_Rasterise = rasterise ?? Rasterise;
+
     /// <summary>Its pages, and the pictures too large to share one.</summary>
     public int TextureCount => m_Textures.Count;
 
-    /// <summary>How many glyphs, panels and pieces of art it has rasterised.</summary>
+    /// <summary>How many glyphs, panels and pieces of art it has rasterised, or handed to other cores to rasterise.</summary>
     public int Rasterised { get; private set; }
 
     /// <summary>A white texel, for plain rectangles.</summary>
@@ -46,7 +55,7 @@ internal sealed class Atlas : IDisposable
     {
         if (!m_Glyphs.TryGetValue(key, out var patch))
         {
-            patch = IsNoting ? m_Glyphs[key] = Note(key) : AddGlyph(key, Made(TextRasteriser.Rasterise(key)));
+            patch = IsNoting ? m_Glyphs[key] = Note(key) : AddGlyph(key, ((Bitmap, Vector2))Make(key));
         }
 
         return patch;
@@ -56,7 +65,7 @@ internal sealed class Atlas : IDisposable
     {
         if (!m_Panels.TryGetValue(key, out var patch))
         {
-            patch = m_Panels[key] = IsNoting ? Note(key) : Add(Made(PanelRasteriser.Rasterise(key)));
+            patch = m_Panels[key] = IsNoting ? Note(key) : Add((Bitmap)Make(key));
         }
 
         return patch;
@@ -68,7 +77,7 @@ internal sealed class Atlas : IDisposable
         {
             patch = m_Art[(name, width, height)] = IsNoting
                 ? Note((name, width, height))
-                : Add(Made(SvgRasteriser.Rasterise(name, width, height)));
+                : Add((Bitmap)Make((name, width, height)));
         }
 
         return patch;
@@ -83,12 +92,13 @@ internal sealed class Atlas : IDisposable
         }
 
         var noted = m_Noted.ToArray();
-        Rasterised += noted.Length;
         m_Noted.Clear();
         var made = new object[noted.Length];
+        var ahead = Array.ConvertAll(noted, TakeMadeAhead);
+        Rasterised += Array.FindAll(ahead, task => task is null).Length;
         try
         {
-            RasteriseOnAllCores(noted, made);
+            RasteriseOnAllCores(noted, ahead, made, m_Rasterise);
         }
         catch
         {
@@ -123,10 +133,45 @@ internal sealed class Atlas : IDisposable
         }
     }
 
-    private T Made<T>(T rasterised)
+    /// <summary>
+    /// Hands what was noted to other cores, largest first, and forgets it meanwhile: a frame that asks for a piece
+    /// then takes it as they made it, waiting for it if need be, and with the fault that they met if they failed.
+    /// </summary>
+    public void RasteriseNotedAhead()
     {
+        m_Noted.Sort(static (one, other) => PixelsOf(other).CompareTo(PixelsOf(one)));
+        Rasterised += m_Noted.Count;
+        foreach (var noted in m_Noted)
+        {
+            Forget(noted);
+            m_MadeAhead[noted] = Task.Run(() => m_Rasterise(noted));
+        }
+
+        m_Noted.Clear();
+    }
+
+    /// <summary>Whether another core is rasterising a piece for a frame to come, or has it ready.</summary>
+    internal bool IsMadeAhead(object key) => m_MadeAhead.ContainsKey(key);
+
+    private static long PixelsOf(object noted) =>
+        noted switch
+        {
+            ValueTuple<string, int, int> art => (long)art.Item2 * art.Item3,
+            PanelKey panel => (long)panel.Width * panel.Height,
+            _ => 0,
+        };
+
+    private Task<object>? TakeMadeAhead(object key) => m_MadeAhead.Remove(key, out var made) ? made : null;
+
+    private object Make(object key)
+    {
+        if (TakeMadeAhead(key) is { } ahead)
+        {
+            return ahead.GetAwaiter().GetResult();
+        }
+
         Rasterised++;
-        return rasterised;
+        return m_Rasterise(key);
     }
 
     /// <summary>Starts afresh once too much has piled up, as it does while the window is resized.</summary>
@@ -145,6 +190,7 @@ internal sealed class Atlas : IDisposable
         m_Glyphs.Clear();
         m_Panels.Clear();
         m_Art.Clear();
+        m_MadeAhead.Clear();
         m_Room.Clear();
         m_White = null;
         m_Page = 0;
@@ -160,12 +206,17 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// The main thread rasterises with the pool's threads, taking each next piece, and waits only for the pieces that
-    /// a pool thread took: a parallel loop also waited for the helpers that it had asked the pool for to begin, and
-    /// with the pool busy, as it is in the frames after the launch, a frame that rasterised 10 ms of art took 75 to
-    /// 110 ms.
+    /// The main thread rasterises with the pool's threads, taking each next piece, or what another core made of it
+    /// ahead, and waits only for the pieces that a pool thread took: a parallel loop also waited for the helpers that
+    /// it had asked the pool for to begin, and with the pool busy, as it is in the frames after the launch, a frame
+    /// that rasterised 10 ms of art took 75 to 110 ms.
     /// </summary>
-    private static void RasteriseOnAllCores(object[] noted, object[] made)
+    private static void RasteriseOnAllCores(
+        object[] noted,
+        Task<object>?[] ahead,
+        object[] made,
+        Func<object, object> rasterise
+    )
     {
         var (next, left) = (-1, noted.Length);
         Exception? fault = null;
@@ -190,7 +241,7 @@ internal sealed class Atlas : IDisposable
             {
                 try
                 {
-                    made[index] = Rasterise(noted[index]);
+                    made[index] = ahead[index] is { } task ? task.GetAwaiter().GetResult() : rasterise(noted[index]);
                 }
                 catch (Exception exception)
                 {
@@ -205,7 +256,7 @@ internal sealed class Atlas : IDisposable
         }
     }
 
-    private static object Rasterise(object noted) =>
+    internal static object Rasterise(object noted) =>
         noted switch
         {
             GlyphKey glyph => TextRasteriser.Rasterise(glyph),

@@ -61,6 +61,22 @@ public sealed class CanvasRenderer : IDisposable
     /// </summary>
     internal void RehearseShownFirst(Canvas canvas)
     {
+        NoteShownFirst(canvas);
+        m_Atlas.RasteriseNoted();
+    }
+
+    /// <summary>
+    /// Has other cores rasterise what a canvas of a scene not yet open shows first, laid out as it will be, while the
+    /// main thread goes on: the frame that opens the scene takes it from them as they made it.
+    /// </summary>
+    internal void RasteriseShownFirstAhead(Canvas canvas)
+    {
+        NoteShownFirst(canvas);
+        m_Atlas.RasteriseNotedAhead();
+    }
+
+    private void NoteShownFirst(Canvas canvas)
+    {
         Fonts.Metrics = Typeface.Shared;
         m_CanvasScale = canvas.Scale;
         m_Atlas.Trim();
@@ -87,7 +103,6 @@ public sealed class CanvasRenderer : IDisposable
                 (m_Batch.IsDry, m_Atlas.IsNoting) = (false, false);
             }
         });
-        m_Atlas.RasteriseNoted();
     }
 
     /// <summary>Whether drawing the canvas would paint anything.</summary>

@@ -41,6 +41,13 @@ public sealed class SceneManager
     public bool IsChanging =>
         m_OpenedInFrame == m_Device.Clock.Frame || (m_Operations.TryPeek(out var next) && next.IsReadyToFinish);
 
+    /// <summary>The scenes that loads have taken and that have not opened yet, in the order that they will open.</summary>
+    public IEnumerable<Scene> Loading =>
+        m_Operations
+            .Where(static operation => !operation.IsOver)
+            .Select(static operation => operation.Scene)
+            .OfType<Scene>();
+
     /// <summary>Changes whenever an element is added, removed, reordered, shown or hidden.</summary>
     public int Version { get; internal set; }
 
@@ -76,7 +83,8 @@ public sealed class SceneManager
         m_BuiltAhead.Remove(scene);
         return Enqueue(
             [.. prepared.StepsLeft.Select(step => (Action)(() => step(scene)))],
-            () => Activate(scene, mode)
+            () => Activate(scene, mode),
+            scene
         );
     }
 
@@ -226,9 +234,9 @@ public sealed class SceneManager
         return scene;
     }
 
-    private SceneOperation Enqueue(IReadOnlyList<Action> steps, Action finish)
+    private SceneOperation Enqueue(IReadOnlyList<Action> steps, Action finish, Scene? scene = null)
     {
-        var operation = new SceneOperation(steps, finish);
+        var operation = new SceneOperation(steps, finish, scene);
         m_Operations.Enqueue(operation);
         return operation;
     }

@@ -11,7 +11,11 @@ public sealed class SceneOperation : Wait
     private int m_StepsDone;
     private bool m_IsOver;
 
-    internal SceneOperation(IReadOnlyList<Action> steps, Action finish) => (m_Steps, m_Finish) = (steps, finish);
+    internal SceneOperation(IReadOnlyList<Action> steps, Action finish, Scene? scene = null) =>
+        (m_Steps, m_Finish, Scene) = (steps, finish, scene);
+
+    /// <summary>The scene that a load opens; null for an unload.</summary>
+    internal Scene? Scene { get; }
 
     /// <summary>Set to false to hold the built scene back.</summary>
     public bool AllowsActivation { get; set; } = true;

@@ -537,6 +537,17 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
     }
 
     [Fact]
+    public void WhatTheFirstSceneShowsFirstIsRasterisedOnOtherCoresAndLooksAsItWouldHave()
+    {
+        var (ahead, aheadPieces) = FirstFrameOfTheSplash(isRasterisedAhead: true);
+        var (plain, plainPieces) = FirstFrameOfTheSplash(isRasterisedAhead: false);
+
+        Assert.Equal(plain, ahead);
+        Assert.Equal(0, aheadPieces);
+        Assert.Equal(2, plainPieces);
+    }
+
+    [Fact]
     public void AFrameLeavesTheWindowDepthWritesAndCulling() =>
         InWindow(room =>
         {
@@ -613,6 +624,49 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         var first = window.Renderer.Stats.Triangles;
         window.Draw();
         return (picture, (first, window.Renderer.Stats.Triangles));
+    }
+
+    /// <summary>
+    /// The first frame of a scene built before the window opened, whose canvas is hidden until it opens, as a launch
+    /// draws it, and how many pieces that frame rasterised.
+    /// </summary>
+    private (uint[] Picture, int Rasterised) FirstFrameOfTheSplash(bool isRasterisedAhead)
+    {
+        using var window = screen.OpenWindow();
+        using var device = new TestDevice();
+        window.Attach();
+        Element? splash = null;
+        device.Scenes.Register(
+            new SceneRecipe(
+                "Splash",
+                scene =>
+                {
+                    var backdrop = new Element("Backdrop", new Image(new Sprite("loading/backdrop"))).With(
+                        new Element("Cog", new Image(new Sprite("loading/cog"))).Sized(300).Pinned(Anchor.TopLeft)
+                    );
+                    splash = new Element("Splash", new Canvas { ShownFirst = backdrop }).With(backdrop).Hidden();
+                    scene.Add(splash);
+                }
+            )
+        );
+        device.Scenes.BuildNow("Splash");
+        device.Scenes.Load("Splash");
+        window.Show();
+        if (isRasterisedAhead)
+        {
+            window.Renderer.RasteriseAhead(device.Scenes.Loading);
+        }
+
+        device.Step();
+        splash!.SetActive(true);
+        var picture = Array.Empty<uint>();
+        Display.Current.TakeScreenshot(frame =>
+        {
+            using var pixels = ((FrameScreenshot)frame).Picture.PeekPixels();
+            picture = pixels.GetPixelSpan<uint>().ToArray();
+        });
+        window.Draw();
+        return (picture, window.Renderer.Stats.Rasterised);
     }
 
     /// <summary>The first frame that shows a menu's hidden panel, and how many pieces that frame rasterised.</summary>

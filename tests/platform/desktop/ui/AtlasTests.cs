@@ -41,6 +41,77 @@ public sealed class AtlasTests(TestScreen screen) : IClassFixture<TestScreen>
     }
 
     /// <summary>
+    /// What is handed to other cores is taken from them by the frame that asks for it, whether it asks for the piece
+    /// itself or notes it with the rest of a new screen: that frame waits for the piece to be made rather than make it
+    /// again, and a piece that could not be made fails there, as it would have failed in the frame, and is made afresh
+    /// when it is next asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APieceMadeAheadIsWaitedForAndItsFaultIsThrownWhereItIsAskedFor(bool isNotedWithTheScreen)
+    {
+        using var window = screen.OpenWindow();
+        var cog = ("loading/cog", 64, 64);
+        using var gate = new ManualResetEventSlim();
+        var (made, failures) = (0, 1);
+        using var atlas = new Atlas(key =>
+        {
+            gate.Wait();
+            Interlocked.Increment(ref made);
+            return Interlocked.Decrement(ref failures) >= 0
+                ? throw new InvalidOperationException("The rasteriser ran out of memory.")
+                : Atlas.Rasterise(key);
+        });
+
+        // Once with the rasteriser failing, once with it working.
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            Note(() => atlas.Art(cog.Item1, cog.Item2, cog.Item3));
+            atlas.RasteriseNotedAhead();
+            Assert.True(atlas.IsMadeAhead(cog));
+            _ = Task.Delay(50).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
+            var asking = () =>
+            {
+                if (isNotedWithTheScreen)
+                {
+                    Note(() => atlas.Art(cog.Item1, cog.Item2, cog.Item3));
+                    atlas.RasteriseNoted();
+                }
+                else
+                {
+                    atlas.Art(cog.Item1, cog.Item2, cog.Item3);
+                }
+            };
+
+            if (attempt == 1)
+            {
+                Assert.Throws<InvalidOperationException>(asking);
+            }
+            else
+            {
+                asking();
+            }
+
+            Assert.Equal(attempt, made);
+            Assert.False(atlas.IsMadeAhead(cog));
+            gate.Reset();
+        }
+
+        // Each of the two was counted once, as it was handed over, and the one that was made is kept.
+        Assert.Equal(2, atlas.Rasterised);
+        atlas.Art(cog.Item1, cog.Item2, cog.Item3);
+        Assert.Equal(2, made);
+
+        void Note(Action layout)
+        {
+            atlas.IsNoting = true;
+            layout();
+            atlas.IsNoting = false;
+        }
+    }
+
+    /// <summary>
     /// The art, panels and text of a computer-played match, its podium and the loading screen back to the menu, as the
     /// benchmark's window of 1280x720 draws them: about two fifths of a page, in pieces of very different heights.
     /// </summary>
