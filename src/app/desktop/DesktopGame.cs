@@ -57,7 +57,7 @@ internal static class DesktopGame
         GameWindow opened;
         try
         {
-            opened = GameWindow.Open(BuildMetadata.PRODUCT_NAME, Display.DefaultSize, () => application.Boot(device));
+            opened = GameWindow.Open(BuildMetadata.PRODUCT_NAME, Display.DefaultSize, BootAndReadAhead);
         }
         catch
         {
@@ -98,6 +98,13 @@ internal static class DesktopGame
 
         onOpen?.Invoke(window);
         window.Run(device);
+
+        // The art that the splash shows first is read on a spare core as soon as its scene is built.
+        void BootAndReadAhead()
+        {
+            application.Boot(device);
+            FrameRenderer.ReadArtAhead(device.Scenes.Loading);
+        }
     }
 
     private static void Print(LogEntry entry) =>

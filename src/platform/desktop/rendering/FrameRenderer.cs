@@ -162,6 +162,21 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Has a spare core read the art that the canvases of scenes about to open show first, for a launch to call as
+    /// soon as its first scene is built, before the window has the size that <see cref="RasteriseAhead"/> lays them out
+    /// for: reading the splash's backdrop and cogs there took 5 ms of the main thread before the first frame.
+    /// </summary>
+    public static void ReadArtAhead(IEnumerable<Scene> opening) =>
+        SvgRasteriser.ReadAhead([
+            .. from scene in opening
+            from canvas in scene.Root.FindAllBelow<Canvas>()
+            where canvas.ShownFirst is not null
+            from image in canvas.ShownFirst!.FindAllBelow<Image>()
+            where image.Sprite is { Texture: null }
+            select image.Sprite!.Name,
+        ]);
+
     /// <summary>Waits until the graphics card has done all that it was asked, for timing a frame.</summary>
     public static unsafe void Finish() => Gl.Finish();
 

@@ -25,6 +25,9 @@ public static class SvgRasteriser
     /// <summary>Reads all the art on a spare core, so that its first drawing need not wait for the files.</summary>
     public static void ReadAhead() => _ = Task.Run(() => Array.ForEach([.. AllArt()], TryLoad));
 
+    /// <summary>Reads these pieces of art on a spare core; one that is asked for meanwhile is waited for.</summary>
+    public static void ReadAhead(string[] names) => _ = Task.Run(() => Array.ForEach(names, TryLoad));
+
     // A file that cannot be read is told of where it is drawn, as it would be without this.
     private static void TryLoad(string name)
     {

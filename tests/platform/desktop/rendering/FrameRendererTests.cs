@@ -651,6 +651,11 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         );
         device.Scenes.BuildNow("Splash");
         device.Scenes.Load("Splash");
+        if (isRasterisedAhead)
+        {
+            FrameRenderer.ReadArtAhead(device.Scenes.Loading);
+        }
+
         window.Show();
         if (isRasterisedAhead)
         {
