@@ -664,14 +664,7 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
 
         device.Step();
         splash!.SetActive(true);
-        var picture = Array.Empty<uint>();
-        Display.Current.TakeScreenshot(frame =>
-        {
-            using var pixels = ((FrameScreenshot)frame).Picture.PeekPixels();
-            picture = pixels.GetPixelSpan<uint>().ToArray();
-        });
-        window.Draw();
-        return (picture, window.Renderer.Stats.Rasterised);
+        return DrawnWithPiecesRasterised(window);
     }
 
     /// <summary>The first frame that shows a menu's hidden panel, and how many pieces that frame rasterised.</summary>
@@ -707,6 +700,12 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
         device.RunUntil(() => device.Scenes.IsOpen("Menu"), "the menu to open");
         panel!.SetActive(true);
         device.Step();
+        return DrawnWithPiecesRasterised(window);
+    }
+
+    /// <summary>A frame drawn in the window, and how many pieces that frame rasterised.</summary>
+    private static (uint[] Picture, int Rasterised) DrawnWithPiecesRasterised(GameWindow window)
+    {
         var picture = Array.Empty<uint>();
         Display.Current.TakeScreenshot(frame =>
         {
