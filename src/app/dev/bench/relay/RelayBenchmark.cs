@@ -69,7 +69,8 @@ internal static class RelayBenchmark
         );
         Console.WriteLine(
             $"Every client sends one message a second; each server talks for {seconds} s, {turn} s at a time, "
-                + $"after {WARM_UP_ROUNDS} s to warm up: the bare relay half before the room service and half after it."
+                + $"after {WARM_UP_ROUNDS} s to warm up: the bare relay half before the room service and half after it, "
+                + "warming up each time."
         );
 
         var isWhole = true;
@@ -128,14 +129,15 @@ internal static class RelayBenchmark
             // the relay's cost nothing while they wait, but the room service keeps its quiet connections alive, and at
             // 2,000 rooms its 8,000 took 7-8 s of the servers' processors and 8 s of the clients' in the relay's timed
             // 20 s, which made the relay's p99 5.6-6.2 ms rather than 1.3-1.8. The relay talks again once the room
-            // service has given back what its clients left, which takes it a few collections of the whole heap.
-            var relayTrial = await RelayTrial.Fill(relay, rooms, WARM_UP_ROUNDS, seconds);
-            var relayTurns = Turns(seconds, turn).ToArray();
-            var before = relayTurns.Length - (relayTurns.Length - WARM_UP_ROUNDS) / 2;
-            await Talk(relayTrial, relayTurns[..before]);
+            // service has given back what its clients left, which takes it a few collections of the whole heap, and
+            // warms up again first, since it has been quiet for as long.
+            var turns = Turns(seconds, turn).ToArray();
+            var half = (turns.Length + 1) / 2;
+            var relayTrial = await RelayTrial.Fill(relay, rooms, 2 * WARM_UP_ROUNDS + seconds);
+            await relayTrial.Talk(WARM_UP_ROUNDS, turns[..half]);
 
-            var serviceTrial = await RelayTrial.Fill(service, rooms, WARM_UP_ROUNDS, seconds);
-            await Talk(serviceTrial, Turns(seconds, turn));
+            var serviceTrial = await RelayTrial.Fill(service, rooms, WARM_UP_ROUNDS + seconds);
+            await serviceTrial.Talk(WARM_UP_ROUNDS, turns);
             var serviceResult = serviceTrial.Tally();
 
             // What a server gives back once its players have gone is what the next burst finds.
@@ -144,12 +146,12 @@ internal static class RelayBenchmark
             var left = new double[2];
             left[0] = serverProcess.ResidentMegabytes;
 
-            await Talk(relayTrial, relayTurns[before..]);
+            await relayTrial.Talk(WARM_UP_ROUNDS, turns[half..]);
             RelayTrial[] trials = [serviceTrial, relayTrial];
             RelayResult[] results = [serviceResult, relayTrial.Tally()];
             Console.WriteLine(
                 $"{"", -14}{"delivered", 10}{"lost", 6}{"reordered", 11}{"split rooms", 13}"
-                    + $"{"1st s p99", 11}{"p50 ms", 8}{"p99 ms", 8}{"max ms", 8}{"RSS MB", 8}{"KB/client", 11}{"CPU s", 7}"
+                    + $"{"1st s p99", 11}{"p50 ms", 8}{"p99 ms", 8}{"max ms", 8}{"RSS MB", 8}{"KB/client", 11}{"CPU s", 7}{"clients' CPU s", 16}"
                     + $"{"clients' GC ms", 16}"
             );
             for (var index = 0; index < trials.Length; index++)
@@ -157,6 +159,16 @@ internal static class RelayBenchmark
                 Print(trials[index].Rig.Name, results[index]);
             }
 
+            var (service0, (before0, before1), (after0, after1)) = (
+                results[0].Spells[0],
+                results[1].Spells[0],
+                results[1].Spells[^1]
+            );
+            Console.WriteLine(
+                $"The p99 in the {WARM_UP_ROUNDS} s to warm up and in the timed seconds: the bare relay's {before0:F2} and "
+                    + $"{before1:F2} ms before the room service, {after0:F2} and {after1:F2} ms after it, the room service's "
+                    + $"{service0.WarmUpP99:F2} and {service0.TimedP99:F2} ms."
+            );
             var ratio = results[0].P99 / results[1].P99;
             var aim = s_Aims.TryGetValue(rooms, out var most) ? $" (the aim: at most {most:F1})" : "";
             Console.WriteLine($"At {rooms:N0} rooms the room service's p99 is {ratio:F2} times the bare relay's{aim}.");
@@ -181,22 +193,9 @@ internal static class RelayBenchmark
         }
     }
 
-    private static async Task Talk(RelayTrial trial, IEnumerable<int> turns)
-    {
-        foreach (var rounds in turns)
-        {
-            await Task.Factory.StartNew(() => trial.Talk(rounds), TaskCreationOptions.LongRunning);
-        }
-    }
-
-    /// <summary>How many rounds a server talks at a time: one by one while it warms up.</summary>
+    /// <summary>How many rounds a server talks at a time, after it has warmed up.</summary>
     private static IEnumerable<int> Turns(int seconds, int turn)
     {
-        for (var round = 0; round < WARM_UP_ROUNDS; round++)
-        {
-            yield return 1;
-        }
-
         for (var left = seconds; left > 0; left -= turn)
         {
             yield return Math.Min(turn, left);
@@ -233,6 +232,7 @@ internal static class RelayBenchmark
             $"{name, -14}{result.Delivered, 10:N0}{result.Lost, 6}{result.Reordered, 11}{result.SplitRooms, 13}"
                 + $"{result.FirstP99, 11:F2}{result.P50, 8:F2}{result.P99, 8:F2}{result.Max, 8:F1}"
                 + $"{result.ServerMegabytes, 8:F0}{result.KilobytesPerConnection, 11:F1}"
-                + $"{result.ProcessorSeconds, 7:F1}{result.ClientPauseMilliseconds, 16:F0}"
+                + $"{result.ProcessorSeconds, 7:F1}{result.ClientProcessorSeconds, 16:F1}"
+                + $"{result.ClientPauseMilliseconds, 16:F0}"
         );
 }

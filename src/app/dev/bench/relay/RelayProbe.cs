@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Corvane.Dev;
 
 /// <summary>Listens as one member: how late each message is, and whether it comes in its turn.</summary>
-internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
+internal sealed class RelayProbe(int rounds)
 {
     public const int ROOM_SIZE = 4;
 
@@ -14,11 +14,8 @@ internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
     private readonly int[] m_NextRound = new int[ROOM_SIZE];
     private int m_Heard;
 
-    /// <summary>How late each message of the timed rounds came, in milliseconds.</summary>
-    public List<double> Latencies { get; } = new(timedRounds * ROOM_SIZE);
-
-    /// <summary>The same for the first round, which a server that is not warm yet takes cold.</summary>
-    public List<double> FirstLatencies { get; } = new(ROOM_SIZE);
+    /// <summary>How late each message came, in milliseconds, with the round that it was sent in.</summary>
+    public List<(int Round, double Milliseconds)> Latencies { get; } = new(rounds * ROOM_SIZE);
 
     public int Reordered { get; private set; }
 
@@ -34,12 +31,7 @@ internal sealed class RelayProbe(int warmUpRounds, int timedRounds)
     {
         var fields = MemoryMarshal.Cast<byte, long>(message);
         var (sender, round, sentAt) = ((int)fields[0], (int)fields[1], fields[2]);
-        var latency = Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds;
-        (
-            round == 0 ? FirstLatencies
-            : round >= warmUpRounds ? Latencies
-            : null
-        )?.Add(latency);
+        Latencies.Add((round, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds));
 
         Reordered += round == m_NextRound[sender] ? 0 : 1;
         m_NextRound[sender] = round + 1;

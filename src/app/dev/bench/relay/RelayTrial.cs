@@ -17,11 +17,13 @@ internal interface IRelayRig : IAsyncDisposable
 /// <param name="SplitRooms">Rooms whose members did not all hear the same order.</param>
 /// <param name="FirstP99">The p99 of the first round, before the server has had any traffic.</param>
 /// <param name="ServerMegabytes">What the server's process held at the end.</param>
-/// <param name="ProcessorSeconds">What the server's process took of the processors while its clients talked.</param>
+/// <param name="ProcessorSeconds">What the server's process took of the processors in the timed rounds.</param>
+/// <param name="ClientProcessorSeconds">What this process, the clients', took of the processors in the timed rounds.</param>
 /// <param name="ClientPauseMilliseconds">
 /// How long the collector of this process, the clients', stopped them while they talked to this server: a message
 /// that is in flight then seems late by as much.
 /// </param>
+/// <param name="Spells">The p99 of each spell's rounds to warm up, and of its timed ones, in order.</param>
 internal sealed record RelayResult(
     int Delivered,
     int Lost,
@@ -34,7 +36,9 @@ internal sealed record RelayResult(
     double ServerMegabytes,
     double KilobytesPerConnection,
     double ProcessorSeconds,
-    double ClientPauseMilliseconds
+    double ClientProcessorSeconds,
+    double ClientPauseMilliseconds,
+    (double WarmUpP99, double TimedP99)[] Spells
 )
 {
     public bool IsWhole => Lost == 0 && Reordered == 0 && SplitRooms == 0;
@@ -62,17 +66,21 @@ internal sealed class RelayTrial(
     // dealt with in 60 ms. The server's own pool neither grew nor had work waiting before the clients' came.
     private static readonly TimeSpan SETTLE = TimeSpan.FromMilliseconds(500);
 
+    // The rounds of each spell: from its first, to its first timed one, to the end.
+    private readonly List<(int First, int Timed, int End)> m_Spells = [];
     private int m_Round;
     private double m_ProcessorSeconds;
+    private TimeSpan m_ClientProcessorTime;
     private TimeSpan m_ClientPause;
     private int m_DueToEach;
 
     public IRelayRig Rig => rig;
 
-    public static async Task<RelayTrial> Fill(IRelayRig rig, int rooms, int warmUpRounds, int timedRounds)
+    /// <param name="rounds">How many rounds it will talk for, all its spells together.</param>
+    public static async Task<RelayTrial> Fill(IRelayRig rig, int rooms, int rounds)
     {
         var count = rooms * RelayProbe.ROOM_SIZE;
-        RelayProbe[] probes = [.. Enumerable.Range(0, count).Select(_ => new RelayProbe(warmUpRounds, timedRounds))];
+        RelayProbe[] probes = [.. Enumerable.Range(0, count).Select(_ => new RelayProbe(rounds))];
         var senders = new Action<byte[]>[count];
 
         var before = rig.Server.ResidentMegabytes;
@@ -89,30 +97,60 @@ internal sealed class RelayTrial(
         return new RelayTrial(rig, probes, senders, (rig.Server.ResidentMegabytes - before) * 1024 / count);
     }
 
-    /// <summary>Talks for as many seconds.</summary>
-    public void Talk(int rounds)
+    /// <summary>
+    /// Talks for a spell: first as many rounds to warm up, a turn each, and then the timed turns of as many rounds each.
+    /// Between turns the clients' collector may run.
+    /// </summary>
+    public async Task Talk(int warmUpRounds, IEnumerable<int> turns)
     {
-        var isCollectorHeld = HoldCollector();
-        Thread.Sleep(SETTLE);
-        var (before, paused) = (rig.Server.ProcessorSeconds, GC.GetTotalPauseDuration());
-        for (var i = 0; i < rounds; i++)
+        var first = m_Round;
+        for (var round = 0; round < warmUpRounds; round++)
         {
-            Talk();
+            await Turn(1, isTimed: false);
         }
 
-        m_ProcessorSeconds += rig.Server.ProcessorSeconds - before;
-        m_ClientPause += GC.GetTotalPauseDuration() - paused;
-        if (isCollectorHeld && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        var timed = m_Round;
+        foreach (var rounds in turns)
         {
-            GC.EndNoGCRegion();
+            await Turn(rounds, isTimed: true);
         }
+
+        m_Spells.Add((first, timed, m_Round));
     }
+
+    private Task Turn(int rounds, bool isTimed) =>
+        Task.Factory.StartNew(
+            () =>
+            {
+                var isCollectorHeld = HoldCollector();
+                Thread.Sleep(SETTLE);
+                var (before, paused) = (rig.Server.ProcessorSeconds, GC.GetTotalPauseDuration());
+                var clientsBefore = Process.GetCurrentProcess().TotalProcessorTime;
+                for (var i = 0; i < rounds; i++)
+                {
+                    Round();
+                }
+
+                if (isTimed)
+                {
+                    m_ProcessorSeconds += rig.Server.ProcessorSeconds - before;
+                    m_ClientProcessorTime += Process.GetCurrentProcess().TotalProcessorTime - clientsBefore;
+                }
+
+                m_ClientPause += GC.GetTotalPauseDuration() - paused;
+                if (isCollectorHeld && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                {
+                    GC.EndNoGCRegion();
+                }
+            },
+            TaskCreationOptions.LongRunning
+        );
 
     /// <summary>
     /// Spreads the rooms evenly over a second, and waits for every message to arrive. A room's four speak at once,
     /// which is what tests its order.
     /// </summary>
-    private void Talk()
+    private void Round()
     {
         var round = m_Round++;
         var watch = Stopwatch.StartNew();
@@ -151,21 +189,34 @@ internal sealed class RelayTrial(
 
     public RelayResult Tally()
     {
-        double[] latencies = [.. probes.SelectMany(probe => probe.Latencies).Order()];
-        double[] first = [.. probes.SelectMany(probe => probe.FirstLatencies).Order()];
+        var all = probes.SelectMany(probe => probe.Latencies).ToArray();
+        double[] Sorted(Func<int, bool> isOf) =>
+            [.. all.Where(latency => isOf(latency.Round)).Select(latency => latency.Milliseconds).Order()];
+        bool IsTimed(int round) => m_Spells.Any(spell => round >= spell.Timed && round < spell.End);
+
+        var timed = Sorted(IsTimed);
         return new RelayResult(
-            latencies.Length,
+            timed.Length,
             probes.Sum(probe => Math.Abs(m_DueToEach - probe.Heard)),
             probes.Sum(probe => probe.Reordered),
             probes.Chunk(RelayProbe.ROOM_SIZE).Count(room => room.DistinctBy(probe => probe.OrderHash).Count() > 1),
-            Percentile(first, 0.99),
-            Percentile(latencies, 0.5),
-            Percentile(latencies, 0.99),
-            latencies.LastOrDefault(),
+            Percentile(Sorted(round => round == 0), 0.99),
+            Percentile(timed, 0.5),
+            Percentile(timed, 0.99),
+            timed.LastOrDefault(),
             rig.Server.ResidentMegabytes,
             kilobytesPerConnection,
             m_ProcessorSeconds,
-            m_ClientPause.TotalMilliseconds
+            m_ClientProcessorTime.TotalSeconds,
+            m_ClientPause.TotalMilliseconds,
+            [
+                .. m_Spells.Select(spell =>
+                    (
+                        Percentile(Sorted(round => round >= spell.First && round < spell.Timed), 0.99),
+                        Percentile(Sorted(round => round >= spell.Timed && round < spell.End), 0.99)
+                    )
+                ),
+            ]
         );
     }
 
