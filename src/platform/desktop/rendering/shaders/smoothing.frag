@@ -69,20 +69,28 @@ void main()
     vec2 backward = onEdge - along, forward = onEdge + along;
     float backwardChange = Brightness(texture(u_Picture, backward)) - edge;
     float forwardChange = Brightness(texture(u_Picture, forward)) - edge;
-    bool isBackwardDone = abs(backwardChange) >= enough, isForwardDone = abs(forwardChange) >= enough;
-    for (int step = 1; step < STEPS && !(isBackwardDone && isForwardDone); step++)
+
+    // One look a turn, backward until that end is found and then forward. A software renderer takes each look for a
+    // whole group of pixels, and two looks a turn cost it both for as long as any pixel of the group walked either
+    // way. Each end takes the steps that it took when the two were walked side by side.
+    int backwardStep = 1, forwardStep = 1;
+    bool isWalkingBackward = abs(backwardChange) < enough, isWalkingForward = abs(forwardChange) < enough;
+    while (isWalkingBackward || isWalkingForward)
     {
-        if (!isBackwardDone)
+        vec2 at = isWalkingBackward ? backward - along * STRIDES[backwardStep] : forward + along * STRIDES[forwardStep];
+        float change = Brightness(texture(u_Picture, at)) - edge;
+        bool isEndFound = abs(change) >= enough;
+        if (isWalkingBackward)
         {
-            backward -= along * STRIDES[step];
-            backwardChange = Brightness(texture(u_Picture, backward)) - edge;
-            isBackwardDone = abs(backwardChange) >= enough;
+            backward = at;
+            backwardChange = change;
+            isWalkingBackward = !isEndFound && ++backwardStep < STEPS;
         }
-        if (!isForwardDone)
+        else
         {
-            forward += along * STRIDES[step];
-            forwardChange = Brightness(texture(u_Picture, forward)) - edge;
-            isForwardDone = abs(forwardChange) >= enough;
+            forward = at;
+            forwardChange = change;
+            isWalkingForward = !isEndFound && ++forwardStep < STEPS;
         }
     }
 
