@@ -192,7 +192,7 @@ internal sealed unsafe class DrawQueue(RenderStats stats) : IDisposable
         if (Math.Abs(stats.Triangles - m_TrianglesHandedOver) >= TRIANGLES_PER_HAND_OVER)
         {
             m_TrianglesHandedOver = stats.Triangles;
-            Gl.Flush();
+            HandOvers.Now();
         }
     }
 

@@ -194,6 +194,7 @@ public sealed class FrameRenderer : IDisposable
             .. m_TextureSamples.Values,
         ];
         Array.ForEach(parts, part => part?.Dispose());
+        HandOvers.Forget();
     }
 
     /// <summary>

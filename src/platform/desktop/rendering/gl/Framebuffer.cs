@@ -78,6 +78,7 @@ internal sealed unsafe class Framebuffer : IDisposable
 
     public void Bind()
     {
+        HandOvers.BeforeDrawingOn(m_Name);
         Gl.BindFramebuffer(Gl.FRAMEBUFFER, m_Name);
         Gl.Viewport(0, 0, Width, Height);
     }
@@ -87,6 +88,7 @@ internal sealed unsafe class Framebuffer : IDisposable
 
     public void CopyTo(Framebuffer other, uint planes, int left, int bottom, int right, int top)
     {
+        HandOvers.BeforeDrawingOn(other.m_Name);
         Gl.BindFramebuffer(Gl.READ_FRAMEBUFFER, m_Name);
         Gl.BindFramebuffer(Gl.DRAW_FRAMEBUFFER, other.m_Name);
         Gl.BlitFramebuffer(left, bottom, right, top, left, bottom, right, top, planes, Gl.NEAREST);

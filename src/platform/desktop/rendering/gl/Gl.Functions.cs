@@ -60,6 +60,11 @@ internal static unsafe partial class Gl
         float,
         float,
         void>)Find("glClearColor");
+    public static readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync = (delegate* unmanaged<
+        nint,
+        uint,
+        ulong,
+        uint>)Find("glClientWaitSync");
     public static readonly delegate* unmanaged<uint, void> CompileShader = (delegate* unmanaged<uint, void>)Find(
         "glCompileShader"
     );
@@ -87,6 +92,9 @@ internal static unsafe partial class Gl
         void>)Find("glDeleteRenderbuffers");
     public static readonly delegate* unmanaged<uint, void> DeleteShader = (delegate* unmanaged<uint, void>)Find(
         "glDeleteShader"
+    );
+    public static readonly delegate* unmanaged<nint, void> DeleteSync = (delegate* unmanaged<nint, void>)Find(
+        "glDeleteSync"
     );
     public static readonly delegate* unmanaged<int, uint*, void> DeleteTextures = (delegate* unmanaged<
         int,
@@ -117,6 +125,10 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, void> EnableVertexAttribArray = (delegate* unmanaged<
         uint,
         void>)Find("glEnableVertexAttribArray");
+    public static readonly delegate* unmanaged<uint, uint, nint> FenceSync = (delegate* unmanaged<
+        uint,
+        uint,
+        nint>)Find("glFenceSync");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
     public static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Find(
         "glGetString"

@@ -7,6 +7,7 @@ internal static unsafe partial class Gl
 {
     public const uint NONE = 0;
     public const uint ONE = 1;
+    public const uint SYNC_FLUSH_COMMANDS_BIT = 0x0001;
     public const uint TRIANGLES = 0x0004;
     public const uint RENDERER = 0x1F01;
     public const uint VERSION = 0x1F02;
@@ -60,6 +61,7 @@ internal static unsafe partial class Gl
     public const uint DEPTH_ATTACHMENT = 0x8D00;
     public const uint FRAMEBUFFER = 0x8D40;
     public const uint RENDERBUFFER = 0x8D41;
+    public const uint SYNC_GPU_COMMANDS_COMPLETE = 0x9117;
 
     /// <summary>Makes one object with one of the <c>Gen…</c> functions.</summary>
     public static uint Make(delegate* unmanaged<int, uint*, void> generate)
