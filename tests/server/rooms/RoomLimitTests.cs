@@ -143,7 +143,11 @@ public sealed class RoomLimitTests : IDisposable
         var (bob, cy) = (Guest("bob", "0042"), Guest("cy", "0042"));
         await using var intruder = new Stranger(m_Bed, "2001:db8:66::1");
         intruder.Send(Stranger.Join("0042"));
-        m_Bed.Until(() => ann.Client.Room!.Members.Count == 4, "the intruder to come in");
+        // The host may hear of the newcomer before the newcomer hears that it is in.
+        m_Bed.Until(
+            () => ann.Client.Room!.Members.Count == 4 && intruder.Heard.OfType<RoomNotice.Joined>().Any(),
+            "the intruder to come in"
+        );
         var (welcome, joined) = (intruder.Welcome!, intruder.Heard.OfType<RoomNotice.Joined>().Single());
 
         ann.Client.Kick(welcome.UserId);
