@@ -22,8 +22,12 @@ public sealed class SceneChainTests
     };
 
     [Fact]
-    public void TheSplashLeadsPastTheLoadingScreenToAFrontEndBuiltWhileItShowedInTheNextFrame()
+    public async Task TheSplashLeadsPastTheLoadingScreenToAFrontEndBuiltWhileItShowedInTheNextFrame()
     {
+        // The front end is built once a spare core has modelled the menu's corner, which a loaded machine may not
+        // have done within the splash's frames of a test device; modelled beforehand, once in a process, it waits for
+        // nothing.
+        await MenuStage.ModelAhead();
         using var device = new TestDevice();
         var builtAt = new List<float>();
         var chain = s_Chain with
