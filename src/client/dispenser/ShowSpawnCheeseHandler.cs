@@ -58,7 +58,6 @@ public sealed class ShowSpawnCheeseHandler(
                     Mirror.StartingFactoryCheeseCount,
                     isInstant: false
                 );
-                Table.HudUI.SetFactoryCount(Mirror.FactoryCheeseCount);
             }
         );
         yield return Table.Cutscenes.Play(CutsceneViewType.ShowCheeseDispensing);
@@ -74,6 +73,8 @@ public sealed class ShowSpawnCheeseHandler(
         Table.Tokens[Request.CurrentPlayer].Highlight(HighlightType.PulseCircle);
         yield return Table.MoveCamera(CamerasView.CameraType.Board);
 
+        // The HUD's stock follows the machine's own counter, which has counted down by now, rather than run ahead of it.
+        Table.HudUI.SetFactoryCount(Mirror.FactoryCheeseCount);
         Table.HudUI.SetCatStashCount(Request.m_CatStashCount, Request.m_CatStashSpawnAmount);
         if (Request.m_CatStashSpawnAmount != 0)
         {

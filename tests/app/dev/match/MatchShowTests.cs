@@ -124,6 +124,36 @@ public sealed class MatchShowTests : IDisposable
         Assert.NotEqual(0, spins);
     }
 
+    [Fact]
+    public void TheHudsStockOfTheFactoryNeverRunsAheadOfTheDispensersOwnCounter()
+    {
+        m_Match.Start();
+        var hud = m_Match.Get<HudUI>().BindingManager.GetElement("FactoryCount")!.FindBelow<Label>()!;
+        var counter = m_Match
+            .Scenes.Open.Select(scene => scene.Root.FindNamed("Counter"))
+            .First(found => found != null)!
+            .Get<Text3D>();
+        for (var spawns = 0; spawns < 2 && m_Match.PlayUntilPresented<ShowSpawnCheeseRequest>(); )
+        {
+            var spawn = (ShowSpawnCheeseRequest)m_Match.Presented!;
+            if (spawn.m_SpawnAmounts.Length == 0)
+            {
+                continue;
+            }
+
+            // While the machine counts down, the HUD keeps the stock that it counts down from.
+            var before = hud.Text;
+            Assert.Equal(before, counter.Text);
+            m_Match.AfterStep = () =>
+                Assert.True(hud.Text == before || hud.Text == counter.Text, $"HUD {hud.Text}, machine {counter.Text}");
+            m_Match.PlayUntil(() => m_Match.Presented != spawn, "the cheese to drop");
+            m_Match.AfterStep = null;
+            Assert.Equal($"{m_Match.Mirror.FactoryCheeseCount}", hud.Text);
+            Assert.Equal(hud.Text, counter.Text);
+            spawns++;
+        }
+    }
+
     /// <summary>Checks the wheel's resting angle after each of a match's first two spins, and counts them.</summary>
     private static int CheckTheSpins(MatchDriver match)
     {
