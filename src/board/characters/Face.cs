@@ -18,6 +18,19 @@ public sealed class Face(MouthDesign mouthDesign, MeshRenderer mouth) : Componen
     private Eyelid m_RightLid;
     private float m_SinceBlink = -Chance.Range(1f, 3f);
 
+    /// <summary>
+    /// Makes on a spare core the mouth that the face will first show, for a face that is put together ahead of its
+    /// waking: made as it wakes, the mouth took about 3 ms of the frame that first showed it.
+    /// </summary>
+    public Task<Mesh> ShapeAhead()
+    {
+        // The animator poses the face as it wakes, just before the face looks at its pose; posed now, the face stands
+        // as it will then.
+        Element.Get<Animator>().ShowState();
+        var pose = Element.GetNamed(Bones.MOUTH_CONTROL).LocalPosition;
+        return Task.Run(() => mouthDesign.Shape(smile: pose.X, open: pose.Y));
+    }
+
     protected override void OnCreate()
     {
         (m_LidControl, m_MouthControl) = (Element.GetNamed(Bones.LID_CONTROL), Element.GetNamed(Bones.MOUTH_CONTROL));

@@ -24,9 +24,9 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
     }
 
     /// <summary>
-    /// Makes what an outfit is made of on a spare core, and then puts a mouse in it together, so that the next mouse
-    /// dressed alike is only handed over. It is a mouse like any other: nothing has woken it yet. Call it on the main
-    /// thread, which puts the mouse together.
+    /// Makes what an outfit is made of on a spare core, and then puts a mouse in it together and has a spare core make
+    /// the mouth that it wakes with, so that the next mouse dressed alike is only handed over. It is a mouse like any
+    /// other: nothing has woken it yet. Call it on the main thread, which puts the mouse together.
     /// </summary>
     /// <returns>The mouse that it put together.</returns>
     public async Task<MouseView> AssembleAhead(MouseCustomInfo? outfit)
@@ -34,6 +34,7 @@ public sealed class MouseViewFactory(DataProvider dataProvider, PlayerAssetManag
         await Prepare([outfit]);
         var assets = AssetsOf(outfit, isDressing: false);
         m_AssembledAhead = new(assets, Assemble(assets));
+        _ = m_AssembledAhead.Mouse.Body.Element.Get<Face>().ShapeAhead();
         return m_AssembledAhead.Mouse;
     }
 

@@ -11,6 +11,9 @@ public sealed class MetagameTrackManager(MetagameLocalSaveManager localSaveManag
 
     private const string FAULT = "MetagameTrackManager::IsValidAccessoryIds - Metagame Track";
 
+    /// <summary>Any seed that is not the one that asks for a random one.</summary>
+    private const int REHEARSAL_SEED = 1;
+
     private int LevelCount => dataProvider.m_MetagameData.GetNumberOfMetagameLevels();
 
     /// <summary>Shuffles and stores a new pool first, if the stored one is missing or no longer fits the tables.</summary>
@@ -28,6 +31,14 @@ public sealed class MetagameTrackManager(MetagameLocalSaveManager localSaveManag
 
         return FromAccessoryIdsToMetagameTrack(pool);
     }
+
+    /// <summary>
+    /// Shuffles and lays out a track that nobody keeps, on any thread, so that the code that builds the player's is
+    /// ready by the time the front end first does: compiled and loaded as it was first run there, it took about 2 ms
+    /// of the frame that first showed the menu. It only reads the tables: it stores, tells and draws from the shared
+    /// sequence nothing.
+    /// </summary>
+    public void Rehearse() => _ = FromAccessoryIdsToMetagameTrack(GenerateTrackAccessoryIds(REHEARSAL_SEED));
 
     public bool IsValidAccessoryIds(List<string>? metagameTrackAccessoryIds)
     {

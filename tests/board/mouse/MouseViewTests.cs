@@ -68,6 +68,17 @@ public class MouseViewTests : MouseFixture
     }
 
     [Fact]
+    public void AFaceShapedAheadWakesWearingTheMouthThatWasMadeForIt()
+    {
+        var body = MouseTemplates.Body();
+        var made = Device.Await(body.Get<Face>().ShapeAhead());
+
+        var shown = MeshesOf(Device.Scenes.Persistent.Add(body.Get<MouseBodyView>()));
+
+        Assert.Contains(made, shown);
+    }
+
+    [Fact]
     public void AnOutfitMadeAheadOutlastsACollectionBeforeItIsWorn()
     {
         var made = MadeAhead("Bee");

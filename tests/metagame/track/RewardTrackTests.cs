@@ -1,3 +1,5 @@
+using Stage;
+
 namespace Corvane.Tests;
 
 public sealed class RewardTrackTests : MetagameRig
@@ -34,6 +36,16 @@ public sealed class RewardTrackTests : MetagameRig
         Assert.Equal(first.UnlockList, m_Tracks.GetOrGenerate().UnlockList);
         Assert.Equal(stored, Storage.GetString(CorvaneSaveData.METAGAME_SAVE_KEY));
         Assert.True(Local.Load().MetagameTrackSeed >= 0);
+    }
+
+    [Fact]
+    public void ARehearsalStoresNothingAndDrawsNothingFromTheSharedSequence()
+    {
+        Chance.Seed(7);
+        m_Tracks.Rehearse();
+
+        Assert.False(Storage.HasKey(CorvaneSaveData.METAGAME_SAVE_KEY));
+        Assert.Equal(new Random(7).Next(0, int.MaxValue), Chance.Range(0, int.MaxValue));
     }
 
     [Theory]

@@ -63,9 +63,10 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
 
     // What the first screens after the splash need is made behind it, once the splash is on the screen: the texts,
     // which the loading screen is the first to show, the shape of the saved progress, which the menu reads, the
-    // corner of the factory that the menu is set in, and the player's mouse, the one model that the menu shows first,
-    // which took a good part of the menu's first frame to make and put together. Spare cores read the texts, learn the
-    // record and make the models, and the mouse is put together as soon as its parts and outfit are made.
+    // corner of the factory that the menu is set in, the code that lays out the reward track, which the front end
+    // builds as it starts, and the player's mouse, the one model that the menu shows first, which took a good part of
+    // the menu's first frame to make and put together. Spare cores read the texts, learn the record, rehearse the
+    // track and make the models, and the mouse is put together as soon as its parts and outfit are made.
     private static IEnumerator MakeAheadOnceTheSplashIsDrawn(TaskCompletionSource<Task> menuModels)
     {
         yield return null;
@@ -74,6 +75,7 @@ public sealed class StartupManager(VoskSplashScreenUI splashScreen) : Component
         _ = MetagameLocalSaveManager.LearnAhead();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(MouseTemplates).TypeHandle));
         var scenes = Device.Current.Scenes;
+        _ = Task.Run(scenes.Resolve<MetagameTrackManager>().Rehearse);
         var outfit = scenes.Resolve<MetagameLocalSaveManager>().Load().MouseCustomInfo;
         _ = scenes.Resolve<MouseViewFactory>().AssembleAhead(outfit);
     }
