@@ -1,12 +1,14 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Stage;
 
 /// <summary>Sparkles, puffs, crumbs and confetti. It starts afresh whenever it is enabled, unless told not to.</summary>
 public sealed class ParticleSystem : Visual
 {
-    private readonly List<Particle> m_Particles = [];
+    // Those that are out, first to last: a plain array rather than a list, whose code was compiled, a method at a
+    // time, in the frame that first showed a particle system.
+    private Particle[] m_Particles = [];
+    private int m_Count;
     private bool m_IsBurstDue;
     private float m_SecondsLeft;
     private float m_Owed;
@@ -24,7 +26,7 @@ public sealed class ParticleSystem : Visual
     /// <summary>Tints the particles that are born from now on.</summary>
     public Colour StartColour { get; set; } = Colour.White;
 
-    public int Count => m_Particles.Count;
+    public int Count => m_Count;
 
     /// <summary>True until it has stopped emitting and its last particle has gone.</summary>
     public bool IsPlaying => m_IsBurstDue || m_SecondsLeft > 0f || Count > 0;
@@ -35,19 +37,20 @@ public sealed class ParticleSystem : Visual
         (m_IsBurstDue, m_SecondsLeft) = (true, Style.Rate > 0f ? Style.Duration : 0f);
 
         // Room for as many as can be out at once, so that the list does not grow in play.
-        m_Particles.EnsureCapacity(Style.Burst + (int)MathF.Ceiling(Style.Rate * (Style.Lifetime.Max + 0.1f)) + 1);
+        Reserve(Style.Burst + (int)MathF.Ceiling(Style.Rate * (Style.Lifetime.Max + 0.1f)) + 1);
     }
 
     /// <summary>Emits no more; those that are out live on.</summary>
     public void Stop() => (m_IsBurstDue, m_SecondsLeft) = (false, 0f);
 
-    public void Clear() => m_Particles.Clear();
+    public void Clear() => m_Count = 0;
 
     public void Emit(int count)
     {
+        Reserve(m_Count + count);
         for (var i = 0; i < count; i++)
         {
-            m_Particles.Add(Spawn());
+            m_Particles[m_Count++] = Spawn();
         }
     }
 
@@ -75,21 +78,28 @@ public sealed class ParticleSystem : Visual
         Emit((int)m_Owed);
         m_Owed %= 1f;
 
-        foreach (ref var particle in CollectionsMarshal.AsSpan(m_Particles))
+        var kept = 0;
+        for (var i = 0; i < m_Count; i++)
         {
+            ref var particle = ref m_Particles[i];
             particle.Age += seconds;
             particle.Velocity.Y -= Style.Gravity * seconds;
             particle.Velocity *= MathF.Exp(-Style.Drag * seconds);
             particle.Position += particle.Velocity * seconds;
+            if (particle.Age < particle.Lifetime)
+            {
+                m_Particles[kept++] = particle;
+            }
         }
 
-        m_Particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+        m_Count = kept;
     }
 
     protected override void Submit(List<Draw> draws)
     {
-        foreach (ref var particle in CollectionsMarshal.AsSpan(m_Particles))
+        for (var i = 0; i < m_Count; i++)
         {
+            ref readonly var particle = ref m_Particles[i];
             var life = particle.Age / particle.Lifetime;
             var matrix =
                 Matrix4x4.CreateScale(particle.Size * Style.SizeOverLife.Evaluate(life))
@@ -118,6 +128,17 @@ public sealed class ParticleSystem : Visual
     /// <summary>The space that particles fly in: the emitter's place and size, but upright, so that down stays down.</summary>
     private Matrix4x4 Frame() =>
         Matrix4x4.CreateScale(Element.WorldScale.Y) * Matrix4x4.CreateTranslation(Element.Position);
+
+    /// <summary>Makes room for as many, keeping those that are out.</summary>
+    private void Reserve(int count)
+    {
+        if (count > m_Particles.Length)
+        {
+            var grown = new Particle[Math.Max(count, 2 * m_Particles.Length)];
+            Array.Copy(m_Particles, grown, m_Count);
+            m_Particles = grown;
+        }
+    }
 
     private Particle Spawn()
     {

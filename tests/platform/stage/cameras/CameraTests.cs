@@ -110,15 +110,28 @@ public sealed class CameraTests : IDisposable
         AssertNear(new Vector3(8f, 5f, 5f), Eye);
     }
 
-    [Fact]
-    public void AMixingCameraStandsBetweenItsChildren()
+    [Theory]
+    [InlineData(0.25f, 0.75f, 6f)]
+    [InlineData(null, 3f, 6f)]
+    [InlineData(null, null, 4f)]
+    public void AMixingCameraStandsBetweenItsChildrenEachWeighingOneUntilToldOtherwise(
+        float? first,
+        float? second,
+        float x
+    )
     {
         var mixer = new MixingCamera();
         m_Scene.Add(new Element("Mixer", mixer).With(AddVirtual(0f).Element, AddVirtual(8f).Element));
-        mixer.SetWeight(0, 0.25f);
-        mixer.SetWeight(1, 0.75f);
+        foreach (var (child, weight) in new[] { (1, second), (0, first) })
+        {
+            if (weight is { } told)
+            {
+                mixer.SetWeight(child, told);
+            }
+        }
+
         m_Device.Step();
-        Assert.Equal(6f, Eye.X, 0.001f);
+        Assert.Equal(x, Eye.X, 0.001f);
     }
 
     [Fact]
