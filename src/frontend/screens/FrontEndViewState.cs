@@ -32,20 +32,24 @@ public abstract class FrontEndViewState : IFrontEndViewState
 
     public abstract FrontEndViewStateType m_StateType { get; }
 
+    // The log is given the state's name rather than the state: an enumeration put into a text has code compiled for
+    // it the first time, which took 0.6 ms of the frame that first shows the menu, the first to log a state.
+    private string Name => m_StateType.ToString();
+
     public void Construct(FrontEndController feMgr) => m_FrontEndController = feMgr;
 
-    public virtual void OnEnter() => Log.Info($"OnEnter({m_StateType})");
+    public virtual void OnEnter() => Log.Info($"OnEnter({Name})");
 
     public virtual void OnUpdate() { }
 
-    public virtual void OnExit() => Log.Info($"OnExit({m_StateType})");
+    public virtual void OnExit() => Log.Info($"OnExit({Name})");
 
-    public virtual void OnSuspend() => Log.Info($"OnSuspend({m_StateType})");
+    public virtual void OnSuspend() => Log.Info($"OnSuspend({Name})");
 
     public virtual void OnResume(FrontEndViewStateType resumedFrom) =>
-        Log.Info($"OnResume({m_StateType}) From: {resumedFrom}");
+        Log.Info($"OnResume({Name}) From: {resumedFrom.ToString()}");
 
-    public virtual void OnBackButtonPressed() => Log.Info($"OnBackButtonPressed({m_StateType})");
+    public virtual void OnBackButtonPressed() => Log.Info($"OnBackButtonPressed({Name})");
 
     public virtual void Destroy() { }
 }

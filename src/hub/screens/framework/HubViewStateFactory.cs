@@ -3,7 +3,9 @@ namespace Vosk.Hub;
 /// <summary>Holds the one controller of every hub screen.</summary>
 public sealed class HubViewStateFactory
 {
-    private readonly Dictionary<HubViewStateType, HubViewState> m_HubViewStates = [];
+    // By type: a plain array rather than a map keyed by the type, whose code, walking it and looking in it, was
+    // compiled in the frame that first showed the menu, which sets the hub's window up.
+    private readonly HubViewState?[] m_HubViewStates = new HubViewState?[LargestType() + 1];
 
     public HubViewStateFactory()
     {
@@ -16,22 +18,23 @@ public sealed class HubViewStateFactory
                 controller == typeof(HubErrorViewState)
                     ? HubViewStateType.HubError
                     : Enum.Parse<HubViewStateType>(controller.Name);
-            m_HubViewStates[type] = (HubViewState)Activator.CreateInstance(controller)!;
+            m_HubViewStates[(int)type] = (HubViewState)Activator.CreateInstance(controller)!;
         }
     }
 
     /// <summary>Gives every controller its type, the hub and the window.</summary>
     public void Initialise(HubManager hubManager, HubViewManager hubViewManager)
     {
-        foreach (var (type, state) in m_HubViewStates)
+        for (var type = 0; type < m_HubViewStates.Length; type++)
         {
-            state.Initialise(type, hubManager, hubViewManager);
+            m_HubViewStates[type]?.Initialise((HubViewStateType)type, hubManager, hubViewManager);
         }
     }
 
     public HubViewState? GetViewState(HubViewStateType type)
     {
-        if (!m_HubViewStates.TryGetValue(type, out var state))
+        var state = (int)type >= 0 && (int)type < m_HubViewStates.Length ? m_HubViewStates[(int)type] : null;
+        if (state is null)
         {
             Log.Error($"ERROR: Missing view state mapping: {type}");
         }
@@ -41,9 +44,20 @@ public sealed class HubViewStateFactory
 
     public void Destroy()
     {
-        foreach (var state in m_HubViewStates.Values)
+        foreach (var state in m_HubViewStates)
         {
-            state.OnDestroy();
+            state?.OnDestroy();
         }
+    }
+
+    private static int LargestType()
+    {
+        var largest = 0;
+        foreach (int type in Enum.GetValues(typeof(HubViewStateType)))
+        {
+            largest = Math.Max(largest, type);
+        }
+
+        return largest;
     }
 }
