@@ -14,6 +14,9 @@ namespace Corvane.Dev;
 internal sealed class FramesBenchmark(GameWindow window, ReferenceScene reference, int frames, bool isByStage)
 {
     private const int WARM_UP_FRAMES = 10;
+
+    // How many frames each kind of window is timed for at a time, before the other takes its turn.
+    private const int RUN_FRAMES = 3;
     private const string MATCH = "match-";
 
     // What a frame of the game is stepped by before any has been timed.
@@ -65,54 +68,115 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
     /// Times the current device as it stands, in each kind of window. Its frames alternate with the reference scene's,
     /// so that whatever else the machine is doing slows both alike. The time of a frame runs from the moment that the
     /// one before it was handed to the screen to the moment that it is, the pacing of the game's frame rate included.
+    /// A match plays on while it is timed, so the two kinds of window take turns in short runs of frames rather than
+    /// one after the other, and each is timed at the same moments of what the board shows.
     /// </summary>
     /// <param name="drive">What the test's player does between frames, which is not timed.</param>
     /// <param name="step">The game's step alone.</param>
     public void Measure(string name, TestDevice device, Action drive, Action<float> step)
     {
         using var scope = device.Enter();
-        var (line, bytes) = ($"{name, -24}", 0.0);
-        foreach (var kind in s_Windows)
+        var samples = s_Windows.Select(_ => new List<(FrameSample Reference, FrameSample View)>()).ToArray();
+        // Each kind of window steps the game by the time of its own last frame, as a player's would.
+        var seconds = s_Windows.Select(_ => FIRST_FRAME_SECONDS).ToArray();
+        var shown = -1;
+        var drawn = (Triangles: 0, DrawCalls: 0, Quads: 0, QuadDrawCalls: 0);
+        Action game = () => step(seconds[shown]);
+        Action frame = () => window.RunFrame(device, game);
+        foreach (var (kind, isTimed) in Schedule(frames))
         {
-            var display = Display.Current;
-            (display.IsFullScreen, display.WishedResolution) = (kind.IsFullScreen, Display.DefaultSize);
-            var samples = new List<(FrameSample Reference, FrameSample View)>();
-            var seconds = FIRST_FRAME_SECONDS;
-            Action game = () => step(seconds);
-            Action frame = () => window.RunFrame(device, game);
-            for (var i = 0; i < WARM_UP_FRAMES + frames; i++)
+            var isSwitching = kind != shown;
+            if (isSwitching)
             {
-                drive();
-                m_LastPresented = Stopwatch.GetTimestamp();
-                var yardstick = Present(reference.Draw);
-                var view = Present(frame);
-                seconds = (float)view.Milliseconds / 1000f;
-                if (i >= WARM_UP_FRAMES)
+                (Display.Current.IsFullScreen, Display.Current.WishedResolution) = (
+                    s_Windows[kind].IsFullScreen,
+                    Display.DefaultSize
+                );
+                shown = kind;
+            }
+
+            drive();
+            m_LastPresented = Stopwatch.GetTimestamp();
+            var yardstick = Present(reference.Draw);
+            var view = Present(frame);
+            // The frame that changes the window's size makes its targets again, which no player's frame does.
+            if (!isSwitching)
+            {
+                seconds[kind] = (float)view.Milliseconds / 1000f;
+            }
+
+            if (isTimed)
+            {
+                CheckSize(s_Windows[kind]);
+                samples[kind].Add((yardstick, view));
+                if (s_Windows[kind].IsFullScreen)
                 {
-                    samples.Add((yardstick, view));
+                    var stats = window.Renderer.Stats;
+                    drawn = (stats.Triangles, stats.DrawCalls, stats.Quads, stats.QuadDrawCalls);
                 }
             }
-
-            if (display.Resolution != SizeOf(kind))
-            {
-                throw new InvalidOperationException(
-                    $"The {kind.Name} should have been {SizeOf(kind)} but was {display.Resolution}."
-                );
-            }
-
-            var time = samples.Select(sample => sample.View.Milliseconds).Median();
-            var referenceTime = samples.Select(sample => sample.Reference.Milliseconds).Median();
-            line += $"{time, 8:F1}{referenceTime, 8:F1}{time / referenceTime, 7:F2}";
-            bytes = Math.Max(bytes, samples.Select(sample => sample.View.Bytes).Median());
         }
 
-        var stats = window.Renderer.Stats;
+        var (line, bytes) = ($"{name, -24}", 0.0);
+        foreach (var kind in samples)
+        {
+            var time = kind.Select(sample => sample.View.Milliseconds).Median();
+            var referenceTime = kind.Select(sample => sample.Reference.Milliseconds).Median();
+            line += $"{time, 8:F1}{referenceTime, 8:F1}{time / referenceTime, 7:F2}";
+            bytes = Math.Max(bytes, kind.Select(sample => sample.View.Bytes).Median());
+        }
+
         Console.WriteLine(
-            $"{line}{stats.Triangles, 11:N0}{stats.DrawCalls, 7}{stats.Quads, 8:N0}{stats.QuadDrawCalls, 7}{bytes, 8:F0}"
+            $"{line}{drawn.Triangles, 11:N0}{drawn.DrawCalls, 7}{drawn.Quads, 8:N0}{drawn.QuadDrawCalls, 7}{bytes, 8:F0}"
         );
         if (isByStage)
         {
             Console.WriteLine($"{"", -24}{MeasureStages(device, drive, step)}");
+        }
+    }
+
+    /// <summary>
+    /// Which kind of window each frame of a view is drawn in, and whether it is timed: first a few frames in each to
+    /// warm up, then runs of <see cref="RUN_FRAMES"/> in the order full screen, window, window, full screen, full
+    /// screen and so on, until each has <paramref name="frames"/>, so that neither is timed earlier than the other on
+    /// the whole. A run that changes the kind begins with a frame more, which is not timed.
+    /// </summary>
+    internal static IEnumerable<(int Kind, bool IsTimed)> Schedule(int frames)
+    {
+        const int WINDOW = 0;
+        const int FULL_SCREEN = 1;
+        for (var i = 0; i < WARM_UP_FRAMES; i++)
+        {
+            yield return (i < WARM_UP_FRAMES / 2 ? WINDOW : FULL_SCREEN, false);
+        }
+
+        var (timed, shown) = (new int[s_Windows.Length], FULL_SCREEN);
+        for (var run = 0; timed[WINDOW] < frames || timed[FULL_SCREEN] < frames; run++)
+        {
+            var kind = (run + 1) / 2 % 2 == 0 ? FULL_SCREEN : WINDOW;
+            var length = Math.Min(RUN_FRAMES, frames - timed[kind]);
+            if (length > 0 && kind != shown)
+            {
+                yield return (kind, false);
+                shown = kind;
+            }
+
+            for (var i = 0; i < length; i++)
+            {
+                yield return (kind, true);
+            }
+
+            timed[kind] += length;
+        }
+    }
+
+    private static void CheckSize(WindowKind kind)
+    {
+        if (Display.Current.Resolution != SizeOf(kind))
+        {
+            throw new InvalidOperationException(
+                $"The {kind.Name} should have been {SizeOf(kind)} but was {Display.Current.Resolution}."
+            );
         }
     }
 
