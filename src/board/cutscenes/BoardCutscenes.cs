@@ -39,6 +39,36 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             new Framing([.. Framing.Box(foot, width, height, 1f)], pitch, 180f + turn, BoardShots.FIELD_OF_VIEW)
         );
 
+    /// <summary>
+    /// The wheel in the middle, for the mice lined up on either side of it while it picks who starts, with Mordle, who
+    /// spins it, seen whole above the two mice before him. He sits nearer the camera than the wheel, so a shot from the
+    /// front would have his head behind them and their plates; this one looks from high up on the wheel's right, which
+    /// lifts him in the picture and drops the counts of the cells before the wheel below it, on a 4:3 screen too,
+    /// which sees more above and below. The picture takes in as much on the wheel's other side as his head takes up on
+    /// his, so that the wheel stays in its middle.
+    /// </summary>
+    private VirtualCamera WheelLineUp()
+    {
+        const float PITCH = 46f;
+        const float TURN = -38f;
+        var wheel = Plot(BoardPlotType.Wheel);
+        var across = Rotation.Euler(PITCH, 180f + TURN, 0f).Turn(Vector3.UnitX);
+        var head = Framing.Box(Plot(BoardPlotType.Cat) + Vector3.UnitY * 2.6f, 2.2f, 3.2f, 3.4f).ToList();
+        var otherSide = head.Select(point => point - 2f * Vector3.Dot(point - wheel, across) * across);
+        return BoardCameraRig.Still(
+            WHEEL_LINE_UP,
+            new Framing(
+                [.. Framing.Box(wheel - Vector3.UnitY * 0.25f, 7f, 9f, 1f), .. head, .. otherSide],
+                PITCH,
+                180f + TURN,
+                BoardShots.FIELD_OF_VIEW
+            )
+            {
+                Fill = Vector2.One,
+            }
+        );
+    }
+
     private static Timeline Named(CutsceneViewType type) => Timeline.Named(type.ToString());
 
     private IEnumerable<VirtualCamera> Shots() =>
@@ -47,10 +77,7 @@ public sealed class BoardCutscenes(DataProvider data, Element dispenser, TrapMod
             Shot("IntroTrap", Plot(BoardPlotType.ChainReaction), 17f, 9f, pitch: 14f),
             Shot("DispenserReels", Plot(BoardPlotType.Dispenser), 5f, 7f, pitch: 10f, turn: 8f),
             Shot("WheelCloseUp", Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.6f, 7f, 8.6f, pitch: 6f),
-            // Farther back, for the mice lined up on either side of the wheel while it picks who starts; and from
-            // higher up, so that the counts of the cells before the wheel fall below the picture and the gauge over
-            // it above, on a 4:3 screen too, which sees more above and below.
-            Shot(WHEEL_LINE_UP, Plot(BoardPlotType.Wheel) + Vector3.UnitY * 0.4f, 7f, 9.8f, pitch: 24f),
+            WheelLineUp(),
             Shot(
                 "CatCloseUp",
                 (Plot(BoardPlotType.Cat) + Plot(BoardPlotType.CatBowl)) / 2f,

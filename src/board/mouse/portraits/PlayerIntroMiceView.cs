@@ -18,7 +18,7 @@ public sealed class PlayerIntroMiceView : Component
     // Widths across the row at its distance from the camera, in world units: half of what the wheel behind it covers
     // there in the board's "WheelLineUp" shot, whatever the screen's shape, and the air left between the wheel, the
     // mice and the screen's edges by a mouse at its full size, less by a smaller one.
-    private const float WHEEL_HALF_WIDTH = 1.6f;
+    private const float WHEEL_HALF_WIDTH = 1.25f;
     private const float AIR = 0.15f;
     private const float SMALLEST_MOUSE = 0.4f;
 

@@ -27,8 +27,12 @@ public sealed class MatchShowTests : IDisposable
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
-    public void TheMiceLinedUpBeforeTheFirstPlayerWheelStandClearOfItOfEachOtherAndOfTheEdges(int width, int height)
+    public void TheMiceLinedUpBeforeTheFirstPlayerWheelStandClearOfItOfEachOtherOfMordleAndOfTheEdges(
+        int width,
+        int height
+    )
     {
         Display.Current.Resolution = new Resolution(width, height);
         // A name such as the game makes up for a new player, which fills a banner more than most.
@@ -62,6 +66,28 @@ public sealed class MatchShowTests : IDisposable
             .ToList();
         Assert.Equal(4, banners.Count);
         Assert.All(banners.Zip(banners.Skip(1)), pair => Assert.True(pair.First.Max.X < pair.Second.Min.X, $"{pair}"));
+
+        // Mordle, who spins the wheel, is in the picture with his head above the plates, and the mice before him
+        // leave his eyes to be seen.
+        var head = m_Match
+            .Scenes.Open.Select(scene => scene.Root.FindNamed("Mordle"))
+            .First(found => found != null)!
+            .GetNamed("Head");
+        var face = Seen(camera, head);
+        Assert.True(face.Min.X >= 0f && face.Max.X <= width && face.Max.Y <= height, $"Mordle's head at {face}");
+        Assert.All(
+            banners,
+            plate => Assert.True(face.Intersect(plate).IsEmpty, $"Mordle's head {face} behind {plate}")
+        );
+        var bodies = Enum.GetValues<PlayerIdType>()[1..5].Select(seat => Seen(camera, tokens.GetTransform(seat)));
+        foreach (var eye in (string[])["Eye.L socket", "Eye.R socket"])
+        {
+            var seen = Seen(camera, head.GetNamed(eye));
+            Assert.All(
+                bodies.Concat(banners),
+                hider => Assert.True(seen.Intersect(hider).IsEmpty, $"Mordle's {eye} {seen} behind {hider}")
+            );
+        }
 
         // Every name, shrunk or cut short as it must be, keeps off the painted rim of its plate.
         var names = m_Match.Find(PlayerIntroBanners.ID)!.FindAllBelow<Label>().Where(label => label.IsRunning).ToList();
@@ -256,6 +282,21 @@ public sealed class MatchShowTests : IDisposable
         var request = (TRequest)m_Match.Presented!;
         m_Match.PlayUntilPresented<CorvaneRequest>();
         return request;
+    }
+
+    /// <summary>What an element's meshes cover of the screen, in pixels.</summary>
+    private static Rect Seen(Camera camera, Element element)
+    {
+        var points = element
+            .FindAllBelow<MeshRenderer>()
+            .Where(renderer => renderer.IsRunning)
+            .SelectMany(renderer => renderer.Mesh.Positions.Select(point => renderer.Element.ToWorld(point)))
+            .Select(point => camera.WorldToScreen(point))
+            .ToList();
+        return new Rect(
+            new Vector2(points.Min(point => point.X), points.Min(point => point.Y)),
+            new Vector2(points.Max(point => point.X), points.Max(point => point.Y))
+        );
     }
 
     /// <summary>How far across the screen an element's meshes reach, as shares of its width.</summary>
