@@ -72,10 +72,11 @@ public sealed class RoomWireTests : IDisposable
         await using var _ = wire;
         await wire.Send(SendMessage("7", new RoomCommand.Join(JoinMode.JoinOrCreate, "1234", RoomTestBed.PRIVATE)));
 
-        var joined = await wire.ReadMessage();
-        Assert.StartsWith("940280a131919201", Hex(joined));
+        // The answer and the notice travel apart, the one from the call and the other from the stream, in either order.
+        var both = new[] { await wire.ReadMessage(), await wire.ReadMessage() };
+        var joined = Assert.Single(both, message => Hex(message).StartsWith("940280a131919201"));
         Assert.Equal("1234", Assert.IsType<RoomNotice.Joined>(Assert.Single(Item(joined).Notices)).RoomName);
-        Assert.Equal("950380a13703c0", Hex(await wire.ReadMessage()));
+        Assert.Single(both, message => Hex(message) == "950380a13703c0");
 
         // A ping from the client is only heard; an event comes back to its sender too, stamped with its id.
         await wire.Send(Message(Int(6)));
