@@ -11,6 +11,10 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
     private const float OUTLINE_SETBACK = 0.05f;
     private const float PULSES_PER_SECOND = 1.1f;
 
+    // How far past a mesh's box its pixels may reach, beyond its outline: a pixel that the rasteriser rounds outwards,
+    // and the one beside it that smoothing the mesh's edge blends.
+    private const int STRAY_PIXELS = 3;
+
     private static readonly Colour s_CallToAction = Colour.Hex(0xFFE9A0);
 
     private Shot m_Shot;
@@ -22,6 +26,9 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
 
     public float PixelSize => 2f / m_ViewSize.Y;
 
+    /// <summary>The pixels of the target that the last pass drew on or that smoothing its edges may change.</summary>
+    public ScreenBox Reach { get; private set; }
+
     /// <summary>Draws on the bound target, in front of all that is there.</summary>
     public void Draw(in Shot shot, List<Draw> draws, Framebuffer target, ShadowMap? shadows)
     {
@@ -32,6 +39,8 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
         queue.Begin(this);
 
         var frustum = new Frustum(ViewProjection);
+        var (width, height) = (target.Width, target.Height);
+        var reach = shot.Background == null ? ScreenBox.Empty : ScreenBox.Whole(width, height);
         Visual? lastSource = null;
         var depth = 0f;
         foreach (ref var draw in CollectionsMarshal.AsSpan(draws))
@@ -49,9 +58,14 @@ internal sealed class CameraPass(DrawQueue queue, GpuTextures textures) : IPass
                 depth = draw.Source == lastSource ? depth : DepthOf(bounds, draw.Material.Blending);
                 lastSource = draw.Source;
                 Queue(draw, matrix, depth);
+                if (shot.Background == null)
+                {
+                    reach = reach.Including(ScreenBox.Of(bounds, ViewProjection, width, height));
+                }
             }
         }
 
+        Reach = reach.Grown((int)MathF.Ceiling(OUTLINE_WIDTH * height / 2f) + STRAY_PIXELS, width, height);
         queue.Flush();
     }
 

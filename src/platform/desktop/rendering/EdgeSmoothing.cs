@@ -17,9 +17,29 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     private readonly uint m_Triangle = Gl.Make(Gl.GenVertexArrays);
 
     /// <summary>Lays the picture over a target of the same size that has a depth buffer, and leaves that bound.</summary>
-    public void Draw(Framebuffer picture, Framebuffer target)
+    public void Draw(Framebuffer picture, Framebuffer target) =>
+        Draw(picture, target, ScreenBox.Whole(target.Width, target.Height));
+
+    /// <inheritdoc cref="Draw(Framebuffer, Framebuffer)"/>
+    /// <param name="drawn">
+    /// Where the picture may be other than clear, with the pixels beside it: a clear pixel with nothing beside it
+    /// leaves the target as it was, so the rest is not gone over.
+    /// </param>
+    public void Draw(Framebuffer picture, Framebuffer target, ScreenBox drawn)
     {
         target.Bind();
+        if (drawn.IsEmpty)
+        {
+            return;
+        }
+
+        var isWhole = drawn.Covers(target.Width, target.Height);
+        if (!isWhole)
+        {
+            Gl.Enable(Gl.SCISSOR_TEST);
+            Gl.Scissor(drawn.Left, drawn.Bottom, drawn.Right - drawn.Left, drawn.Top - drawn.Bottom);
+        }
+
         Gl.Enable(Gl.BLEND);
         Gl.BlendFunc(Gl.ONE, Gl.ONE_MINUS_SRC_ALPHA);
         Gl.Disable(Gl.CULL_FACE);
@@ -41,6 +61,10 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         Gl.DepthMask(1);
         Gl.DepthFunc(Gl.LEQUAL);
         Gl.BindVertexArray(0);
+        if (!isWhole)
+        {
+            Gl.Disable(Gl.SCISSOR_TEST);
+        }
     }
 
     public void Dispose()

@@ -337,12 +337,14 @@ public sealed class FrameRenderer : IDisposable
         window.Bind();
         Framebuffer.Clear(Colour.Black);
 
-        var (nextCanvas, isPictureOpen) = (0, false);
+        // What the cameras have drawn on the picture since it was cleared: a camera over a canvas, such as the HUD's
+        // few models, starts a picture of its own, and only its part of the screen is smoothed.
+        var (nextCanvas, isPictureOpen, drawn) = (0, false, ScreenBox.Empty);
         foreach (var camera in m_ScreenCameras)
         {
             if (isPictureOpen && ShowsCanvasBelow(camera.Order, nextCanvas))
             {
-                Smooth(picture!, window);
+                Smooth(picture!, window, drawn);
                 isPictureOpen = false;
             }
 
@@ -351,7 +353,7 @@ public sealed class FrameRenderer : IDisposable
             {
                 picture.Bind();
                 Framebuffer.Clear(Colour.Clear);
-                isPictureOpen = true;
+                (isPictureOpen, drawn) = (true, ScreenBox.Empty);
             }
 
             var shot = camera.Shot;
@@ -362,20 +364,21 @@ public sealed class FrameRenderer : IDisposable
 
             var shadows = ReferenceEquals(shot.Light, m_ShadowedLight) ? m_Shadows : null;
             m_Pass.Draw(shot, m_Draws, picture ?? window, shadows);
+            drawn = drawn.Including(m_Pass.Reach);
             StageTimes?.End(FrameStage.Cameras);
         }
 
         if (isPictureOpen)
         {
-            Smooth(picture!, window);
+            Smooth(picture!, window, drawn);
         }
 
         DrawCanvasesBelow(int.MaxValue, ref nextCanvas);
     }
 
-    private void Smooth(Framebuffer picture, Framebuffer window)
+    private void Smooth(Framebuffer picture, Framebuffer window, ScreenBox drawn)
     {
-        m_Smoothing.Draw(picture, window);
+        m_Smoothing.Draw(picture, window, drawn);
         StageTimes?.End(FrameStage.Smoothing);
     }
 

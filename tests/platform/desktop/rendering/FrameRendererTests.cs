@@ -95,6 +95,52 @@ public sealed class FrameRendererTests(TestScreen screen) : IClassFixture<TestSc
             Assert.Equal(onTop, Frame());
         });
 
+    [Fact]
+    public void ACameraOverACanvasIsSmoothedOnlyWhereItDrewAndAsIfAllOfItWere() =>
+        InWindow(room =>
+        {
+            room.Scene.Add(
+                new Element("Dimmer", new Canvas(DrawOrder.DIMMER), new Panel(new PanelStyle(Colour.Black)))
+            );
+            var outlined = new Material { Colour = s_Red, IsUnlit = true };
+            outlined.SetKeyword(Material.OUTLINE, true);
+            // A flat disc seen from above touches its box at four points, where the smoothing reaches past the box.
+            var disc = Shapes.Cylinder(1f, 0.01f, bevel: 0f, sides: 48);
+            room.Scene.Add(disc.ToElement("Outlined disc", outlined).At(4f, 0f, 2f).OnLayer(Layers.HUD));
+            room.Scene.Add(disc.ToElement("Plain disc", Unlit(s_Blue)).At(-4f, 0f, -3f).OnLayer(Layers.HUD));
+            var upper = room.Scene.Add(
+                new Camera
+                {
+                    Leader = room.Camera,
+                    CullingMask = Layers.Mask(Layers.HUD),
+                    Order = DrawOrder.HIGHLIGHT,
+                }
+            );
+            // The window's outermost pixels are left out: smoothing them reads past the picture's edge.
+            uint[] Frame() =>
+                room.Read(picture =>
+                    Enumerable
+                        .Range(1, picture.Height - 2)
+                        .SelectMany(row =>
+                            picture.GetPixelSpan<uint>().Slice(row * picture.Width + 1, picture.Width - 2).ToArray()
+                        )
+                        .ToArray()
+                );
+            Frame();
+            var overPart = Frame();
+
+            // A background, even a clear one, covers the whole picture, which is then smoothed all over.
+            upper.Background = Colour.Clear;
+            var overAll = Frame();
+
+            Assert.Equal(overAll, overPart);
+            // The plain disc's edges are smoothed, into blues between its own and the dimmer's black.
+            Assert.Contains(
+                overPart,
+                pixel => (pixel & 0xFF, pixel >> 8 & 0xFF, pixel >> 16 & 0xFF) is (< 20, < 20, > 20 and < 235)
+            );
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -193,6 +193,12 @@ internal static unsafe partial class Gl
     );
     public static readonly delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample =
         (delegate* unmanaged<uint, int, uint, int, int, void>)Find("glRenderbufferStorageMultisample");
+    public static readonly delegate* unmanaged<int, int, int, int, void> Scissor = (delegate* unmanaged<
+        int,
+        int,
+        int,
+        int,
+        void>)Find("glScissor");
     public static readonly delegate* unmanaged<uint, int, byte**, int*, void> ShaderSource = (delegate* unmanaged<
         uint,
         int,

@@ -23,6 +23,7 @@ internal static unsafe partial class Gl
     public const uint CULL_FACE = 0x0B44;
     public const uint DEPTH_TEST = 0x0B71;
     public const uint BLEND = 0x0BE2;
+    public const uint SCISSOR_TEST = 0x0C11;
     public const uint TEXTURE_2D = 0x0DE1;
     public const uint UNSIGNED_BYTE = 0x1401;
     public const uint UNSIGNED_INT = 0x1405;
