@@ -88,10 +88,7 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
             var isSwitching = kind != shown;
             if (isSwitching)
             {
-                (Display.Current.IsFullScreen, Display.Current.WishedResolution) = (
-                    s_Windows[kind].IsFullScreen,
-                    Display.DefaultSize
-                );
+                Show(s_Windows[kind]);
                 shown = kind;
             }
 
@@ -170,6 +167,9 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
         }
     }
 
+    private static void Show(WindowKind kind) =>
+        (Display.Current.IsFullScreen, Display.Current.WishedResolution) = (kind.IsFullScreen, Display.DefaultSize);
+
     private static void CheckSize(WindowKind kind)
     {
         if (Display.Current.Resolution != SizeOf(kind))
@@ -183,9 +183,17 @@ internal sealed class FramesBenchmark(GameWindow window, ReferenceScene referenc
     /// <summary>The stages of the full screen's frames, each waited for, which slows the frames themselves.</summary>
     private FrameStageTimes MeasureStages(TestDevice device, Action drive, Action<float> step)
     {
+        // The timed frames may have ended in the window; the frame that leaves it warms up with the others.
+        var fullScreen = s_Windows.Single(kind => kind.IsFullScreen);
+        Show(fullScreen);
         var stages = new FrameStageTimes();
         for (var i = 0; i < WARM_UP_FRAMES + frames; i++)
         {
+            if (i == WARM_UP_FRAMES)
+            {
+                CheckSize(fullScreen);
+            }
+
             window.Renderer.StageTimes = i < WARM_UP_FRAMES ? null : stages;
             drive();
             window.RunFrame(device, () => step(FIRST_FRAME_SECONDS));

@@ -252,6 +252,7 @@ public sealed class GameWindow : IDisposable
         m_Motors?.Dispose();
         m_Sound?.Dispose();
         Renderer.Dispose();
+        m_Mode.Leave();
         Raylib.CloseWindow();
     }
 

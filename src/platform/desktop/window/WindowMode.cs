@@ -79,6 +79,20 @@ internal sealed class WindowMode(Resolution size)
         ReportSize(display);
     }
 
+    /// <summary>
+    /// Leaves the full screen, out of sight, as the window closes: the library keeps its mode for the next window that
+    /// the process opens, which would then leave the full screen as it was asked to go to it.
+    /// </summary>
+    public void Leave()
+    {
+        if (m_IsFullScreen)
+        {
+            m_IsFullScreen = false;
+            Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     private static void ReportSize(Display display)
     {
         // A minimised window has no size, and the game should go on laying itself out for the last one.

@@ -31,6 +31,21 @@ public sealed class FramesBenchmarkTests : IDisposable
         Assert.Equal(last == 0 ? Display.DefaultSize : s_Monitor, Display.Current.Resolution);
     }
 
+    [Fact]
+    public void TheStagesAreTimedOnTheWholeScreenWhicheverWindowTheTimedFramesEndedIn()
+    {
+        HostSystem.UseDisplay(m_Display.Name);
+        using var window = GameWindow.Open("Corvane benchmark", Display.DefaultSize);
+        using var reference = new ReferenceScene();
+        using var device = new TestDevice();
+        var benchmark = new FramesBenchmark(window, reference, frames: 2, isByStage: true);
+        Assert.Equal(0, FramesBenchmark.Schedule(frames: 2).Last().Kind);
+
+        benchmark.Measure("empty", device);
+
+        Assert.Equal(s_Monitor, Display.Current.Resolution);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -57,6 +57,26 @@ public sealed class GameWindowTests(TestScreen screen) : IClassFixture<TestScree
         Assert.Equal(2, shown);
     }
 
+    // The library keeps the mode of a window that closed on the full screen for the next that the process opens.
+    [Fact]
+    public void AWindowClosedOnTheFullScreenLeavesTheNextOneFreeToGoToIt()
+    {
+        for (var opened = 0; opened < 2; opened++)
+        {
+            using var window = screen.OpenWindow();
+            using var device = new TestDevice();
+            window.Attach();
+            Display.Current.IsFullScreen = true;
+            window.Show();
+
+            var monitor = new Resolution(
+                Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()),
+                Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())
+            );
+            Assert.Equal(monitor, new Resolution(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        }
+    }
+
     // The window stays hidden until it has taken the mode that the first frame is to be drawn in, and the display
     // knows the size that it took before anything is laid out for it.
     [Theory]
