@@ -30,7 +30,9 @@ public sealed class Photographer : IDisposable
     public void Prepare()
     {
         Stage.UI.Fonts.Metrics = Typeface.Shared;
-        Display.Current.Resolution = m_Options.Size;
+        // Wished for too: the window follows what the display wishes, and the first picture of a gallery that keeps
+        // only some of them may be the first frame that the window shows.
+        (Display.Current.Resolution, Display.Current.WishedResolution) = (m_Options.Size, m_Options.Size);
         Localisation.Language = m_Options.Language;
     }
 
