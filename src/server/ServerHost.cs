@@ -43,7 +43,12 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         app.UseIdleShutdown();
         MapEndpoints(app);
         await app.StartAsync();
-        return new ServerHost(app);
+        var host = new ServerHost(app);
+        await RoomWarmUp.WarmUpConnections(
+            new Uri(host.Address),
+            app.Services.GetRequiredService<ILogger<ServerHost>>()
+        );
+        return host;
     }
 
     /// <summary>
@@ -123,10 +128,11 @@ public sealed class ServerHost : IAsyncDisposable, IDisposable
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(builder.Configuration["urls"]!);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(builder.Configuration.GetSection("Kestrel")));
         // What a socket has read goes on in the thread that took the socket's event, rather than waiting for the next
-        // free thread of the pool: the room service's own reads and writes already take a hop each between its
-        // connection and its hub. Under 1,000 talking rooms of four the p99 came to 21 ms from 36 ms, the p50 to 0.63
-        // ms from 0.74, and the processors' time to 20 s from 23. On Linux that thread is one of the pool's all the
-        // same, so a request that waits, as the hub's calls on its database may, holds up no other connection.
+        // free thread of the pool: a room connection reads a message and relays it in that thread. When the rooms were
+        // served by a hub framework, whose reads and writes took a hop each between connection and hub, under 1,000
+        // talking rooms of four the p99 came to 21 ms from 36 ms, the p50 to 0.63 ms from 0.74, and the processors'
+        // time to 20 s from 23. On Linux that thread is one of the pool's all the same, so a request that waits, as
+        // the hub's calls on its database may, holds up no other connection.
         builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         return builder;

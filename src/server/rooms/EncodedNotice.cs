@@ -1,23 +1,19 @@
 using System.Buffers;
 using MessagePack;
-using MessagePack.Formatters;
-using MessagePack.Resolvers;
 using Microsoft.AspNetCore.SignalR;
 using Rooms;
 
 namespace Corvane.Server;
 
 /// <summary>
-/// A notice serialised once for everyone who hears it. A client's stream carries arrays of notices: a notice alone
-/// goes as its bytes stand, which begin with the header of an array of one, and several are joined from their bytes.
-/// Either way the client reads what the hub would have written for the notices themselves.
+/// A notice serialised once for everyone who hears it, as a batch of one, and framed once as an item of each stream
+/// that it goes to: its length, the item's head with the stream's invocation id, and the batch. Every member of a room
+/// opens its stream the same way, so a room's notice is most often framed once for all of them.
 /// </summary>
 internal sealed class EncodedNotice
 {
-    /// <summary>The hub's own settings, which also know how to write these.</summary>
-    public static readonly MessagePackSerializerOptions OPTIONS = WithFormatters(
-        new MessagePackHubProtocolOptions().SerializerOptions
-    );
+    /// <summary>The settings of the game's client, in which notices are written and commands read.</summary>
+    public static readonly MessagePackSerializerOptions OPTIONS = new MessagePackHubProtocolOptions().SerializerOptions;
 
     private const int LARGEST_KEPT_BUFFER = 16 << 10;
 
@@ -27,10 +23,10 @@ internal sealed class EncodedNotice
 
     private readonly byte[] m_Bytes;
 
-    private EncodedNotice(byte[] bytes, int weight) => (m_Bytes, Weight) = (bytes, weight);
+    // The frames made so far, one for each invocation id; replaced whole, so that a reader sees one or the other.
+    private Frame[] m_Frames = [];
 
-    /// <summary>What the notice counts for against a client's backlog.</summary>
-    public int Weight { get; }
+    private EncodedNotice(byte[] bytes) => m_Bytes = bytes;
 
     public static EncodedNotice Encode(RoomNotice notice)
     {
@@ -40,7 +36,7 @@ internal sealed class EncodedNotice
         writer.WriteArrayHeader(1);
         writer.Flush();
         MessagePackSerializer.Serialize(buffer, notice, OPTIONS);
-        var encoded = new EncodedNotice(buffer.WrittenSpan.ToArray(), Payload.Weigh(notice));
+        var encoded = new EncodedNotice(buffer.WrittenSpan.ToArray());
 
         // The rare large notice, a room's properties for a newcomer, leaves no large buffer behind.
         if (buffer.Capacity > LARGEST_KEPT_BUFFER)
@@ -51,30 +47,22 @@ internal sealed class EncodedNotice
         return encoded;
     }
 
-    private static MessagePackSerializerOptions WithFormatters(MessagePackSerializerOptions hub) =>
-        hub.WithResolver(CompositeResolver.Create([new AloneFormatter(), new TogetherFormatter()], [hub.Resolver]));
-
-    private sealed class AloneFormatter : IMessagePackFormatter<EncodedNotice>
+    /// <summary>The whole message that carries the notice on a stream, made once for each invocation id.</summary>
+    public byte[] FramedFor(StreamHead stream)
     {
-        public void Serialize(ref MessagePackWriter writer, EncodedNotice value, MessagePackSerializerOptions _) =>
-            writer.WriteRaw(value.m_Bytes);
-
-        public EncodedNotice Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions _) =>
-            throw new NotSupportedException("Notices are only sent.");
-    }
-
-    private sealed class TogetherFormatter : IMessagePackFormatter<EncodedNotice[]>
-    {
-        public void Serialize(ref MessagePackWriter writer, EncodedNotice[] value, MessagePackSerializerOptions _)
+        var frames = Volatile.Read(ref m_Frames);
+        foreach (var frame in frames)
         {
-            writer.WriteArrayHeader(value.Length);
-            foreach (var notice in value)
+            if (frame.InvocationId == stream.InvocationId)
             {
-                writer.WriteRaw(notice.m_Bytes.AsSpan(1));
+                return frame.Bytes;
             }
         }
 
-        public EncodedNotice[] Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions _) =>
-            throw new NotSupportedException("Notices are only sent.");
+        var bytes = RoomWire.Framed(stream.Bytes, m_Bytes);
+        Volatile.Write(ref m_Frames, [.. frames, new Frame(stream.InvocationId, bytes)]);
+        return bytes;
     }
+
+    private sealed record Frame(string InvocationId, byte[] Bytes);
 }

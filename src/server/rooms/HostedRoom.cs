@@ -178,6 +178,11 @@ internal sealed class HostedRoom(
     /// <summary>Carries out a member's command. One that the member has no right to is ignored.</summary>
     public void Obey(Peer sender, RoomCommand command)
     {
+        // An event's notice tells nothing of the room, so the others who talk in it need not wait while it is written.
+        var raised =
+            command is RoomCommand.RaiseEvent { Content: var content } raise && Payload.IsPlain(content)
+                ? EncodedNotice.Encode(new RoomNotice.EventRaised(raise.Code, content, sender.UserId))
+                : null;
         lock (m_Lock)
         {
             if (sender.Room != this)
@@ -187,8 +192,8 @@ internal sealed class HostedRoom(
 
             switch (command)
             {
-                case RoomCommand.RaiseEvent raised when Payload.IsPlain(raised.Content):
-                    Broadcast(new RoomNotice.EventRaised(raised.Code, raised.Content, sender.UserId));
+                case RoomCommand.RaiseEvent when raised is not null:
+                    Broadcast(raised);
                     break;
                 case RoomCommand.ClaimMaster when limits.AllowMasterClaims:
                     m_Master = sender;
@@ -295,9 +300,10 @@ internal sealed class HostedRoom(
         }
     }
 
-    private void Broadcast(RoomNotice notice, Peer? except = null)
+    private void Broadcast(RoomNotice notice, Peer? except = null) => Broadcast(EncodedNotice.Encode(notice), except);
+
+    private void Broadcast(EncodedNotice encoded, Peer? except = null)
     {
-        var encoded = EncodedNotice.Encode(notice);
         foreach (var peer in m_Active)
         {
             if (peer != except)

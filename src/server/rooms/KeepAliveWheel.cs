@@ -3,7 +3,8 @@ using Rooms;
 namespace Corvane.Server;
 
 /// <summary>
-/// Pings each connection once nothing has gone to it for a heartbeat, a few at a time. Each connection is looked at
+/// Looks after each connection's time limits, and pings it once nothing has gone to it for a heartbeat, a few at a
+/// time. Each connection is looked at
 /// about once a heartbeat, when its slot comes round on a wheel of 20 ms slots, rather than in every slot: looking at
 /// all of them 50 times a second took a seventh of the server's processor time under 1,000 talking rooms.
 /// </summary>
@@ -16,9 +17,12 @@ internal sealed class KeepAliveWheel
 
     private readonly TimeProvider m_Clock;
     private readonly Lock m_Lock = new();
-    private readonly List<Peer>[] m_Slots = [.. Enumerable.Range(0, SLOTS).Select(_ => new List<Peer>())];
-    private readonly List<(Peer Peer, long Due)> m_Rescheduled = [];
-    private List<Peer> m_Spare = [];
+    private readonly List<RoomConnection>[] m_Slots =
+    [
+        .. Enumerable.Range(0, SLOTS).Select(_ => new List<RoomConnection>()),
+    ];
+    private readonly List<(RoomConnection Connection, long Due)> m_Rescheduled = [];
+    private List<RoomConnection> m_Spare = [];
     private long m_Next;
 
     public KeepAliveWheel(TimeProvider clock)
@@ -27,12 +31,12 @@ internal sealed class KeepAliveWheel
         m_Next = SlotOf(clock.GetTimestamp());
     }
 
-    public void Add(Peer peer)
+    public void Add(RoomConnection connection)
     {
         var heartbeat = (long)(RoomProtocol.HEARTBEAT_INTERVAL.TotalSeconds * m_Clock.TimestampFrequency);
         lock (m_Lock)
         {
-            Insert(peer, m_Clock.GetTimestamp() + heartbeat);
+            Insert(connection, m_Clock.GetTimestamp() + heartbeat);
         }
     }
 
@@ -43,19 +47,19 @@ internal sealed class KeepAliveWheel
         var current = SlotOf(now);
         for (var turned = 0; m_Next <= current && turned < SLOTS; m_Next++, turned++)
         {
-            List<Peer> due;
+            List<RoomConnection> due;
             lock (m_Lock)
             {
                 var index = (int)(m_Next % SLOTS);
                 (due, m_Slots[index]) = (m_Slots[index], m_Spare);
             }
 
-            // A connection that has been cut off is not looked at again.
-            foreach (var peer in due)
+            // A connection that has ended is not looked at again.
+            foreach (var connection in due)
             {
-                if (peer.KeepAlive(now) is { } next)
+                if (connection.KeepAlive(now) is { } next)
                 {
-                    m_Rescheduled.Add((peer, next));
+                    m_Rescheduled.Add((connection, next));
                 }
             }
 
@@ -63,9 +67,9 @@ internal sealed class KeepAliveWheel
             m_Spare = due;
             lock (m_Lock)
             {
-                foreach (var (peer, next) in m_Rescheduled)
+                foreach (var (connection, next) in m_Rescheduled)
                 {
-                    Insert(peer, next);
+                    Insert(connection, next);
                 }
             }
 
@@ -76,7 +80,8 @@ internal sealed class KeepAliveWheel
         m_Next = Math.Max(m_Next, current + 1);
     }
 
-    private void Insert(Peer peer, long due) => m_Slots[Math.Max(SlotOf(due), m_Next + 1) % SLOTS].Add(peer);
+    private void Insert(RoomConnection connection, long due) =>
+        m_Slots[Math.Max(SlotOf(due), m_Next + 1) % SLOTS].Add(connection);
 
     private long SlotOf(long timestamp) => m_Clock.GetElapsedTime(0, timestamp).Ticks / SLOT.Ticks;
 }

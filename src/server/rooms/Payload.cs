@@ -8,7 +8,7 @@ internal static class Payload
     public const int MAX_NAME_LENGTH = 64;
 
     // Even an empty message costs work, so a flood of them counts too.
-    private const int OVERHEAD = 256;
+    public const int OVERHEAD = 256;
 
     public static bool IsPlain(object? value) => value is null or bool or string or byte[];
 
@@ -20,16 +20,6 @@ internal static class Payload
         {
             RoomCommand.RaiseEvent raised => SizeOf(raised.Content),
             RoomCommand.SetProperty write => SizeOf(write.Value),
-            _ => 0,
-        };
-
-    public static int Weigh(RoomNotice notice) =>
-        OVERHEAD
-        + notice switch
-        {
-            RoomNotice.EventRaised raised => SizeOf(raised.Content),
-            RoomNotice.PropertyChanged change => SizeOf(change.Value),
-            RoomNotice.Joined joined => joined.Properties.Values.Sum(SizeOf),
             _ => 0,
         };
 

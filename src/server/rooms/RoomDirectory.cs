@@ -18,10 +18,10 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     private readonly Lock m_Lock = new();
     private readonly JoinGate m_Gate = new(options.Value, clock);
 
-    // Every connection that has said hello. The wheel turns often enough that few are due a ping at once: 8,000
+    // Every connection. The wheel turns often enough that few are due a ping at once: 8,000
     // quiet ones are due 4,000 a second, and a thousand pinged together, as every quarter of a second did, held the
     // rooms' messages for 20-45 ms.
-    private readonly KeepAliveWheel m_KeepAlive = new(clock);
+    private readonly KeepAliveWheel m_KeepAlive = new(RoomConnection.CLOCK);
     private long m_HelloCount;
 
     // Who created each room, and how many open rooms each address and IPv6 network created, for the limit on rooms
@@ -63,13 +63,14 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
     /// <summary>How many connections have said hello since the start.</summary>
     public long HelloCount => Interlocked.Read(ref m_HelloCount);
 
-    /// <summary>Greets a new connection, and puts it back in its room if it brings a good ticket.</summary>
+    /// <summary>Looks after a new connection's time limits and keep-alive until it ends.</summary>
+    internal void Watch(RoomConnection connection) => m_KeepAlive.Add(connection);
+
+    /// <summary>Greets a connection that has said hello, and puts it back in its room if it brings a good ticket.</summary>
     /// <param name="address">The caller's key, as <see cref="CallerAddress"/> gives it.</param>
-    /// <param name="ping">Sends the client a ping.</param>
-    internal Peer Connect(Hello hello, string address, Action abort, Action ping)
+    internal Peer Connect(Hello hello, string address, RoomConnection connection)
     {
-        var peer = new Peer(hello, address, abort, ping, options.Value, clock);
-        m_KeepAlive.Add(peer);
+        var peer = new Peer(hello, address, connection, options.Value, clock);
         Interlocked.Increment(ref m_HelloCount);
         if (hello.Ticket is not { } ticket)
         {

@@ -1,16 +1,12 @@
-using Microsoft.AspNetCore.Http.Connections;
-using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Rooms;
 
 namespace Corvane.Server;
 
-/// <summary>Adds the room service to a web host.</summary>
+/// <summary>Adds the room service to a web host: its rooms, and the WebSocket endpoint that the game's client dials.</summary>
 public static class RoomService
 {
-    private static readonly TimeSpan s_NoHubPings = TimeSpan.FromDays(1);
-
     public static void AddRooms(this IServiceCollection services)
     {
         services.TryAddSingleton(TimeProvider.System);
@@ -19,34 +15,33 @@ public static class RoomService
         services.AddSingleton<RoomDirectory>();
         services.AddHostedService(provider => provider.GetRequiredService<RoomDirectory>());
         services.AddHostedService<CrowdSettle>();
-        services.AddSingleton<IHubActivator<RoomHub>, RoomHubActivator>();
-        services.AddSingleton<HubLifetimeManager<RoomHub>, RoomLifetimeManager>();
-        services.AddSignalR().AddMessagePackProtocol(protocol => protocol.SerializerOptions = EncodedNotice.OPTIONS);
-        services
-            .AddOptions<HubOptions>()
-            .Configure<IOptions<RoomServiceOptions>>(
-                (hub, rooms) =>
-                {
-                    // The hub's own pings go to every connection at once, each time, however much it was sent in
-                    // between; each connection's own keep-alive pings it only when it falls silent (see Peer).
-                    hub.KeepAliveInterval = s_NoHubPings;
-                    hub.ClientTimeoutInterval = RoomProtocol.SILENCE_LIMIT;
-                    hub.MaximumReceiveMessageSize = rooms.Value.MaxMessageBytes;
-                }
-            );
     }
 
-    public static void MapRooms(this IEndpointRouteBuilder routes) =>
-        routes.MapHub<RoomHub>(RoomProtocol.PATH, options => options.Transports = HttpTransportType.WebSockets);
-}
+    public static void MapRooms(this IEndpointRouteBuilder routes)
+    {
+        var directory = routes.ServiceProvider.GetRequiredService<RoomDirectory>();
+        var callers = routes.ServiceProvider.GetRequiredService<CallerAddress>();
+        var limits = routes.ServiceProvider.GetRequiredService<IOptions<RoomServiceOptions>>().Value;
 
-/// <summary>
-/// Makes the hub for each call without looking anything up in the call's own scope, which would otherwise fill a
-/// table for every message that a client sends.
-/// </summary>
-internal sealed class RoomHubActivator(RoomDirectory directory, CallerAddress callers) : IHubActivator<RoomHub>
-{
-    public RoomHub Create() => new(directory, callers);
+        // Each connection keeps itself alive with the protocol's own pings, only when it falls silent (see
+        // RoomConnection), rather than with the socket's on a timer of its own.
+        var serve = routes
+            .CreateApplicationBuilder()
+            .UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero })
+            .Use(_ =>
+                async context =>
+                {
+                    if (!context.WebSockets.IsWebSocketRequest)
+                    {
+                        context.Response.StatusCode = StatusCodes.Status400BadRequest;
+                        return;
+                    }
 
-    public void Release(RoomHub hub) => hub.Dispose();
+                    var address = callers.KeyOf(context);
+                    using var socket = await context.WebSockets.AcceptWebSocketAsync();
+                    await new RoomConnection(socket, context.Abort, address, directory, limits).Serve();
+                }
+            );
+        routes.Map(RoomProtocol.PATH, serve.Build());
+    }
 }

@@ -1,14 +1,16 @@
 using System.Buffers;
-using Microsoft.AspNetCore.SignalR;
-using Microsoft.AspNetCore.SignalR.Protocol;
+using System.Net.WebSockets;
+using MessagePack;
 using Rooms;
 
 namespace Corvane.Server;
 
 /// <summary>
-/// Puts each kind of message through the hub's protocol before the server listens. The protocol makes its readers
-/// and writers as it first meets each kind, and the runtime compiles them better once they have been used a few
-/// dozen times: without this, the first rooms wait for both.
+/// Puts each kind of message through the protocol before the server listens. The serialiser makes its readers and
+/// writers as it first meets each kind, and the runtime compiles them better once they have been used a few dozen
+/// times: without this, the first rooms wait for both. Once the server listens, a room of its own clients talks on
+/// loopback for a moment, so that all that a connection runs, much of which no image compiled ahead of time can hold,
+/// is compiled before the first player's connection needs it.
 /// </summary>
 internal static class RoomWarmUp
 {
@@ -57,47 +59,112 @@ internal static class RoomWarmUp
         null,
     ];
 
+    // A game version of its own keeps the warm-up's room from every player's matchmaking.
+    private const string VERSION = "warm-up";
+    private const int EVENTS = 16;
+    private static readonly TimeSpan TALK_LIMIT = TimeSpan.FromSeconds(10);
+
     public static void WarmUpRooms(this IServiceProvider services)
     {
-        // Finding the hub's methods is done once, for the first connection.
-        _ = services.GetRequiredService<HubConnectionHandler<RoomHub>>();
-
-        var binder = new Binder();
+        var stream = new StreamHead(INVOCATION);
         var buffer = new ArrayBufferWriter<byte>();
-        foreach (var protocol in services.GetServices<IHubProtocol>().OfType<MessagePackHubProtocol>())
+        var options = EncodedNotice.OPTIONS;
+        for (var round = 0; round < ROUNDS; round++)
         {
-            for (var round = 0; round < ROUNDS; round++)
+            foreach (var notice in NOTICES)
             {
-                HubMessage[] messages =
-                [
-                    new StreamInvocationMessage(INVOCATION, RoomProtocol.OPEN_METHOD, [HELLO]),
-                    new InvocationMessage(RoomProtocol.SEND_METHOD, [COMMANDS]),
-                    .. COMMANDS.Select(command => new InvocationMessage(RoomProtocol.SEND_METHOD, [new[] { command }])),
-                    .. NOTICES.Select(notice => new StreamItemMessage(INVOCATION, EncodedNotice.Encode(notice))),
-                    new StreamItemMessage(INVOCATION, NOTICES.Select(EncodedNotice.Encode).ToArray()),
-                ];
-                foreach (var message in messages)
-                {
-                    buffer.ResetWrittenCount();
-                    protocol.WriteMessage(message, buffer);
-                    var written = new ReadOnlySequence<byte>(buffer.WrittenMemory);
-                    if (message is not StreamItemMessage)
-                    {
-                        protocol.TryParseMessage(ref written, binder, out _);
-                    }
-                }
+                _ = EncodedNotice.Encode(notice).FramedFor(stream);
             }
+
+            buffer.ResetWrittenCount();
+            MessagePackSerializer.Serialize(buffer, HELLO, options);
+            _ = MessagePackSerializer.Deserialize<Hello?>(buffer.WrittenMemory, options);
+            RoomCommand?[][] batches = [COMMANDS, .. COMMANDS.Select(command => new[] { command })];
+            foreach (var batch in batches)
+            {
+                buffer.ResetWrittenCount();
+                MessagePackSerializer.Serialize(buffer, batch, options);
+                _ = MessagePackSerializer.Deserialize<RoomCommand?[]?>(buffer.WrittenMemory, options);
+            }
+
+            _ = RoomWire.Refuse("{\"protocol\":\"messagepack\",\"version\":2}"u8);
+            _ = RoomWire.ReadLength(RoomWire.PING_MESSAGE, int.MaxValue, out _, out _);
+            _ = RoomWire.Completion(INVOCATION);
+            _ = RoomWire.Failure(INVOCATION, "");
         }
     }
 
-    /// <summary>Reads a message as the hub would read it from a client.</summary>
-    private sealed class Binder : IInvocationBinder
+    /// <summary>Has a room of four talk on the server's own address for a moment, and says nothing if it cannot.</summary>
+    public static async Task WarmUpConnections(Uri server, ILogger log)
     {
-        public IReadOnlyList<Type> GetParameterTypes(string methodName) =>
-            methodName == RoomProtocol.OPEN_METHOD ? [typeof(Hello)] : [typeof(RoomCommand?[])];
+        var rooms = new UriBuilder(server)
+        {
+            Scheme = server.Scheme == "https" ? "wss" : "ws",
+            Path = RoomProtocol.PATH,
+        };
+        try
+        {
+            using var patience = new CancellationTokenSource(TALK_LIMIT);
+            await Task.WhenAll(
+                Enumerable.Range(0, RoomProtocol.MAX_MEMBERS).Select(_ => Talk(rooms.Uri, patience.Token))
+            );
+        }
+        catch (Exception failure) when (failure is WebSocketException or OperationCanceledException or IOException)
+        {
+            log.LogDebug("The rooms could not warm up on {Address}: {Failure}", server, failure.Message);
+        }
+    }
 
-        public Type GetReturnType(string invocationId) => typeof(object);
+    private static async Task Talk(Uri rooms, CancellationToken cancel)
+    {
+        using var socket = new ClientWebSocket();
+        socket.Options.KeepAliveInterval = TimeSpan.Zero;
+        await socket.ConnectAsync(rooms, cancel);
+        var hearing = Hear(socket, cancel);
+        await Say("{\"protocol\":\"messagepack\",\"version\":1}\u001e"u8.ToArray());
+        await Say(Call(RoomWire.STREAM_INVOCATION, INVOCATION, RoomProtocol.OPEN_METHOD, new Hello(VERSION, "")));
+        var options = new RoomOptions(new RoomSettings(), IsVisible: true, RoomProtocol.MAX_MEMBERS);
+        await Say(Send(new RoomCommand.Join(JoinMode.Matchmake, null, options)));
+        for (var i = 0; i < EVENTS; i++)
+        {
+            await Say(Send(new RoomCommand.RaiseEvent(1, new byte[24])));
+        }
 
-        public Type GetStreamItemType(string streamId) => typeof(object);
+        await Say(Send(new RoomCommand.Leave()));
+        await Say(Call(RoomWire.INVOCATION, INVOCATION, RoomProtocol.SEND_METHOD, Array.Empty<RoomCommand?>()));
+        await Say([.. RoomWire.CLOSE_MESSAGE]);
+        await hearing;
+
+        Task Say(byte[] message) => socket.SendAsync(message, WebSocketMessageType.Binary, true, cancel);
+    }
+
+    // Until the server closes the socket, as it does after the close.
+    private static async Task Hear(ClientWebSocket socket, CancellationToken cancel)
+    {
+        var buffer = new byte[4096];
+        while ((await socket.ReceiveAsync(buffer.AsMemory(), cancel)).MessageType != WebSocketMessageType.Close) { }
+
+        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cancel);
+    }
+
+    private static byte[] Send(RoomCommand command) =>
+        Call(RoomWire.INVOCATION, null, RoomProtocol.SEND_METHOD, new RoomCommand?[] { command });
+
+    private static byte[] Call(int kind, string? id, string method, object argument)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteArrayHeader(6);
+        writer.Write(kind);
+        writer.WriteMapHeader(0);
+        writer.Write(id);
+        writer.Write(method);
+        writer.WriteArrayHeader(1);
+        writer.Flush();
+        MessagePackSerializer.Serialize(argument.GetType(), buffer, argument, EncodedNotice.OPTIONS);
+        writer = new MessagePackWriter(buffer);
+        writer.WriteArrayHeader(0);
+        writer.Flush();
+        return RoomWire.Framed([], buffer.WrittenSpan);
     }
 }

@@ -1,32 +1,25 @@
-using MessagePack;
-using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Protocol;
 using Rooms;
 
 namespace Corvane.Server.Tests;
 
 public sealed class EncodedNoticeTests
 {
-    private static readonly MessagePackSerializerOptions s_Hub = new MessagePackHubProtocolOptions().SerializerOptions;
-
     [Fact]
-    public void A_notice_encoded_once_goes_out_as_the_hub_would_write_it_alone_or_among_others()
+    public void A_notice_is_framed_once_for_each_stream_id_as_the_clients_protocol_would_write_its_item()
     {
+        var protocol = new MessagePackHubProtocol();
+        var (first, other) = (new StreamHead("1"), new StreamHead("42"));
         foreach (var notice in RoomWarmUp.NOTICES)
         {
-            Assert.Equal(Written(new[] { notice }, s_Hub), Written(EncodedNotice.Encode(notice)));
+            var encoded = EncodedNotice.Encode(notice);
+            foreach (var stream in new[] { first, other })
+            {
+                var written = protocol.GetMessageBytes(new StreamItemMessage(stream.InvocationId, new[] { notice }));
+                Assert.Equal(written.ToArray(), encoded.FramedFor(stream));
+            }
+
+            Assert.Same(encoded.FramedFor(first), encoded.FramedFor(new StreamHead("1")));
         }
-
-        var together = RoomWarmUp.NOTICES.Select(EncodedNotice.Encode).ToArray();
-        Assert.Equal(Written(RoomWarmUp.NOTICES, s_Hub), Written(together));
-        Assert.Equal(
-            RoomWarmUp.NOTICES.Select(notice => notice.ToString()),
-            MessagePackSerializer
-                .Deserialize<RoomNotice[]>(Written(together), s_Hub)
-                .Select(notice => notice.ToString())
-        );
     }
-
-    // As the hub writes a stream's item: by what the item is.
-    private static byte[] Written(object item, MessagePackSerializerOptions? options = null) =>
-        MessagePackSerializer.Serialize(item.GetType(), item, options ?? EncodedNotice.OPTIONS);
 }

@@ -29,6 +29,7 @@ public sealed class RoomWireTests : IDisposable
         "{\"protocol\":\"messagepack\",\"version\":3}\u001e",
         "{\"error\":\"The server does not support version 3 of the 'messagepack' protocol.\"}"
     )]
+    [InlineData("{\"protocol\":\"json\",\"version\":1}\u001e", "{\"error\":\"The protocol 'json' is not supported.\"}")]
     [InlineData("hello\u001e", "{\"error\":\"An unexpected error occurred during connection handshake.\"}")]
     [InlineData(
         "{\"protocol\":\"messagepack\"}\u001e",
@@ -211,6 +212,8 @@ public sealed class RoomWireTests : IDisposable
             },
             { "a cancel of another stream", Message(Int(5), NoHeaders, Text("42")), [] },
             { "a completion", Message(Int(3), NoHeaders, Text("42"), Int(2)), [] },
+            { "an unknown kind of message", Message(Int(99), NoHeaders), [] },
+            { "an acknowledgement and a sequence", [.. Message(Int(8), Int(1)), .. Message(Int(9), Int(1))], [] },
         };
 
     [Theory]
@@ -245,6 +248,7 @@ public sealed class RoomWireTests : IDisposable
             { "a message that is no array", [0x01, 0x06], ERROR_CLOSE },
             { "a call cut short", [0x02, 0x92, 0x01], ERROR_CLOSE },
             { "a length beyond any message", [0xff, 0xff, 0xff, 0xff, 0x0f, 0x91], ERROR_CLOSE },
+            { "a length over the largest", [0xfe, 0xff, 0x03, 0x91, 0x06], ERROR_CLOSE },
             { "a length too short for its message", [0x02, 0x95, 0x01, 0xc0], ERROR_CLOSE },
             {
                 "a message over the largest",
@@ -267,6 +271,21 @@ public sealed class RoomWireTests : IDisposable
 
         Assert.Equal([close], (await wire.ReadToEnd(s_EndWithin)).Select(Hex).Where(each => each != "9106"));
         Assert.Equal(WebSocketCloseStatus.NormalClosure, wire.CloseStatus);
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x64, 0x94, 0x01 })]
+    public async Task A_connection_that_falls_silent_is_dropped_and_is_pinged_until_then(byte[] lastWords)
+    {
+        var (wire, _) = await Open(m_Bed.Address);
+        await using var _ = wire;
+        await wire.Send(lastWords);
+
+        var heard = (await wire.ReadToEnd(RoomProtocol.SILENCE_LIMIT * 2)).Select(Hex).ToList();
+        Assert.Equal(PLAIN_CLOSE, heard[^1]);
+        Assert.All(heard[..^1], each => Assert.Equal("9106", each));
+        Assert.InRange(heard.Count - 1, 4, 7);
     }
 
     [Theory]

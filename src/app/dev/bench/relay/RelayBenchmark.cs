@@ -39,25 +39,31 @@ internal static class RelayBenchmark
         {
             Description = "The processors that both servers run on, as taskset -c takes them, apart from the clients'.",
         };
+        var plainClients = new Option<bool>("--plain-clients")
+        {
+            Description = "The room service's clients speak its protocol by hand, as the relay's speak theirs.",
+        };
         var command = new Command("relay", "Times the room service against a bare WebSocket relay.")
         {
             rooms,
             seconds,
             turn,
             serverCores,
+            plainClients,
         };
         command.SetAction(line =>
             Run(
                 line.GetValue(rooms)!,
                 Math.Max(1, line.GetValue(seconds)),
                 Math.Max(1, line.GetValue(turn)),
-                line.GetValue(serverCores)
+                line.GetValue(serverCores),
+                line.GetValue(plainClients)
             ).Result
         );
         return command;
     }
 
-    private static async Task<int> Run(int[] sizes, int seconds, int turn, string? serverCores)
+    private static async Task<int> Run(int[] sizes, int seconds, int turn, string? serverCores, bool plainClients)
     {
         var server = FindServer();
         Console.WriteLine($"The room service: {server}, with its own runtime settings.");
@@ -73,16 +79,29 @@ internal static class RelayBenchmark
                 + "warming up each time."
         );
 
+        Console.WriteLine(
+            plainClients
+                ? "The room service's clients speak its protocol by hand on plain WebSockets."
+                : "The room service's clients are on the game's own link."
+        );
+
         var isWhole = true;
         foreach (var rooms in sizes.Where(rooms => rooms > 0))
         {
-            isWhole &= await Measure(server, rooms, seconds, turn, serverCores);
+            isWhole &= await Measure(server, rooms, seconds, turn, serverCores, plainClients);
         }
 
         return isWhole ? 0 : 1;
     }
 
-    private static async Task<bool> Measure(string server, int rooms, int seconds, int turn, string? serverCores)
+    private static async Task<bool> Measure(
+        string server,
+        int rooms,
+        int seconds,
+        int turn,
+        string? serverCores,
+        bool plainClients
+    )
     {
         var clients = rooms * RelayProbe.ROOM_SIZE;
         Console.WriteLine();
@@ -121,7 +140,9 @@ internal static class RelayBenchmark
                 ]
             );
             double[] resting = [serverProcess.ResidentMegabytes, relayProcess.ResidentMegabytes];
-            await using var service = new RoomServiceRig(serverProcess);
+            await using IRelayRig service = plainClients
+                ? new PlainRoomRig(serverProcess)
+                : new RoomServiceRig(serverProcess);
             await using var relay = new BareRelayRig(relayProcess);
 
             // The relay talks before the room service and after it, half its seconds each time, so that whatever else
