@@ -43,7 +43,8 @@ internal sealed class RoomConnection
     private long m_LastReadTime;
     private long m_LastWriteTime;
     private int m_BacklogBytes;
-    private byte[] m_Buffer = new byte[BUFFER_SIZE];
+    private readonly byte[] m_OwnBuffer = new byte[BUFFER_SIZE];
+    private byte[] m_Buffer;
     private int m_Filled;
     private volatile bool m_IsShaken;
     private bool m_IsServed;
@@ -62,6 +63,7 @@ internal sealed class RoomConnection
     {
         (m_Socket, m_Abort, m_Address, m_Directory, m_Limits) = (socket, abort, address, directory, limits);
         m_AcceptedAt = m_LastReadTime = m_LastWriteTime = CLOCK.GetTimestamp();
+        m_Buffer = m_OwnBuffer;
     }
 
     /// <summary>The invocation id of the stream of notices, written once as the head of every item.</summary>
@@ -164,7 +166,22 @@ internal sealed class RoomConnection
         m_Outbox.Writer.TryWrite(message);
     }
 
+    // A long message is read into buffers of the shared pool, which the next long message of any connection takes up
+    // again: left to the collector, those of two minutes of floods of malformed megabytes from 200 connections at a
+    // time grew the server to 5.8 GB.
     private async Task Read()
+    {
+        try
+        {
+            await ReadMessages();
+        }
+        finally
+        {
+            UseBuffer(m_OwnBuffer);
+        }
+    }
+
+    private async Task ReadMessages()
     {
         var largest = m_Limits.MaxMessageBytes;
         while (true)
@@ -172,7 +189,7 @@ internal sealed class RoomConnection
             if (m_Filled == m_Buffer.Length)
             {
                 // Only a message that has said how long it is, and not too long, gets this far.
-                Array.Resize(ref m_Buffer, Math.Min(m_Buffer.Length * 2, Math.Max(largest, m_Filled + 1)));
+                UseBuffer(ArrayPool<byte>.Shared.Rent(Math.Min(m_Buffer.Length * 2, Math.Max(largest, m_Filled + 1))));
             }
 
             var received = await m_Socket.ReceiveAsync(m_Buffer.AsMemory(m_Filled), default);
@@ -201,13 +218,28 @@ internal sealed class RoomConnection
             }
 
             // A long message's buffer goes with the message.
-            if (m_Buffer.Length > BUFFER_SIZE && m_Filled <= BUFFER_SIZE / 2)
+            if (m_Buffer != m_OwnBuffer && m_Filled <= BUFFER_SIZE / 2)
             {
-                var buffer = new byte[BUFFER_SIZE];
-                m_Buffer.AsSpan(0, m_Filled).CopyTo(buffer);
-                m_Buffer = buffer;
+                UseBuffer(m_OwnBuffer);
             }
         }
+    }
+
+    /// <summary>Moves what is read so far to another buffer, and gives one that was borrowed back.</summary>
+    private void UseBuffer(byte[] buffer)
+    {
+        if (buffer == m_Buffer)
+        {
+            return;
+        }
+
+        m_Buffer.AsSpan(0, Math.Min(m_Filled, buffer.Length)).CopyTo(buffer);
+        if (m_Buffer != m_OwnBuffer)
+        {
+            ArrayPool<byte>.Shared.Return(m_Buffer);
+        }
+
+        m_Buffer = buffer;
     }
 
     /// <returns>How many bytes it took, or -1 once the connection is to end.</returns>
