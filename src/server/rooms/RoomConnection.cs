@@ -91,12 +91,20 @@ internal sealed class RoomConnection
             {
                 m_Directory.Disconnect(peer);
             }
-        }
 
-        await writing;
-        lock (m_Outbox)
-        {
-            m_IsServed = true;
+            // Whatever ended the reading, the writing is seen to its end before the request is: a late drop must
+            // never reach a context that serves another request by then.
+            try
+            {
+                await writing;
+            }
+            finally
+            {
+                lock (m_Outbox)
+                {
+                    m_IsServed = true;
+                }
+            }
         }
     }
 
