@@ -59,7 +59,7 @@ internal sealed class EncodedNotice
             }
         }
 
-        var bytes = RoomWire.Framed(stream.Bytes, m_Bytes);
+        var bytes = MessageFrames.Framed(stream.Bytes, m_Bytes);
         Volatile.Write(ref m_Frames, [.. frames, new Frame(stream.InvocationId, bytes)]);
         return bytes;
     }

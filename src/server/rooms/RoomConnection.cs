@@ -283,12 +283,14 @@ internal sealed class RoomConnection
         var at = from;
         while (!IsCutOff)
         {
-            switch (RoomWire.ReadLength(m_Buffer.AsSpan(at, m_Filled - at), largest, out var length, out var prefix))
+            switch (
+                MessageFrames.ReadLength(m_Buffer.AsSpan(at, m_Filled - at), largest, out var length, out var prefix)
+            )
             {
-                case RoomWire.Length.TooLong:
+                case MessageFrames.Length.TooLong:
                     CutOff(RoomWire.ERROR_CLOSE_MESSAGE);
                     return -1;
-                case RoomWire.Length.Incomplete:
+                case MessageFrames.Length.Incomplete:
                     return at;
             }
 

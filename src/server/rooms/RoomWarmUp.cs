@@ -88,7 +88,7 @@ internal static class RoomWarmUp
             }
 
             _ = RoomWire.Refuse("{\"protocol\":\"messagepack\",\"version\":2}"u8);
-            _ = RoomWire.ReadLength(RoomWire.PING_MESSAGE, int.MaxValue, out _, out _);
+            _ = MessageFrames.ReadLength(RoomWire.PING_MESSAGE, int.MaxValue, out _, out _);
             _ = RoomWire.Completion(INVOCATION);
             _ = RoomWire.Failure(INVOCATION, "");
         }
@@ -165,6 +165,6 @@ internal static class RoomWarmUp
         writer = new MessagePackWriter(buffer);
         writer.WriteArrayHeader(0);
         writer.Flush();
-        return RoomWire.Framed([], buffer.WrittenSpan);
+        return MessageFrames.Framed([], buffer.WrittenSpan);
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using MessagePack;
+using Rooms;
 
 namespace Corvane.Server;
 
@@ -27,9 +28,6 @@ internal static class RoomWire
     public const int CANCEL_INVOCATION = 5;
     public const int PING = 6;
     public const int CLOSE = 7;
-
-    /// <summary>The longest length that a message may give itself, in bytes.</summary>
-    private const int LONGEST_LENGTH_PREFIX = 5;
 
     private const int RESULT_ERROR = 1;
     private const int RESULT_VALUE = 3;
@@ -56,40 +54,6 @@ internal static class RoomWire
 
     /// <summary>The end of a connection that sent what the protocol cannot read. Its text says no more to a stranger.</summary>
     public static readonly byte[] ERROR_CLOSE_MESSAGE = Close("Connection closed with an error.", allowReconnect: true);
-
-    public enum Length
-    {
-        Incomplete,
-        Read,
-        TooLong,
-    }
-
-    /// <summary>Reads the length before a message.</summary>
-    /// <param name="largest">The most that the message may take, its length included.</param>
-    public static Length ReadLength(ReadOnlySpan<byte> bytes, int largest, out int length, out int prefix)
-    {
-        var value = 0L;
-        for (prefix = 0; prefix < LONGEST_LENGTH_PREFIX; prefix++)
-        {
-            if (prefix == bytes.Length)
-            {
-                length = 0;
-                return Length.Incomplete;
-            }
-
-            var next = bytes[prefix];
-            value |= (long)(next & 0x7f) << (7 * prefix);
-            if ((next & 0x80) == 0)
-            {
-                prefix++;
-                length = (int)Math.Min(value, int.MaxValue);
-                return value + prefix > largest ? Length.TooLong : Length.Read;
-            }
-        }
-
-        length = 0;
-        return Length.TooLong;
-    }
 
     /// <summary>Reads a client's handshake, without its record separator.</summary>
     /// <returns>Null if the server speaks as asked, or else the reply that refuses it.</returns>
@@ -155,27 +119,6 @@ internal static class RoomWire
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>A stream item whose header and body are written already, with its length before it.</summary>
-    public static byte[] Framed(ReadOnlySpan<byte> header, ReadOnlySpan<byte> body)
-    {
-        var length = header.Length + body.Length;
-        var prefix = 1;
-        while (length >> (7 * prefix) != 0)
-        {
-            prefix++;
-        }
-
-        var framed = new byte[prefix + length];
-        for (var i = 0; i < prefix; i++)
-        {
-            framed[i] = (byte)((length >> (7 * i)) & 0x7f | (i < prefix - 1 ? 0x80 : 0));
-        }
-
-        header.CopyTo(framed.AsSpan(prefix));
-        body.CopyTo(framed.AsSpan(prefix + header.Length));
-        return framed;
-    }
-
     /// <summary>The answer to a call that has run, which returns nothing.</summary>
     public static byte[] Completion(string invocationId) =>
         Message(
@@ -237,6 +180,6 @@ internal static class RoomWire
         var writer = new MessagePackWriter(buffer);
         write(ref writer);
         writer.Flush();
-        return Framed([], buffer.WrittenSpan);
+        return MessageFrames.Framed([], buffer.WrittenSpan);
     }
 }
