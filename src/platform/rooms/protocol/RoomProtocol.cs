@@ -1,3 +1,6 @@
+using MessagePack;
+using MessagePack.Resolvers;
+
 namespace Rooms;
 
 /// <summary>
@@ -24,6 +27,16 @@ public static class RoomProtocol
 
     /// <summary>How long either side bears silence before it counts the other as gone.</summary>
     public static readonly TimeSpan SILENCE_LIMIT = TimeSpan.FromSeconds(12);
+
+    /// <summary>
+    /// How hellos, commands and notices are written: records as maps of their properties, enumerations by name, and
+    /// read as data from a stranger.
+    /// </summary>
+    public static readonly MessagePackSerializerOptions SERIALIZER_OPTIONS = MessagePackSerializerOptions
+        .Standard.WithResolver(
+            CompositeResolver.Create(DynamicEnumAsStringResolver.Instance, ContractlessStandardResolver.Instance)
+        )
+        .WithSecurity(MessagePackSecurity.UntrustedData);
 }
 
 /// <summary>
