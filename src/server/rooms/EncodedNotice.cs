@@ -15,7 +15,7 @@ internal sealed class EncodedNotice
     /// <summary>The settings of the game's client, in which notices are written and commands read.</summary>
     public static readonly MessagePackSerializerOptions OPTIONS = new MessagePackHubProtocolOptions().SerializerOptions;
 
-    private const int LARGEST_KEPT_BUFFER = 16 << 10;
+    public const int LARGEST_KEPT_BUFFER = 16 << 10;
 
     // Each thread writes its notices in a buffer of its own, and only their bytes are kept.
     [ThreadStatic]
@@ -23,10 +23,15 @@ internal sealed class EncodedNotice
 
     private readonly byte[] m_Bytes;
 
-    // The frames made so far, one for each invocation id; replaced whole, so that a reader sees one or the other.
+    // The first frame made, which is most often every member's, and those for other invocation ids, each replaced
+    // whole, so that a reader sees one or the other.
+    private Frame? m_First;
     private Frame[] m_Frames = [];
 
     private EncodedNotice(byte[] bytes) => m_Bytes = bytes;
+
+    /// <summary>A notice written already, as a batch of one.</summary>
+    public static EncodedNotice FromBytes(byte[] batch) => new(batch);
 
     public static EncodedNotice Encode(RoomNotice notice)
     {
@@ -50,6 +55,11 @@ internal sealed class EncodedNotice
     /// <summary>The whole message that carries the notice on a stream, made once for each invocation id.</summary>
     public byte[] FramedFor(StreamHead stream)
     {
+        if (Volatile.Read(ref m_First) is { } first && first.InvocationId == stream.InvocationId)
+        {
+            return first.Bytes;
+        }
+
         var frames = Volatile.Read(ref m_Frames);
         foreach (var frame in frames)
         {
@@ -60,7 +70,12 @@ internal sealed class EncodedNotice
         }
 
         var bytes = MessageFrames.Framed(stream.Bytes, m_Bytes);
-        Volatile.Write(ref m_Frames, [.. frames, new Frame(stream.InvocationId, bytes)]);
+        var made = new Frame(stream.InvocationId, bytes);
+        if (Interlocked.CompareExchange(ref m_First, made, null) is not null)
+        {
+            Volatile.Write(ref m_Frames, [.. frames, made]);
+        }
+
         return bytes;
     }
 

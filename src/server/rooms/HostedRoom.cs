@@ -36,6 +36,12 @@ internal sealed class HostedRoom(
     // Opened again from a member's memory after the server's restart: its other members come back one by one.
     private bool m_IsReopened;
 
+    // When the sweep next has anything to do here, and whether something has happened since that it should look at at
+    // once: the sweep looks at only the rooms that are due, rather than every room four times a second, which under
+    // 2,000 talking rooms was the largest part of the server's own work.
+    private long m_DueAt;
+    private int m_IsPoked = 1;
+
     public string Name => name;
     public bool IsVisible => options.IsVisible;
 
@@ -134,11 +140,20 @@ internal sealed class HostedRoom(
         }
     }
 
+    /// <summary>Whether the sweep has anything to do here.</summary>
+    public bool IsDue(long now) => Volatile.Read(ref m_IsPoked) != 0 || now >= Volatile.Read(ref m_DueAt);
+
+    /// <summary>Has the sweep look at the room at its next turn: one of the members' connections has ended.</summary>
+    public void Poke() => Volatile.Write(ref m_IsPoked, 1);
+
     /// <summary>Gives up the places held for too long. True when the room itself has had its time.</summary>
     public bool Expire()
     {
         lock (m_Lock)
         {
+            // A poke from now on is seen at the next turn.
+            Interlocked.Exchange(ref m_IsPoked, 0);
+
             // A socket that is stuck in a write takes long to report its end, and the room need not wait for that.
             for (var i = m_Active.Count - 1; i >= 0; i--)
             {
@@ -158,9 +173,29 @@ internal sealed class HostedRoom(
                 }
             }
 
+            Volatile.Write(ref m_DueAt, NextDue());
             return m_Active.Count == 0 && (m_Places.Count == 0 || HasPassed(m_EmptySince, m_Settings.EmptyRoomTtlMs));
         }
     }
+
+    /// <summary>When the first of the room's times runs out: its tickets', an empty place's, or its own once empty.</summary>
+    private long NextDue()
+    {
+        var due = DueAfter(m_TicketsSealedAt, (int)TICKET_RENEWAL.TotalMilliseconds);
+        foreach (var place in m_Places)
+        {
+            if (place.Peer is null)
+            {
+                due = Math.Min(due, DueAfter(place.EmptySince, m_Settings.PlayerTtlMs));
+            }
+        }
+
+        return m_Active.Count == 0 ? Math.Min(due, DueAfter(m_EmptySince, m_Settings.EmptyRoomTtlMs)) : due;
+    }
+
+    // A millisecond early at most, so that the sweep never comes late: one that comes early looks again next time.
+    private long DueAfter(long since, int milliseconds) =>
+        since + (long)Math.Max(0, (milliseconds - 1) * (double)clock.TimestampFrequency / 1000);
 
     /// <summary>Gives the members new tickets before their old ones run out.</summary>
     public void RenewTickets()
@@ -171,6 +206,19 @@ internal sealed class HostedRoom(
             {
                 m_TicketsSealedAt = clock.GetTimestamp();
                 m_Active.ForEach(peer => peer.Post(new RoomNotice.TicketRenewed(tickets.Seal(peer.UserId))));
+            }
+        }
+    }
+
+    /// <summary>Passes on a member's event, whose content came as these bytes and is passed on as them.</summary>
+    public void Relay(Peer sender, byte code, ReadOnlySpan<byte> content)
+    {
+        var raised = RaisedEvents.Notice(code, content, sender.UserId);
+        lock (m_Lock)
+        {
+            if (sender.Room == this)
+            {
+                Broadcast(raised);
             }
         }
     }
@@ -205,6 +253,7 @@ internal sealed class HostedRoom(
                     break;
                 case RoomCommand.ChangeSettings { Settings: { } settings } when sender == m_Master:
                     m_Settings = Capped(settings);
+                    Poke();
                     Broadcast(new RoomNotice.SettingsChanged(m_Settings), except: sender);
                     break;
                 case RoomCommand.Kick kick when sender == m_Master && kick.UserId != sender.UserId:
@@ -248,6 +297,7 @@ internal sealed class HostedRoom(
         {
             m_Places.Remove(place);
             AnnounceDeparture(place.UserId, isPlaceHeld: false);
+            Poke();
         }
     }
 
@@ -274,6 +324,7 @@ internal sealed class HostedRoom(
 
     private void Unseat(Peer peer, bool isPlaceHeld)
     {
+        Poke();
         var place = FindPlace(peer.UserId)!;
         place.Peer = null;
         place.EmptySince = m_EmptySince = clock.GetTimestamp();

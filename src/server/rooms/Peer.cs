@@ -43,10 +43,6 @@ internal sealed class Peer(
     /// <summary>Charges a batch to this client's allowance, which refills with time.</summary>
     public bool CanAfford(RoomCommand?[] batch)
     {
-        var now = clock.GetTimestamp();
-        var refill = clock.GetElapsedTime(m_LastSendTime, now).TotalSeconds * limits.BytesPerSecond;
-        m_LastSendTime = now;
-
         // An empty batch costs work too.
         var weight = (long)Payload.OVERHEAD;
         foreach (var command in batch)
@@ -54,6 +50,15 @@ internal sealed class Peer(
             weight += Payload.Weigh(command);
         }
 
+        return CanAfford(weight);
+    }
+
+    /// <summary>Charges a batch of a weight weighed already.</summary>
+    public bool CanAfford(long weight)
+    {
+        var now = clock.GetTimestamp();
+        var refill = clock.GetElapsedTime(m_LastSendTime, now).TotalSeconds * limits.BytesPerSecond;
+        m_LastSendTime = now;
         m_AllowanceBytes = Math.Min(limits.BurstBytes, m_AllowanceBytes + refill) - weight;
         return m_AllowanceBytes >= 0;
     }

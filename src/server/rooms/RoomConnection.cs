@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Net.WebSockets;
+using System.Text;
 using System.Threading.Channels;
 using MessagePack;
 using Rooms;
@@ -31,6 +32,9 @@ internal sealed class RoomConnection
     private const int BUFFER_SIZE = 4096;
     private const int MAX_BATCH_BYTES = 64 << 10;
 
+    private static readonly byte[] SEND_NAME = Encoding.UTF8.GetBytes(RoomProtocol.SEND_METHOD);
+    private static readonly byte[] OPEN_NAME = Encoding.UTF8.GetBytes(RoomProtocol.OPEN_METHOD);
+
     private readonly WebSocket m_Socket;
     private readonly Action m_Abort;
     private readonly RoomDirectory m_Directory;
@@ -48,8 +52,11 @@ internal sealed class RoomConnection
     private int m_Filled;
     private volatile bool m_IsShaken;
     private bool m_IsServed;
-    private Peer? m_Peer;
+    private volatile Peer? m_Peer;
     private byte[]? m_Ending;
+
+    // The events of the batch being carried out, when it holds only events.
+    private readonly RaisedEvents.Event[] m_Events = new RaisedEvents.Event[RaisedEvents.MOST];
 
     /// <param name="abort">Drops the socket at once, without a word.</param>
     /// <param name="address">The caller's key, as <see cref="CallerAddress"/> gives it.</param>
@@ -119,6 +126,8 @@ internal sealed class RoomConnection
     {
         if (Interlocked.CompareExchange(ref m_Ending, ending, null) is null && m_Outbox.Writer.TryComplete())
         {
+            // A socket that is stuck in a write takes long to report its end, and its room need not wait for that.
+            m_Peer?.Room?.Poke();
             _ = DropLater();
         }
     }
@@ -361,7 +370,7 @@ internal sealed class RoomConnection
     {
         SkipHeaders(ref reader);
         var id = reader.TryReadNil() ? null : reader.ReadString();
-        var target = reader.ReadString();
+        var target = ReadTarget(ref reader);
         if (
             target is null
             || (isStream && string.IsNullOrEmpty(id))
@@ -386,6 +395,18 @@ internal sealed class RoomConnection
             RoomProtocol.OPEN_METHOD.Equals(target, StringComparison.OrdinalIgnoreCase) ? Method.Open
             : RoomProtocol.SEND_METHOD.Equals(target, StringComparison.OrdinalIgnoreCase) ? Method.Send
             : Method.None;
+        if (
+            method == Method.Send
+            && !isStream
+            && streams == 0
+            && arguments.IsSingleSegment
+            && RaisedEvents.TryRead(arguments.First, m_Events) is >= 0 and var raised
+        )
+        {
+            Relay(arguments.First.Span, raised, id);
+            return true;
+        }
+
         if (method == Method.None)
         {
             Fail(
@@ -425,6 +446,31 @@ internal sealed class RoomConnection
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Reads the name of the method called. The game's client names the two as they are written, and most messages
+    /// are its sends: those are known from their bytes, without a string made for each.
+    /// </summary>
+    private static string? ReadTarget(ref MessagePackReader reader)
+    {
+        var ahead = reader;
+        if (ahead.TryReadStringSpan(out var name))
+        {
+            if (name.SequenceEqual(SEND_NAME))
+            {
+                reader = ahead;
+                return RoomProtocol.SEND_METHOD;
+            }
+
+            if (name.SequenceEqual(OPEN_NAME))
+            {
+                reader = ahead;
+                return RoomProtocol.OPEN_METHOD;
+            }
+        }
+
+        return reader.ReadString();
     }
 
     private static bool TryBind(ReadOnlySequence<byte> arguments, Method method, out object? argument)
@@ -480,6 +526,32 @@ internal sealed class RoomConnection
             {
                 m_Directory.Obey(peer, command);
             }
+        }
+
+        if (id is not null)
+        {
+            Post(RoomWire.Completion(id));
+        }
+    }
+
+    /// <summary>Carries out a batch of events read from its bytes, as <see cref="Send"/> carries out any other.</summary>
+    private void Relay(ReadOnlySpan<byte> arguments, int count, string? id)
+    {
+        var weight = (long)Payload.OVERHEAD;
+        foreach (var raised in m_Events.AsSpan(0, count))
+        {
+            weight += raised.Weight;
+        }
+
+        if (m_Peer is not { IsCutOff: false } peer || !peer.CanAfford(weight))
+        {
+            CutOff(RoomWire.CLOSE_MESSAGE);
+            return;
+        }
+
+        foreach (var raised in m_Events.AsSpan(0, count))
+        {
+            peer.Room?.Relay(peer, raised.Code, arguments.Slice(raised.ContentAt, raised.ContentLength));
         }
 
         if (id is not null)

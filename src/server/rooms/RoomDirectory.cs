@@ -143,12 +143,17 @@ public sealed class RoomDirectory(IOptions<RoomServiceOptions> options, RejoinKe
                 m_HeldSinceStart = null;
             }
 
+            var now = clock.GetTimestamp();
             for (var i = m_Rooms.Count - 1; i >= 0; i--)
             {
-                m_Rooms.GetAt(i).Value.RenewTickets();
-                if (m_Rooms.GetAt(i).Value.Expire())
+                var room = m_Rooms.GetAt(i).Value;
+                if (room.IsDue(now))
                 {
-                    Close(i);
+                    room.RenewTickets();
+                    if (room.Expire())
+                    {
+                        Close(i);
+                    }
                 }
             }
 
