@@ -61,8 +61,14 @@ internal static class RaisedEvents
             return reader.End ? count : -1;
         }
         catch (Exception failure)
-            when (failure is MessagePackSerializationException or EndOfStreamException or OverflowException)
+            when (failure
+                    is MessagePackSerializationException
+                        or EndOfStreamException
+                        or OverflowException
+                        or ArgumentOutOfRangeException
+            )
         {
+            // The reader gives the last for a text or bytes that says it is 2 GB long or longer.
             return -1;
         }
     }

@@ -360,8 +360,14 @@ internal sealed class RoomConnection
             }
         }
         catch (Exception failure)
-            when (failure is MessagePackSerializationException or EndOfStreamException or OverflowException)
+            when (failure
+                    is MessagePackSerializationException
+                        or EndOfStreamException
+                        or OverflowException
+                        or ArgumentOutOfRangeException
+            )
         {
+            // The reader gives the last for a text or bytes that says it is 2 GB long or longer.
             return false;
         }
     }

@@ -83,6 +83,8 @@ public sealed class RaisedEventsTests
             // A text of three characters behind the head of a longer one, which the serialiser writes shorter.
             { "a text with a longer head than it needs", Event(0xd9, 3, (byte)'a', (byte)'b', (byte)'c') },
             { "a text that is not UTF-8", Event(0xa2, 0xc3, 0x28) },
+            { "a text that says it is 2 GB long", Event(0xdb, 0x80, 0, 0, 0) },
+            { "bytes that say they are 2 GB long", Event(0xc6, 0x80, 0, 0, 0) },
             { "a code beyond a byte", Event(0xc0, code: 256) },
             { "a negative code", Event(0xc0, code: -1) },
             { "a batch that is not one argument", [0x92, 0x90, 0x90] },

@@ -250,6 +250,9 @@ public sealed class RoomWireTests : IDisposable
             { "a length beyond any message", [0xff, 0xff, 0xff, 0xff, 0x0f, 0x91], ERROR_CLOSE },
             { "a length over the largest", [0xfe, 0xff, 0x03, 0x91, 0x06], ERROR_CLOSE },
             { "a length too short for its message", [0x02, 0x95, 0x01, 0xc0], ERROR_CLOSE },
+            // The name of the method, then a header's, a text that says it is longer than any could be.
+            { "a text beyond any length", [0x09, 0x95, 0x01, 0x80, 0xc0, 0xdb, 0x80, 0, 0, 0], ERROR_CLOSE },
+            { "a header beyond any length", [0x08, 0x95, 0x01, 0x81, 0xdb, 0x80, 0, 0, 0], ERROR_CLOSE },
             {
                 "a message over the largest",
                 SendMessage(null, new RoomCommand.RaiseEvent(3, new string('x', LARGEST_MESSAGE))),
