@@ -136,7 +136,11 @@ internal sealed class HostedRoom(
     {
         lock (m_Lock)
         {
-            Unseat(peer, mayReturn && m_Settings.PlayerTtlMs != 0);
+            // A kick may have put the member out since the directory found it here.
+            if (peer.Room == this)
+            {
+                Unseat(peer, mayReturn && m_Settings.PlayerTtlMs != 0);
+            }
         }
     }
 
