@@ -43,7 +43,9 @@ public sealed class HostedRoomTests
             );
 
             // As the client's opening of its stream would, so that the room's notices can be framed for it.
-            typeof(RoomConnection).GetProperty(nameof(RoomConnection.Stream))!.SetValue(connection, new StreamHead("0"));
+            typeof(RoomConnection)
+                .GetProperty(nameof(RoomConnection.Stream))!
+                .SetValue(connection, new StreamHead("0"));
             return new Peer(new Hello("1", "mouse"), address, connection, limits, TimeProvider.System);
         }
     }
