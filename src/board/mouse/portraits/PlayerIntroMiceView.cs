@@ -16,9 +16,10 @@ public sealed class PlayerIntroMiceView : Component
     private const float SCREEN_DISTANCE_BETWEEN_WHEEL = 200;
 
     // Widths across the row at its distance from the camera, in world units: half of what the wheel behind it covers
-    // there in the board's "WheelLineUp" shot, whatever the screen's shape, and the air left between the wheel, the
-    // mice and the screen's edges by a mouse at its full size, less by a smaller one.
-    private const float WHEEL_HALF_WIDTH = 1.25f;
+    // there in the board's "WheelLineUp" shot, whatever the screen's shape (1.25), and a little more, since the mice
+    // beside it sway into its width in their idle, and the air left between the wheel, the mice and the screen's edges
+    // by a mouse at its full size, less by a smaller one.
+    private const float WHEEL_HALF_WIDTH = 1.3f;
     private const float AIR = 0.15f;
     private const float SMALLEST_MOUSE = 0.4f;
 
