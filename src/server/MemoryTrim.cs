@@ -53,6 +53,7 @@ internal sealed class MemoryTrim(TimeProvider clock, BlockPools pools, ILogger<M
     {
         var held = Environment.WorkingSet;
         pools.Evict(isAll: true);
+        LongMessageBuffers.Evict();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();

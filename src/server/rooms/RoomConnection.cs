@@ -183,8 +183,8 @@ internal sealed class RoomConnection
         m_Outbox.Writer.TryWrite(message);
     }
 
-    // A long message is read into buffers of the shared pool, which the next long message of any connection takes up
-    // again: left to the collector, those of two minutes of floods of malformed megabytes from 200 connections at a
+    // A long message is read into buffers kept for long messages, which the next long message of any connection takes
+    // up again: left to the collector, those of two minutes of floods of malformed megabytes from 200 connections at a
     // time grew the server to 5.8 GB.
     private async Task Read()
     {
@@ -206,7 +206,7 @@ internal sealed class RoomConnection
             if (m_Filled == m_Buffer.Length)
             {
                 // Only a message that has said how long it is, and not too long, gets this far.
-                UseBuffer(ArrayPool<byte>.Shared.Rent(Math.Min(m_Buffer.Length * 2, Math.Max(largest, m_Filled + 1))));
+                UseBuffer(LongMessageBuffers.Rent(Math.Min(m_Buffer.Length * 2, Math.Max(largest, m_Filled + 1))));
             }
 
             var received = await m_Socket.ReceiveAsync(m_Buffer.AsMemory(m_Filled), default);
@@ -253,7 +253,7 @@ internal sealed class RoomConnection
         m_Buffer.AsSpan(0, Math.Min(m_Filled, buffer.Length)).CopyTo(buffer);
         if (m_Buffer != m_OwnBuffer)
         {
-            ArrayPool<byte>.Shared.Return(m_Buffer);
+            LongMessageBuffers.Return(m_Buffer);
         }
 
         m_Buffer = buffer;
