@@ -14,16 +14,36 @@ internal static class IdleShutdown
             return;
         }
 
-        var timer = new Timer(_ => app.Lifetime.StopApplication());
+        var calls = 0;
+        var timer = new Timer(_ =>
+        {
+            if (Volatile.Read(ref calls) == 0)
+            {
+                app.Lifetime.StopApplication();
+            }
+        });
         void Postpone() => timer.Change(limit, Timeout.InfiniteTimeSpan);
 
         app.Lifetime.ApplicationStarted.Register(Postpone);
         app.Lifetime.ApplicationStopped.Register(timer.Dispose);
+
+        // A call that lasts, such as a room's socket or the rooms' own warm-up on theirs as the server starts, keeps
+        // the server up until its end: counted from its start only, a warm-up slowed past the limit by a busy machine
+        // let the server stop before the game that started it had called.
         app.Use(
-            (context, next) =>
+            async (context, next) =>
             {
+                Interlocked.Increment(ref calls);
                 Postpone();
-                return next(context);
+                try
+                {
+                    await next(context);
+                }
+                finally
+                {
+                    Postpone();
+                    Interlocked.Decrement(ref calls);
+                }
             }
         );
     }
